@@ -1,0 +1,5 @@
+#!/usr/bin/env bash
+# Opens the game. See ./play.sh --help.
+source "$(dirname "$0")/scripts/common.sh"
+need "${game_packages[@]}"
+run src/Brisca.Desktop "$@"

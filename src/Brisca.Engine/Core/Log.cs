@@ -1,0 +1,26 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Brisca.Engine;
+
+/// <summary>The log of the engine and the game. Never give it a token, key or password.</summary>
+public static class Log
+{
+    public static ILogger Logger { get; set; } = NullLogger.Instance;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message, null);
+
+    public static void Info(string message) => Write(LogLevel.Information, message, null);
+
+    /// <summary>Something outside the program went wrong, and the game copes: a lost connection, a full disk.</summary>
+    public static void Warning(string message, Exception? exception = null) =>
+        Write(LogLevel.Warning, message, exception);
+
+    /// <summary>A defect in the program or its content. Tests and journeys fail on these.</summary>
+    public static void Error(string message, Exception? exception = null) => Write(LogLevel.Error, message, exception);
+
+    public static void Error(Exception exception) => Write(LogLevel.Error, exception.Message, exception);
+
+    static void Write(LogLevel level, string message, Exception? exception) =>
+        Logger.Log(level, default, message, exception, static (text, _) => text);
+}
