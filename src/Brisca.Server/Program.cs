@@ -1,1 +1,74 @@
-return 0;
+using System.CommandLine;
+using System.Net.Sockets;
+using Brisca.Platform;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Brisca.Server;
+
+/// <summary>The server alone, for friends to meet on.</summary>
+static class Program
+{
+    static Task<int> Main(string[] args)
+    {
+        var urls = new Option<string>("--urls")
+        {
+            Description = "Where to listen, such as http://0.0.0.0:5080 for every network. Separate several with ;",
+            DefaultValueFactory = _ => "http://127.0.0.1:5080",
+        };
+        var data = new Option<string>("--data")
+        {
+            Description = "The folder for accounts, rankings and stored objects",
+            DefaultValueFactory = _ => Path.Combine(Profile.DefaultRoot, "server"),
+        };
+        var command = new RootCommand("Runs the Pellamy server until Ctrl+C.") { urls, data };
+        command.SetAction(parsed => Run(parsed.GetRequiredValue(urls), parsed.GetRequiredValue(data)));
+        return command.Parse(args).InvokeAsync(new() { ProcessTerminationTimeout = null });
+    }
+
+    static async Task<int> Run(string urls, string data)
+    {
+        try
+        {
+            await Serve(urls, data);
+            return 0;
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    static async Task Serve(string urls, string data)
+    {
+        var settings = Settings.Load();
+        using var dataLock = ServerApp.LockData(data);
+        using var log = new FileLog(Path.Combine(data, "server.log"), LogLevel.Information);
+        var options = new ServerOptions(settings, data) { Logger = log };
+        await using var app = ServerApp.Build(
+            options,
+            builder =>
+            {
+                builder.Configuration.AddEnvironmentVariables();
+                builder
+                    .WebHost.UseUrls(urls)
+                    .UseKestrelHttpsConfiguration()
+                    .ConfigureKestrel(kestrel => kestrel.Configure(builder.Configuration.GetSection("Kestrel")));
+            }
+        );
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (Exception e) when (e is IOException or SocketException or FormatException or InvalidOperationException)
+        {
+            throw new StartupException($"Cannot listen on {urls}: {e.Message.Split('\n')[0]}", e);
+        }
+        Console.WriteLine($"Listening on {string.Join(" and ", app.Urls)} with the data in {options.DataFolder}");
+        await app.WaitForShutdownAsync();
+        log.LogInformation("Stopped.");
+    }
+}

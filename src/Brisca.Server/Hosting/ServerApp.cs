@@ -1,0 +1,51 @@
+using Brisca.Server.Delivery;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Brisca.Server;
+
+/// <summary>Puts the services together, the same way for the embedded server and for the one that runs alone.</summary>
+static class ServerApp
+{
+    /// <param name="listen">Says where to listen, and whatever else differs between the two.</param>
+    public static WebApplication Build(
+        ServerOptions options,
+        Action<WebApplicationBuilder> listen,
+        Faults? faults = null
+    )
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = options.DataFolder });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        builder.Services.AddRoutingCore().AddSingleton(options);
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3));
+        builder
+            .Logging.AddProvider(new SingleLogProvider(options.Logger))
+            // Below this level the framework logs request paths, and a back-up's path holds its password.
+            .AddFilter("Microsoft", LogLevel.Warning)
+            // A failed start is thrown to the caller, who says it in one line.
+            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        listen(builder);
+
+        var app = builder.Build();
+        if (faults is not null)
+            app.Use(faults.Apply);
+        app.UseDelivery(options.DeliveryFolder);
+        app.UseRouting();
+        app.MapGet("/", context => context.Response.WriteAsync("Pellamy server\n"));
+        return app;
+    }
+
+    public static IDisposable LockData(string folder) =>
+        Platform.FolderLock.Take(folder, $"Another server is using {folder}. Stop it, or choose another with --data.");
+
+    sealed class SingleLogProvider(ILogger logger) : ILoggerProvider
+    {
+        public ILogger CreateLogger(string category) => logger;
+
+        public void Dispose() { }
+    }
+}

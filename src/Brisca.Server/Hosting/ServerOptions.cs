@@ -1,0 +1,27 @@
+using Brisca.Platform;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Brisca.Server;
+
+/// <summary>What a server is made of. The switches start from the settings and can be thrown while it runs.</summary>
+public sealed class ServerOptions(Settings settings, string dataFolder)
+{
+    public Settings Settings => settings;
+
+    /// <summary>Holds the database and the stored objects.</summary>
+    public string DataFolder { get; } = Path.GetFullPath(dataFolder);
+
+    /// <summary>The content build's delivery folder.</summary>
+    public string DeliveryFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "delivery");
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public ILogger Logger { get; init; } = NullLogger.Instance;
+
+    public bool Maintenance { get; set; } = settings.Maintenance;
+
+    public bool BeforeRelease { get; set; } = settings.BeforeRelease;
+
+    public bool TestStore { get; set; } = settings.TestStore;
+}
