@@ -1,0 +1,19 @@
+namespace Brisca.Engine;
+
+/// <summary>Turns one kind of asset into its object, taking what that refers to from the same bundle.</summary>
+sealed record AssetDecoder(Type Type, Func<Asset, Bundle, object> Decode)
+{
+    static readonly Dictionary<AssetKind, AssetDecoder> ByKind = new()
+    {
+        [AssetKind.Data] = Of((asset, _) => asset.Bytes),
+
+        [AssetKind.Sprite] = Of((asset, _) => Sprite.Read(asset.OpenReader())),
+
+        [AssetKind.Sheet] = Of((asset, _) => SpriteSheet.Read(asset.OpenReader())),
+    };
+
+    public static AssetDecoder? For(AssetKind kind) => ByKind.GetValueOrDefault(kind);
+
+    static AssetDecoder Of<T>(Func<Asset, Bundle, T> decode)
+        where T : class => new(typeof(T), decode);
+}

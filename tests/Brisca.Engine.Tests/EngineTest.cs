@@ -1,0 +1,51 @@
+using Microsoft.Extensions.Logging;
+
+namespace Brisca.Engine.Tests;
+
+/// <summary>A fresh engine for each test. An error that is logged and not taken fails the test.</summary>
+public abstract class EngineTest : IDisposable, ILogger
+{
+    readonly List<string> _errors = [];
+
+    protected EngineTest()
+    {
+        Loop.Start(seed: 1);
+        Log.Logger = this;
+        Resources.RegisterTemplates(typeof(EngineTest).Assembly);
+    }
+
+    public virtual void Dispose()
+    {
+        Loop.Stop();
+        Assert.Empty(_errors);
+    }
+
+    protected static void Run(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Loop.Step();
+    }
+
+    protected string[] TakeErrors()
+    {
+        string[] errors = [.. _errors];
+        _errors.Clear();
+        return errors;
+    }
+
+    IDisposable? ILogger.BeginScope<TState>(TState state) => null;
+
+    bool ILogger.IsEnabled(LogLevel level) => level >= LogLevel.Error;
+
+    void ILogger.Log<TState>(
+        LogLevel level,
+        EventId id,
+        TState state,
+        Exception? exception,
+        Func<TState, Exception?, string> format
+    )
+    {
+        if (level >= LogLevel.Error)
+            _errors.Add($"{format(state, exception)} {exception}");
+    }
+}
