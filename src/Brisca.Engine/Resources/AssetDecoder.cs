@@ -7,6 +7,7 @@ sealed record AssetDecoder(Type Type, Func<Asset, Bundle, object> Decode)
     {
         [AssetKind.Data] = Of((asset, _) => asset.Bytes),
 
+        [AssetKind.Sound] = Of((asset, _) => AudioClip.Read(asset.OpenReader())),
         [AssetKind.Sprite] = Of((asset, _) => Sprite.Read(asset.OpenReader())),
 
         [AssetKind.Sheet] = Of((asset, _) => SpriteSheet.Read(asset.OpenReader())),
