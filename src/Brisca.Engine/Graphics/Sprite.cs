@@ -19,6 +19,9 @@ public sealed class Sprite(string name, Picture picture, float pixelsPerUnit)
 
     public Vector2 Size => new Vector2(Picture.Width, Picture.Height) / PixelsPerUnit;
 
+    /// <summary>Where it lies when its pivot is at the origin.</summary>
+    public Box Bounds => new(-Pivot * Size, (Vector2.One - Pivot) * Size);
+
     public static Sprite Read(BinaryReader reader)
     {
         var name = reader.ReadString();

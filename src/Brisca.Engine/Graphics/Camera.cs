@@ -1,0 +1,38 @@
+namespace Brisca.Engine;
+
+/// <summary>The view of the world, centred on its object.</summary>
+public sealed class Camera : Component
+{
+    static Camera? _main;
+
+    /// <summary>The first active camera. Without one the world is not drawn.</summary>
+    public static Camera? Main => _main is { IsRunning: true } ? _main : _main = Stage.Find<Camera>();
+
+    /// <summary>In world units, from the middle of the screen to its top.</summary>
+    public float HalfHeight { get; set; } = 8;
+
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>Whether, within one layer and order, what stands higher is drawn behind.</summary>
+    public bool SortByY { get; set; } = true;
+
+    /// <summary>The thickness of sprites' outlines, in screen units.</summary>
+    public float OutlineWidth { get; set; } = DrawList.DefaultOutlineWidth;
+
+    /// <summary>The part of the world that is on the screen.</summary>
+    public Box View => new(PixelsToWorld(Vector2.Zero), PixelsToWorld(Screen.PixelSize));
+
+    internal Matrix3x2 ToUnits =>
+        Matrix3x2.CreateTranslation(-Object.Position)
+        * Matrix3x2.CreateScale(Zoom)
+        * Matrix3x2.CreateTranslation(Screen.Size / 2);
+
+    float Zoom => Screen.Height / 2 / HalfHeight;
+
+    public Vector2 WorldToUnits(Vector2 point) => Vector2.Transform(point, ToUnits);
+
+    public Vector2 WorldToPixels(Vector2 point) => WorldToUnits(point) * Screen.PixelsPerUnit;
+
+    public Vector2 PixelsToWorld(Vector2 point) =>
+        (point / Screen.PixelsPerUnit - Screen.Size / 2) / Zoom + Object.Position;
+}

@@ -1,0 +1,202 @@
+using System.Runtime.InteropServices;
+
+namespace Brisca.Engine;
+
+/// <summary>Walks the stage and fills a draw list: the layers behind the world, the world, the layers in front.</summary>
+sealed class Painter(DrawList list)
+{
+    // The world and each layer own a stretch of this list; a group borrows its end while it is drawn.
+    readonly List<Item> _items = [];
+    readonly List<Layer> _layers = [];
+
+    public void Paint(Vector2 deviceSize)
+    {
+        var camera = Camera.Main;
+        list.Begin(deviceSize);
+        list.Quads.Background = camera?.Background ?? Color.Black;
+        list.OutlineWidth = camera?.OutlineWidth ?? DrawList.DefaultOutlineWidth;
+
+        var view = new Context(camera?.ToUnits ?? Matrix3x2.Identity, Color.White, Screen.Bounds);
+        for (var i = 0; i < Stage.Roots.Count; i++)
+            Collect(Stage.Roots[i], view);
+        var worldEnd = camera is null ? 0 : _items.Count;
+        Sort(0, worldEnd, byHeight: camera is { SortByY: true });
+        CollectLayers();
+
+        var next = 0;
+        for (; next < _layers.Count && _layers[next].Screen.Order < 0; next++)
+            Draw(_layers[next].Start, _layers[next].End);
+        Draw(0, worldEnd);
+        for (; next < _layers.Count; next++)
+            Draw(_layers[next].Start, _layers[next].End);
+        _items.Clear();
+        _layers.Clear();
+    }
+
+    // Collecting a layer may find more of them, nested in it.
+    void CollectLayers()
+    {
+        for (var i = 0; i < _layers.Count; i++)
+        {
+            var (screen, tint, start) = (_layers[i].Screen, _layers[i].Tint, _items.Count);
+            screen.Prepare();
+            var parent = screen.Object.Parent?.WorldMatrix ?? Matrix3x2.Identity;
+            Collect(screen.Object, new Context(parent, tint, Screen.Bounds), opened: screen);
+            _layers[i] = new Layer(screen, tint, i, start, _items.Count);
+        }
+        _layers.Sort(static (a, b) => (a.Screen.Order, a.Rank).CompareTo((b.Screen.Order, b.Rank)));
+    }
+
+    /// <param name="opened">The layer or group of this object whose contents are wanted.</param>
+    void Collect(SceneObject item, in Context parent, Component? opened = null)
+    {
+        if (!item.IsActive)
+            return;
+        var components = item.Components;
+        var context = parent with { Matrix = item.LocalMatrix * parent.Matrix };
+        SortingGroup? group = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { Enabled: false }:
+                    break;
+                case ScreenLayer screen when opened is null:
+                    _layers.Add(new Layer(screen, parent.Tint, 0, 0, 0));
+                    return;
+                case SortingGroup found when found != opened:
+                    group = found;
+                    break;
+                case DrawGroup inherited:
+                    context = context.Within(inherited);
+                    break;
+            }
+        }
+        if (context.Tint.A <= 0 || context.Clip.IsEmpty)
+            return;
+        if (group is not null)
+        {
+            Add(group, group.SortingLayer, group.SortingOrder, context.Matrix.M32, parent);
+            return;
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Drawable { Enabled: true, Color.A: > 0 } drawable)
+                Add(drawable, context);
+        }
+        for (var i = 0; i < item.Children.Count; i++)
+            Collect(item.Children[i], context);
+    }
+
+    void Add(Drawable drawable, in Context context)
+    {
+        var (layer, order) = (drawable.SortingLayer, drawable.SortingOrder);
+        if (drawable is not TileLayer { SortByRow: true } tiles)
+        {
+            Add(drawable, layer, order, context.Matrix.M32, context);
+            return;
+        }
+        Apply(tiles, context);
+        var cells = tiles.CellsIn(list.VisibleBox);
+        for (var row = cells.YMax - 1; row >= cells.YMin; row--)
+            Add(tiles, layer, order, Vector2.Transform(new Vector2(0, row), context.Matrix).Y, context, row);
+    }
+
+    void Add(Component what, SortingLayer layer, int order, float height, in Context context, int row = 0) =>
+        _items.Add(
+            new Item(what, (long)layer << 32 | (uint)(order - int.MinValue), height, _items.Count, context, row)
+        );
+
+    void Sort(int start, int end, bool byHeight)
+    {
+        var items = CollectionsMarshal.AsSpan(_items)[start..end];
+        if (byHeight)
+            items.Sort(static (a, b) => (a.Depth, b.Height, a.Rank).CompareTo((b.Depth, a.Height, b.Rank)));
+        else
+            items.Sort(static (a, b) => (a.Depth, a.Rank).CompareTo((b.Depth, b.Rank)));
+    }
+
+    void Draw(int start, int end, bool isGroup = false)
+    {
+        var outlined = start;
+        for (var i = start; i < end; i++)
+        {
+            if (i >= outlined && _items[i].What is SpriteRenderer { Outline.A: > 0 })
+            {
+                outlined = isGroup ? end : i + 1;
+                DrawOutlines(i, outlined);
+            }
+            Draw(_items[i]);
+        }
+    }
+
+    void DrawOutlines(int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            if (_items[i].What is not SpriteRenderer renderer)
+                continue;
+            Apply(renderer, _items[i].Context);
+            renderer.DrawOutline(list);
+        }
+    }
+
+    void Draw(Item item)
+    {
+        switch (item.What)
+        {
+            case SortingGroup group:
+                var start = _items.Count;
+                Collect(group.Object, item.Context, opened: group);
+                Sort(start, _items.Count, byHeight: false);
+                Draw(start, _items.Count, isGroup: true);
+                _items.RemoveRange(start, _items.Count - start);
+                break;
+            case TileLayer { SortByRow: true } tiles:
+                Apply(tiles, item.Context);
+                tiles.DrawRow(list, item.Row, tiles.CellsIn(list.VisibleBox));
+                break;
+            case Drawable drawable:
+                Apply(drawable, item.Context);
+                DrawGuarded(drawable);
+                break;
+        }
+    }
+
+    void DrawGuarded(Drawable drawable)
+    {
+        try
+        {
+            drawable.Draw(list);
+        }
+        catch (Exception exception)
+        {
+            // Switched off, or it would fill the log sixty times a second.
+            drawable.Enabled = false;
+            Log.Error($"{drawable.GetType().Name} on \"{drawable.Object}\" could not be drawn", exception);
+        }
+    }
+
+    void Apply(Drawable drawable, in Context context)
+    {
+        list.Transform = context.Matrix;
+        list.Tint = context.Tint * drawable.Color;
+        list.Blend = drawable.Blend;
+        list.ClipTo(context.Clip);
+    }
+
+    /// <summary>What an object inherits. The matrix leads to screen units, in which the clip is given.</summary>
+    readonly record struct Context(Matrix3x2 Matrix, Color Tint, Box Clip)
+    {
+        public Context Within(DrawGroup group) =>
+            new(
+                Matrix,
+                Tint * group.Tint.WithAlpha(group.Tint.A * group.Alpha),
+                group.Clip is { } box ? Clip.Intersect(box.Transformed(Matrix)) : Clip
+            );
+    }
+
+    readonly record struct Item(Component What, long Depth, float Height, int Rank, Context Context, int Row);
+
+    readonly record struct Layer(ScreenLayer Screen, Color Tint, int Rank, int Start, int End);
+}

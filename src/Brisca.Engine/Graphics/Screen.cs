@@ -1,0 +1,16 @@
+namespace Brisca.Engine;
+
+/// <summary>The screen as the game sees it, whatever the window's size: origin bottom left, y up.</summary>
+public static class Screen
+{
+    public const float Width = 640;
+    public const float Height = 1136;
+    public const float PixelsPerUnit = 2;
+
+    public static Vector2 Size => new(Width, Height);
+    public static Vector2 PixelSize => Size * PixelsPerUnit;
+    public static Box Bounds => new(Vector2.Zero, Size);
+
+    /// <summary>Draws the stage as it is now, at the window's resolution. It works without a window too.</summary>
+    public static byte[] CapturePng() => Display.Current.Capture().EncodePng();
+}

@@ -1,0 +1,175 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Brisca.Engine;
+
+/// <summary>Thrown when the system cannot give a window to draw in.</summary>
+public sealed class NoDisplayException(string message) : Exception(message);
+
+/// <summary>The process's one surface to draw on: the window, or else a hidden one made on first use.</summary>
+sealed unsafe class Display : IDisposable
+{
+    static Display? _current;
+
+    readonly SDL_Renderer* _renderer;
+    readonly DrawList _list;
+    readonly Painter _painter;
+
+    Display(string title, Vector2 size, SDL_WindowFlags flags)
+    {
+        Window = SDL_CreateWindow(title, (int)size.X, (int)size.Y, flags);
+        _renderer = Window is null ? null : SDL_CreateRenderer(Window, (byte*)null);
+        if (_renderer is null)
+            throw new NoDisplayException(SDL_GetError() ?? "");
+        Atlas = new Atlas((width, height) => new Texture(_renderer, width, height));
+        _list = new DrawList(Atlas);
+        _painter = new Painter(_list);
+        _current = this;
+    }
+
+    public static Display Current => _current ?? OpenOffscreen(Screen.Size);
+
+    public SDL_Window* Window { get; }
+
+    public Atlas Atlas { get; }
+
+    public QuadBuffer Quads => _list.Quads;
+
+    /// <summary>Where the screen lies in the window, in device pixels. A window of another shape gets bars.</summary>
+    public Box Viewport
+    {
+        get
+        {
+            int width,
+                height;
+            SDL_GetRenderOutputSize(_renderer, &width, &height);
+            var output = new Vector2(width, height);
+            var fitted = Screen.Size * MathF.Min(width / Screen.Width, height / Screen.Height);
+            var corner = Vector2.Truncate((output - fitted) / 2);
+            return new Box(corner, Vector2.Max(output - corner, corner + Vector2.One));
+        }
+    }
+
+    /// <summary>Opens the window, hidden. The video system must have been started.</summary>
+    public static Display OpenWindow(string title, Vector2 size) =>
+        new(
+            title,
+            size,
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+                | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+                | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+        );
+
+    /// <summary>Replaces the current surface with one of this many pixels that needs no display.</summary>
+    public static Display OpenOffscreen(Vector2 size)
+    {
+        _current?.Dispose();
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        StartVideo();
+        return new Display("", size, 0);
+    }
+
+    public static void StartVideo()
+    {
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new NoDisplayException(SDL_GetError() ?? "");
+    }
+
+    /// <summary>Asks that <see cref="Present"/> wait for the monitor. A driver may refuse, or only say that it does.</summary>
+    public void SyncToMonitor() => SDL_SetRenderVSync(_renderer, 1);
+
+    /// <summary>Paints the stage into the back buffer.</summary>
+    public void Draw()
+    {
+        Atlas.NextFrame();
+        _painter.Paint(Viewport.Size);
+        Submit();
+    }
+
+    /// <summary>Hands the quads of the last <see cref="Draw"/> to the device.</summary>
+    public void Submit()
+    {
+        var (viewport, background) = (ToRect(Viewport), Quads.Background);
+        SDL_SetRenderViewport(_renderer, &viewport);
+        SDL_SetRenderClipRect(_renderer, null);
+        SDL_SetRenderDrawColorFloat(_renderer, background.R, background.G, background.B, 1);
+        SDL_RenderClear(_renderer);
+        fixed (Vertex* vertices = Quads.Vertices)
+        fixed (int* indices = Quads.Indices)
+        {
+            foreach (var (texture, multiplies, clip, first, count) in Quads.Batches)
+            {
+                var scissor = ToRect(clip);
+                SDL_SetRenderClipRect(_renderer, &scissor);
+                SDL_SetTextureBlendMode(
+                    texture.Handle,
+                    multiplies ? SDL_BlendMode.SDL_BLENDMODE_MUL : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED
+                );
+                SDL_RenderGeometry(
+                    _renderer,
+                    texture.Handle,
+                    (SDL_Vertex*)(vertices + first * 4),
+                    count * 4,
+                    indices,
+                    count * 6
+                );
+            }
+        }
+    }
+
+    public void Present() => SDL_RenderPresent(_renderer);
+
+    /// <summary>Draws the stage at its best and reads it back.</summary>
+    public Raster Capture()
+    {
+        var wasHurried = Atlas.IsHurried;
+        Atlas.IsHurried = false;
+        Draw();
+        Atlas.IsHurried = wasHurried;
+        return Read(new Box(Vector2.Zero, Viewport.Size));
+    }
+
+    /// <summary>Reads device pixels of the viewport, which waits until the device has drawn them.</summary>
+    public Raster Read(Box area)
+    {
+        var rect = ToRect(area);
+        var surface = SDL_RenderReadPixels(_renderer, &rect);
+        if (surface is null)
+            throw new InvalidOperationException($"The screen cannot be read: {SDL_GetError()}");
+        var raster = new Raster(surface->w, surface->h);
+        fixed (uint* pixels = raster.Pixels)
+            SDL_ConvertPixels(
+                surface->w,
+                surface->h,
+                surface->format,
+                surface->pixels,
+                surface->pitch,
+                Texture.Format,
+                (nint)pixels,
+                raster.Width * sizeof(uint)
+            );
+        SDL_DestroySurface(surface);
+        foreach (ref var pixel in raster.Pixels.AsSpan())
+            pixel |= 0xFF000000;
+        return raster;
+    }
+
+    public void Dispose()
+    {
+        Atlas.Clear();
+        SDL_DestroyRenderer(_renderer);
+        SDL_DestroyWindow(Window);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        _current = null;
+    }
+
+    public static SDL_Rect ToRect(Box box) =>
+        new()
+        {
+            x = (int)box.Min.X,
+            y = (int)box.Min.Y,
+            w = (int)box.Width,
+            h = (int)box.Height,
+        };
+}
