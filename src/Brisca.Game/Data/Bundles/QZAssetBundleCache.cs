@@ -1,0 +1,118 @@
+namespace QZAssetBundle;
+
+/// <summary>
+/// One set of enciphered bundles: it mounts the set's manifest and opens bundles on demand. Objects that it has handed
+/// out outlive an unmount.
+/// </summary>
+public abstract class QZAssetBundleCache(string rootPath, string manifestFilePath, Action? onBeforeMount)
+{
+    readonly Dictionary<string, Bundle> _cache = [];
+    BundleManifest? _manifest;
+
+    public bool IsMount => _manifest is not null;
+
+    public void Mount() => Mount(() => LoadAssetBundleFromStorage(manifestFilePath));
+
+    public void UnMount()
+    {
+        foreach (var bundle in _cache.Values)
+            bundle.Dispose();
+        _cache.Clear();
+        _manifest = null;
+    }
+
+    public void Unload(string bundleName)
+    {
+        if (_cache.Remove(bundleName, out var bundle))
+            bundle.Dispose();
+    }
+
+    public T? Load<T>(string name)
+        where T : class => LoadDependency(Config.BundleNameOf(name))?.Load<T>(Path.GetFileName(name));
+
+    /// <summary>Yields the asset, or none, once, on a later frame.</summary>
+    public Observable<T?> LoadAsync<T>(string name)
+        where T : class => Resources.Later(Load<T>(name));
+
+    /// <summary>Every sprite of a sheet; empty when its bundle is missing.</summary>
+    public IReadOnlyList<Sprite> LoadSprite(string name) =>
+        LoadDependency(Config.BundleNameOf(name))?.LoadSprites(Path.GetFileName(name)) ?? [];
+
+    public T? LoadIgnoreDependency<T>(string name)
+        where T : class
+    {
+        Mount();
+        return Open(Config.BundleNameOf(name))?.Load<T>(Path.GetFileName(name));
+    }
+
+    public Bundle? LoadSceneAssetBundle(string sceneName) =>
+        LoadDependency($"{Config.AssetBundleScenePrefix}/{sceneName.ToLowerInvariant()}");
+
+    /// <inheritdoc cref="Bundle.ReleaseUnused"/>
+    public void ReleaseUnused()
+    {
+        foreach (var bundle in _cache.Values)
+            bundle.ReleaseUnused();
+    }
+
+    /// <summary>The bundle in an enciphered stream, which it takes over; none when it holds no bundle.</summary>
+    protected static Bundle? ExtractDecryptedAssetBundle(Stream stream, string saltKey)
+    {
+        try
+        {
+            return new Bundle(HogeUtil.GetDeHogeStream(stream, saltKey));
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Stays unmounted when there is no manifest in what <paramref name="openManifest"/> gives.</summary>
+    protected void Mount(Func<Bundle?> openManifest)
+    {
+        if (IsMount)
+            return;
+        onBeforeMount?.Invoke();
+        UnMount();
+        using var bundle = openManifest();
+        _manifest = bundle is null ? null : BundleManifest.From(bundle);
+    }
+
+    /// <summary>The file to open for one of this set's paths.</summary>
+    protected virtual string Locate(string path) => path;
+
+    Bundle? LoadDependency(string bundleName)
+    {
+        Mount();
+        if (_manifest is null)
+            return null;
+        foreach (var dependency in _manifest.GetAllDependencies(bundleName))
+            Open(dependency);
+        return Open(bundleName);
+    }
+
+    // Names come from master data, manifests and other players, so none may lead out of the set's folder.
+    Bundle? Open(string bundleName)
+    {
+        if (_cache.TryGetValue(bundleName, out var bundle) || !Resources.IsSafePath(bundleName))
+            return bundle;
+        bundle = LoadAssetBundleFromStorage(Path.Join(rootPath, bundleName));
+        return bundle is null ? null : _cache[bundleName] = bundle;
+    }
+
+    Bundle? LoadAssetBundleFromStorage(string path)
+    {
+        try
+        {
+            var file = File.OpenRead(Locate(path));
+            return ExtractDecryptedAssetBundle(file, Path.GetFileName(path))
+                ?? throw new IOException($"{path} is damaged.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A bundle cannot be opened: {e.Message}");
+            return null;
+        }
+    }
+}

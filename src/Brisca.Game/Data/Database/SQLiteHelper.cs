@@ -1,0 +1,151 @@
+using Brisca.Platform;
+using SQLitePCL;
+using static SQLitePCL.raw;
+
+namespace QZ.Database;
+
+/// <summary>
+/// The only code that talks to the encrypted database. Every operation opens the file and closes it again, so between
+/// operations the one file can be copied or replaced. A failure is logged and reported by the result, never thrown.
+/// </summary>
+public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
+{
+    public static class Define
+    {
+        public const string DB_NAME = "tmp.png";
+
+        public static string DatabasePath => Path.Join(Phone.Profile.PersistentFolder, DB_NAME);
+    }
+
+    public SQLiteHelper() => Batteries_V2.Init();
+
+    /// <summary>What keeps the database from being read with the key, or null when nothing does.</summary>
+    public string? FindFault()
+    {
+        try
+        {
+            using var connection = Open();
+            connection.Scalar("SELECT count(*) FROM sqlite_master;");
+            return null;
+        }
+        catch (SqlFailure failure)
+        {
+            return failure.Message;
+        }
+    }
+
+    /// <summary>Creates the table, or appends the columns that it lacks.</summary>
+    public int CreateTable(string tableName, IReadOnlyList<Column> columns) =>
+        Write(
+            tableName,
+            connection =>
+            {
+                if (IsExistTable(connection, tableName))
+                    AlterTable(connection, tableName, columns);
+                else
+                    connection.Execute(QueryBuilder.CreateTableQuery(tableName, columns));
+            }
+        );
+
+    public bool DropTable(string tableName) =>
+        Run(
+            tableName,
+            failed: false,
+            connection =>
+            {
+                if (!IsExistTable(connection, tableName))
+                    return false;
+                connection.Execute($"DROP TABLE {tableName};");
+                return true;
+            }
+        );
+
+    /// <summary>Writes all of the records or none of them. A record replaces the row that has its id.</summary>
+    public int InsertData<T>(string tableName, IReadOnlyList<Column> columns, IEnumerable<T> dtoList) =>
+        Write(tableName, connection => Insert(connection, tableName, columns, dtoList));
+
+    /// <summary>Drops, creates and fills the table in one transaction: an interruption leaves the old table.</summary>
+    public int ReplaceTable<T>(string tableName, IReadOnlyList<Column> columns, IEnumerable<T> dtoList) =>
+        Write(
+            tableName,
+            connection =>
+            {
+                connection.Execute($"DROP TABLE IF EXISTS {tableName};");
+                connection.Execute(QueryBuilder.CreateTableQuery(tableName, columns));
+                Insert(connection, tableName, columns, dtoList);
+            }
+        );
+
+    /// <summary>Gives an empty table its row 1, all defaults. A table that has rows gives their count.</summary>
+    public int InsertInitData(string tableName) =>
+        CountAllData(tableName) is var count and not 0
+            ? count
+            : Write(tableName, connection => connection.Execute($"INSERT INTO {tableName} ( id ) VALUES ( 1 );"));
+
+    public int CountAllData(string tableName) =>
+        Run(tableName, failed: 0, connection => connection.Scalar($"SELECT COUNT(id) from {tableName};"));
+
+    public DataTable GetAllData(string tableName) => ExecuteQuery(tableName, $"SELECT * FROM {tableName};");
+
+    public DataTable GetDataById(string tableName, string id) =>
+        ExecuteQuery(tableName, $"SELECT * FROM {tableName} WHERE id = ?;", id);
+
+    static Connection Open() => new(Define.DatabasePath, SaveStoreUtility.GetDBKey());
+
+    static bool IsExistTable(Connection connection, string tableName) =>
+        connection.Scalar($"SELECT count(*) FROM sqlite_master WHERE type='table' AND name='{tableName}';") > 0;
+
+    // Columns are compared by count alone, and a stored table that has more than its record is left as it is.
+    static void AlterTable(Connection connection, string tableName, IReadOnlyList<Column> columns)
+    {
+        var stored = connection.CountColumns($"SELECT * FROM {tableName} WHERE {columns[0].Name} = 1");
+        foreach (var (column, clause) in columns.Zip(QueryBuilder.GetInsertAttriList(columns)).Skip(stored))
+            connection.Execute($"ALTER TABLE {tableName} ADD COLUMN {column.Name} {clause}");
+    }
+
+    static void Insert<T>(
+        Connection connection,
+        string tableName,
+        IReadOnlyList<Column> columns,
+        IEnumerable<T> rows
+    ) =>
+        connection.ExecuteEach(
+            QueryBuilder.InsertDataQuery(tableName, columns),
+            QueryBuilder.CreateDataList(columns, rows)
+        );
+
+    // A read that fails midway gives the rows that it got.
+    static DataTable ExecuteQuery(string tableName, string query, params object?[] values)
+    {
+        var table = new DataTable();
+        return Run(tableName, failed: table, connection => connection.Fill(table, query, values));
+    }
+
+    // Closing a connection rolls back the transaction that a failure left open.
+    static int Write(string tableName, Action<Connection> change) =>
+        Run(
+            tableName,
+            failed: SQLITE_ERROR,
+            connection =>
+            {
+                connection.Execute("BEGIN;");
+                change(connection);
+                connection.Execute("COMMIT;");
+                return SQLITE_OK;
+            }
+        );
+
+    static TResult Run<TResult>(string tableName, TResult failed, Func<Connection, TResult> work)
+    {
+        try
+        {
+            using var connection = Open();
+            return work(connection);
+        }
+        catch (SqlFailure failure)
+        {
+            Log.Warning($"The database failed on table {tableName}: {failure.Message}");
+            return failed;
+        }
+    }
+}
