@@ -23,6 +23,12 @@ public static partial class Phone
 
     public static Web Web { get; private set; } = new();
 
+    public static ObjectStore Objects
+    {
+        get => field ??= new(Settings, Web);
+        private set;
+    }
+
     public static Links Links { get; } = new();
 
     /// <summary>Puts a text on the clipboard, which belongs to the window: whoever opens one sets this.</summary>
@@ -35,5 +41,6 @@ public static partial class Phone
         Profile = profile;
         Logger = logger;
         Web = new();
+        Objects = new(settings, Web);
     }
 }

@@ -1,4 +1,8 @@
+using Brisca.Server.Clock;
 using Brisca.Server.Delivery;
+using Brisca.Server.Ranking;
+using Brisca.Server.Storage;
+using Brisca.Server.Wallet;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -21,6 +25,7 @@ static class ServerApp
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = options.DataFolder });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddRoutingCore().AddSingleton(options);
+        builder.Services.AddSingleton<Accounts>().AddSingleton<Rankings>().AddSingleton<StoredObjects>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3));
         builder
             .Logging.AddProvider(new SingleLogProvider(options.Logger))
@@ -36,6 +41,12 @@ static class ServerApp
         app.UseDelivery(options.DeliveryFolder);
         app.UseRouting();
         app.MapGet("/", context => context.Response.WriteAsync("Pellamy server\n"));
+        app.MapClock(options);
+        var accounts = app.Services.GetRequiredService<Accounts>();
+        new WalletRoutes(options, accounts).Map(app);
+        new TestStoreRoute(options, accounts).Map(app);
+        new RankingRoutes(options, app.Services.GetRequiredService<Rankings>()).Map(app);
+        new StorageRoutes(options, app.Services.GetRequiredService<StoredObjects>()).Map(app);
         return app;
     }
 

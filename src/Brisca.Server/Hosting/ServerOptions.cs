@@ -15,6 +15,9 @@ public sealed class ServerOptions(Settings settings, string dataFolder)
     /// <summary>The content build's delivery folder.</summary>
     public string DeliveryFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "delivery");
 
+    /// <summary>The server's own copy of the "iap_product" table: a buyer never says how many gems a product holds.</summary>
+    public string CatalogueFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "iap_product.csv");
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public ILogger Logger { get; init; } = NullLogger.Instance;

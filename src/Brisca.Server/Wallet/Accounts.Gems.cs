@@ -1,0 +1,76 @@
+using System.Text.Json.Nodes;
+
+namespace Brisca.Server.Wallet;
+
+/// <summary>A balance, or an amount, of both kinds of gem.</summary>
+public readonly record struct Gems(int Paid, int Free)
+{
+    public long Total => (long)Paid + Free;
+}
+
+/// <summary>A gift of free gems. Its id is granted once an account, unless it is empty.</summary>
+public sealed record FreeGemGrant(string Id, string Route, int Amount);
+
+public sealed partial class Accounts
+{
+    public Gems Balance(string account) =>
+        _db.Query(
+                "SELECT paid, free FROM account WHERE id = $1",
+                row => new Gems(row.GetInt32(0), row.GetInt32(1)),
+                account
+            )
+            .Single();
+
+    public Gems Spend(string account, Gems price, string reason) =>
+        price is { Paid: >= 0, Free: >= 0 }
+            ? _db.Transaction(() => Change(account, new(-price.Paid, -price.Free), $"spend {reason}"))
+            : throw new WalletRefusal(WalletError.CannotSpend, "A negative amount");
+
+    /// <summary>Grants the whole batch, or none of it when any of its ids was granted before.</summary>
+    public Gems Grant(string account, IReadOnlyList<FreeGemGrant> grants) =>
+        _db.Transaction(() =>
+        {
+            if (grants.Any(grant => grant.Amount < 0))
+                throw new WalletRefusal(WalletError.BadRequest, "A negative amount");
+            JsonArray known = [.. grants.Select(grant => grant.Id).Distinct().SelectMany(id => Granted(account, id))];
+            if (known.Count > 0)
+                throw new WalletRefusal(WalletError.AlreadyGranted, "Granted before", known);
+
+            foreach (var (id, route, amount) in grants)
+            {
+                if (id == "" || _db.Run("INSERT OR IGNORE INTO free_gem VALUES ($1, $2, $3)", account, id, Now) == 1)
+                    Change(account, new(0, amount), $"grant {route} {id}");
+            }
+            return Balance(account);
+        });
+
+    /// <summary>Credits a store transaction, once however often it is reported.</summary>
+    public Gems Purchase(string account, string transaction, Gems gems) =>
+        _db.Transaction(() =>
+            _db.Run("INSERT OR IGNORE INTO purchase VALUES ($1)", transaction) == 1
+                ? Change(account, gems, $"purchase {transaction}")
+                : Balance(account)
+        );
+
+    List<JsonObject> Granted(string account, string id) =>
+        _db.Query(
+            "SELECT datetime(at, 'unixepoch') FROM free_gem WHERE account = $1 AND id = $2",
+            row => new JsonObject { ["atd"] = id, ["acdt"] = row.GetString(0) },
+            account,
+            id
+        );
+
+    Gems Change(string account, Gems change, string reason)
+    {
+        var before = Balance(account);
+        var (paid, free) = ((long)before.Paid + change.Paid, (long)before.Free + change.Free);
+        if (paid < 0 || free < 0)
+            throw new WalletRefusal(WalletError.CannotSpend, "Too few gems");
+        // The game adds the two balances in 32 bits.
+        if (paid + free > int.MaxValue)
+            throw new WalletRefusal(WalletError.BadRequest, "The wallet is full");
+        _db.Run("UPDATE account SET paid = $2, free = $3 WHERE id = $1", account, paid, free);
+        _db.Run("INSERT INTO ledger VALUES ($1, $2, $3, $4, $5)", account, Now, change.Paid, change.Free, reason);
+        return new((int)paid, (int)free);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Security.Cryptography;
+
+namespace Brisca.Server.Wallet;
+
+/// <summary>The wallet's books. An account is named by its tracking id; checking who asks is the caller's job.</summary>
+public sealed partial class Accounts(ServerOptions options) : IDisposable
+{
+    const string Schema = """
+        PRAGMA synchronous = FULL;
+        CREATE TABLE IF NOT EXISTS account (
+            id TEXT PRIMARY KEY, login_hash BLOB NOT NULL, sub_id TEXT NOT NULL UNIQUE,
+            paid INTEGER NOT NULL DEFAULT 0 CHECK (paid >= 0), free INTEGER NOT NULL DEFAULT 0 CHECK (free >= 0));
+        CREATE TABLE IF NOT EXISTS ledger (
+            account TEXT NOT NULL, at INTEGER NOT NULL, paid INTEGER NOT NULL, free INTEGER NOT NULL, reason TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS free_gem (
+            account TEXT NOT NULL, id TEXT NOT NULL, at INTEGER NOT NULL, PRIMARY KEY (account, id));
+        CREATE TABLE IF NOT EXISTS purchase (id TEXT PRIMARY KEY);
+        CREATE TABLE IF NOT EXISTS migration (
+            password_hash BLOB PRIMARY KEY, account TEXT NOT NULL, platform INTEGER NOT NULL, taken_by TEXT);
+        CREATE TABLE IF NOT EXISTS action (account TEXT NOT NULL, at INTEGER NOT NULL, entry TEXT NOT NULL);
+        """;
+
+    const int SubIdLength = 16;
+
+    readonly Database _db = new(Path.Combine(options.DataFolder, "wallet.db"), Schema);
+
+    long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public (string Account, string LoginToken) Register()
+    {
+        var account = Secrets.NewToken();
+        var loginToken = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
+        _db.Run(
+            "INSERT INTO account (id, login_hash, sub_id) VALUES ($1, $2, $3)",
+            account,
+            Secrets.Hash(loginToken),
+            Secrets.NewLegible(SubIdLength)
+        );
+        return (account, loginToken);
+    }
+
+    public bool IsLogin(string account, string loginToken) =>
+        _db.Query("SELECT login_hash FROM account WHERE id = $1", row => (byte[])row[0], account) is [var hash]
+        && Secrets.Matches(loginToken, hash);
+
+    /// <summary>The id that the player sees, and types on a new phone.</summary>
+    public string SubId(string account) =>
+        _db.Query("SELECT sub_id FROM account WHERE id = $1", row => row.GetString(0), account).Single();
+
+    public void LogAction(string account, string entry) =>
+        _db.Run("INSERT INTO action VALUES ($1, $2, $3)", account, Now, entry);
+
+    public void Dispose() => _db.Dispose();
+}

@@ -1,0 +1,48 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using nietras.SeparatedValues;
+
+namespace Brisca.Server.Wallet;
+
+/// <summary>Where the test store reports a purchase. No money moves, so a host can switch it off.</summary>
+sealed class TestStoreRoute(ServerOptions options, Accounts accounts)
+{
+    readonly Lazy<Dictionary<string, Gems>> _catalogue = new(() => ReadCatalogue(options.CatalogueFile));
+
+    public void Map(WebApplication app) =>
+        app.MapPost(
+            "/store/purchase",
+            async context => context.Response.StatusCode = Purchase(await Form.Read(context.Request))
+        );
+
+    int Purchase(Form form)
+    {
+        if (!options.TestStore)
+            return StatusCodes.Status403Forbidden;
+        try
+        {
+            var account = form.Text("td");
+            if (!accounts.IsLogin(account, form.Text("lgtn")))
+                return StatusCodes.Status401Unauthorized;
+            if (!_catalogue.Value.TryGetValue(form.Text("product"), out var gems))
+                return StatusCodes.Status404NotFound;
+            if (form.Text("transaction", 64) is not { Length: > 0 } transaction)
+                return StatusCodes.Status400BadRequest;
+            accounts.Purchase(account, transaction, gems);
+            return StatusCodes.Status200OK;
+        }
+        catch (Exception e) when (e is BadFieldException or WalletRefusal)
+        {
+            return StatusCodes.Status400BadRequest;
+        }
+    }
+
+    static Dictionary<string, Gems> ReadCatalogue(string file)
+    {
+        using var rows = Sep.New(',').Reader(csv => csv with { Unescape = true }).FromFile(file);
+        Dictionary<string, Gems> products = [];
+        foreach (var row in rows)
+            products[row["product_id"].ToString()] = new(row["amount"].Parse<int>(), row["bonus_amount"].Parse<int>());
+        return products;
+    }
+}

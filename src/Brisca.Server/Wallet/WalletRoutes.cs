@@ -1,0 +1,136 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+
+namespace Brisca.Server.Wallet;
+
+/// <summary>The wallet's nine calls. Even a refusal is status 200: on any other status the game tries again.</summary>
+sealed class WalletRoutes(ServerOptions options, Accounts accounts)
+{
+    const int LongestAction = 8 << 10;
+
+    readonly CtrCipher _cipher = new(options.Settings.WalletKey);
+    readonly OneTimeTokens _tokens = new();
+
+    public void Map(WebApplication app)
+    {
+        app.MapPost("/api/rgt", Route(_ => Register()));
+        app.MapPost("/api/lgn", Route(Login));
+        app.MapPost("/api/gtu", RouteWithToken(GetUser));
+        app.MapPost("/api/sp", RouteWithToken(Spend));
+        app.MapPost("/api/afc", RouteWithToken(Grant));
+        app.MapPost("/api/mrg", RouteWithToken(IssuePassword));
+        app.MapPost("/api/mad", RouteWithToken(CheckPassword));
+        app.MapPost("/api/mmg", RouteWithToken(HandOver));
+        app.MapPost("/api/act", RouteWithToken(LogAction, spend: false));
+    }
+
+    JsonObject Register()
+    {
+        var (account, loginToken) = accounts.Register();
+        return new() { ["_td"] = _cipher.Seal(account), ["_lgtn"] = _cipher.Seal(loginToken) };
+    }
+
+    // The login token is escaped once more than the form needs.
+    JsonObject Login(WalletCall call) =>
+        accounts.IsLogin(call.Account, Uri.UnescapeDataString(call.Plain.Text("lgtn")))
+            ? Success(call.Account)
+            : throw new WalletRefusal(WalletError.BadLogin, "The login is unknown");
+
+    JsonObject GetUser(WalletCall call)
+    {
+        var answer = Success(call.Account, accounts.Balance(call.Account));
+        answer["_usid"] = accounts.SubId(call.Account);
+        return answer;
+    }
+
+    JsonObject Spend(WalletCall call)
+    {
+        var price = new Gems(call.BoundNumber("psp"), call.BoundNumber("fsp"));
+        var items = call.List("odl", item => $"{Text(item, "itd")}x{item.GetProperty("am").GetInt32()}");
+        var reason = $"{call.Number("otd")}x{call.Number("am")} [{string.Join(' ', items)}]";
+        return Success(call.Account, accounts.Spend(call.Account, price, reason));
+    }
+
+    JsonObject Grant(WalletCall call)
+    {
+        var grants = call.List(
+            "afdl",
+            item => new FreeGemGrant(Text(item, "atd"), Text(item, "itd"), item.GetProperty("am").GetInt32())
+        );
+        return Success(call.Account, accounts.Grant(call.Account, grants));
+    }
+
+    JsonObject IssuePassword(WalletCall call) =>
+        Success(call.Account, ("_rd", accounts.IssuePassword(call.Account, call.BoundNumber("mpt"))));
+
+    JsonObject CheckPassword(WalletCall call)
+    {
+        var migration = accounts.FindMigration(call.Bound("rd"));
+        return Success(call.Account, ("_mpt", migration.Platform), ("_mgc", migration.UseCount));
+    }
+
+    JsonObject HandOver(WalletCall call) =>
+        Success(accounts.HandOver(call.Account, call.Bound("rd"), call.Bound("miu"), call.BoundNumber("mpt")));
+
+    JsonObject LogAction(WalletCall call)
+    {
+        accounts.LogAction(call.Account, call.Open("actp", LongestAction));
+        return [];
+    }
+
+    static string Text(JsonElement item, string member) => item.GetProperty(member).GetString() ?? "";
+
+    JsonObject Success(string account, Gems balance) => Success(account, ("_cn", balance.Paid), ("_fcn", balance.Free));
+
+    JsonObject Success(string account, params ReadOnlySpan<(string Member, object Value)> values)
+    {
+        var token = _tokens.Issue(account);
+        var answer = new JsonObject { ["_td"] = _cipher.Seal(account), ["_tn"] = _cipher.Seal(token) };
+        foreach (var (member, value) in values)
+            answer[member] = _cipher.Seal($"{token},{value}");
+        return answer;
+    }
+
+    JsonObject Refusal(WalletError error, string message, JsonNode? details = null)
+    {
+        var answer = new JsonObject { ["_errCode"] = (int)error, ["_errMsg"] = message };
+        if (details is not null)
+            answer["_params"] = _cipher.Seal(details.ToJsonString());
+        return answer;
+    }
+
+    RequestDelegate RouteWithToken(Func<WalletCall, JsonObject> handle, bool spend = true) =>
+        Route(call =>
+        {
+            _tokens.Check(call.Account, call.Token, spend);
+            return handle(call);
+        });
+
+    RequestDelegate Route(Func<WalletCall, JsonObject> handle) =>
+        async context => await context.Answer(Attempt(handle, new(await Form.Read(context.Request), _cipher)));
+
+    JsonObject Attempt(Func<WalletCall, JsonObject> handle, WalletCall call)
+    {
+        try
+        {
+            return handle(call);
+        }
+        catch (WalletRefusal refusal)
+        {
+            return Refusal(refusal.Error, refusal.Message, refusal.Details);
+        }
+        catch (BadFieldException e)
+        {
+            return Refusal(WalletError.BadRequest, e.Message);
+        }
+        catch (SqliteException e)
+        {
+            options.Logger.LogError(e, "The wallet's database failed.");
+            return Refusal(WalletError.ServerFault, "");
+        }
+    }
+}
