@@ -6,4 +6,5 @@ cd "$root"
 dotnet tool restore >/dev/null
 dotnet csharpier check .
 build Brisca.slnx
+dotnet artifacts/bin/Brisca.Content/debug/Brisca.Content.dll
 dotnet test Brisca.slnx --no-build

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Brisca.Content.Pictures;
+using Brisca.Engine;
+using SkiaSharp;
+
+namespace Brisca.Content.Tests;
+
+public sealed class PictureStepTests : IDisposable
+{
+    const string Square = """<rect width="10" height="10" fill="#F00"/>""";
+
+    readonly ContentFolder _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    [Fact]
+    public void APictureHasTheSizePivotBorderAndPixelsOfItsDrawing()
+    {
+        const string Root = """viewBox="-10 -40 20 40" data-pivot="-5 0" data-border="1 2 3 4" data-density="3" """;
+        const string Body = """
+            <clipPath id="top"><rect id="shape" x="-10" y="-40" width="10" height="10"/></clipPath>
+            <g clip-path="url(#top)"><use href="#shape" x="5" fill="#F00"/></g>
+            """;
+        _content.With("art/BuiltIn/Icon/Coin.svg", Svg(Body, Root));
+
+        var sprite = Assert.IsType<Sprite>(Build().Load<Sprite>("BuiltIn/Icon/Coin"));
+
+        Assert.Equal(("Coin", new Vector2(20, 40), new Vector2(0.25f, 0)), (sprite.Name, sprite.Size, sprite.Pivot));
+        Assert.Equal(new SpriteBorder(Left: 1, Bottom: 4, Right: 3, Top: 2), sprite.Border);
+        using var pixels = SKBitmap.Decode(sprite.Picture.Encoded);
+        Assert.Equal((60, 120), (pixels.Width, pixels.Height));
+        Assert.Equal([0, 255, 0], new[] { 14, 16, 31 }.Select(x => (int)pixels.GetPixel(x, 29).Alpha));
+        Assert.Equal(SKColors.Red, pixels.GetPixel(16, 0));
+    }
+
+    [Fact]
+    public void AFolderIsASheetAndOnlyTheBuiltInRootIsInThePackagesBundle()
+    {
+        _content.With("art/Encrypt/Bow.sheet/Side.svg", Svg(Square, """viewBox="0 0 10 10" data-tile="5" """));
+        _content.With("art/Encrypt/Bow.sheet/Front.svg", Svg(Square)).With("art/BuiltIn/Gem.svg", Svg(Square));
+
+        var sheet = Assert.IsType<SpriteSheet>(Build().Load<SpriteSheet>("Encrypt/Bow"));
+
+        Assert.Equal([("Front", 10f), ("Side", 2f)], sheet.Sprites.Select(sprite => (sprite.Name, sprite.Size.X)));
+        using var package = new Bundle(File.OpenRead($"{_content.Output}/package/BuiltIn.bundle"));
+        Assert.Equal(["builtin/gem"], package.Names);
+    }
+
+    [Theory]
+    [InlineData("BuiltIn/A", "\n<g>\n", "3: The 'g' start tag")]
+    [InlineData("BuiltIn/A", "\n<rect fill='url(#gone)'/>", "2: nothing in this file has the id \"gone\"")]
+    [InlineData("BuiltIn/A", "\n\n<rect fill='#12345'/>", "3: \"#12345\" is not a colour")]
+    [InlineData("BuiltIn/A", "\n<path d='M0,0 C1,1'/>", "2: the path data is malformed")]
+    [InlineData("Sprite/A", Square, "1: a resource must be in one of the folders")]
+    public void AFaultNamesItsFileAndLine(string path, string body, string problem)
+    {
+        _content.With($"art/{path}.svg", Svg(body));
+
+        Assert.StartsWith($"content/art/{path}.svg:{problem}", Assert.Single(Build().Problems));
+        Assert.False(_content.Open().IsUpToDate);
+    }
+
+    [Fact]
+    public void OnlyWhatChangedIsMadeAgainAndTheSameSourcesGiveTheSameBytes()
+    {
+        _content.With("art/BuiltIn/A.svg", Svg(Square)).With("art/BuiltIn/B.svg", Svg(Square));
+        var package = $"{_content.Output}/package/BuiltIn.bundle";
+        Build();
+        var (bytes, cached) = (File.ReadAllBytes(package), Cached());
+        Assert.True(_content.Open().IsUpToDate);
+
+        _content.With("art/BuiltIn/B.svg", Svg(""));
+        Assert.False(_content.Open().IsUpToDate);
+        Build();
+        Assert.NotEqual(bytes, File.ReadAllBytes(package));
+        Assert.Equal((2, 1), (Cached().Length, Cached().Intersect(cached).Count()));
+
+        _content.With("art/BuiltIn/B.svg", Svg(Square));
+        Build();
+        Assert.Equal(bytes, File.ReadAllBytes(package));
+
+        File.Delete(package);
+        Assert.False(_content.Open().IsUpToDate);
+    }
+
+    static string Svg(string body, string root = """viewBox="0 0 10 10" """) =>
+        $"""<svg xmlns="http://www.w3.org/2000/svg" {root}>{body}</svg>""";
+
+    ContentBuild Build() => _content.Build(new PictureStep(), new BuiltInStep());
+
+    (string, DateTime)[] Cached() =>
+        [.. Directory.GetFiles($"{_content.Output}/cache").Select(file => (file, File.GetLastWriteTimeUtc(file)))];
+}
