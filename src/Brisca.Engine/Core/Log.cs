@@ -6,6 +6,9 @@ namespace Brisca.Engine;
 /// <summary>The log of the engine and the game. Never give it a token, key or password.</summary>
 public static class Log
 {
+    /// <summary>Marks the entries of <see cref="Missing"/>.</summary>
+    public static readonly EventId MissingContent = new(1, nameof(MissingContent));
+
     public static ILogger Logger { get; set; } = NullLogger.Instance;
 
     public static void Debug(string message) => Write(LogLevel.Debug, message, null);
@@ -15,6 +18,10 @@ public static class Log
     /// <summary>Something outside the program went wrong, and the game copes: a lost connection, a full disk.</summary>
     public static void Warning(string message, Exception? exception = null) =>
         Write(LogLevel.Warning, message, exception);
+
+    /// <summary>A word or resource that should exist does not. The game goes on without it; a journey fails.</summary>
+    public static void Missing(string kind, string name) =>
+        Logger.LogWarning(MissingContent, "Missing {Kind} \"{Name}\"", kind, name);
 
     /// <summary>A defect in the program or its content. Tests and journeys fail on these.</summary>
     public static void Error(string message, Exception? exception = null) => Write(LogLevel.Error, message, exception);
