@@ -12,5 +12,11 @@ public static class Screen
     public static Box Bounds => new(Vector2.Zero, Size);
 
     /// <summary>Draws the stage as it is now, at the window's resolution. It works without a window too.</summary>
-    public static byte[] CapturePng() => Display.Current.Capture().EncodePng();
+    public static byte[] CapturePng()
+    {
+        if (Display.Current is { } display)
+            return display.Capture().EncodePng();
+        using var hidden = Display.OpenOffscreen(Size);
+        return hidden.Capture().EncodePng();
+    }
 }

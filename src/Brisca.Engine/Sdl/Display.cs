@@ -6,11 +6,9 @@ namespace Brisca.Engine;
 /// <summary>Thrown when the system cannot give a window to draw in.</summary>
 public sealed class NoDisplayException(string message) : Exception(message);
 
-/// <summary>The process's one surface to draw on: the window, or else a hidden one made on first use.</summary>
+/// <summary>The process's one surface to draw on: the window, or a hidden one. It belongs to the thread that opened it.</summary>
 sealed unsafe class Display : IDisposable
 {
-    static Display? _current;
-
     readonly SDL_Renderer* _renderer;
     readonly DrawList _list;
     readonly Painter _painter;
@@ -24,10 +22,10 @@ sealed unsafe class Display : IDisposable
         Atlas = new Atlas((width, height) => new Texture(_renderer, width, height));
         _list = new DrawList(Atlas);
         _painter = new Painter(_list);
-        _current = this;
+        Current = this;
     }
 
-    public static Display Current => _current ?? OpenOffscreen(Screen.Size);
+    public static Display? Current { get; private set; }
 
     public SDL_Window* Window { get; }
 
@@ -63,7 +61,7 @@ sealed unsafe class Display : IDisposable
     /// <summary>Replaces the current surface with one of this many pixels that needs no display.</summary>
     public static Display OpenOffscreen(Vector2 size)
     {
-        _current?.Dispose();
+        Current?.Dispose();
         SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         StartVideo();
@@ -161,7 +159,7 @@ sealed unsafe class Display : IDisposable
         SDL_DestroyRenderer(_renderer);
         SDL_DestroyWindow(Window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-        _current = null;
+        Current = null;
     }
 
     public static SDL_Rect ToRect(Box box) =>

@@ -1,0 +1,58 @@
+namespace Brisca.Engine.Tests;
+
+public sealed class AtlasTests : DrawingTest
+{
+    [Fact]
+    public void ScrollingTilesShowNoSeamsAndAllocateNothing()
+    {
+        var floor = Stage.Add(new SceneObject()).Add<TileLayer>();
+        floor.Resize(new(-30, -30, 60, 60));
+        Sprite[] tiles = [Square(128), Square(100)];
+        for (var i = 0; i < 3600; i++)
+            floor[i % 60 - 30, i / 60 - 30] = tiles[i % 7 % 2];
+
+        for (var i = 0; i < 8; i++)
+        {
+            Camera.Object.LocalPosition += new Vector2(0.137f, 0.291f);
+            Assert.Equal([uint.MaxValue], Display.Capture().Pixels.Distinct());
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Display.Draw();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.InRange(Display.Quads.Count, 9 * 16, 11 * 18);
+    }
+
+    [Fact]
+    public void FineStripesShrinkToAnEvenGreyInsteadOfShimmering()
+    {
+        Put(Color.White).Sprite = Square(
+            600,
+            paint: canvas =>
+            {
+                for (var x = 0; x < 600; x += 2)
+                    canvas.DrawRect(x, 0, 1, 600, new() { Color = SkiaSharp.SKColors.White });
+            }
+        );
+        for (var x = -0.4f; x < 0.4f; x += 0.07f)
+            Assert.Equal(new(0.5f, 0.5f, 0.5f), Seen(x, 0));
+    }
+
+    [Fact]
+    public void PicturesNoLongerDrawnGiveUpTheirMemoryAndComeBackWhenAsked()
+    {
+        var (small, backdrop) = (Put(Red, new(0, -7)), Put(Green));
+        backdrop.Object.Scale = new(12);
+        Display.Draw();
+        small.Enabled = false;
+        var picture = Square(1000).Picture;
+        for (var i = 0; i < 70; i++)
+        {
+            backdrop.Sprite = new("", new(1000, 1000, picture.Encoded), 1000);
+            Display.Draw();
+        }
+        Assert.InRange(Display.Atlas.TexturePixels, 0, 26 << 20);
+
+        small.Enabled = true;
+        Assert.Equal([Red, Green], [Seen(0, -7), Seen(0, 0)]);
+    }
+}
