@@ -1,0 +1,119 @@
+namespace Brisca.Rooms;
+
+// Each request here returns false, and does nothing, when the client is in no state to make it.
+public sealed partial class RoomClient
+{
+    List<RoomListing> _listings = [];
+    bool _isJoining;
+
+    public event Action? JoinedLobby;
+    public event Action? LeftLobby;
+
+    /// <summary>The whole list: after <see cref="JoinedLobby"/>, and again when it has changed.</summary>
+    public event Action<IReadOnlyList<RoomListing>>? RoomListUpdated;
+
+    /// <summary>Raised before <see cref="JoinedRoom"/>.</summary>
+    public event Action? CreatedRoom;
+    public event Action? JoinedRoom;
+    public event Action<RoomFailure>? CreateRoomFailed;
+    public event Action<RoomFailure>? JoinRoomFailed;
+    public event Action<RoomFailure>? JoinRandomFailed;
+
+    public bool JoinLobby() => !IsInRoom && Ask(Request.JoinLobby);
+
+    public bool LeaveLobby() => Ask(Request.LeaveLobby);
+
+    public bool CreateRoom(string name, RoomOptions options) => Enter(Request.CreateRoom, name, options);
+
+    public bool JoinOrCreateRoom(string name, RoomOptions options) => Enter(Request.JoinOrCreateRoom, name, options);
+
+    public bool JoinRoom(string name) => Enter(BeginEntry(Request.JoinRoom).Text(name));
+
+    /// <summary>Joins the fullest room with a free seat whose lobby properties match. Offline, creates a room.</summary>
+    public bool JoinRandomRoom(RoomProperties? filter = null) =>
+        IsOffline
+            ? CreateRoom("offline", new())
+            : Enter(BeginEntry(Request.JoinRandomRoom).Table(_codec.Encode(filter)));
+
+    MessageWriter BeginEntry(Request request) =>
+        _writer.Begin(request).Text(LocalMember.Nickname).Table(_codec.Encode(LocalMember.Properties));
+
+    bool Enter(Request request, string name, RoomOptions options)
+    {
+        BeginEntry(request).Text(name).Int(Math.Clamp(options.MaxMembers, 1, RoomLimits.Seats));
+        _writer.Bool(options.IsVisible).Table(_codec.Encode(options.Properties)).Int(options.LobbyKeys.Count);
+        foreach (string key in options.LobbyKeys)
+            _writer.Text(key);
+        return Enter(_writer);
+    }
+
+    bool Enter(MessageWriter request)
+    {
+        if (!IsConnected || IsInRoom || _isJoining)
+            return false;
+        _isJoining = true;
+        return Ask(request);
+    }
+
+    void OnLobbyNotice(Notice notice, MessageReader reader)
+    {
+        switch (notice)
+        {
+            case Notice.Welcome:
+                (LocalMember.UserId, OnlineCount, IsConnected) = (reader.Text(), reader.Int(), true);
+                Connected?.Invoke();
+                break;
+            case Notice.OnlineCount:
+                OnlineCount = reader.Int();
+                break;
+            case Notice.JoinedLobby:
+                JoinedLobby?.Invoke();
+                break;
+            case Notice.LeftLobby:
+                LeftLobby?.Invoke();
+                break;
+            case Notice.Listings:
+                while (!reader.AtEnd)
+                    _listings.Add(new(reader.Text(), reader.Int(), reader.Int(), ReadProperties(reader)));
+                break;
+            case Notice.ListingsEnd:
+                (var whole, _listings) = (_listings, []);
+                RoomListUpdated?.Invoke(whole);
+                break;
+            case Notice.Refused:
+                OnRefused((Request)reader.Int(), (Refusal)reader.Int());
+                break;
+            case Notice.JoinedRoom:
+                OnJoinedRoom(reader);
+                break;
+        }
+    }
+
+    void OnRefused(Request request, Refusal refusal)
+    {
+        _isJoining = false;
+        var failed = request switch
+        {
+            Request.CreateRoom => CreateRoomFailed,
+            Request.JoinRandomRoom => JoinRandomFailed,
+            _ => JoinRoomFailed,
+        };
+        failed?.Invoke(new((short)refusal, refusal.ToString()));
+    }
+
+    void OnJoinedRoom(MessageReader reader)
+    {
+        bool created = reader.Bool();
+        var room = new Room(this, reader.Text(), reader.Int(), reader.Bool(), ReadProperties(reader));
+        (LocalMember.Number, room.MasterNumber) = (reader.Int(), reader.Int());
+        while (!reader.AtEnd)
+        {
+            var member = ReadMember(reader);
+            room.MemberList.Add(member.Number == LocalMember.Number ? LocalMember : member);
+        }
+        (Room, _isJoining, _lastSerial) = (room, false, 0);
+        if (created)
+            CreatedRoom?.Invoke();
+        JoinedRoom?.Invoke();
+    }
+}

@@ -1,0 +1,117 @@
+namespace Brisca.Rooms;
+
+/// <summary>
+/// The rules of the room service, apart from any transport: the server runs one for everybody, and offline mode
+/// runs one for a single guest. Not thread-safe.
+/// </summary>
+public sealed class RoomHost
+{
+    readonly Dictionary<string, Lobby> _lobbies = [];
+    readonly HashSet<RoomGuest> _guests = [];
+    readonly MessageWriter _writer = new();
+    int _announcedCount;
+
+    public int OnlineCount => _guests.Count;
+
+    /// <summary>Takes in a client that sent this greeting.</summary>
+    /// <exception cref="InvalidDataException">It does not speak this protocol.</exception>
+    public RoomGuest Admit(ReadOnlyMemory<byte> hello, MessageSink sink)
+    {
+        var reader = new MessageReader(hello);
+        if ((Request)reader.Int() != Request.Hello || reader.Int() != RoomLimits.ProtocolVersion)
+            throw new InvalidDataException("The client speaks another protocol.");
+        string version = reader.Name();
+        if (!_lobbies.TryGetValue(version, out var lobby))
+            _lobbies[version] = lobby = new Lobby(version, _writer);
+
+        var guest = new RoomGuest(lobby, sink);
+        lobby.GuestCount++;
+        _guests.Add(guest);
+        guest.Send(_writer.Begin(Notice.Welcome).Text(guest.UserId).Int(OnlineCount));
+        guest.Send(_writer.Begin(Notice.Done));
+        return guest;
+    }
+
+    public void Remove(RoomGuest guest)
+    {
+        if (!_guests.Remove(guest))
+            return;
+        guest.Lobby.LeaveRoom(guest);
+        guest.Lobby.StopWatching(guest);
+        if (--guest.Lobby.GuestCount == 0)
+            _lobbies.Remove(guest.Lobby.GameVersion);
+    }
+
+    /// <summary>Sends what changed in the online count and the room lists. Call it about once a second.</summary>
+    public void Announce()
+    {
+        foreach (var lobby in _lobbies.Values)
+            lobby.Announce();
+        if (_announcedCount == OnlineCount)
+            return;
+        _announcedCount = OnlineCount;
+        _writer.Begin(Notice.OnlineCount).Int(OnlineCount);
+        foreach (var guest in _guests)
+            guest.Send(_writer);
+    }
+
+    /// <summary>Acts on one message. False when it was the guest's goodbye.</summary>
+    /// <exception cref="InvalidDataException">No honest client sends this: the guest must be removed.</exception>
+    public bool Receive(RoomGuest guest, ReadOnlyMemory<byte> message)
+    {
+        if (message.Length > RoomLimits.MessageBytes)
+            throw new InvalidDataException("The message is too large.");
+        var reader = new MessageReader(message);
+        var request = (Request)reader.Int();
+        switch (request)
+        {
+            case Request.Goodbye:
+                return false;
+            case Request.Instantiate or Request.Call or Request.State:
+                var seat = guest.Seat ?? throw new InvalidDataException("Room traffic came from outside a room.");
+                seat.Room.Relay(seat, request, reader, message.Span);
+                return true;
+            default:
+                Answer(guest, request, reader);
+                guest.Send(_writer.Begin(Notice.Done));
+                return true;
+        }
+    }
+
+    void Answer(RoomGuest guest, Request request, MessageReader reader)
+    {
+        var (lobby, seat) = (guest.Lobby, guest.Seat);
+        switch (request)
+        {
+            case Request.JoinLobby:
+                guest.Send(_writer.Begin(Notice.JoinedLobby));
+                lobby.Watch(guest);
+                break;
+            case Request.LeaveLobby:
+                if (lobby.StopWatching(guest))
+                    guest.Send(_writer.Begin(Notice.LeftLobby));
+                break;
+            case Request.CreateRoom or Request.JoinRoom or Request.JoinOrCreateRoom or Request.JoinRandomRoom:
+                if (lobby.Enter(guest, request, reader) is { } refusal)
+                    guest.Send(_writer.Begin(Notice.Refused).Int((int)request).Int((int)refusal));
+                break;
+            case Request.LeaveRoom:
+                lobby.LeaveRoom(guest);
+                break;
+            case Request.CloseRoom:
+                seat?.Room.Close(seat);
+                break;
+            case Request.SetMaster:
+                seat?.Room.HandOver(seat, reader.Int());
+                break;
+            case Request.SetRoomProperties:
+                seat?.Room.SetProperties(seat, reader.Table());
+                break;
+            case Request.SetMemberProperties:
+                seat?.Room.SetMemberProperties(seat, reader.Table());
+                break;
+            default:
+                throw new InvalidDataException("The request is unknown.");
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Collections.Concurrent;
+
+namespace Brisca.Rooms;
+
+/// <summary>One connection to a host. Messages arrive on any thread and wait in the inbox to be dispatched.</summary>
+abstract class RoomLink
+{
+    // The greeting is the first request.
+    int _unanswered = 1;
+    volatile bool _isLost;
+    DisconnectCause _cause;
+
+    public ConcurrentQueue<byte[]> Inbox { get; } = new();
+
+    /// <summary>Set once the connection has ended; nothing enters the inbox after that.</summary>
+    public DisconnectCause? LostBecause => _isLost ? _cause : null;
+
+    public bool IsWaiting => !_isLost && Volatile.Read(ref _unanswered) > 0;
+
+    /// <summary>Sends a message that the host answers with <see cref="Notice.Done"/>.</summary>
+    public void Ask(ReadOnlySpan<byte> request)
+    {
+        Interlocked.Increment(ref _unanswered);
+        Send(request);
+    }
+
+    public abstract void Send(ReadOnlySpan<byte> message);
+
+    public abstract void Close();
+
+    protected void Arrive(ReadOnlySpan<byte> message)
+    {
+        if (message is [(byte)Notice.Done])
+            Interlocked.Decrement(ref _unanswered);
+        else
+            Inbox.Enqueue(message.ToArray());
+    }
+
+    protected void Lose(DisconnectCause cause)
+    {
+        _cause = cause;
+        _isLost = true;
+    }
+}
+
+/// <summary>Why a connection ended.</summary>
+public enum DisconnectCause
+{
+    Requested,
+    Unreachable,
+    TimedOut,
+    ClosedByServer,
+}

@@ -1,0 +1,80 @@
+using System.Net;
+using LiteNetLib;
+
+namespace Brisca.Rooms;
+
+/// <summary>A link to the room server.</summary>
+sealed class UdpLink : RoomLink
+{
+    const int GoodbyeLimitMs = 3000;
+
+    readonly Lock _lock = new();
+    LiteNetPeer? _peer;
+    long? _closeBy;
+
+    public UdpLink(Func<Task<IPEndPoint>> locate, byte[] hello, NetworkThread thread) =>
+        Task.Run(() => Open(locate, hello, thread));
+
+    public override void Send(ReadOnlySpan<byte> message)
+    {
+        lock (_lock)
+            _peer?.Send(message, DeliveryMethod.ReliableOrdered);
+    }
+
+    /// <summary>Lets the server hang up, since hanging up here would discard what is still on its way.</summary>
+    public override void Close()
+    {
+        lock (_lock)
+        {
+            Send([(byte)Request.Goodbye]);
+            _closeBy = Environment.TickCount64 + GoodbyeLimitMs;
+        }
+    }
+
+    async Task Open(Func<Task<IPEndPoint>> locate, byte[] hello, NetworkThread thread)
+    {
+        try
+        {
+            var server = await locate();
+            var listener = new EventBasedLiteNetListener();
+            listener.NetworkReceiveEvent += (_, reader, _) => Arrive(reader.GetRemainingBytesSpan());
+            listener.PeerDisconnectedEvent += (_, info) => Lose(CauseOf(info.Reason));
+            listener.ConnectionRequestEvent += request => request.RejectForce();
+            lock (_lock)
+            {
+                if (_closeBy is not null)
+                    return;
+                var socket = UdpSocket.Toward(server, listener);
+                _peer = socket.Connect(server, hello);
+                thread.Add(() => Poll(socket));
+            }
+        }
+        catch (Exception)
+        {
+            // Name lookup, HTTP, JSON and sockets each fail in their own way, and all mean the same to the game.
+            Lose(DisconnectCause.Unreachable);
+        }
+    }
+
+    bool Poll(UdpSocket socket)
+    {
+        lock (_lock)
+        {
+            socket.Poll();
+            if (LostBecause is null && !(Environment.TickCount64 > _closeBy))
+                return true;
+            _peer = null;
+            socket.Dispose();
+            return false;
+        }
+    }
+
+    static DisconnectCause CauseOf(DisconnectReason reason) =>
+        reason switch
+        {
+            DisconnectReason.Timeout => DisconnectCause.TimedOut,
+            DisconnectReason.RemoteConnectionClose or DisconnectReason.ConnectionRejected or DisconnectReason.PeerNotFound =>
+                DisconnectCause.ClosedByServer,
+            _ => DisconnectCause.Unreachable,
+        };
+}
