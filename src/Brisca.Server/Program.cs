@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net;
 using System.Net.Sockets;
 using Brisca.Platform;
 using Microsoft.AspNetCore.Hosting;
@@ -23,16 +24,20 @@ static class Program
             Description = "The folder for accounts, rankings and stored objects",
             DefaultValueFactory = _ => Path.Combine(Profile.DefaultRoot, "server"),
         };
-        var command = new RootCommand("Runs the Pellamy server until Ctrl+C.") { urls, data };
-        command.SetAction(parsed => Run(parsed.GetRequiredValue(urls), parsed.GetRequiredValue(data)));
+        var rooms = new Option<string>("--rooms")
+        {
+            Description = "Where the rooms listen, on UDP, such as 0.0.0.0:5080 [default: as --urls]",
+        };
+        var command = new RootCommand("Runs the Pellamy server until Ctrl+C.") { urls, rooms, data };
+        command.SetAction(parsed => Run(parsed.GetRequiredValue(urls), parsed.GetValue(rooms), parsed.GetRequiredValue(data)));
         return command.Parse(args).InvokeAsync(new() { ProcessTerminationTimeout = null });
     }
 
-    static async Task<int> Run(string urls, string data)
+    static async Task<int> Run(string urls, string? rooms, string data)
     {
         try
         {
-            await Serve(urls, data);
+            await Serve(urls, rooms, data);
             return 0;
         }
         catch (StartupException e)
@@ -42,12 +47,15 @@ static class Program
         }
     }
 
-    static async Task Serve(string urls, string data)
+    static async Task Serve(string urls, string? rooms, string data)
     {
+        IPEndPoint? roomEndPoint = null;
+        if (rooms is not null && !IPEndPoint.TryParse(rooms, out roomEndPoint))
+            throw new StartupException("--rooms must be an address and a port, such as 0.0.0.0:5080.");
         var settings = Settings.Load();
         using var dataLock = ServerApp.LockData(data);
         using var log = new FileLog(Path.Combine(data, "server.log"), LogLevel.Information);
-        var options = new ServerOptions(settings, data) { Logger = log };
+        var options = new ServerOptions(settings, data) { Logger = log, RoomEndPoint = roomEndPoint };
         await using var app = ServerApp.Build(
             options,
             builder =>

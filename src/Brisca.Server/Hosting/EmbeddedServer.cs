@@ -20,6 +20,7 @@ public sealed class EmbeddedServer : IDisposable
     public EmbeddedServer(ServerOptions options)
     {
         Options = options;
+        options.RoomEndPoint ??= new(IPAddress.Loopback, 0);
         _dataLock = ServerApp.LockData(options.DataFolder);
         _socket = Reserve();
         _endPoint = _socket.LocalEndPoint as IPEndPoint ?? _endPoint;

@@ -1,6 +1,7 @@
 using Brisca.Server.Clock;
 using Brisca.Server.Delivery;
 using Brisca.Server.Ranking;
+using Brisca.Server.Rooms;
 using Brisca.Server.Storage;
 using Brisca.Server.Wallet;
 using Microsoft.AspNetCore.Builder;
@@ -26,6 +27,7 @@ static class ServerApp
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddRoutingCore().AddSingleton(options);
         builder.Services.AddSingleton<Accounts>().AddSingleton<Rankings>().AddSingleton<StoredObjects>();
+        builder.Services.AddSingleton<RoomService>().AddHostedService(all => all.GetRequiredService<RoomService>());
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3));
         builder
             .Logging.AddProvider(new SingleLogProvider(options.Logger))
@@ -42,6 +44,7 @@ static class ServerApp
         app.UseRouting();
         app.MapGet("/", context => context.Response.WriteAsync("Pellamy server\n"));
         app.MapClock(options);
+        RoomService.Map(app);
         var accounts = app.Services.GetRequiredService<Accounts>();
         new WalletRoutes(options, accounts).Map(app);
         new TestStoreRoute(options, accounts).Map(app);

@@ -1,4 +1,6 @@
+using System.Net;
 using Brisca.Platform;
+using Brisca.Server.Rooms;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -17,6 +19,11 @@ public sealed class ServerOptions(Settings settings, string dataFolder)
 
     /// <summary>The server's own copy of the "iap_product" table: a buyer never says how many gems a product holds.</summary>
     public string CatalogueFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "iap_product.csv");
+
+    /// <summary>Where the rooms listen, on UDP. Null: on the HTTP server's address and port number.</summary>
+    public IPEndPoint? RoomEndPoint { get; set; }
+
+    public RoomQuotas RoomQuotas { get; init; } = new();
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

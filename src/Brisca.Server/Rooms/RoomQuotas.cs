@@ -1,0 +1,14 @@
+namespace Brisca.Server.Rooms;
+
+/// <summary>How much the room server puts up with. A busy master sends about 50 messages and 10 kB a second.</summary>
+public sealed record RoomQuotas
+{
+    public int Connections { get; init; } = 4096;
+
+    /// <summary>For each client, like the rest.</summary>
+    public int MessagesPerSecond { get; init; } = 300;
+    public int BytesPerSecond { get; init; } = 64 * 1024;
+
+    /// <summary>Waiting to be sent. Above the largest buffer that a joiner can be given.</summary>
+    public int QueuedPackets { get; init; } = 16 * 1024;
+}
