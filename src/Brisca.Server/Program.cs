@@ -29,7 +29,9 @@ static class Program
             Description = "Where the rooms listen, on UDP, such as 0.0.0.0:5080 [default: as --urls]",
         };
         var command = new RootCommand("Runs the Pellamy server until Ctrl+C.") { urls, rooms, data };
-        command.SetAction(parsed => Run(parsed.GetRequiredValue(urls), parsed.GetValue(rooms), parsed.GetRequiredValue(data)));
+        command.SetAction(parsed =>
+            Run(parsed.GetRequiredValue(urls), parsed.GetValue(rooms), parsed.GetRequiredValue(data))
+        );
         return command.Parse(args).InvokeAsync(new() { ProcessTerminationTimeout = null });
     }
 

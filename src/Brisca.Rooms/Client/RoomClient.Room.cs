@@ -96,7 +96,12 @@ public sealed partial class RoomClient
 
     RoomMember ReadMember(MessageReader reader)
     {
-        var member = new RoomMember(this) { Number = reader.Int(), UserId = reader.Text(), Nickname = reader.Text() };
+        var member = new RoomMember(this)
+        {
+            Number = reader.Int(),
+            UserId = reader.Text(),
+            Nickname = reader.Text(),
+        };
         member.Properties.Merge(ReadProperties(reader));
         return member;
     }

@@ -87,8 +87,12 @@ public sealed partial class RoomClient : IDisposable
     public void Dispose() => Disconnect();
 
     /// <summary>Lets values of a type travel. False, and no change, when the type or the code is taken.</summary>
-    public bool RegisterType(Type type, byte code, Func<object?, byte[]?> serialize, Func<byte[]?, object?> deserialize) =>
-        _codec.Register(type, code, serialize, deserialize);
+    public bool RegisterType(
+        Type type,
+        byte code,
+        Func<object?, byte[]?> serialize,
+        Func<byte[]?, object?> deserialize
+    ) => _codec.Register(type, code, serialize, deserialize);
 
     /// <summary>Raises the events for everything that has arrived, stopping if a handler pauses dispatch.</summary>
     public void Pump()

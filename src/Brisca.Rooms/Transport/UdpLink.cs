@@ -73,8 +73,9 @@ sealed class UdpLink : RoomLink
         reason switch
         {
             DisconnectReason.Timeout => DisconnectCause.TimedOut,
-            DisconnectReason.RemoteConnectionClose or DisconnectReason.ConnectionRejected or DisconnectReason.PeerNotFound =>
-                DisconnectCause.ClosedByServer,
+            DisconnectReason.RemoteConnectionClose
+            or DisconnectReason.ConnectionRejected
+            or DisconnectReason.PeerNotFound => DisconnectCause.ClosedByServer,
             _ => DisconnectCause.Unreachable,
         };
 }

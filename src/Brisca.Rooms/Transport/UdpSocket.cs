@@ -56,7 +56,9 @@ public sealed class UdpSocket : IDisposable
     {
         _manager.PollEvents();
         long now = Stopwatch.GetTimestamp();
-        _manager.ManualUpdate(Math.Min((float)Stopwatch.GetElapsedTime(_lastPoll, now).TotalMilliseconds, LongestStepMs));
+        _manager.ManualUpdate(
+            Math.Min((float)Stopwatch.GetElapsedTime(_lastPoll, now).TotalMilliseconds, LongestStepMs)
+        );
         _lastPoll = now;
     }
 

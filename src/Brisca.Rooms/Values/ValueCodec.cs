@@ -161,6 +161,5 @@ sealed class ValueCodec
         return properties;
     }
 
-    static bool IsInt<T>() =>
-        typeof(T) == typeof(int) || (typeof(T).IsEnum && Unsafe.SizeOf<T>() == sizeof(int));
+    static bool IsInt<T>() => typeof(T) == typeof(int) || (typeof(T).IsEnum && Unsafe.SizeOf<T>() == sizeof(int));
 }

@@ -1,0 +1,14 @@
+namespace Brisca;
+
+/// <summary>Why matchmaking failed. The code is the error's message and the end of its popup's word.</summary>
+public static class ErrorCodeDef
+{
+    public const string CreateRoomFailed = "21001";
+    public const string JoinRoomFailed = "21002";
+    public const string JoinRandomFailed = "21003";
+    public const string FriendMatchRoomNotFound = "21011";
+    public const string FriendMatchRoomFullPlayer = "21012";
+    public const string FriendMatchGradeNotEnough = "21013";
+    public const string CannotUseCcu = "21021";
+    public const string TimeoutCacheCcu = "21022";
+}
