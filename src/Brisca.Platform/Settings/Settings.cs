@@ -24,6 +24,8 @@ public sealed partial class Settings
     public bool Maintenance => Flag("maintenance");
     public bool BeforeRelease => Flag("before_release");
 
+    public bool DebugMenu => Flag("debug_menu");
+
     /// <summary>Whether the server credits gems for purchases on which no money moved.</summary>
     public bool TestStore => Flag("test_store");
 

@@ -1,0 +1,91 @@
+using Brisca.Engine;
+using Brisca.Platform;
+using Brisca.Server;
+using Microsoft.Extensions.Logging;
+
+namespace Brisca.Desktop;
+
+/// <summary>How to start the game. Only the folder of profiles has no default.</summary>
+public sealed record GameOptions(string DataFolder)
+{
+    /// <summary>Overrides the "server" setting. With neither, the game runs its own.</summary>
+    public string? Server { get; init; }
+
+    public bool DebugMenu { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>The device's clock, and the embedded server's.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Takes the place of the profile's log file.</summary>
+    public ILogger? Logger { get; init; }
+}
+
+/// <summary>
+/// Everything that runs round the game but the window: settings, profile, log, embedded server, built-in
+/// resources and a started loop. The owner loads a scene and steps the loop, on the thread that made this.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const string FirstScene = "Splash";
+
+    readonly Stack<IDisposable> _owned = [];
+
+    /// <exception cref="StartupException">The player must put something right first.</exception>
+    public GameHost(GameOptions options)
+    {
+        try
+        {
+            var settings = SettingsFor(options);
+            Profile = Own(Profile.Open(options.DataFolder, settings.Server));
+            Log.Logger = options.Logger ?? Own(new FileLog(Profile.LogFile));
+            if (settings.Server is null)
+            {
+                Server = Own(
+                    new EmbeddedServer(
+                        new(settings, Profile.ServerFolder) { Logger = Log.Logger, Clock = options.Clock }
+                    )
+                );
+                settings = settings.With("server", Server.Address);
+            }
+            Phone.Start(settings, Profile, Log.Logger);
+            Resources.RegisterTemplates(typeof(Package).Assembly);
+            Resources.Mount(new Bundle(File.OpenRead(Path.Join(Package.Folder, "BuiltIn.bundle"))));
+            Loop.Start(options.Seed, options.Clock);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public Profile Profile { get; }
+
+    /// <summary>None when playing on someone else's.</summary>
+    public EmbeddedServer? Server { get; }
+
+    public void Dispose()
+    {
+        Loop.Stop();
+        Resources.Mount(null);
+        while (_owned.TryPop(out var owned))
+            owned.Dispose();
+    }
+
+    static Settings SettingsFor(GameOptions options)
+    {
+        var settings = Settings.Load();
+        if (options.Server is { } server)
+            settings = settings.With("server", server);
+        return options.DebugMenu ? settings.With("debug_menu", "true") : settings;
+    }
+
+    T Own<T>(T disposable)
+        where T : IDisposable
+    {
+        _owned.Push(disposable);
+        return disposable;
+    }
+}
