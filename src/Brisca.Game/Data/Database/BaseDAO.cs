@@ -4,6 +4,7 @@ namespace QZ.Database;
 public interface ITable
 {
     string TableName { get; }
+    Type RecordType { get; }
     IReadOnlyList<Column> Columns { get; }
     void Record2Cache();
     void SaveAll();
@@ -14,6 +15,7 @@ public abstract class BaseDAO<T>(string tableName) : ITable
     where T : BaseDTO, new()
 {
     public string TableName => tableName;
+    public Type RecordType => typeof(T);
     public IReadOnlyList<Column> Columns { get; } = Column.Of(typeof(T));
     public List<T> Cache { get; protected set; } = [];
     public IReadOnlyList<T> Datas => Cache;

@@ -18,9 +18,6 @@ public enum LoadType
 /// <summary>Loads resources by path and load type. A missing resource gives none.</summary>
 public static class GL
 {
-    /// <summary>Raised with the full path of each load that finds nothing, for whoever checks the content.</summary>
-    public static event Action<string>? NotFound;
-
     /// <summary>The load type of a resource that master data names. The lists are compared exactly.</summary>
     public static LoadType GetLoadType(string path) =>
         ResourceData.WorkSpaceResources.Contains(path) ? LoadType.WorkSpace
@@ -43,7 +40,7 @@ public static class GL
         var fullPath = FullPath(path, loadType);
         var resource = IsBundled(loadType) ? CacheOf(loadType)?.Load<T>(fullPath) : Resources.Load<T>(fullPath);
         if (resource is null)
-            NotFound?.Invoke(fullPath);
+            Log.Missing("resource", fullPath);
         return resource;
     }
 
@@ -67,7 +64,7 @@ public static class GL
             ? CacheOf(loadType)?.LoadSprite(fullPath) ?? []
             : Resources.LoadSprites(fullPath);
         if (sprites.Count == 0)
-            NotFound?.Invoke(fullPath);
+            Log.Missing("resource", fullPath);
         return sprites;
     }
 
@@ -76,7 +73,7 @@ public static class GL
     {
         var sprite = LoadSpriteAll(path, loadType).FirstOrDefault(sprite => sprite.Name == name);
         if (sprite is null)
-            NotFound?.Invoke($"{FullPath(path, loadType)}/{name}");
+            Log.Missing("resource", $"{FullPath(path, loadType)}/{name}");
         return sprite;
     }
 

@@ -1,0 +1,113 @@
+using System.Globalization;
+using QZ.Database;
+
+namespace Brisca.Content.Masters;
+
+/// <summary>Every master table as the game's own records, each of which remembers its source line.</summary>
+sealed class MasterData
+{
+    readonly ContentBuild _build;
+    readonly Dictionary<Type, List<MasterVO>> _rows = [];
+    readonly Dictionary<Type, string> _files = [];
+    readonly Dictionary<MasterVO, CsvLine> _lines = [];
+
+    public MasterData(ContentBuild build)
+    {
+        _build = build;
+        foreach (var group in Groups)
+        {
+            foreach (var table in group.Tables)
+            {
+                _rows[table.RecordType] = [];
+                build.Try(() => Read(table, MasterArchive.FileNameOf(group.MasterType)));
+            }
+        }
+    }
+
+    public static IReadOnlyList<MasterModel> Groups { get; } = [GM.M.Version, .. GM.M.GameMasters];
+
+    /// <summary>When a source of the master data was last written.</summary>
+    public DateTimeOffset LastWritten { get; private set; }
+
+    public IReadOnlyList<MasterVO> Rows(ITable table) => _rows[table.RecordType];
+
+    public List<T> All<T>()
+        where T : MasterVO => [.. _rows[typeof(T)].Cast<T>()];
+
+    public CsvLine LineOf(MasterVO row) => _lines[row];
+
+    /// <summary>Reports the row's line unless the rule holds.</summary>
+    public void Require(MasterVO row, bool holds, string problem)
+    {
+        if (!holds)
+            _build.Problem(_lines[row].Source, _lines[row].Number, problem);
+    }
+
+    /// <summary>Reports the table as a whole unless the rule holds.</summary>
+    public void Require<T>(bool holds, string problem)
+        where T : MasterVO
+    {
+        if (!holds)
+            _build.Problem($"content/{_files[typeof(T)]}", 1, problem);
+    }
+
+    static object Parse(CsvLine line, Column column, string cell)
+    {
+        const NumberStyles Signed = NumberStyles.AllowLeadingSign;
+        return column.Attr switch
+        {
+            AttrType.Text => cell.Replace(@"\n", "\n"),
+            AttrType.Real => float.TryParse(cell, Signed | NumberStyles.AllowDecimalPoint, null, out var real)
+            && float.IsFinite(real)
+                ? real
+                : throw line.Error($"{column.Name} must be a number without an exponent, not \"{cell}\""),
+            _ => int.TryParse(cell, Signed, null, out var whole)
+                ? whole
+                : throw line.Error($"{column.Name} must be a whole number of 32 bits, not \"{cell}\""),
+        };
+    }
+
+    void Read(ITable table, string groupName)
+    {
+        if (table is WordDAO)
+            ReadKeyed(table, "words", ["keyword", "text"]);
+        else if (table is ParameterDAO)
+            ReadKeyed(table, "parameters", ["keyword", "number", "meaning"]);
+        else
+            ReadWhole(table, $"master/{groupName}/{table.TableName}.csv");
+    }
+
+    void ReadWhole(ITable table, string path)
+    {
+        _files[table.RecordType] = path;
+        var source = _build.Find(path) ?? throw new SourceException($"content/{path}", 1, "this table has no file");
+        foreach (var line in Lines(source, table.Columns.Select(column => column.Name)))
+            Add(table, line, line.Cells);
+    }
+
+    // These tables are spread over a folder, so that each screen keeps its own rows, and get their ids here.
+    void ReadKeyed(ITable table, string folder, string[] header)
+    {
+        _files[table.RecordType] = folder;
+        var id = 0;
+        foreach (var line in _build.Sources(folder, ".csv").SelectMany(source => Lines(source, header)))
+            Add(table, line, [$"{++id}", .. line.Cells]);
+    }
+
+    List<CsvLine> Lines(Source source, IEnumerable<string> header)
+    {
+        if (source.Written > LastWritten)
+            LastWritten = source.Written;
+        return CsvLine.Read(source, header);
+    }
+
+    void Add(ITable table, CsvLine line, string[] cells)
+    {
+        if (Activator.CreateInstance(table.RecordType) is not MasterVO row)
+            return;
+        foreach (var (column, cell) in table.Columns.Zip(cells))
+            column.Field.SetValue(row, Parse(line, column, cell));
+        _rows[table.RecordType].Add(row);
+        _lines[row] = line;
+    }
+}
