@@ -29,6 +29,9 @@ public static class Loop
     /// <summary>Raised when the loop stops, after every object is destroyed: static state goes back to new.</summary>
     public static event Action? Resetting;
 
+    /// <summary>Pause and resume, for what is not a component.</summary>
+    public static event Action<bool>? PauseChanged;
+
     /// <summary>The number of steps begun.</summary>
     public static long Frame { get; private set; }
 
@@ -109,6 +112,7 @@ public static class Loop
         if (IsPaused == paused)
             return;
         IsPaused = paused;
+        PauseChanged?.Invoke(paused);
         foreach (var component in Stage.FindAll<Component>())
             component.Call(paused ? Component.Hook.Pause : Component.Hook.Resume);
     }

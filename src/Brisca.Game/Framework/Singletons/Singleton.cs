@@ -6,5 +6,12 @@ public abstract class Singleton<T>
 {
     static T? _instance;
 
+    static Singleton() =>
+        Loop.Resetting += () =>
+        {
+            (_instance as IDisposable)?.Dispose();
+            _instance = null;
+        };
+
     public static T I => _instance ??= new T();
 }
