@@ -13,7 +13,7 @@ sealed class BundleSet
     public BundleSet(IEnumerable<Resource> resources, string manifestName, string md5ManifestName)
     {
         foreach (var resource in resources)
-            Add(Config.BundleNameOf(resource.Path), ContentBuild.Pack(resource.Assets));
+            Add(QZAssetBundle.Config.BundleNameOf(resource.Path), ContentBuild.Pack(resource.Assets));
 
         // A resource carries all that it refers to, so no bundle depends on another.
         var manifest = new BundleManifest(_files.Keys.ToDictionary(name => name, _ => Array.Empty<string>()));

@@ -19,13 +19,13 @@ sealed class DeliveryStep : IContentStep
         var masters = new MasterData(build);
         var bundles = new BundleSet(
             build.Resources.Where(resource => resource.Root == GlobalConst.ResourceRoot.AssetBundle),
-            Config.ManifestFileName,
-            Config.MD5ManifestFileName
+            QZAssetBundle.Config.ManifestFileName,
+            QZAssetBundle.Config.MD5ManifestFileName
         );
         FillVersions(masters, bundles.Version);
 
         foreach (var version in masters.All<ResourceInfoDTO>().Select(row => row.AndroidResVersion).Distinct())
-            bundles.Write(build, $"delivery/resources/{Environment}/{version}/{Config.PlatformDirName}");
+            bundles.Write(build, $"delivery/resources/{Environment}/{version}/{QZAssetBundle.Config.PlatformDirName}");
 
         foreach (var group in MasterData.Groups)
         {

@@ -23,8 +23,8 @@ sealed class PackageStep : IContentStep
 
         new BundleSet(
             build.Resources.Where(resource => resource.Root == GlobalConst.ResourceRoot.Encrypt),
-            Config.LocalAssetBundleManifestFileName,
-            Config.LocalAssetBundleMD5ManifestFileName
-        ).Write(build, $"package/{Config.LocalAssetBundleDirectory}");
+            QZAssetBundle.Config.LocalAssetBundleManifestFileName,
+            QZAssetBundle.Config.LocalAssetBundleMD5ManifestFileName
+        ).Write(build, $"package/{QZAssetBundle.Config.LocalAssetBundleDirectory}");
     }
 }

@@ -8,6 +8,9 @@ public sealed class ParamService : Singleton<ParamService>
     /// <summary>An unknown keyword reads 0.</summary>
     public float GetParam(string keyword) => (_paramDict ??= CreateParamDict()).GetValueOrDefault(keyword);
 
+    /// <summary>The number truncated toward zero.</summary>
+    public int GetInt(string keyword) => (int)GetParam(keyword);
+
     public void Init() => ClearParamDict();
 
     public void ClearParamDict() => _paramDict = null;

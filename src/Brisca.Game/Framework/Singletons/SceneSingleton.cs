@@ -12,6 +12,7 @@ public abstract class SceneSingleton<T> : Component
 #nullable disable annotations
     /// <summary>The instance; none while no active object carries one.</summary>
     public static T I => _instance.IsAlive() ? _instance : _instance = Stage.Find<T>();
+
 #nullable restore annotations
 
     protected override void OnCreate()

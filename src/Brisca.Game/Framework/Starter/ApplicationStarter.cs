@@ -19,7 +19,10 @@ public sealed class ApplicationStarter<TBehavior> : Singleton<ApplicationStarter
 
     public Observable<Status> Initialize() =>
         _initializeObservable ??= Once(
-            Launch().Concat(Routine.Observe<Status>(_behavior.DoInitialize)).Do(onCompleted: result => _onReadyStream.Value = result.IsSuccess));
+            Launch()
+                .Concat(Routine.Observe<Status>(_behavior.DoInitialize))
+                .Do(onCompleted: result => _onReadyStream.Value = result.IsSuccess)
+        );
 
     /// <summary>Forgets both steps, so that they run again.</summary>
     public Observable<Status> ReBoot()

@@ -57,7 +57,8 @@ public static partial class QZTimeUtil
 
     /// <summary>Both ends count, and "none" is an open end.</summary>
     public static bool IsDurgingTerm(string start, string end, DateTime date) =>
-        (start == OpenEnd || ParseMasterDateTime(start) <= date) && (end == OpenEnd || ParseMasterDateTime(end) >= date);
+        (start == OpenEnd || ParseMasterDateTime(start) <= date)
+        && (end == OpenEnd || ParseMasterDateTime(end) >= date);
 
     public static bool IsPrevDateTime(string str) => IsPrevDateTime(str, GetNow());
 

@@ -7,7 +7,8 @@ public static partial class QZUtil
     public static string GetUrlEncodedText(string str) => Uri.EscapeDataString(str);
 
     /// <summary>Adds the game clock to an address, so that no cache on the way answers for the server.</summary>
-    public static string GetTimeStampUrl(string url) => $"{url}{(url.Contains('?') ? '&' : '?')}t={QZTimeUtil.GetNow()}";
+    public static string GetTimeStampUrl(string url) =>
+        $"{url}{(url.Contains('?') ? '&' : '?')}t={QZTimeUtil.GetNow()}";
 
     public static string Int2StrComma(long num) => num.ToString("#,0", CultureInfo.InvariantCulture);
 
@@ -22,7 +23,8 @@ public static partial class QZUtil
 
     public static Color GetColorFromCode(string code) => Color.TryParse(code, out var color) ? color : Color.White;
 
-    public static string GetRGBAHexFromColor(Color c) => $"#{ToByte(c.R):X2}{ToByte(c.G):X2}{ToByte(c.B):X2}{ToByte(c.A):X2}";
+    public static string GetRGBAHexFromColor(Color c) =>
+        $"#{ToByte(c.R):X2}{ToByte(c.G):X2}{ToByte(c.B):X2}{ToByte(c.A):X2}";
 
     public static byte ToByte(float f) => (byte)(Math.Clamp(f, 0, 1) * 255);
 

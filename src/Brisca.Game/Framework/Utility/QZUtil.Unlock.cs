@@ -5,7 +5,12 @@ namespace QZ;
 public static partial class QZUtil
 {
     /// <summary>When a master row is on offer, and from which version of the app.</summary>
-    public sealed record CommonUnlockEntity(string StartDate, string EndDate, string? VersionIOS, string? VersionAndroid);
+    public sealed record CommonUnlockEntity(
+        string StartDate,
+        string EndDate,
+        string? VersionIOS,
+        string? VersionAndroid
+    );
 
     public static bool HasTerm(string start, string end) => start != "none" || end != "none";
 

@@ -37,7 +37,8 @@ public static partial class QZUtil
     public static bool IsContainEnum<T>(string name)
         where T : struct, Enum => Enum.GetNames<T>().Contains(name);
 
-    public static T[] GetUnionList<T>(IEnumerable<T[]> arrayList) => [.. arrayList.SelectMany(array => array).Distinct()];
+    public static T[] GetUnionList<T>(IEnumerable<T[]> arrayList) =>
+        [.. arrayList.SelectMany(array => array).Distinct()];
 
     /// <summary>Copies the public fields and properties of a record, and of all the records it holds.</summary>
     [return: NotNullIfNotNull(nameof(target))]

@@ -13,7 +13,9 @@ public sealed class WordService : Singleton<WordService>
     /// <summary>Empty for a key that the table lacks, which fails a journey.</summary>
     public string GetWord(string key)
     {
-        _wordDict ??= GM.M.OutGame.Word.Cache.DistinctBy(row => row.Keyword).ToDictionary(row => row.Keyword, row => row.Text);
+        _wordDict ??= GM
+            .M.OutGame.Word.Cache.DistinctBy(row => row.Keyword)
+            .ToDictionary(row => row.Keyword, row => row.Text);
         if (_wordDict.TryGetValue(key, out var text))
             return text;
         Log.Missing("word", key);

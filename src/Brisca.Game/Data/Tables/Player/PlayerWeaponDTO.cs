@@ -1,7 +1,7 @@
 namespace QZ.Database;
 
 /// <summary>An owned weapon.</summary>
-public sealed class PlayerWeaponDTO : PlayerBaseDTO
+public sealed class PlayerWeaponDTO : PlayerBaseDTO, IHoldingRow
 {
     public int Id;
     public int WeaponId;
@@ -9,6 +9,28 @@ public sealed class PlayerWeaponDTO : PlayerBaseDTO
     public bool IsEquip;
     public bool IsNew;
     public long UnlockTime;
+
+    int IHoldingRow.HoldingId => WeaponId;
+    int IHoldingRow.Level
+    {
+        get => Level;
+        set => Level = value;
+    }
+    bool IHoldingRow.IsEquip
+    {
+        get => IsEquip;
+        set => IsEquip = value;
+    }
+    bool IHoldingRow.IsNew
+    {
+        get => IsNew;
+        set => IsNew = value;
+    }
+    long IHoldingRow.UnlockTime
+    {
+        get => UnlockTime;
+        set => UnlockTime = value;
+    }
 }
 
 public sealed class PlayerWeaponDAO() : PlayerBaseDAO<PlayerWeaponDTO>("player_weapon");

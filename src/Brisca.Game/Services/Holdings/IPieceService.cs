@@ -1,0 +1,23 @@
+namespace QZ;
+
+/// <summary>Pieces and memories, whether of characters or of weapons. An id is the character's or the weapon's.</summary>
+public interface IPieceService
+{
+    ReadOnlyReactiveProperty<int> Memory { get; }
+
+    int GetPieceCount(int id);
+
+    bool CanAddPiece(int id);
+
+    bool AddPiece(int id, int cnt);
+
+    bool UsePiece(int id, int cnt);
+
+    void AddMemory(int cnt);
+
+    bool UseMemory(int cnt);
+
+    int GetExchangeRateMemory(int id);
+
+    bool AddExchangeMemoryCount(int id, int cnt);
+}
