@@ -28,6 +28,9 @@ public abstract class Drawable : Component
     public SortingLayer SortingLayer { get; set; } = SortingLayer.Default;
     public int SortingOrder { get; set; }
 
+    /// <summary>What multiplies all that it draws.</summary>
+    internal virtual Color ListTint => Color;
+
     /// <summary>Draws in local coordinates. The list already holds the placement, colour and clip.</summary>
     protected internal abstract void Draw(DrawList list);
 }

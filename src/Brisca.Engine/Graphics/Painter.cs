@@ -180,7 +180,7 @@ sealed class Painter(DrawList list)
     void Apply(Drawable drawable, in Context context)
     {
         list.Transform = context.Matrix;
-        list.Tint = context.Tint * drawable.Color;
+        list.Tint = context.Tint * drawable.ListTint;
         list.Blend = drawable.Blend;
         list.ClipTo(context.Clip);
     }
