@@ -1,7 +1,7 @@
 namespace Brisca.Engine;
 
 /// <summary>Shows a sprite at its own size, with its pivot on the object.</summary>
-public sealed class SpriteRenderer : Drawable
+public sealed class SpriteRenderer : Drawable, ISpriteHolder
 {
     public Sprite? Sprite { get; set; }
     public bool FlipX { get; set; }

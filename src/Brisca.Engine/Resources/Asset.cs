@@ -10,6 +10,7 @@ public enum AssetKind : byte
     Rig = 4,
     Map = 5,
     Sound = 6,
+    ClipSet = 7,
 }
 
 /// <summary>One entry of a bundle, as the content build makes it.</summary>

@@ -14,6 +14,7 @@ public static class Resources
 
     static readonly Dictionary<string, Template> TemplatesByPath = new(StringComparer.OrdinalIgnoreCase);
     static readonly HashSet<Assembly> Scanned = [];
+    static readonly Dictionary<string, Type> ComponentTypes = [];
     static Bundle? _builtIn;
 
     public static IReadOnlyDictionary<string, Template> Templates => TemplatesByPath;
@@ -64,4 +65,23 @@ public static class Resources
 
     /// <inheritdoc cref="Bundle.ReleaseUnused"/>
     public static void ReleaseUnused() => _builtIn?.ReleaseUnused();
+
+    /// <summary>A component of the engine or of a registered assembly, by its class's name, for rigs.</summary>
+    internal static Component? NewComponent(string name)
+    {
+        lock (ComponentTypes)
+        {
+            if (!ComponentTypes.TryGetValue(name, out var type))
+            {
+                type = Scanned
+                    .Prepend(typeof(Component).Assembly)
+                    .SelectMany(assembly => assembly.GetTypes())
+                    .FirstOrDefault(type => type.Name == name && type.IsSubclassOf(typeof(Component)));
+                if (type?.GetConstructor([]) is null)
+                    return null;
+                ComponentTypes[name] = type;
+            }
+            return Activator.CreateInstance(type) as Component;
+        }
+    }
 }
