@@ -1,0 +1,164 @@
+using System.Text.Json.Nodes;
+using static Kestrune.Config;
+
+namespace Kestrune;
+
+/// <summary>The handed-over account's tracking id and token.</summary>
+public sealed record DoMigrationResultData(string TrackingId, string Token);
+
+/// <summary>The wallet's calls. Each stores what its answer brings, and throws when it fails.</summary>
+public sealed partial class KestruneNetworkClient
+{
+    public Task RegisterUserAsync() => OnErrorRetryAsync(DoRegisterUserAsync);
+
+    public Task LoginAsync() => OnErrorRetryAsync(DoLoginAsync);
+
+    public async Task GetUserAsync(GetUserType getUserType)
+    {
+        var answer = await CallAsync(Config.Uri.GetUser, _ => [RequestParams.GetUserType(getUserType)]);
+        StoreTokenAndBalances(answer);
+        UserData.UserSubId = answer.GetUserSubId();
+        UserData.Save();
+    }
+
+    public async Task SpendCoinAsync(
+        int spendCoinCount,
+        int spendFreeCoinCount,
+        int routeId,
+        int amount,
+        (int ItemId, int Count)[]? acquireObjects
+    )
+    {
+        var answer = await CallAsync(
+            Config.Uri.SpendCoin,
+            token =>
+                [
+                    RequestParams.SpendCoinCount(spendCoinCount, token),
+                    RequestParams.SpendFreeCoinCount(spendFreeCoinCount, token),
+                    RequestParams.RouteId(routeId),
+                    RequestParams.AddObjectAmount(amount),
+                    RequestParams.AcquireObjectList(acquireObjects),
+                ]
+        );
+        StoreTokenAndBalances(answer);
+        UserData.Save();
+    }
+
+    public Task AcquireFreeCoinAsync(int rewardValue, int routeId, string freeGemId) =>
+        AcquireFreeCoinAsync([(rewardValue, routeId, freeGemId)]);
+
+    public async Task AcquireFreeCoinAsync((int Amount, int RouteId, string FreeGemId)[] freeGems)
+    {
+        var answer = await CallAsync(
+            Config.Uri.AcquireFreeCoin,
+            _ => [RequestParams.AcquireFreeCoinDataList(freeGems)]
+        );
+        StoreTokenAndBalances(answer);
+        UserData.Save();
+    }
+
+    public async Task RegisterMigrationDataAsync()
+    {
+        var answer = await CallAsync(
+            Config.Uri.RegisterMigrationData,
+            token => [RequestParams.MigrationPlatformId(token)]
+        );
+        StoreToken(answer);
+        UserData.MigrationPassword = answer.GetMigrationPassword();
+        UserData.Save();
+        UserData.SaveMigrationData();
+    }
+
+    /// <summary>Checks this phone's own password, to learn whether its data has moved.</summary>
+    public Task ValidateMigrationDataAsync() => ValidateInputMigrationDataAsync(UserData.MigrationPassword);
+
+    /// <exception cref="KestruneDataMigrationException">The password is known, but cannot be used here.</exception>
+    public async Task ValidateInputMigrationDataAsync(string password)
+    {
+        var answer = await CallAsync(
+            Config.Uri.GetMigrationData,
+            token => [RequestParams.MigrationPassword(password, token)]
+        );
+        StoreToken(answer);
+        UserData.Save();
+        if (answer.GetMigrationPlatformId() != PlatformId)
+            throw new KestruneDataMigrationException(DataMigrationErrorType.PlatformValidateError);
+        if (answer.GetMigrationCount() >= 1)
+            throw new KestruneDataMigrationException(DataMigrationErrorType.MigrationCountValidateError);
+    }
+
+    /// <summary>Stores nothing: the answer is about the other account.</summary>
+    public async Task<DoMigrationResultData> MigrateAsync(string userSubId, string password)
+    {
+        var answer = await CallAsync(
+            Config.Uri.DoMigration,
+            token =>
+                [
+                    RequestParams.MigrationPassword(password, token),
+                    RequestParams.MigrationUserSubId(userSubId, token),
+                    RequestParams.MigrationPlatformId(token),
+                ]
+        );
+        return new(answer.GetTrackingId(), answer.GetToken());
+    }
+
+    /// <summary>Returns at once and reports nothing. The stored token is shown, not taken.</summary>
+    public void SendActionLog(LogType logType, string? log)
+    {
+        if (!string.IsNullOrWhiteSpace(log))
+            DoSendActionLogAsync(logType, log).Forget();
+    }
+
+    async Task<JsonNode?> DoRegisterUserAsync()
+    {
+        if (UserData.HasUserRegistered)
+            return null;
+        var answer = await PostAsync(Config.Uri.RegisterUser, []);
+        UserData.TrackingId = answer.GetTrackingId();
+        UserData.LoginToken = answer.GetLoginToken();
+        UserData.Save();
+        return answer;
+    }
+
+    async Task<JsonNode?> DoLoginAsync()
+    {
+        if (!UserData.HasUserRegistered)
+            return null;
+        var answer = await PostAsync(Config.Uri.Login, [RequestParams.TrackingId(), RequestParams.LoginToken()]);
+        StoreToken(answer);
+        UserData.Save();
+        return answer;
+    }
+
+    async Task DoSendActionLogAsync(LogType logType, string log)
+    {
+        try
+        {
+            await PostAsync(
+                Config.Uri.SendActionLog,
+                [
+                    RequestParams.TrackingId(),
+                    RequestParams.Token(UserData.Token),
+                    RequestParams.ActionLogMessage(logType, log),
+                ]
+            );
+        }
+        catch (Exception e)
+        {
+            Log.Warning("An action was not logged.", e);
+        }
+    }
+
+    static void StoreToken(JsonNode? answer)
+    {
+        UserData.TrackingId = answer.GetTrackingId();
+        UserData.Token = answer.GetToken();
+    }
+
+    static void StoreTokenAndBalances(JsonNode? answer)
+    {
+        StoreToken(answer);
+        UserData.Coin = answer.GetCoin();
+        UserData.FreeCoin = answer.GetFreeCoin();
+    }
+}

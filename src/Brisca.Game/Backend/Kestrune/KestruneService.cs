@@ -1,0 +1,68 @@
+using Kestrune;
+
+namespace QZ;
+
+/// <summary>The game's way to the wallet backend. It catches nothing: callers turn failures into popups.</summary>
+public sealed class KestruneService : Singleton<KestruneService>
+{
+    const int GenerateIdBase = 100000;
+
+    KestruneNetworkClient? _client;
+
+    KestruneNetworkClient Client => _client ?? throw new InvalidOperationException("KestruneService.Init has not run.");
+
+    public void Init() => _client ??= new();
+
+    public Task RegisterUserAsync() => Client.RegisterUserAsync();
+
+    public Task LoginAsync() => Client.LoginAsync();
+
+    public Task GetUserAsync(GetUserType type) => Client.GetUserAsync(type);
+
+    public Task SpendCoinAsync(
+        int spendCoinCount,
+        int spendFreeCoinCount,
+        int routeType,
+        int amount,
+        int detailId,
+        IEnumerable<(RewardType Type, int ItemId, int Count)>? acquireObjectList
+    ) =>
+        Client.SpendCoinAsync(
+            spendCoinCount,
+            spendFreeCoinCount,
+            GenerateSpendCoinRouteId(routeType, detailId),
+            amount,
+            [
+                .. (acquireObjectList ?? []).Select(item =>
+                    (GenerateAcquireItemId((int)item.Type, item.ItemId), item.Count)
+                ),
+            ]
+        );
+
+    public Task AcquireFreeCoinAsync(int rewardValue, int routeId, string freeGemId) =>
+        Client.AcquireFreeCoinAsync(rewardValue, routeId, freeGemId);
+
+    public Task AcquireFreeCoinAsync((int Amount, int RouteId, string FreeGemId)[] freeGems) =>
+        Client.AcquireFreeCoinAsync(freeGems);
+
+    public Task RegisterMigrationDataAsync() => Client.RegisterMigrationDataAsync();
+
+    public Task ValidateMigrationDataAsync() => Client.ValidateMigrationDataAsync();
+
+    public Task ValidateInputMigrationDataAsync(string password) => Client.ValidateInputMigrationDataAsync(password);
+
+    public Task<DoMigrationResultData> DoMigrationAsync(string userSubId, string password) =>
+        Client.MigrateAsync(userSubId, password);
+
+    public void SendActionLog(LogType logType, Dictionary<string, string> dict) =>
+        SendActionLog(logType, QZUtil.Dict2JsonStr(dict));
+
+    public void SendActionLog(LogType logType, string log) => Client.SendActionLog(logType, log);
+
+    public int GenerateSpendCoinRouteId(int routeType, int detailId) => routeType * GenerateIdBase + detailId;
+
+    public int GenerateAcquireItemId(int rewardType, int itemId) => rewardType * GenerateIdBase + itemId;
+
+    /// <summary>Changes only this phone's copy of the balance, until the next answer replaces it.</summary>
+    public void DebugAddPaidGem(int amount) => Config.UserData.Coin += amount;
+}

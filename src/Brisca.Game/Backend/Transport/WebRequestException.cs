@@ -1,0 +1,11 @@
+using Brisca.Platform;
+
+namespace QZ.NetworkClient;
+
+/// <summary>A request that ended in a connection error or an HTTP error status. A time-out is not one.</summary>
+public sealed class WebRequestException(WebReply reply) : Exception(reply.Error)
+{
+    public WebResult Result => reply.Result;
+
+    public int ResponseCode => reply.Status;
+}
