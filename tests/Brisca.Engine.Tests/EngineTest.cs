@@ -6,10 +6,12 @@ namespace Brisca.Engine.Tests;
 public abstract class EngineTest : IDisposable, ILogger
 {
     readonly List<string> _errors = [];
+    readonly SynchronizationContext? _mainThread;
 
     protected EngineTest()
     {
         Loop.Start(seed: 1);
+        _mainThread = SynchronizationContext.Current;
         Log.Logger = this;
         Resources.RegisterTemplates(typeof(EngineTest).Assembly);
     }
@@ -25,6 +27,12 @@ public abstract class EngineTest : IDisposable, ILogger
         for (var i = 0; i < frames; i++)
             Loop.Step();
     }
+
+    /// <summary>
+    /// Call this before starting a task ahead of the first step. The test runner has put its own context on the
+    /// thread, and an await that captures it hangs the run.
+    /// </summary>
+    protected void TakeThread() => SynchronizationContext.SetSynchronizationContext(_mainThread);
 
     protected string[] TakeErrors()
     {

@@ -28,7 +28,9 @@ public static class Streams
         Observable.EveryUpdate(owner.Lifetime).Where(owner, static (_, owner) => owner.IsActiveInTree);
 
     /// <summary>Lets a task run on unawaited. Its failure is logged; its cancellation is not.</summary>
-    public static async void Forget(this Task task)
+    public static void Forget(this Task task) => _ = Watch(task);
+
+    static async Task Watch(Task task)
     {
         try
         {
