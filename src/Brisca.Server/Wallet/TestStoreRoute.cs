@@ -39,7 +39,8 @@ sealed class TestStoreRoute(ServerOptions options, Accounts accounts)
 
     static Dictionary<string, Gems> ReadCatalogue(string file)
     {
-        using var rows = Sep.New(',').Reader(csv => csv with { Unescape = true }).FromFile(file);
+        var lines = File.ReadLines(file).Where(line => line is [not '#', ..]);
+        using var rows = Sep.New(',').Reader(csv => csv with { Unescape = true }).FromText(string.Join('\n', lines));
         Dictionary<string, Gems> products = [];
         foreach (var row in rows)
             products[row["product_id"].ToString()] = new(row["amount"].Parse<int>(), row["bonus_amount"].Parse<int>());
