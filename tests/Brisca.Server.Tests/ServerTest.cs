@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
+using Brisca.Platform;
+using Microsoft.Extensions.Logging;
+
+namespace Brisca.Server.Tests;
+
+/// <summary>An embedded server on fresh data for each test. An error in its log fails the test.</summary>
+public abstract class ServerTest : IDisposable, ILogger
+{
+    readonly ConcurrentQueue<(LogLevel Level, string Text)> _log = [];
+
+    protected ServerTest() =>
+        Server = new(
+            new(Settings, Path.Join(Folder, "data"))
+            {
+                Logger = this,
+                CatalogueFile = Path.Join(Folder, "products.csv"),
+                DeliveryFolder = Path.Join(Folder, "delivery"),
+            }
+        );
+
+    internal static HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
+
+    internal static Settings Settings { get; } = Settings.Load();
+
+    protected string Folder { get; } = Directory.CreateTempSubdirectory("brisca-").FullName;
+
+    protected EmbeddedServer Server { get; }
+
+    protected string Logged => string.Join('\n', _log.Select(entry => entry.Text));
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        Directory.Delete(Folder, recursive: true);
+        Assert.DoesNotContain(_log, entry => entry.Level >= LogLevel.Error);
+    }
+
+    internal static Task<HttpResponseMessage> Post(string url, Dictionary<string, string> form) =>
+        Http.PostAsync(url, new FormUrlEncodedContent(form));
+
+    /// <summary>Posts a form whose answer must be status 200 and JSON.</summary>
+    internal static async Task<JsonNode> Ask(string url, Dictionary<string, string> form)
+    {
+        using var response = await Post(url, form);
+        return Assert.IsType<JsonObject>(
+            JsonNode.Parse(await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync())
+        );
+    }
+
+    /// <summary>The form with one field left out, too long for any form, and too long for that field.</summary>
+    protected static IEnumerable<Dictionary<string, string>> Damaged(Dictionary<string, string> form, string field) =>
+        [
+            form.Where(pair => pair.Key != field).ToDictionary(),
+            new(form) { [field] = new('A', 300_000) },
+            new(form) { [field] = new('A', 20_000) },
+        ];
+
+    protected void Restart()
+    {
+        Server.Stop();
+        Server.Start();
+    }
+
+    IDisposable? ILogger.BeginScope<TState>(TState state) => null;
+
+    bool ILogger.IsEnabled(LogLevel level) => true;
+
+    void ILogger.Log<TState>(
+        LogLevel level,
+        EventId id,
+        TState state,
+        Exception? exception,
+        Func<TState, Exception?, string> format
+    ) => _log.Enqueue((level, $"{format(state, exception)} {exception}"));
+}

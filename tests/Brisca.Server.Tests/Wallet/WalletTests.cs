@@ -1,0 +1,175 @@
+using System.Net;
+using System.Text;
+using Brisca.Server.Wallet;
+using static Brisca.Server.Tests.WalletUser;
+
+namespace Brisca.Server.Tests;
+
+public sealed class WalletTests : ServerTest
+{
+    [Fact]
+    public async Task ATokenServesOneCallOfItsOwnAccount()
+    {
+        var (user, other) = (await Register(Server.Address), await Register(Server.Address));
+        var token = await user.Login();
+
+        Assert.Equal(5003, Code(await other.Ask("gtu", other.Form(token, []))));
+        Assert.Equal(5003, Code(await user.Ask("gtu", user.Form("", []))));
+        Assert.Equal(0, Code(await user.Ask("act", user.Form(token, new() { ["actp"] = Seal("{}") }))));
+        var answer = await user.Ask("gtu", user.Form(token, []));
+        Assert.Equal(5003, Code(await user.Ask("gtu", user.Form(token, []))));
+        Assert.Equal(0, Code(await user.Ask("gtu", user.Form(Open(answer["_tn"]), []))));
+        Assert.Equal(5004, Code(await user.Ask("lgn", (user with { LoginToken = other.LoginToken }).LoginForm())));
+    }
+
+    [Theory]
+    [InlineData(10, 20, 0, 0, 0)]
+    [InlineData(11, 0, 5022, 10, 20)]
+    [InlineData(1, 21, 5022, 10, 20)]
+    [InlineData(5, -1, 5022, 10, 20)]
+    [InlineData(int.MinValue, 0, 5022, 10, 20)]
+    public async Task ASpendIsCheckedAgainstEachBalance(int paid, int free, int code, int paidLeft, int freeLeft)
+    {
+        var user = await UserWith(new(10, 20));
+        Assert.Equal(code, Code(await user.Spend(paid, free)));
+        Assert.Equal(new(paidLeft, freeLeft), await user.Balance());
+    }
+
+    [Fact]
+    public async Task FiftySpendsAtOnceNeverOverdraw()
+    {
+        var user = await UserWith(new(0, 1000));
+        async Task<int> Spend()
+        {
+            while (true)
+            {
+                // The other spenders' logins can push this one's token out.
+                if (Code(await user.Spend(0, 30)) is not 5003 and var code)
+                    return code;
+            }
+        }
+
+        var codes = await Task.WhenAll(Enumerable.Range(0, 50).Select(_ => Task.Run(Spend)));
+
+        Assert.Equal([(0, 33), (5022, 17)], codes.CountBy(code => code).Select(n => (n.Key, n.Value)).Order());
+        Assert.Equal(new(0, 10), await user.Balance());
+    }
+
+    [Fact]
+    public async Task AFreeGemIdIsGrantedOnceAndABadBatchNotAtAll()
+    {
+        var user = await Register(Server.Address);
+        Assert.Equal(0, Code(await user.Grant(("a", 1), ("a", 1), ("", 10), ("", 10))));
+
+        var refusal = await user.Grant(("b", 100), ("a", 1), ("", 10));
+        Assert.Equal(5023, Code(refusal));
+        Assert.Matches("""^\[\{"atd":"a","acdt":"[\d :-]{19}"\}\]$""", Open(refusal["_params"]));
+        Assert.Equal(5001, Code(await user.Grant(("b", 100), ("c", -1))));
+        Assert.Equal(5001, Code(await user.Grant(("b", 100), ("c", int.MaxValue))));
+        Assert.Equal(new(0, 21), await user.Balance());
+
+        Assert.Equal(0, Code(await user.Grant(("b", 100))));
+        Assert.Equal(0, Code(await (await Register(Server.Address)).Grant(("a", 1))));
+    }
+
+    [Fact]
+    public async Task APasswordHandsOverOnceAndNoSecretIsKeptOrLogged()
+    {
+        var (owner, taker, third) = (
+            await Register(Server.Address),
+            await Register(Server.Address),
+            await Register(Server.Address)
+        );
+        var subId = Server.Service<Accounts>().SubId(owner.Account);
+        var password = Value((await owner.Call("mrg", token => Bound(token, ("mpt", "2"))))["_rd"]);
+        async Task<int> HandOver(WalletUser by, string typedPassword, string typedId, string platform = "2") =>
+            Code(
+                await by.Call("mmg", token => Bound(token, ("rd", typedPassword), ("miu", typedId), ("mpt", platform)))
+            );
+        async Task<string> Uses() => Value((await owner.Call("mad", token => Bound(token, ("rd", password))))["_mgc"]);
+
+        Assert.Equal(5031, await HandOver(taker, "WRONG", subId));
+        Assert.Equal(5032, await HandOver(taker, password, "WRONG"));
+        Assert.Equal(5033, await HandOver(taker, password, subId, platform: "1"));
+        Assert.Equal("0", await Uses());
+        Assert.Equal(0, await HandOver(taker, password, subId));
+        Assert.Equal(0, await HandOver(taker, password, subId));
+        Assert.Equal(5033, await HandOver(third, password, subId));
+        Assert.Equal("1", await Uses());
+
+        Server.Stop();
+        var kept = Encoding.Latin1.GetString(File.ReadAllBytes(Path.Join(Server.Options.DataFolder, "wallet.db")));
+        Assert.Contains(subId, kept);
+        Assert.All([password, owner.LoginToken], secret => Assert.DoesNotContain(secret, kept + Logged));
+    }
+
+    [Fact]
+    public async Task ADamagedFieldGetsAnErrorCodeAndChangesNothing()
+    {
+        var user = await UserWith(new(10, 10));
+        (string Call, Func<string, Dictionary<string, string>> Form)[] calls =
+        [
+            ("lgn", _ => user.LoginForm()),
+            ("sp", token => user.Form(token, SpendFields(token, 1, 1))),
+            ("afc", token => user.Form(token, GrantFields(("", 1)))),
+            ("mrg", token => user.Form(token, Bound(token, ("mpt", "2")))),
+            ("mmg", token => user.Form(token, Bound(token, ("rd", "x"), ("miu", "x"), ("mpt", "2")))),
+            ("act", token => user.Form(token, new() { ["actp"] = Seal("{}") })),
+        ];
+        string[] noise = ["*not Base64*", "AAAA"];
+        string[] wrongContent = [Seal("another token,1"), Seal("""{"data": [{"am": 1e99}]}"""), Seal("[]")];
+
+        foreach (var (call, form) in calls)
+        foreach (var field in form("").Keys)
+        {
+            var values = field == "actp" ? noise : [.. noise, .. wrongContent];
+            for (var way = 0; way < 3 + values.Length; way++)
+            {
+                var whole = form(await user.Login());
+                var damaged = Damaged(whole, field)
+                    .Concat(values.Select(value => new Dictionary<string, string>(whole) { [field] = value }));
+                Assert.True(
+                    Code(await user.Ask(call, damaged.ElementAt(way))) > 0,
+                    $"{call} took a bad {field} ({way})"
+                );
+            }
+        }
+        Assert.Equal(new(10, 10), await user.Balance());
+    }
+
+    [Fact]
+    public async Task TheTestStoreCreditsTheCataloguesAmountsOnceATransaction()
+    {
+        File.WriteAllText(Server.Options.CatalogueFile, "product_id,amount,bonus_amount\n# Gems\n\"gem.s\",120,5\n");
+        var user = await Register(Server.Address);
+        async Task<HttpStatusCode> Buy(string transaction, string product = "gem.s", string? login = null) =>
+            (
+                await Post(
+                    Server.Address + "/store/purchase",
+                    new()
+                    {
+                        ["td"] = user.Account,
+                        ["lgtn"] = login ?? user.LoginToken,
+                        ["product"] = product,
+                        ["transaction"] = transaction,
+                    }
+                )
+            ).StatusCode;
+
+        Assert.Equal(HttpStatusCode.OK, await Buy("1"));
+        Assert.Equal(HttpStatusCode.OK, await Buy("1"));
+        Assert.Equal(HttpStatusCode.OK, await Buy("2"));
+        Assert.Equal(HttpStatusCode.Unauthorized, await Buy("3", login: "guess"));
+        Assert.Equal(HttpStatusCode.NotFound, await Buy("3", product: "gem.xxl"));
+        Server.Options.TestStore = false;
+        Assert.Equal(HttpStatusCode.Forbidden, await Buy("3"));
+        Assert.Equal(new(240, 10), await user.Balance());
+    }
+
+    async Task<WalletUser> UserWith(Gems gems)
+    {
+        var user = await Register(Server.Address);
+        Server.Service<Accounts>().Purchase(user.Account, user.Account, gems);
+        return user;
+    }
+}
