@@ -18,6 +18,9 @@ public sealed record GameOptions(string DataFolder)
     /// <summary>The device's clock, and the embedded server's.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>What the embedded server delivers.</summary>
+    public string DeliveryFolder { get; init; } = ServerOptions.BuiltDeliveryFolder;
+
     /// <summary>Takes the place of the profile's log file.</summary>
     public ILogger? Logger { get; init; }
 }
@@ -44,7 +47,7 @@ public sealed class GameHost : IDisposable
             {
                 Server = Own(
                     new EmbeddedServer(
-                        new(settings, Profile.ServerFolder) { Logger = Log.Logger, Clock = options.Clock }
+                        new(settings, Profile.ServerFolder) { Logger = Log.Logger, Clock = options.Clock, DeliveryFolder = options.DeliveryFolder }
                     )
                 );
                 settings = settings.With("server", Server.Address);

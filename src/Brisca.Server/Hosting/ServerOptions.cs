@@ -15,7 +15,9 @@ public sealed class ServerOptions(Settings settings, string dataFolder)
     public string DataFolder { get; } = Path.GetFullPath(dataFolder);
 
     /// <summary>The content build's delivery folder.</summary>
-    public string DeliveryFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "delivery");
+    public static string BuiltDeliveryFolder => Path.Combine(AppContext.BaseDirectory, "content", "delivery");
+
+    public string DeliveryFolder { get; init; } = BuiltDeliveryFolder;
 
     /// <summary>The server's own copy of the "iap_product" table: a buyer never says how many gems a product holds.</summary>
     public string CatalogueFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "iap_product.csv");

@@ -1,6 +1,4 @@
-using System.Text.Json.Nodes;
 using Brisca.Content.Masters;
-using Brisca.Platform;
 using QZ.Database;
 using QZAssetBundle;
 
@@ -27,14 +25,10 @@ sealed class DeliveryStep : IContentStep
         foreach (var version in masters.All<ResourceInfoDTO>().Select(row => row.AndroidResVersion).Distinct())
             bundles.Write(build, $"delivery/resources/{Environment}/{version}/{QZAssetBundle.Config.PlatformDirName}");
 
-        foreach (var group in MasterData.Groups)
+        foreach (var group in masters.Groups)
         {
-            var tables = group.Tables.Select(table => KeyValuePair.Create(table.TableName, ToJson(table, masters)));
-            var file = new JsonObject { ["gameMaster"] = new JsonObject(tables) };
-            build.Write(
-                $"delivery/master/{Environment}/{MasterArchive.FileNameOf(group.MasterType)}.json.encrypted.zip",
-                MasterArchive.Pack(file.ToJsonString(), Phone.Settings.MasterScramble)
-            );
+            var path = $"delivery/master/{Environment}/{MasterArchive.FileNameOf(group.MasterType)}.json.encrypted.zip";
+            build.Write(path, MasterArchive.Pack(group));
         }
     }
 
@@ -49,16 +43,4 @@ sealed class DeliveryStep : IContentStep
             row.AndroidResVersion = row.AndroidResVersion == Unset ? resourceVersion : row.AndroidResVersion;
         }
     }
-
-    // The column names, then an element that the game skips, then the rows.
-    static JsonNode? ToJson(ITable table, MasterData masters) =>
-        new JsonArray([
-            Line(table.Columns.Select(column => column.Name)),
-            Line(table.Columns.Select(column => column.Attr)),
-            .. QueryBuilder.CreateDataList(table.Columns, masters.Rows(table)).Select(Line),
-        ]);
-
-    // A float could be written with an exponent, which the game reads as 0; a decimal never is.
-    static JsonNode Line(IEnumerable<object?> values) =>
-        new JsonArray([.. values.Select(value => JsonValue.Create(value is float real ? (decimal)real : value))]);
 }

@@ -7,7 +7,6 @@ namespace Brisca.Content.Masters;
 sealed class MasterData
 {
     readonly ContentBuild _build;
-    readonly Dictionary<Type, List<MasterVO>> _rows = [];
     readonly Dictionary<Type, string> _files = [];
     readonly Dictionary<MasterVO, CsvLine> _lines = [];
 
@@ -17,22 +16,19 @@ sealed class MasterData
         foreach (var group in Groups)
         {
             foreach (var table in group.Tables)
-            {
-                _rows[table.RecordType] = [];
                 build.Try(() => Read(table, MasterArchive.FileNameOf(group.MasterType)));
-            }
         }
     }
 
-    public static IReadOnlyList<MasterModel> Groups { get; } = [GM.M.Version, .. GM.M.GameMasters];
+    public IReadOnlyList<MasterModel> Groups { get; } = new GMModel().AllMasters;
+
+    public IEnumerable<IMasterTable> Tables => Groups.SelectMany(group => group.Tables);
 
     /// <summary>When a source of the master data was last written.</summary>
     public DateTimeOffset LastWritten { get; private set; }
 
-    public IReadOnlyList<MasterVO> Rows(ITable table) => _rows[table.RecordType];
-
     public List<T> All<T>()
-        where T : MasterVO => [.. _rows[typeof(T)].Cast<T>()];
+        where T : MasterVO, new() => Tables.OfType<MasterDAO<T>>().Single().Cache;
 
     public CsvLine LineOf(MasterVO row) => _lines[row];
 
@@ -107,7 +103,7 @@ sealed class MasterData
             return;
         foreach (var (column, cell) in table.Columns.Zip(cells))
             column.Field.SetValue(row, Parse(line, column, cell));
-        _rows[table.RecordType].Add(row);
+        table.Records.Add(row);
         _lines[row] = line;
     }
 }

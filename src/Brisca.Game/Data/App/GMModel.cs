@@ -22,7 +22,7 @@ public sealed partial class GMModel : Singleton<GMModel>
     public bool IsBoot { get; set; }
 
     public MaintenanceType Maintenance { get; private set; }
-    public bool UseAssetBundle { get; private set; }
+    public bool UseAssetBundle { get; internal set; }
 
     public PlayerModel Player { get; } = new();
     public VersionModel Version { get; } = new();
@@ -34,6 +34,8 @@ public sealed partial class GMModel : Singleton<GMModel>
 
     /// <summary>The five groups that the version group's master version covers, in loading order.</summary>
     public IReadOnlyList<MasterModel> GameMasters => [OutGame, InGame, Season, Gacha, BossBattle];
+
+    public IReadOnlyList<MasterModel> AllMasters => [Version, .. GameMasters];
 
     public Action? OnMasterDLError { get; set; }
 

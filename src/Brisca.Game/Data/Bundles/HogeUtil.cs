@@ -7,7 +7,11 @@ public static class HogeUtil
 {
     public const string FILE_NAME = SaveStoreUtility.DataFileName + "?tag=ABCryptKey";
 
-    public static int HogeInt => field != 0 ? field : field = SaveStoreUtility.Store.Load<int>(FILE_NAME);
+    static int _hogeInt;
+
+    static HogeUtil() => Loop.Resetting += () => _hogeInt = 0;
+
+    public static int HogeInt => _hogeInt != 0 ? _hogeInt : _hogeInt = SaveStoreUtility.Store.Load<int>(FILE_NAME);
 
     /// <summary>The salt is always the file's own name.</summary>
     public static Stream GetDeHogeStream(Stream source, string saltKey) => GetDeHogeStream(source, saltKey, HogeInt);

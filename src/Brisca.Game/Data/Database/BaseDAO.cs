@@ -5,6 +5,9 @@ public interface ITable
 {
     string TableName { get; }
     Type RecordType { get; }
+
+    /// <summary>The cache itself.</summary>
+    IList Records { get; }
     IReadOnlyList<Column> Columns { get; }
     void Record2Cache();
     void SaveAll();
@@ -20,6 +23,7 @@ public abstract class BaseDAO<T>(string tableName) : ITable
     public List<T> Cache { get; protected set; } = [];
     public IReadOnlyList<T> Datas => Cache;
     public T? Data => Cache.FirstOrDefault();
+    IList ITable.Records => Cache;
 
     /// <summary>Replaces the cache with the stored rows, by ascending id.</summary>
     public void Record2Cache() => Cache = [.. SQLiteHelper.I.GetAllData(TableName).Rows.Select(Row2DTO)];

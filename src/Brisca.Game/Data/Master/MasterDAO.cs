@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using static System.Globalization.CultureInfo;
 
 namespace QZ.Database;
@@ -7,6 +8,7 @@ namespace QZ.Database;
 public interface IMasterTable : ITable
 {
     void CacheFromJson(JsonElement json);
+    JsonNode ToJson();
 }
 
 /// <summary>A table whose rows come from a downloaded master file.</summary>
@@ -24,6 +26,14 @@ public abstract class MasterDAO<T>(string tableName) : BaseDAO<T>(tableName), IM
         var positions = Columns.Select(column => header.IndexOf(column.Name)).ToArray();
         Cache = [.. table.EnumerateArray().Skip(2).Select(values => Row2DTO(CreateDataRow(values, positions)))];
     }
+
+    /// <summary>The cache in the form that <see cref="CacheFromJson"/> reads.</summary>
+    public JsonNode ToJson() =>
+        new JsonArray([
+            Line(Columns.Select(column => column.Name)),
+            Line(Columns.Select(column => column.Attr)),
+            .. QueryBuilder.CreateDataList(Columns, Cache).Select(Line),
+        ]);
 
     /// <summary>The stored table keeps no row of an earlier master file.</summary>
     public override void SaveAll() => SQLiteHelper.I.ReplaceTable(TableName, Columns, Cache);
@@ -43,6 +53,10 @@ public abstract class MasterDAO<T>(string tableName) : BaseDAO<T>(tableName), IM
         }
         return row;
     }
+
+    // A float may be written with an exponent; a decimal never is.
+    static JsonNode Line(IEnumerable<object?> values) =>
+        new JsonArray([.. values.Select(value => JsonValue.Create(value is float real ? (decimal)real : value))]);
 
     // A number without a decimal point that is no 64-bit integer (too large, or with an exponent) counts as 0.
     static object? Plain(JsonElement value) =>

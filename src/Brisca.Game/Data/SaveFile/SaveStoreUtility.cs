@@ -11,6 +11,8 @@ public static class SaveStoreUtility
     const string RandomKeyAddress = "tmp?tag=rand";
     const string RandomKeyAlphabet = "0123456789ABCDEFGHIJKLNMOPQRSTUVWXYZabcdefghijklnmopqrstuvwxyz";
 
+    static SaveStoreUtility() => Loop.Resetting += () => InitializeRandomKeyFlag = false;
+
     public static bool InitializeRandomKeyFlag { get; private set; }
 
     public static SaveStore Store => new(Phone.Profile.PersistentFolder);

@@ -1,0 +1,15 @@
+namespace Brisca.Game.Tests;
+
+/// <summary>A clock in Japan that a test sets. It starts at noon on Wednesday 10 June 2026.</summary>
+public sealed class TestClock : TimeProvider
+{
+    static readonly TimeSpan Japan = TimeSpan.FromHours(9);
+
+    public DateTimeOffset Now { get; set; } = new(2026, 6, 10, 12, 0, 0, Japan);
+
+    public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("JST", Japan, null, null);
+
+    public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
+
+    public void Advance(TimeSpan span) => Now += span;
+}

@@ -1,0 +1,142 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Brisca.Desktop;
+using Brisca.Harness;
+using Brisca.Platform;
+using Brisca.Server;
+using Microsoft.Extensions.Logging;
+
+namespace Brisca.Game.Tests;
+
+/// <summary>
+/// The game without a window, on a temporary profile, against its embedded server and the built content. It starts
+/// with its player tables open. The test steps it, from one thread: test methods are not async. An error that is
+/// logged and not taken fails the test on disposal.
+/// </summary>
+public sealed class TestGame : IDisposable, ILogger
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    readonly string _folder = Directory.CreateTempSubdirectory("brisca-game").FullName;
+    readonly ConcurrentQueue<(LogLevel Level, string Text)> _log = [];
+    GameHost _host;
+
+    public TestGame()
+    {
+        Served = new(Path.Join(_folder, "delivery"));
+        _host = Start();
+    }
+
+    /// <summary>What the server delivers. Changes made before a boot, or before loading masters, reach the game.</summary>
+    public ServedContent Served { get; }
+
+    /// <summary>The time of both the device and the server. It stands still until it is moved.</summary>
+    public TestClock Clock { get; } = new();
+
+    public EmbeddedServer Server => _host.Server ?? throw new InvalidOperationException("BRISCA_SERVER is set.");
+
+    public IEnumerable<string> Warnings =>
+        _log.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Text);
+
+    /// <summary>The real master rows, without a boot: no account, and no service initialised.</summary>
+    public TestGame WithMasters()
+    {
+        Shortcuts.LoadMasters(Served);
+        return this;
+    }
+
+    /// <summary>Both bundle sets mounted, without a download. The masters come first.</summary>
+    public TestGame WithBundles()
+    {
+        Shortcuts.InstallBundles(Served);
+        Step();
+        return this;
+    }
+
+    /// <summary>Ends the game as closing it would, and starts it again on the same profile and server data.</summary>
+    public TestGame Restart()
+    {
+        _host.Dispose();
+        _host = Start();
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Loop.Step();
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * Loop.StepsPerSecond));
+
+    /// <summary>Steps until the condition holds. Frame time all but stops while a request is in flight.</summary>
+    public void Until(Func<bool> condition, float frameSeconds = 120)
+    {
+        var (watch, lastFrame) = (Stopwatch.StartNew(), Loop.Frame + frameSeconds * Loop.StepsPerSecond);
+        while (!condition())
+        {
+            if (watch.Elapsed > Patience || Loop.Frame > lastFrame)
+                Assert.Fail($"It never happened. The log:\n{LogText}");
+            SpinWait.SpinUntil(() => Phone.Web.InFlight == 0 || Loop.HasQueuedWork, millisecondsTimeout: 30);
+            Loop.Step();
+        }
+    }
+
+    /// <summary>Runs a routine to its end.</summary>
+    public void Run(IEnumerator steps)
+    {
+        var routine = Routine.Start(steps);
+        Until(() => routine.IsDone);
+    }
+
+    /// <summary>Steps until the task ends, and throws what it threw.</summary>
+    public void Await(Task task)
+    {
+        Until(() => task.IsCompleted);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <inheritdoc cref="Await(Task)"/>
+    public T Await<T>(Task<T> task)
+    {
+        Until(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The errors logged so far, which then no longer fail the test.</summary>
+    public string[] TakeErrors()
+    {
+        string[] errors = [.. _log.Where(entry => entry.Level >= LogLevel.Error).Select(entry => entry.Text)];
+        _log.Clear();
+        return errors;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
+        if (TakeErrors() is [_, ..] errors)
+            Assert.Fail(string.Join('\n', errors));
+    }
+
+    IDisposable? ILogger.BeginScope<TState>(TState state) => null;
+
+    bool ILogger.IsEnabled(LogLevel level) => level >= LogLevel.Warning;
+
+    void ILogger.Log<TState>(
+        LogLevel level,
+        EventId id,
+        TState state,
+        Exception? exception,
+        Func<TState, Exception?, string> format
+    ) => _log.Enqueue((level, $"{format(state, exception)} {exception}".Trim()));
+
+    string LogText => string.Join('\n', _log.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Text));
+
+    GameHost Start()
+    {
+        var host = new GameHost(new(_folder) { Seed = 1, Clock = Clock, Logger = this, DeliveryFolder = Served.Folder });
+        Shortcuts.OpenDatabase();
+        return host;
+    }
+}

@@ -1,0 +1,41 @@
+using QZAssetBundle;
+
+namespace Brisca.Harness;
+
+/// <summary>Brings a started game to a state that it would otherwise reach by the boot or by play.</summary>
+public static class Shortcuts
+{
+    /// <summary>Creates and loads the player tables, at once.</summary>
+    public static void OpenDatabase()
+    {
+        var init = Routine.Start(GM.M.Init());
+        while (!init.IsDone)
+            Loop.Step();
+    }
+
+    /// <summary>Puts the served master rows into the caches, with no request and without storing them.</summary>
+    public static void LoadMasters(ServedContent served)
+    {
+        foreach (var group in GM.M.AllMasters)
+            served.Read(group);
+        ParamService.I.Init();
+        GM.M.UseAssetBundle = GM.M.GetUseAssetBudle();
+    }
+
+    /// <summary>Leaves the storage as a finished bundle download does, and mounts it.</summary>
+    public static void InstallBundles(ServedContent served)
+    {
+        ServedContent.Copy(served.BundleFolder, Config.StorageRootPath);
+        var enciphered = new MemoryStream(File.ReadAllBytes(Config.MD5ManifestFilePath));
+        using var plain = HogeUtil.GetDeHogeStream(enciphered, Config.MD5ManifestFileName);
+        File.WriteAllBytes(Config.MD5ManifestFilePath, HogeUtil.GetByteArrayFromStream(plain));
+
+        var info = GM.M.Player.PlayerInfo;
+        info.Data.CurrentResourceVersion = served.ResourceVersion;
+        info.Data.IsFirstAssetBundleDownloadComplete = true;
+        info.SaveAll();
+
+        Routine.Start(QZAssetBundleResource.InitLocal());
+        QZAssetBundleResource.InitRemote(null);
+    }
+}
