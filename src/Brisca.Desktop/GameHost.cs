@@ -47,7 +47,12 @@ public sealed class GameHost : IDisposable
             {
                 Server = Own(
                     new EmbeddedServer(
-                        new(settings, Profile.ServerFolder) { Logger = Log.Logger, Clock = options.Clock, DeliveryFolder = options.DeliveryFolder }
+                        new(settings, Profile.ServerFolder)
+                        {
+                            Logger = Log.Logger,
+                            Clock = options.Clock,
+                            DeliveryFolder = options.DeliveryFolder,
+                        }
                     )
                 );
                 settings = settings.With("server", Server.Address);

@@ -131,11 +131,20 @@ public sealed class TestGame : IDisposable, ILogger
         Func<TState, Exception?, string> format
     ) => _log.Enqueue((level, $"{format(state, exception)} {exception}".Trim()));
 
-    string LogText => string.Join('\n', _log.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Text));
+    string LogText =>
+        string.Join('\n', _log.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Text));
 
     GameHost Start()
     {
-        var host = new GameHost(new(_folder) { Seed = 1, Clock = Clock, Logger = this, DeliveryFolder = Served.Folder });
+        var host = new GameHost(
+            new(_folder)
+            {
+                Seed = 1,
+                Clock = Clock,
+                Logger = this,
+                DeliveryFolder = Served.Folder,
+            }
+        );
         Shortcuts.OpenDatabase();
         return host;
     }

@@ -37,7 +37,10 @@ public sealed class DatabaseTests : IDisposable
         Assert.NotSame(option, GM.M.Player.PlayerOption.Data);
         Assert.Equivalent(option, GM.M.Player.PlayerOption.Data, strict: true);
         var file = Encoding.UTF8.GetString(File.ReadAllBytes(SQLiteHelper.Define.DatabasePath));
-        Assert.All(["ルミ'", "player_option", "SQLite"], text => Assert.DoesNotContain(text, file, StringComparison.Ordinal));
+        Assert.All(
+            ["ルミ'", "player_option", "SQLite"],
+            text => Assert.DoesNotContain(text, file, StringComparison.Ordinal)
+        );
     }
 
     [Fact]
@@ -70,7 +73,15 @@ public sealed class DatabaseTests : IDisposable
         grown.Init();
         new OldDAO().Init();
         grown.Record2Cache();
-        Assert.Equivalent(new GrownDTO { Id = 1, Name = "kept", Version = "0.0.0" }, grown.Data);
+        Assert.Equivalent(
+            new GrownDTO
+            {
+                Id = 1,
+                Name = "kept",
+                Version = "0.0.0",
+            },
+            grown.Data
+        );
 
         Assert.Equal([true, false], [SQLiteHelper.I.DropTable("sample"), SQLiteHelper.I.DropTable("sample")]);
     }
@@ -80,7 +91,7 @@ public sealed class DatabaseTests : IDisposable
     {
         var receipts = GM.M.Player.PlayerReceipt;
         for (var id = 1; id <= 5; id++)
-            receipts.Add(new() { Id = id, Receipt = "secret", Price = id == 3 ? float.NaN : 1 });
+            receipts.Add(new() { Id = id, Receipt = id == 3 ? null! : "secret" });
 
         receipts.SaveAll();
 

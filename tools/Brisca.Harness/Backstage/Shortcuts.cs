@@ -1,3 +1,4 @@
+using QZ;
 using QZAssetBundle;
 
 namespace Brisca.Harness;
@@ -19,16 +20,17 @@ public static class Shortcuts
         foreach (var group in GM.M.AllMasters)
             served.Read(group);
         ParamService.I.Init();
+        WordService.I.Init();
         GM.M.UseAssetBundle = GM.M.GetUseAssetBudle();
     }
 
     /// <summary>Leaves the storage as a finished bundle download does, and mounts it.</summary>
     public static void InstallBundles(ServedContent served)
     {
-        ServedContent.Copy(served.BundleFolder, Config.StorageRootPath);
-        var enciphered = new MemoryStream(File.ReadAllBytes(Config.MD5ManifestFilePath));
-        using var plain = HogeUtil.GetDeHogeStream(enciphered, Config.MD5ManifestFileName);
-        File.WriteAllBytes(Config.MD5ManifestFilePath, HogeUtil.GetByteArrayFromStream(plain));
+        ServedContent.Copy(served.BundleFolder, QZAssetBundle.Config.StorageRootPath);
+        var enciphered = new MemoryStream(File.ReadAllBytes(QZAssetBundle.Config.MD5ManifestFilePath));
+        using var plain = HogeUtil.GetDeHogeStream(enciphered, QZAssetBundle.Config.MD5ManifestFileName);
+        File.WriteAllBytes(QZAssetBundle.Config.MD5ManifestFilePath, HogeUtil.GetByteArrayFromStream(plain));
 
         var info = GM.M.Player.PlayerInfo;
         info.Data.CurrentResourceVersion = served.ResourceVersion;

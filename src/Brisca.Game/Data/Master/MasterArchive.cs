@@ -44,7 +44,8 @@ public static class MasterArchive
         {
             return JsonElement.Parse(GetUnzipData(archive)).GetProperty(RootMember);
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or IOException)
+        catch (Exception e)
+            when (e is JsonException or KeyNotFoundException or InvalidOperationException or IOException)
         {
             throw new InvalidDataException($"The archive holds no \"{RootMember}\" object.", e);
         }

@@ -7,6 +7,22 @@ public abstract class MasterModel(QZAPI.MasterType masterType) : BaseModel<IMast
 {
     public QZAPI.MasterType MasterType => masterType;
 
+    /// <summary>
+    /// Fetches, reads and stores the group. After a failure it runs <paramref name="onFailed"/> and never ends, so
+    /// that nothing behind it goes on with half of the data.
+    /// </summary>
+    public IEnumerator Download(Action? onFailed)
+    {
+        var isRead = false;
+        yield return QZAPI.GetMasterData(MasterType, json => isRead = TryCacheFromJson(json), onFail: null);
+        if (!isRead)
+        {
+            onFailed?.Invoke();
+            yield return Wait.Until(() => false);
+        }
+        SaveAllCache();
+    }
+
     public void CacheFromJson(JsonElement json)
     {
         foreach (var table in Tables)
@@ -17,5 +33,26 @@ public abstract class MasterModel(QZAPI.MasterType masterType) : BaseModel<IMast
     {
         foreach (var table in Tables)
             table.SaveAll();
+    }
+
+    bool TryCacheFromJson(JsonElement json)
+    {
+        try
+        {
+            CacheFromJson(json);
+            return true;
+        }
+        catch (Exception e)
+            when (e
+                    is InvalidOperationException
+                        or KeyNotFoundException
+                        or IndexOutOfRangeException
+                        or FormatException
+                        or OverflowException
+            )
+        {
+            Log.Warning($"The {MasterType} master file is malformed: {e.Message}");
+            return false;
+        }
     }
 }

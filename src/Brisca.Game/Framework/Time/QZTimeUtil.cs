@@ -44,6 +44,16 @@ public static partial class QZTimeUtil
     public static void InitDiffTimeFromServer(double serverTime) =>
         _diffFromServer = (long)serverTime + JapanOffset - DeviceNow;
 
+    /// <summary>Sets the clock from the server. Without an answer it calls nothing.</summary>
+    public static IEnumerator GetServerTime(Action<MaintenanceType>? onComplete) =>
+        QZAPI.GetServerTime(
+            (time, maintenance) =>
+            {
+                InitDiffTimeFromServer(time);
+                onComplete?.Invoke(maintenance);
+            }
+        );
+
     public static void SetDiffTimeFromServer(long diff) => _diffFromServer = diff;
 
     public static void AddDiffTimeFromServer(long diff) => _diffFromServer += diff;
