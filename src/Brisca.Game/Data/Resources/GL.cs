@@ -54,6 +54,8 @@ public static class GL
 
     public static Picture? LoadTexture(string path, LoadType loadType) => LoadSprite(path, loadType)?.Picture;
 
+    public static AudioClip? LoadAudioClip(string path, LoadType loadType) => Load<AudioClip>(path, loadType);
+
     public static byte[]? LoadTextAsset(string path, LoadType loadType) => Load<byte[]>(path, loadType);
 
     /// <summary>Every sprite of a sheet; empty when the sheet is missing.</summary>
