@@ -14,6 +14,7 @@ public static partial class QZTimeUtil
     const int JapanOffset = 9 * Hour;
     const int WeekdayLineHour = 4;
     const string OpenEnd = "none";
+    const string MasterFormat = "yyyy-M-d H:mm:ss";
 
     static readonly DateTime _unixEpoch = new(1970, 1, 1);
     static long _diffFromServer;
@@ -59,7 +60,10 @@ public static partial class QZTimeUtil
     public static void AddDiffTimeFromServer(long diff) => _diffFromServer += diff;
 
     public static DateTime ParseMasterDateTime(string str) =>
-        DateTime.ParseExact(str, "yyyy-M-d H:mm:ss", CultureInfo.InvariantCulture);
+        DateTime.ParseExact(str, MasterFormat, CultureInfo.InvariantCulture);
+
+    public static bool IsMasterDateTime(string str) =>
+        DateTime.TryParseExact(str, MasterFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
 
     public static long ConvertStringToDate(string str) => GetUnixTime(ParseMasterDateTime(str));
 
