@@ -6,7 +6,7 @@ namespace Brisca.Rooms;
 /// <summary>A link to the room server.</summary>
 sealed class UdpLink : RoomLink
 {
-    const int GoodbyeLimitMs = 3000;
+    const int GoodbyeLimitMs = 6000;
 
     readonly Lock _lock = new();
     LiteNetPeer? _peer;

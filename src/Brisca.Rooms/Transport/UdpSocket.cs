@@ -13,14 +13,18 @@ public sealed class UdpSocket : IDisposable
     // A stall of this process is not silence from the other end.
     const float LongestStepMs = 250;
 
+    // A lost message holds up all those behind it, so it is sent again as soon as its receipt is overdue.
+    const float ResendAfterRoundTrips = 1.1f;
+
     readonly LiteNetManager _manager;
     long _lastPoll = Stopwatch.GetTimestamp();
 
     static UdpSocket() => NetDebug.Logger = new Quiet();
 
     /// <exception cref="IOException">The port is in use, or the address is not this machine's.</exception>
-    public UdpSocket(IPEndPoint local, ILiteNetEventListener listener)
+    public UdpSocket(IPEndPoint local, EventBasedLiteNetListener listener)
     {
+        listener.PeerConnectedEvent += peer => peer.ResendRttMultiplier = ResendAfterRoundTrips;
         bool isV6 = local.AddressFamily == AddressFamily.InterNetworkV6;
         _manager = new LiteNetManager(listener)
         {
@@ -43,7 +47,7 @@ public sealed class UdpSocket : IDisposable
     public int Port => _manager.LocalPort;
 
     /// <summary>Opens a socket that can reach <paramref name="remote"/>, on loopback alone when that is enough.</summary>
-    public static UdpSocket Toward(IPEndPoint remote, ILiteNetEventListener listener)
+    public static UdpSocket Toward(IPEndPoint remote, EventBasedLiteNetListener listener)
     {
         var any = remote.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any;
         return new(new(IPAddress.IsLoopback(remote.Address) ? remote.Address : any, 0), listener);
