@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Brisca.Rooms.Tests;
+
+public sealed class ServerProcessTests : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    readonly string _folder = Directory.CreateTempSubdirectory("brisca-rooms").FullName;
+    Process? _server;
+
+    public void Dispose()
+    {
+        _server?.Kill();
+        _server?.WaitForExit();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_http_address_leads_to_the_rooms_and_a_signal_closes_them_cleanly()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var server = Serve();
+        var address = new Uri(server.StandardOutput.ReadLine()!.Split(' ')[2]);
+        using var client = new RoomClient(() => RoomLocator.Find(address));
+        DisconnectCause? cause = null;
+        client.Disconnected += why => cause = why;
+        client.Connect();
+        PumpUntil(() => client.IsConnected);
+
+        Process.Start("sh", ["-c", $"kill -TERM {server.Id}"]).WaitForExit();
+
+        PumpUntil(() => cause is not null);
+        Assert.Equal(DisconnectCause.ClosedByServer, cause);
+        Assert.True(server.WaitForExit(Patience));
+        Assert.Equal(0, server.ExitCode);
+
+        void PumpUntil(Func<bool> condition) =>
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () =>
+                    {
+                        client.Pump();
+                        return condition();
+                    },
+                    Patience
+                )
+            );
+    }
+
+    [Fact]
+    public void A_port_in_use_gets_one_line()
+    {
+        using var squatter = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+
+        var server = Serve("--rooms", $"{squatter.Client.LocalEndPoint}");
+
+        Assert.True(server.WaitForExit(Patience));
+        Assert.Equal(1, server.ExitCode);
+        Assert.Matches($"^Cannot listen on UDP {squatter.Client.LocalEndPoint}.*in use.*$", server.StandardError.ReadToEnd());
+    }
+
+    Process Serve(params string[] options)
+    {
+        string program = Path.Join(AppContext.BaseDirectory, "Brisca.Server.dll");
+        var start = new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data", _folder, .. options])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        return _server = Process.Start(start)!;
+    }
+}
