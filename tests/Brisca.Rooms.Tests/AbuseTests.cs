@@ -9,15 +9,24 @@ public sealed class AbuseTests : RoomTest
 
     static readonly Dictionary<string, Func<IEnumerable<byte[]>>> Offences = new()
     {
-        ["random bytes"] = () => [[0xc1, 0x93, 0xff, 0x07]],
-        ["unknown request"] = () => [[60]],
+        ["random bytes"] = () =>
+            [
+                [0xc1, 0x93, 0xff, 0x07],
+            ],
+        ["unknown request"] = () =>
+            [
+                [60],
+            ],
         ["truncated"] = () => [Bytes(Begin(Request.SetMemberProperties).Int(1).Text("key").Blob(new byte[9]))[..^3]],
         ["huge count"] = () => [Bytes(Begin(Request.SetMemberProperties).Int(int.MaxValue))],
         ["oversized"] = () => [Call(RoomLimits.MessageBytes)],
         ["properties that keep growing"] = () =>
-            Enumerable.Range(0, 9).Select(i => Bytes(Begin(Request.SetMemberProperties).Table(new() { [$"{i}"] = new byte[200] }))),
+            Enumerable
+                .Range(0, 9)
+                .Select(i => Bytes(Begin(Request.SetMemberProperties).Table(new() { [$"{i}"] = new byte[200] }))),
         ["forged sender"] = () => [Bytes(new MessageWriter().Begin(Notice.Relayed).Int(1).Bool(true).Raw(Call(0)))],
-        ["instantiation as another"] = () => [Bytes(Begin(Request.Instantiate).Int(MastersOwnView).Text("x").Float(0).Float(0))],
+        ["instantiation as another"] = () =>
+            [Bytes(Begin(Request.Instantiate).Int(MastersOwnView).Text("x").Float(0).Float(0))],
         ["state of a member's object"] = () => [Bytes(Begin(Request.State).Int(MastersOwnView).Int(1).Blob([2, 9]))],
         ["state of the room's object"] = () => [Bytes(Begin(Request.State).Int(1).Int(1).Blob([2, 9]))],
         ["traffic after leaving"] = () => [Bytes(Begin(Request.LeaveRoom)), Call(0)],
@@ -40,7 +49,10 @@ public sealed class AbuseTests : RoomTest
 
         Until(() => offender.LostBecause is not null && room.All(peer => peer.Heard.Contains("X left")));
         Assert.Equal(DisconnectCause.ClosedByServer, offender.LostBecause);
-        Assert.DoesNotContain(room[1].Heard, line => line.Contains('*') || line.Contains("state") || line.StartsWith("new"));
+        Assert.DoesNotContain(
+            room[1].Heard,
+            line => line.Contains('*') || line.Contains("state") || line.StartsWith("new")
+        );
         Assert.Empty(elsewhere[1].Heard);
         CarriesOn(room);
         CarriesOn(elsewhere);
@@ -73,7 +85,15 @@ public sealed class AbuseTests : RoomTest
         var host = new RoomHost();
         byte[][] requests =
         [
-            Bytes(Entry(Request.JoinOrCreateRoom).Text("room").Int(4).Bool(true).Table(new() { ["a"] = [1] }).Int(1).Text("a")),
+            Bytes(
+                Entry(Request.JoinOrCreateRoom)
+                    .Text("room")
+                    .Int(4)
+                    .Bool(true)
+                    .Table(new() { ["a"] = [1] })
+                    .Int(1)
+                    .Text("a")
+            ),
             Bytes(Entry(Request.JoinRandomRoom).Table([])),
             Bytes(Begin(Request.SetRoomProperties).Table(new() { ["a"] = [2] })),
             Bytes(Begin(Request.SetMaster).Int(2)),

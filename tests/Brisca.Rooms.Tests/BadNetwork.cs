@@ -43,7 +43,10 @@ sealed class BadNetwork : IDisposable
                 bool isReply = from.Equals(server);
                 client = isReply ? client : from;
                 if (!_isCut && random.NextDouble() >= loss)
-                    _underWay.Enqueue((data, isReply ? client : server), now + delayMs + random.Next(-jitterMs, jitterMs + 1));
+                    _underWay.Enqueue(
+                        (data, isReply ? client : server),
+                        now + delayMs + random.Next(-jitterMs, jitterMs + 1)
+                    );
             }
             while (_underWay.TryPeek(out var datagram, out long due) && due <= now)
                 _socket.Send(_underWay.Dequeue().Data, datagram.To);

@@ -27,7 +27,11 @@ public sealed class LobbyTests : RoomTest
     [Fact]
     public void A_list_longer_than_one_message_arrives_whole()
     {
-        var options = new RoomOptions { Properties = new() { ["note"] = new string('x', 900) }, LobbyKeys = ["note"] };
+        var options = new RoomOptions
+        {
+            Properties = new() { ["note"] = new string('x', 900) },
+            LobbyKeys = ["note"],
+        };
         var hosts = Enumerable.Range(0, 40).Select(i => Connect($"{i}")).ToList();
         hosts.ForEach(host => host.Client.CreateRoom(host.Name, options));
         Until(() => hosts.All(host => host.Client.IsInRoom));
@@ -87,14 +91,26 @@ public sealed class LobbyTests : RoomTest
 
         Assert.Equal(["join failed Full", "join failed Full", "joined"], racers.SelectMany(r => r.Heard).Order());
         var winner = racers.Single(racer => racer.Client.IsInRoom);
-        Assert.All([.. seated, winner], peer => Assert.Equal(["A", "B", "C", winner.Name], peer.Room.Members.Select(m => m.Nickname)));
+        Assert.All(
+            [.. seated, winner],
+            peer => Assert.Equal(["A", "B", "C", winner.Name], peer.Room.Members.Select(m => m.Nickname))
+        );
     }
 
     Peer Create(string name, int grade, bool visible = true)
     {
         var host = Connect(name);
         RoomProperties properties = new() { ["grade"] = grade, ["secret"] = "kept" };
-        host.Client.CreateRoom(name, new() { MaxMembers = 4, IsVisible = visible, Properties = properties, LobbyKeys = ["grade"] });
+        host.Client.CreateRoom(
+            name,
+            new()
+            {
+                MaxMembers = 4,
+                IsVisible = visible,
+                Properties = properties,
+                LobbyKeys = ["grade"],
+            }
+        );
         Hears(host, "created", "joined");
         return host;
     }

@@ -22,7 +22,10 @@ public sealed class MasterTests : RoomTest
         peers[3].Client.IsDispatching = true;
 
         Assert.All(peers[2..], peer => Hears(peer, "A left", "B is master"));
-        Assert.All(peers[1..], peer => Assert.Equal(["B", "B", "B", "C"], views.Select(id => peer.Client.OwnerOf(id)!.Nickname)));
+        Assert.All(
+            peers[1..],
+            peer => Assert.Equal(["B", "B", "B", "C"], views.Select(id => peer.Client.OwnerOf(id)!.Nickname))
+        );
         Assert.DoesNotContain(b.Client.AllocateRoomViewId(), views);
         b.Client.WriteState(views[2], (stream, _) => stream.Write(1));
         b.Client.FlushState();

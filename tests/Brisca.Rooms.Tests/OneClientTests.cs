@@ -57,7 +57,10 @@ public sealed class OneClientTests : RoomTest
         var peer = Seat("room", route, "A")[0];
         Assert.True(peer.Client.IsMaster);
         Assert.NotEmpty(peer.Client.LocalMember.UserId);
-        Assert.All([1, peer.Client.AllocateViewId(), peer.Client.AllocateRoomViewId()], id => Assert.True(peer.Client.OwnerOf(id)!.IsLocal));
+        Assert.All(
+            [1, peer.Client.AllocateViewId(), peer.Client.AllocateRoomViewId()],
+            id => Assert.True(peer.Client.OwnerOf(id)!.IsLocal)
+        );
 
         Cases[name].Act(peer.Client);
 

@@ -83,7 +83,10 @@ public abstract class RoomTest : IDisposable
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(1))
         {
             if (waited.Elapsed > TimeSpan.FromSeconds(60))
-                Assert.Fail("Gave up waiting. Heard: " + string.Join(" | ", _peers.Select(p => string.Join(", ", p.Heard.TakeLast(5)))));
+                Assert.Fail(
+                    "Gave up waiting. Heard: "
+                        + string.Join(" | ", _peers.Select(p => string.Join(", ", p.Heard.TakeLast(5))))
+                );
             // Offline clients are never pumped: they must raise their events by themselves.
             foreach (var peer in _peers.Where(peer => !peer.Client.IsOffline))
                 peer.Client.Pump();

@@ -60,13 +60,19 @@ public sealed class ServerProcessTests : IDisposable
 
         Assert.True(server.WaitForExit(Patience));
         Assert.Equal(1, server.ExitCode);
-        Assert.Matches($"^Cannot listen on UDP {squatter.Client.LocalEndPoint}.*in use.*$", server.StandardError.ReadToEnd());
+        Assert.Matches(
+            $"^Cannot listen on UDP {squatter.Client.LocalEndPoint}.*in use.*$",
+            server.StandardError.ReadToEnd()
+        );
     }
 
     Process Serve(params string[] options)
     {
         string program = Path.Join(AppContext.BaseDirectory, "Brisca.Server.dll");
-        var start = new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data", _folder, .. options])
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [program, "--urls", "http://127.0.0.1:0", "--data", _folder, .. options]
+        )
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -30,7 +30,9 @@ public sealed class TrafficTests : RoomTest
         {
             string from = sender.Name + (sender.Client.IsMaster ? "*" : "");
             Assert.Equal(
-                Enumerable.Range(0, Rounds).SelectMany(round => new[] { $"{from}: state({round})", $"{from}: Step({round})" }),
+                Enumerable
+                    .Range(0, Rounds)
+                    .SelectMany(round => new[] { $"{from}: state({round})", $"{from}: Step({round})" }),
                 listener.Heard.Where(line => line.StartsWith(sender.Name))
             );
         }
@@ -65,7 +67,20 @@ public sealed class TrafficTests : RoomTest
         Assert.True(RegisterUri(a, 70) && RegisterUri(b, 70));
         Assert.False(a.Client.RegisterType(typeof(Version), 70, _ => [], _ => null) || RegisterUri(a, 71));
         a.Client.RegisterType(typeof(DayOfWeek), 78, _ => [], _ => null);
-        object?[] values = [null, true, -5, 1L << 40, 0.1f, 0.1, "鬼", new[] { 1, -2 }, new Vector2(1, 2), new Vector3(1, 2, 3), new Uri("urn:b")];
+        object?[] values =
+        [
+            null,
+            true,
+            -5,
+            1L << 40,
+            0.1f,
+            0.1,
+            "鬼",
+            new[] { 1, -2 },
+            new Vector2(1, 2),
+            new Vector3(1, 2, 3),
+            new Uri("urn:b"),
+        ];
 
         a.Client.LocalMember.SetProperties(new() { ["Day"] = DayOfWeek.Friday });
         a.Client.Call(1, "All", values);
@@ -82,7 +97,8 @@ public sealed class TrafficTests : RoomTest
         var (a, b) = Pair(Route.Loopback);
         RegisterUri(a, 70);
         object? read = null;
-        b.Client.StateReceived += (_, s, _) => read = (s.Count, s.Read<Vector2>(), s.Read<DayOfWeek>(), s.Read<float>(), s.Read<bool>());
+        b.Client.StateReceived += (_, s, _) =>
+            read = (s.Count, s.Read<Vector2>(), s.Read<DayOfWeek>(), s.Read<float>(), s.Read<bool>());
 
         a.Client.Call(1, "Unknown", new Uri("urn:b"));
         a.Client.WriteState(2, (_, _) => { });
@@ -138,5 +154,10 @@ public sealed class TrafficTests : RoomTest
     (Peer, Peer) Pair(Route route) => Seat("room", route, "A", "B") is [var a, var b] ? (a, b) : default;
 
     static bool RegisterUri(Peer peer, byte code) =>
-        peer.Client.RegisterType(typeof(Uri), code, uri => Encoding.UTF8.GetBytes($"{uri}"), bytes => new Uri(Encoding.UTF8.GetString(bytes!)));
+        peer.Client.RegisterType(
+            typeof(Uri),
+            code,
+            uri => Encoding.UTF8.GetBytes($"{uri}"),
+            bytes => new Uri(Encoding.UTF8.GetString(bytes!))
+        );
 }

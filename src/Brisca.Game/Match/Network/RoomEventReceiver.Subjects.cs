@@ -46,7 +46,11 @@ public sealed partial class RoomEventReceiver
                 Feed(MemberEntered.OnNext, h => client.MemberEntered += h, h => client.MemberEntered -= h),
                 Feed(MemberLeft.OnNext, h => client.MemberLeft += h, h => client.MemberLeft -= h),
                 Feed(MasterSwitched.OnNext, h => client.MasterSwitched += h, h => client.MasterSwitched -= h),
-                Feed(RoomProperties.OnNext, h => client.RoomPropertiesUpdated += h, h => client.RoomPropertiesUpdated -= h)
+                Feed(
+                    RoomProperties.OnNext,
+                    h => client.RoomPropertiesUpdated += h,
+                    h => client.RoomPropertiesUpdated -= h
+                )
             );
         }
 

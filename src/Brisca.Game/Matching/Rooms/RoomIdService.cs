@@ -24,7 +24,9 @@ public sealed class RoomIdService : Singleton<RoomIdService>
         if (!RoomNetwork.Client.IsConnected)
             return null;
         var free = Enumerable.Range(0, _maxRoomCount).Except(roomInfos.Select(IdOf)).ToList();
-        return free.Count == 0 ? null : free[Dice.Range(0, free.Count)].ToString($"D{_digit}", CultureInfo.InvariantCulture);
+        return free.Count == 0
+            ? null
+            : free[Dice.Range(0, free.Count)].ToString($"D{_digit}", CultureInfo.InvariantCulture);
     }
 
     public string CreateRoomName(IEnumerable<RoomListing> roomInfos) => RoomId2RoomName(CreateRoomId(roomInfos));

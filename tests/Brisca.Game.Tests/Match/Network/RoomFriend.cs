@@ -21,13 +21,11 @@ sealed class RoomFriend : IDisposable
 
     /// <summary>Steps slowly enough for a relayed message, which nobody is known to be waiting for, to arrive.</summary>
     public static void Until(TestGame game, Func<bool> condition) =>
-        game.Until(
-            () =>
-            {
-                Thread.Sleep(5);
-                return condition();
-            }
-        );
+        game.Until(() =>
+        {
+            Thread.Sleep(5);
+            return condition();
+        });
 
     public void Dispose()
     {

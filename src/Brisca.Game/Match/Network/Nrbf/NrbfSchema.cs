@@ -1,0 +1,49 @@
+using System.Reflection;
+using System.Reflection.Metadata;
+using System.Runtime.Serialization;
+
+namespace Brisca;
+
+/// <summary>The closed set of classes that a stream may hold: the given ones and those that they contain.</summary>
+sealed class NrbfSchema
+{
+    const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    readonly Dictionary<Type, NrbfClass> _byType = [];
+    readonly Dictionary<string, NrbfClass> _byName = [];
+
+    public NrbfSchema(IEnumerable<Type> roots)
+    {
+        foreach (var root in roots)
+            Add(root);
+    }
+
+    public NrbfClass Of(Type type) => _byType.GetValueOrDefault(type) ?? throw Foreign(type.ToString());
+
+    public NrbfClass Named(string name) => _byName.GetValueOrDefault(name) ?? throw Foreign(name);
+
+    void Add(Type type)
+    {
+        if (type.IsPrimitive || type == typeof(string) || _byType.ContainsKey(type))
+            return;
+        var entry = new NrbfClass(type, TypeName.Parse(type.ToString()).FullName, []);
+        _byType[type] = _byName[entry.Name] = entry;
+        if (type == typeof(Dictionary<string, float>))
+            return;
+        for (var level = type; level is not null; level = level.BaseType)
+        {
+            foreach (var field in level.GetFields(Declared))
+            {
+                // The field behind the property Path is called <Path>k__BackingField.
+                entry.Fields.Add(field.Name.TrimStart('<').Split('>')[0], field);
+                Add(field.FieldType);
+            }
+        }
+    }
+
+    static SerializationException Foreign(string name) => new($"{name} is not a type that travels through a room.");
+}
+
+/// <summary>A class as a stream names it and its members. A dictionary's members are its keys, so it has no fields.</summary>
+sealed record NrbfClass(Type Type, string Name, OrderedDictionary<string, FieldInfo> Fields);
