@@ -1,1 +1,80 @@
-return 0;
+using System.CommandLine;
+
+namespace Brisca.Harness;
+
+/// <summary>The developer's commands that need the whole game: journeys, benchmarks and a window on one scene.</summary>
+static class Program
+{
+    static int Main(string[] args)
+    {
+        Resources.RegisterTemplates(typeof(Program).Assembly);
+        return new RootCommand { JourneyCommand(), BenchCommand(), ShowCommand() }
+            .Parse(args)
+            .Invoke(new() { ProcessTerminationTimeout = null });
+    }
+
+    static Command JourneyCommand()
+    {
+        var name = Optional("NAME");
+        var all = new Option<bool>("--all") { Description = "Play every journey, several at a time" };
+        var seed = new Option<int>("--seed") { HelpName = "N", DefaultValueFactory = _ => 1 };
+        var shots = new Option<string>("--shots") { HelpName = "DIR", Description = "Save a picture of every step" };
+        var guest = new Option<string[]>(Guest.Option) { Hidden = true, AllowMultipleArgumentsPerToken = true };
+        var command = new Command("journey", "Plays a journey; with no name, lists them") { name, all, seed, shots, guest };
+        command.SetAction(parsed =>
+        {
+            var options = new JourneyOptions(parsed.GetValue(seed), parsed.GetValue(shots), Guest.From(parsed.GetValue(guest)));
+            var journeys = Entry<JourneyAttribute>.All();
+            if (parsed.GetValue(all))
+                return JourneySuite.Play(journeys, options);
+            return parsed.GetValue(name) is { } wanted
+                ? Choose(journeys, wanted, journey => JourneyRun.Play(journey, options))
+                : List(journeys, Console.Out, exitCode: 0);
+        });
+        return command;
+    }
+
+    static Command BenchCommand()
+    {
+        var name = Optional("NAME");
+        var command = new Command("bench", "Prints a benchmark's figures; with no name, those of all") { name };
+        command.SetAction(parsed =>
+        {
+            var benches = Entry<BenchAttribute>.All();
+            if (parsed.GetValue(name) is { } wanted)
+                return Choose(benches, wanted, Bench.Run);
+            return benches.Count(bench => !Bench.RunApart(bench)) == 0 ? 0 : 1;
+        });
+        return command;
+    }
+
+    static Command ShowCommand()
+    {
+        var scene = new Argument<string>("SCENE");
+        var command = new Command("show", "Opens the window on one scene, with a throwaway profile") { scene };
+        command.SetAction(parsed =>
+        {
+            using var folder = new Scratch();
+            return Desktop.Program.Play(new(folder.Path), parsed.GetRequiredValue(scene));
+        });
+        return command;
+    }
+
+    static Argument<string?> Optional(string name) => new(name) { Arity = ArgumentArity.ZeroOrOne };
+
+    static int Choose<T>(List<Entry<T>> entries, string name, Func<Entry<T>, int> run)
+        where T : EntryAttribute
+    {
+        if (entries.Find(entry => entry.Name == name) is { } found)
+            return run(found);
+        Console.Error.WriteLine($"There is no \"{name}\". There are:");
+        return List(entries, Console.Error, exitCode: 2);
+    }
+
+    static int List<T>(List<Entry<T>> entries, TextWriter output, int exitCode)
+        where T : EntryAttribute
+    {
+        entries.ForEach(entry => output.WriteLine($"{entry.Name,-20} {entry.Mark.Summary}"));
+        return exitCode;
+    }
+}

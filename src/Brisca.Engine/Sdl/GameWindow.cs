@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brisca.Engine;
+
+/// <summary>The portrait window: it shows the stage, plays its sound, feeds <see cref="Input"/> and runs the loop.</summary>
+public sealed unsafe partial class GameWindow : IDisposable
+{
+    // The rest of the desktop's height is left for the title bar.
+    const float ShareOfDesktop = 0.92f;
+    const int IconSide = 128;
+
+    readonly Display _display;
+
+    /// <exception cref="NoDisplayException">There is no display to open it on.</exception>
+    public GameWindow(string title)
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, title);
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        Display.StartVideo();
+        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new NoDisplayException("no desktop was found");
+
+        _display = Display.OpenWindow(title, FittedSize());
+        _display.Atlas.IsHurried = true;
+        _display.SyncToMonitor();
+        SDL_SetWindowAspectRatio(Handle, Screen.Width / Screen.Height, Screen.Width / Screen.Height);
+        SDL_SetWindowMinimumSize(Handle, (int)Screen.Width / 4, (int)Screen.Height / 4);
+    }
+
+    SDL_Window* Handle => _display.Window;
+
+    public void SetIcon(Picture picture)
+    {
+        if (Raster.Decode(picture.Encoded)?.Reduced(IconSide, IconSide) is not { } icon)
+            return;
+        fixed (uint* pixels = icon.Pixels)
+        {
+            var surface = SDL_CreateSurfaceFrom(IconSide, IconSide, Texture.Format, (nint)pixels, IconSide * sizeof(uint));
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    public void CopyToClipboard(string text) => SDL_SetClipboardText(text);
+
+    /// <summary>Shows the window and steps the started loop until the player or the game quits.</summary>
+    public void Run()
+    {
+        SDL_ShowWindow(Handle);
+        using var audio = new AudioDevice();
+        var pacer = new FramePacer();
+        var before = Stopwatch.GetTimestamp();
+        while (!Loop.IsQuitting)
+        {
+            var wasPaused = Loop.IsPaused;
+            PollEvents();
+            if (Loop.IsPaused != wasPaused)
+                audio.SetPaused(Loop.IsPaused);
+            var now = Stopwatch.GetTimestamp();
+            var steps = pacer.StepsAfter(Stopwatch.GetElapsedTime(before, now));
+            before = now;
+            if (steps == 0 || Loop.IsPaused)
+            {
+                SDL_DelayNS((ulong)pacer.UntilNextStep.TotalNanoseconds);
+                continue;
+            }
+            for (var i = 0; i < steps; i++)
+                Loop.Step();
+            FollowTextArea();
+            _display.Draw();
+            _display.Present();
+        }
+    }
+
+    public void Dispose() => _display.Dispose();
+
+    static Vector2 FittedSize()
+    {
+        SDL_Rect desktop;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop))
+            return Screen.Size / 2;
+        return Screen.Size * ShareOfDesktop * MathF.Min(desktop.w / Screen.Width, desktop.h / Screen.Height);
+    }
+}

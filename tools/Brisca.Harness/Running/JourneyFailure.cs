@@ -1,0 +1,4 @@
+namespace Brisca.Harness;
+
+/// <summary>The game did not do what the journey expected of it.</summary>
+sealed class JourneyFailure(string message) : Exception(message);

@@ -1,0 +1,44 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Logging;
+
+namespace Brisca.Harness;
+
+/// <summary>The log of game and server during a journey. It keeps every line, and sets aside those that fail it.</summary>
+sealed class JourneyLog : ILogger
+{
+    readonly ConcurrentQueue<string> _lines = new();
+    readonly ConcurrentQueue<string> _faults = new();
+    readonly ConcurrentBag<string> _tolerated = [];
+
+    public IEnumerable<string> Lines => _lines;
+
+    /// <summary>Lets errors that contain this text pass from now on, for a journey that provokes them.</summary>
+    public void Tolerate(string text) => _tolerated.Add(text);
+
+    public void ThrowIfFaulted()
+    {
+        if (_faults.TryPeek(out var fault))
+            throw new JourneyFailure($"The log says: {fault}");
+    }
+
+    bool ILogger.IsEnabled(LogLevel level) => level >= LogLevel.Debug;
+
+    IDisposable? ILogger.BeginScope<TState>(TState state) => null;
+
+    void ILogger.Log<TState>(
+        LogLevel level,
+        EventId id,
+        TState state,
+        Exception? exception,
+        Func<TState, Exception?, string> format
+    )
+    {
+        var message = format(state, exception);
+        _lines.Enqueue($"{level}: {message}{(exception is null ? "" : $" ({exception.Message})")}");
+        if (level < LogLevel.Error && id.Name != Log.MissingContent.Name)
+            return;
+        var fault = $"{message}\n{exception}".TrimEnd();
+        if (!_tolerated.Any(fault.Contains))
+            _faults.Enqueue(fault);
+    }
+}
