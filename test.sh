@@ -1,10 +1,34 @@
 #!/usr/bin/env bash
-# Everything that CI runs.
+# Everything that CI runs. The last line counts tests, journeys and checks together.
 source "$(dirname "$0")/scripts/common.sh"
 need "${game_packages[@]}" xvfb xauth xdotool x11-apps
 cd "$root"
-dotnet tool restore >/dev/null
-dotnet csharpier check .
-build Brisca.slnx
-dotnet artifacts/bin/Brisca.Content/debug/Brisca.Content.dll
-dotnet test Brisca.slnx --no-build
+export DOTNET_CLI_UI_LANGUAGE=en
+passed=0 failed=0 output=$(mktemp)
+trap 'rm -f "$output"; echo "$passed passed, $failed failed"' EXIT
+
+# stage TITLE COMMAND...: adds up the counts that the command prints. One that prints none counts as one check.
+stage() {
+  local status=0 good bad
+  echo "== $1"
+  "${@:2}" 2>&1 | tee "$output" || status=$?
+  read -r good bad < <(
+    sed -nE 's/^(Passed|Failed)! +- Failed: +([0-9]+), Passed: +([0-9]+).*/\3 \2/p
+      s/^Journeys: ([0-9]+) passed, ([0-9]+) failed$/\1 \2/p' "$output" |
+      awk '{ good += $1; bad += $2 } END { print good + 0, bad + 0 }'
+  )
+  ((status == 0 || bad > 0)) || bad=1
+  ((good + bad > 0)) || good=1
+  passed=$((passed + good)) failed=$((failed + bad))
+}
+
+check_format() { dotnet tool restore >/dev/null && dotnet csharpier check .; }
+
+stage Build build Brisca.slnx
+((failed == 0))
+stage Format check_format
+stage Content dotnet artifacts/bin/Brisca.Content/debug/Brisca.Content.dll
+stage Tests dotnet test Brisca.slnx --no-build
+stage Journeys dotnet artifacts/bin/Brisca.Harness/debug/Brisca.Harness.dll journey --all
+stage Window xvfb-run -a -s "-screen 0 1280x1024x24" scripts/check-window.sh
+((failed == 0))

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Brisca.Engine;
 using Brisca.Platform;
 
@@ -27,7 +28,11 @@ static class Program
         var command = new RootCommand($"Opens {Title}, a four-seat escape game.") { server, data, debug };
         command.SetAction(parsed =>
             Play(
-                new(parsed.GetRequiredValue(data)) { Server = parsed.GetValue(server), DebugMenu = parsed.GetValue(debug) },
+                new(parsed.GetRequiredValue(data))
+                {
+                    Server = parsed.GetValue(server),
+                    DebugMenu = parsed.GetValue(debug),
+                },
                 GameHost.FirstScene
             )
         );
@@ -50,8 +55,11 @@ static class Program
 
     static int PlayInWindow(GameHost host, string scene)
     {
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(Crash(host, e.ExceptionObject as Exception));
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            Environment.Exit(Crash(host, e.ExceptionObject as Exception));
         TaskScheduler.UnobservedTaskException += (_, e) => Log.Error("A task failed unobserved", e.Exception);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitPolitely);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitPolitely);
         try
         {
             using var window = new GameWindow(Title);
@@ -73,6 +81,13 @@ static class Program
         {
             return Crash(host, e);
         }
+    }
+
+    // Only the first time, so that a second Ctrl+C still ends a game that is stuck.
+    static void QuitPolitely(PosixSignalContext signal)
+    {
+        signal.Cancel = !Loop.IsQuitting;
+        Loop.Quit();
     }
 
     static int Crash(GameHost host, Exception? exception)

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Brisca.Platform;
+using Microsoft.Extensions.Logging;
 
 namespace Brisca.Harness;
 
@@ -20,10 +22,21 @@ static class Program
         var seed = new Option<int>("--seed") { HelpName = "N", DefaultValueFactory = _ => 1 };
         var shots = new Option<string>("--shots") { HelpName = "DIR", Description = "Save a picture of every step" };
         var guest = new Option<string[]>(Guest.Option) { Hidden = true, AllowMultipleArgumentsPerToken = true };
-        var command = new Command("journey", "Plays a journey; with no name, lists them") { name, all, seed, shots, guest };
+        var command = new Command("journey", "Plays a journey; with no name, lists them")
+        {
+            name,
+            all,
+            seed,
+            shots,
+            guest,
+        };
         command.SetAction(parsed =>
         {
-            var options = new JourneyOptions(parsed.GetValue(seed), parsed.GetValue(shots), Guest.From(parsed.GetValue(guest)));
+            var options = new JourneyOptions(
+                parsed.GetValue(seed),
+                parsed.GetValue(shots),
+                Guest.From(parsed.GetValue(guest))
+            );
             var journeys = Entry<JourneyAttribute>.All();
             if (parsed.GetValue(all))
                 return JourneySuite.Play(journeys, options);
@@ -55,7 +68,8 @@ static class Program
         command.SetAction(parsed =>
         {
             using var folder = new Scratch();
-            return Desktop.Program.Play(new(folder.Path), parsed.GetRequiredValue(scene));
+            using var log = new FileLog(Path.Join(folder.Path, "show.log"), echoFrom: LogLevel.Information);
+            return Desktop.Program.Play(new(folder.Path) { Logger = log }, parsed.GetRequiredValue(scene));
         });
         return command;
     }
@@ -74,7 +88,7 @@ static class Program
     static int List<T>(List<Entry<T>> entries, TextWriter output, int exitCode)
         where T : EntryAttribute
     {
-        entries.ForEach(entry => output.WriteLine($"{entry.Name,-20} {entry.Mark.Summary}"));
+        entries.ForEach(entry => output.WriteLine($"{entry.Name, -20} {entry.Mark.Summary}"));
         return exitCode;
     }
 }

@@ -38,7 +38,13 @@ public sealed unsafe partial class GameWindow : IDisposable
             return;
         fixed (uint* pixels = icon.Pixels)
         {
-            var surface = SDL_CreateSurfaceFrom(IconSide, IconSide, Texture.Format, (nint)pixels, IconSide * sizeof(uint));
+            var surface = SDL_CreateSurfaceFrom(
+                IconSide,
+                IconSide,
+                Texture.Format,
+                (nint)pixels,
+                IconSide * sizeof(uint)
+            );
             SDL_SetWindowIcon(Handle, surface);
             SDL_DestroySurface(surface);
         }

@@ -5,17 +5,18 @@ using Microsoft.Extensions.Logging;
 namespace Brisca.Harness;
 
 /// <summary>The real server of a journey. It outlives restarts of the game, and belongs to the first client.</summary>
-sealed partial class JourneyServer : IDisposable
+sealed class JourneyServer : IDisposable
 {
     readonly EmbeddedServer? _host;
+    readonly ServedContent? _content;
 
     public JourneyServer(string folder, TimeProvider clock, ILogger log)
     {
-        var built = new ServerOptions(Settings.Load(), Path.Join(folder, "server"));
+        _content = new(Path.Join(folder, "delivery"));
         _host = new(
-            new(built.Settings, built.DataFolder)
+            new(Settings.Load(), Path.Join(folder, "server"))
             {
-                DeliveryFolder = Copy(built.DeliveryFolder, Path.Join(folder, "delivery")),
+                DeliveryFolder = _content.Folder,
                 Clock = new SkewedClock(clock, this),
                 Logger = log,
                 // Played flat out, a client says in one real second what it would in minutes.
@@ -31,6 +32,9 @@ sealed partial class JourneyServer : IDisposable
 
     public string Address => Host.Address;
 
+    /// <summary>The master rows and bundles that it delivers, for the journey to change.</summary>
+    public ServedContent Content => _content ?? throw OutOfReach;
+
     public Faults Faults => Host.Faults;
 
     /// <summary>Its switches, such as maintenance, can be thrown while it runs.</summary>
@@ -39,7 +43,9 @@ sealed partial class JourneyServer : IDisposable
     /// <summary>How far the server's clock is ahead of the phone's. To move both, use the <see cref="JourneyClock"/>.</summary>
     public TimeSpan ClockSkew { get; set; }
 
-    EmbeddedServer Host => _host ?? throw new InvalidOperationException("Only seat 0 can reach into the server.");
+    static InvalidOperationException OutOfReach => new("Only seat 0 can reach into the server.");
+
+    EmbeddedServer Host => _host ?? throw OutOfReach;
 
     public T Service<T>()
         where T : notnull => Host.Service<T>();
@@ -50,17 +56,6 @@ sealed partial class JourneyServer : IDisposable
     public void Start() => Host.Start();
 
     public void Dispose() => _host?.Dispose();
-
-    // Each journey has its own copy to change.
-    static string Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-            File.Copy(file, Path.Join(to, Path.GetFileName(file)));
-        foreach (var folder in Directory.GetDirectories(from))
-            Copy(folder, Path.Join(to, Path.GetFileName(folder)));
-        return to;
-    }
 
     sealed class SkewedClock(TimeProvider phone, JourneyServer server) : TimeProvider
     {

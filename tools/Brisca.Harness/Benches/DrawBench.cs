@@ -21,8 +21,11 @@ static class DrawBench
         Loop.Start(seed: 1);
         BuildScene();
 
-        List<double> whole = [], own = [], bare = [];
-        long allocated = 0, quads = 0;
+        List<double> whole = [],
+            own = [],
+            bare = [];
+        long allocated = 0,
+            quads = 0;
         for (var frame = -WarmUpFrames; frame < Frames; frame++)
         {
             var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
@@ -97,11 +100,15 @@ static class DrawBench
     {
         const int Side = 128;
         using var paint = new SKPaint { Color = SKColor.FromHsl(index * 45, 60, 60), IsAntialias = true };
-        var raster = Raster.Paint(Side, Side, canvas =>
-        {
-            canvas.Clear(ground);
-            canvas.DrawCircle(Side / 2, Side / 2, 30 + 4 * index, paint);
-        });
+        var raster = Raster.Paint(
+            Side,
+            Side,
+            canvas =>
+            {
+                canvas.Clear(ground);
+                canvas.DrawCircle(Side / 2, Side / 2, 30 + 4 * index, paint);
+            }
+        );
         return new("", new(Side, Side, raster.EncodePng()), Side);
     }
 

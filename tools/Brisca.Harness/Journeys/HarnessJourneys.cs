@@ -49,9 +49,9 @@ static class HarnessJourneys
         Assert.False(File.Exists(note()));
 
         player.Step("is served an overridden master row");
-        server.SetParameter("time_limit", 98765);
+        server.Content.SetParameter("time_limit", 98765);
         var reply = await Phone.Web.Get($"{Phone.Settings.DeliveryUrl}/master/prd/outgame.json.encrypted.zip", new());
-        Assert.Contains("\"time_limit\",98765", MasterArchive.Unpack(reply.Body, Phone.Settings.MasterScramble));
+        Assert.Contains("\"time_limit\",98765", MasterArchive.Unpack(reply.Body).GetRawText());
 
         JourneyLog LogAside(Action write)
         {

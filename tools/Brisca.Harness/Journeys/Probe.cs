@@ -35,7 +35,16 @@ sealed class Probe : Component
         var field = new InputField(typed, caretBlock);
         field.EditEnds.Subscribe(text => probe.Report($"typed {text}"));
 
-        probe.Veil = new SceneObject("Veil") { IsActive = false }.With(new Block { Color = Color.Hex(0, 0.5f), TakesPointer = true });
+        // A few frames late, by when the window has switched the input method on.
+        Observable
+            .EveryValueChanged(field, field => field.IsFocused)
+            .Where(isFocused => isFocused)
+            .DelayFrame(10)
+            .Subscribe(_ => Log.Info("Probe: focused"));
+
+        probe.Veil = new SceneObject("Veil") { IsActive = false }.With(
+            new Block { Color = Color.Hex(0, 0.5f), TakesPointer = true }
+        );
         probe.Veil.Widget.Span(Vector2.Zero, Vector2.One);
         return new SceneObject()
             .With(new Canvas())

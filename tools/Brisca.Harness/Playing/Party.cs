@@ -20,7 +20,9 @@ sealed class Party : IDisposable
         if (Seat > 0)
             HarnessProcess.FollowParent();
         for (var seat = 1; Seat == 0 && seat < Size; seat++)
-            _guests.Add(HarnessProcess.Start((options with { Guest = new(seat, server, folder) }).ArgumentsFor(journey.Name)));
+            _guests.Add(
+                HarnessProcess.Start((options with { Guest = new(seat, server, folder) }).ArgumentsFor(journey.Name))
+            );
     }
 
     public int Size { get; }
@@ -49,7 +51,11 @@ sealed class Party : IDisposable
         Tell($"{name} {Seat}", value);
         var seats = Enumerable.Range(0, Size);
         var late = seats.Where(seat => !IsTold($"{name} {seat}") && !IsTold($"gone {seat}"));
-        await Patiently.Until(() => !late.Any(), seconds, () => $"Seat {string.Join(", ", late)} did not reach \"{name}\".");
+        await Patiently.Until(
+            () => !late.Any(),
+            seconds,
+            () => $"Seat {string.Join(", ", late)} did not reach \"{name}\"."
+        );
         List<T> values = [];
         foreach (var seat in seats.Where(seat => IsTold($"{name} {seat}")))
             values.Add(await Hear<T>($"{name} {seat}"));

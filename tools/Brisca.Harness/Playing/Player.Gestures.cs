@@ -78,7 +78,12 @@ sealed partial class Player
     public async Task<SceneObject> ScrollTo(Target target, Target? list = null)
     {
         var scrolls = Target.Of<ScrollView>();
-        var which = list is null ? scrolls with { Candidates = () => scrolls.Candidates().Reverse() } : scrolls.In(list);
+        var which = list is null
+            ? scrolls with
+            {
+                Candidates = () => scrolls.Candidates().Reverse(),
+            }
+            : scrolls.In(list);
         var scroll = (await Find("scroll", which, ObstacleToScrolling, Patience)).Require<ScrollView>();
         var view = Sight.ShownBox(scroll.Object);
         var onwards = view.Size * (scroll.Axis == Axis.Vertical ? Vector2.UnitY : -Vector2.UnitX) / 2;
@@ -94,9 +99,11 @@ sealed partial class Player
         return await Sees(target, seconds: 1);
 
         bool IsInView() =>
-            target.Candidates().Any(item =>
-                Sight.ObstacleToSeeing(item) is null && Sight.ShownBox(item).Contains(item.Widget.ScreenBox.Center)
-            );
+            target
+                .Candidates()
+                .Any(item =>
+                    Sight.ObstacleToSeeing(item) is null && Sight.ShownBox(item).Contains(item.Widget.ScreenBox.Center)
+                );
     }
 
     /// <summary>Types into the field that has the focus.</summary>
@@ -134,7 +141,12 @@ sealed partial class Player
 
     static async Task<Vector2> Reach(Target target, float seconds, bool evenIfDisabled = false) =>
         SpotOf(
-            await Find("press", target, item => Sight.ObstacleToPressing(item, SpotOf(item, target), evenIfDisabled), seconds),
+            await Find(
+                "press",
+                target,
+                item => Sight.ObstacleToPressing(item, SpotOf(item, target), evenIfDisabled),
+                seconds
+            ),
             target
         );
 

@@ -12,12 +12,17 @@ static class Sight
 
     /// <summary>Every text that shows, with those under another layer in brackets.</summary>
     public static IEnumerable<string> Texts() =>
-        Labels().Select(label => ObstacleToSeeing(label.Object) is null ? label.Layout.PlainText : $"({label.Layout.PlainText})");
+        Labels()
+            .Select(label =>
+                ObstacleToSeeing(label.Object) is null ? label.Layout.PlainText : $"({label.Layout.PlainText})"
+            );
 
     public static void ThrowIfTextOverflows()
     {
         if (Labels().FirstOrDefault(label => label.Overflows) is { } label)
-            throw new JourneyFailure($"\"{label.Text}\" overflows its box of {label.Widget.Box.Size}, at {label.Object}.");
+            throw new JourneyFailure(
+                $"\"{label.Text}\" overflows its box of {label.Widget.Box.Size}, at {label.Object}."
+            );
     }
 
     /// <summary>The pixels of an object that no clip cuts off. One that is not a widget is a point.</summary>
@@ -36,10 +41,13 @@ static class Sight
     {
         if (!item.IsActiveInTree || item.Get<Label>() is { Enabled: false })
             return "it is switched off";
-        var alpha = GroupsOver(item).Aggregate(item.Get<Label>()?.Color.A ?? 1, (product, over) => product * over.Group.Alpha);
+        var alpha = GroupsOver(item)
+            .Aggregate(item.Get<Label>()?.Color.A ?? 1, (product, over) => product * over.Group.Alpha);
         if (alpha < FaintestAlpha || item.WorldScale is { X: 0 } or { Y: 0 })
             return "it is invisible";
-        return item.Get<Widget>() is not null && ShownBox(item).IsEmpty ? "it is off the screen or scrolled away" : null;
+        return item.Get<Widget>() is not null && ShownBox(item).IsEmpty
+            ? "it is off the screen or scrolled away"
+            : null;
     }
 
     /// <summary>It shows, and no higher layer, such as the curtain or a popup, lies over it.</summary>
@@ -50,7 +58,9 @@ static class Sight
         if (item.GetInParents<ScreenLayer>() is not { } layer)
             return null;
         var hit = Pointer.HitTest(ShownBox(item).Center);
-        return hit?.GetInParents<ScreenLayer>()?.Order > layer.Order && !hit.IsWithin(item) ? $"it is under {hit}" : null;
+        return hit?.GetInParents<ScreenLayer>()?.Order > layer.Order && !hit.IsWithin(item)
+            ? $"it is under {hit}"
+            : null;
     }
 
     /// <summary>A press at this pixel goes to the object, to the control that it is part of, or to one inside it.</summary>
@@ -72,7 +82,9 @@ static class Sight
     static Box PixelsOf(SceneObject item, Box local)
     {
         var view = item.GetInParents<ScreenLayer>() is null ? Camera.Main?.ToUnits : null;
-        return local.Transformed(item.WorldMatrix * (view ?? Matrix3x2.Identity) * Matrix3x2.CreateScale(Screen.PixelsPerUnit));
+        return local.Transformed(
+            item.WorldMatrix * (view ?? Matrix3x2.Identity) * Matrix3x2.CreateScale(Screen.PixelsPerUnit)
+        );
     }
 
     static IEnumerable<(SceneObject Holder, DrawGroup Group)> GroupsOver(SceneObject item)

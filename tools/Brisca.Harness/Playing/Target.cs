@@ -9,8 +9,7 @@ sealed record Target(string Description, Func<IEnumerable<SceneObject>> Candidat
     /// <summary>Where on it to press, from (0, 0) at its bottom left to (1, 1).</summary>
     public Vector2 Spot { get; init; } = new(0.5f);
 
-    public static implicit operator Target(string text) =>
-        Labels($"\"{text}\"", read => read == Squeezed(text));
+    public static implicit operator Target(string text) => Labels($"\"{text}\"", read => read == Squeezed(text));
 
     public static implicit operator Target(SceneObject item) => new($"{item}", () => [item]);
 
@@ -21,24 +20,34 @@ sealed record Target(string Description, Func<IEnumerable<SceneObject>> Candidat
 
     /// <summary>The object of that name.</summary>
     public static Target Named(string name) =>
-        new($"the object \"{name}\"", () => Stage.Roots.SelectMany(root => root.Tree(includeInactive: false)).Where(item => item.Name == name));
+        new(
+            $"the object \"{name}\"",
+            () => Stage.Roots.SelectMany(root => root.Tree(includeInactive: false)).Where(item => item.Name == name)
+        );
 
     public static Target Of<T>(Func<T, bool>? matches = null)
         where T : Component =>
-        new($"a {typeof(T).Name}", () => Stage.FindAll<T>().Where(matches ?? (_ => true)).Select(found => found.Object));
+        new(
+            $"a {typeof(T).Name}",
+            () => Stage.FindAll<T>().Where(matches ?? (_ => true)).Select(found => found.Object)
+        );
 
     /// <summary>Only where it lies within another, such as a button in one cell of a list.</summary>
     public Target In(Target container) =>
         this with
         {
             Description = $"{Description} in {container.Description}",
-            Candidates = () => container.Candidates().SelectMany(outer => Candidates().Where(item => item.IsWithin(outer))),
+            Candidates = () =>
+                container.Candidates().SelectMany(outer => Candidates().Where(item => item.IsWithin(outer))),
         };
 
     public Target At(float x, float y) => this with { Spot = new(x, y) };
 
     static Target Labels(string description, Func<string, bool> reads) =>
-        Of<Label>(label => reads(Squeezed(label.Layout.PlainText))) with { Description = description };
+        Of<Label>(label => reads(Squeezed(label.Layout.PlainText))) with
+        {
+            Description = description,
+        };
 
     static string Squeezed(string text) => string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
 }

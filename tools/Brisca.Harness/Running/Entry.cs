@@ -30,6 +30,7 @@ sealed record Entry<T>(T Mark, MethodInfo Method)
     public Task Start(Func<Type, object> provide)
     {
         object[] arguments = [.. Method.GetParameters().Select(parameter => provide(parameter.ParameterType))];
-        return Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null) as Task ?? Task.CompletedTask;
+        return Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null) as Task
+            ?? Task.CompletedTask;
     }
 }

@@ -98,13 +98,16 @@ sealed class JourneyRun : IDisposable
     }
 
     object Provide(Type type) =>
-        new object?[] { _player, _clock, _party, _log, _server ?? JourneyServer.Elsewhere }.FirstOrDefault(type.IsInstanceOfType)
-        ?? throw new InvalidOperationException($"A journey cannot take a {type.Name}.");
+        new object?[] { _player, _clock, _party, _log, _server ?? JourneyServer.Elsewhere }.FirstOrDefault(
+            type.IsInstanceOfType
+        ) ?? throw new InvalidOperationException($"A journey cannot take a {type.Name}.");
 
     void Report(Exception exception)
     {
         var isExpectation = exception is JourneyFailure or Xunit.Sdk.XunitException;
-        var lines = exception.StackTrace?.Split('\n').Where(line => line.Contains($"{Path.DirectorySeparatorChar}Journeys")) ?? [];
+        var lines =
+            exception.StackTrace?.Split('\n').Where(line => line.Contains($"{Path.DirectorySeparatorChar}Journeys"))
+            ?? [];
         _album.Say(
             $"""
             FAILED in the step "{_album.StepName}", on the scene "{Stage.SceneName}"

@@ -31,7 +31,10 @@ static class JourneySuite
         // A journey gives up by itself; this is for one that is stuck inside a step.
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(journey.Mark.Minutes + 1));
         await using var _ = limit.Token.Register(() => process.Kill(entireProcessTree: true));
-        var output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        var output = await Task.WhenAll(
+            process.StandardOutput.ReadToEndAsync(),
+            process.StandardError.ReadToEndAsync()
+        );
         await process.WaitForExitAsync();
 
         var heading = $"{journey.Name} ({time.Elapsed.TotalSeconds:0.0} s)";
