@@ -23,7 +23,7 @@ static class ServerApp
         Faults? faults = null
     )
     {
-        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = options.DataFolder });
+        var builder = WebApplication.CreateEmptyBuilder(new());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddRoutingCore().AddSingleton(options);
         builder.Services.AddSingleton<Accounts>().AddSingleton<Rankings>().AddSingleton<StoredObjects>();
