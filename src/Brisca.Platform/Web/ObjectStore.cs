@@ -16,15 +16,14 @@ public sealed class ObjectStore(Settings settings, Web web)
     // Takes half a second, which only a background thread can spare.
     readonly Lazy<AmazonS3Client> _client = new(() => Connect(settings));
 
-    public Task<T> Get<T>(string path, string name, Func<Stream, T> read, CancellationToken cancellation) =>
+    public Task<T> Get<T>(string path, string name, Func<Stream, Task<T>> read, CancellationToken cancellation) =>
         Call(
             path,
             name,
             async (bucket, key) =>
             {
                 using var response = await _client.Value.GetObjectAsync(bucket, key, cancellation);
-                using var interruption = cancellation.Register(response.Dispose);
-                return read(response.ResponseStream);
+                return await read(response.ResponseStream);
             }
         );
 

@@ -23,7 +23,7 @@ public sealed class StorageTests : ServerTest
         Assert.Equal(DateTime.UtcNow, facts.LastModifiedUtc, TimeSpan.FromMinutes(10));
         Assert.Equal(
             "\u0001\u0002\u0003",
-            await store.Get(Backups, name, body => new StreamReader(body).ReadToEnd(), default)
+            await store.Get(Backups, name, ReadText, default)
         );
         Assert.DoesNotContain(
             name,
@@ -39,18 +39,20 @@ public sealed class StorageTests : ServerTest
         var store = Store();
         await Put(store, Backups, "a", [1]);
 
-        await Refused("NoSuchKey", store.Get(Backups, "b", _ => 0, default));
+        await Refused("NoSuchKey", store.Get(Backups, "b", ReadText, default));
         await Refused("NoSuchBucket", Put(store, "other-bucket/backups", "a", [1]));
         await Refused("InvalidURI", Put(store, Backups + @"\..\..", "a", [1]));
         await Refused("EntityTooLarge", Put(store, Backups, "a", new byte[(16 << 20) + 1]));
         await Refused("AccessDenied", Put(Store(secret: "guess"), Backups, "a", [2, 2]));
-        await Assert.ThrowsAsync<ArgumentException>(() => store.Get(Backups + "/inner", "../a", _ => 0, default));
+        await Assert.ThrowsAsync<ArgumentException>(() => store.Get(Backups + "/inner", "../a", ReadText, default));
         Assert.Equal(
             HttpStatusCode.Forbidden,
             (await Http.GetAsync($"{Server.Address}/storage/{Backups}/a")).StatusCode
         );
         Assert.Equal(1, (await store.Describe(Backups, "a", default)).Length);
     }
+
+    static Task<string> ReadText(Stream body) => new StreamReader(body).ReadToEndAsync();
 
     ObjectStore Store(string? secret = null) =>
         new(

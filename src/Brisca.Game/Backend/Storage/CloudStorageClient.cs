@@ -18,8 +18,8 @@ public sealed class CloudStorageClient : Singleton<CloudStorageClient>
         Run(
             async cancellation =>
             {
-                Func<Stream, byte[]> read = onSuccess is null ? _ => [] : ReadFully;
-                var bytes = await Phone.Objects.Get(storagePath, fileName, read, cancellation);
+                async Task<byte[]> Read(Stream content) => onSuccess is null ? [] : await ReadFully(content, cancellation);
+                var bytes = await Phone.Objects.Get(storagePath, fileName, Read, cancellation);
                 onSuccess?.Invoke(bytes);
             },
             onFail
@@ -51,10 +51,10 @@ public sealed class CloudStorageClient : Singleton<CloudStorageClient>
             () => onResult?.Invoke(StorageResult.FAILED, default, 0)
         );
 
-    public static byte[] ReadFully(Stream stream)
+    public static async Task<byte[]> ReadFully(Stream stream, CancellationToken cancellation)
     {
         var bytes = new MemoryStream();
-        stream.CopyTo(bytes);
+        await stream.CopyToAsync(bytes, cancellation);
         return bytes.ToArray();
     }
 
