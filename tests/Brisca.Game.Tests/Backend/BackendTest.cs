@@ -51,7 +51,10 @@ public abstract class BackendTest : IDisposable
         );
         act();
         Game.Until(() => Platform.Phone.Web.InFlight == 0);
-        return [.. body.Split('&').Select(pair => pair.Split('=')).Select(pair => (pair[0], WebUtility.UrlDecode(pair[1])))];
+        return
+        [
+            .. body.Split('&').Select(pair => pair.Split('=')).Select(pair => (pair[0], WebUtility.UrlDecode(pair[1]))),
+        ];
     }
 
     /// <summary>Runs a routine that must call back exactly once.</summary>

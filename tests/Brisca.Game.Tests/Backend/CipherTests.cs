@@ -26,7 +26,10 @@ public sealed class CipherTests
         );
 
         Assert.Equal(cipher[..length], Aes256CtrEncryptor.Transform(Plain[..length], Key, iv));
-        Assert.Equal(Aes256CtrEncryptor.Transform(Plain, SHA256.HashData(Key), iv), Aes256CtrEncryptor.Encrypt(Plain, Key, iv));
+        Assert.Equal(
+            Aes256CtrEncryptor.Transform(Plain, SHA256.HashData(Key), iv),
+            Aes256CtrEncryptor.Encrypt(Plain, Key, iv)
+        );
     }
 
     [Fact]

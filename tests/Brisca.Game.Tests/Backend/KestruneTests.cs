@@ -45,9 +45,18 @@ public sealed class KestruneTests : BackendTest
         string[] plain = ["lgtn", "tn", "sgi", "Content-Type"];
         void Sends(string path, Func<Task> call, string fields)
         {
-            var expected = $"td={UserData.TrackingId}&{fields.Replace("@", UserData.Token)}&Content-Type=application/json";
+            var expected =
+                $"td={UserData.TrackingId}&{fields.Replace("@", UserData.Token)}&Content-Type=application/json";
             var form = FormOf(path, () => Game.Await(call()));
-            Assert.Equal(expected, string.Join('&', form.Select(f => $"{f.Name}={(plain.Contains(f.Name) || f.Value == "" ? f.Value : f.Value.Decrypt())}")));
+            Assert.Equal(
+                expected,
+                string.Join(
+                    '&',
+                    form.Select(f =>
+                        $"{f.Name}={(plain.Contains(f.Name) || f.Value == "" ? f.Value : f.Value.Decrypt())}"
+                    )
+                )
+            );
         }
 
         Sends("/lgn", Wallet.LoginAsync, $"lgtn={System.Uri.EscapeDataString(UserData.LoginToken)}");
@@ -107,7 +116,10 @@ public sealed class KestruneTests : BackendTest
 
         var repeat = Fails<KestruneException>(Wallet.AcquireFreeCoinAsync([(5, 1, "b"), (5, 1, "c"), (5, 1, "a")]));
         Assert.Equal([("b", "2026-06-10 03:00:00"), ("a", "2026-06-10 03:00:00")], repeat.DuplicateFreeGems);
-        Assert.Equal(ErrorType.SpendCoinError, Fails<KestruneException>(Wallet.SpendCoinAsync(0, 11, 1, 1, 1, null)).ErrorType);
+        Assert.Equal(
+            ErrorType.SpendCoinError,
+            Fails<KestruneException>(Wallet.SpendCoinAsync(0, 11, 1, 1, 1, null)).ErrorType
+        );
         UserData.LoginToken = "another";
         Assert.Equal(ErrorType.LoginTokenError, Fails<KestruneException>(Wallet.LoginAsync()).ErrorType);
         Assert.Equal(("afc afc lgn sp lgn", 10), (TakeCalls(), UserData.FreeCoin));
@@ -119,14 +131,21 @@ public sealed class KestruneTests : BackendTest
         Game.Await(Sync());
         Game.Await(Wallet.RegisterMigrationDataAsync());
         Game.Await(Wallet.ValidateMigrationDataAsync());
-        var (owner, login, user, password) = (UserData.TrackingId, UserData.LoginToken, UserData.UserSubId, UserData.MigrationPassword);
+        var (owner, login, user, password) = (
+            UserData.TrackingId,
+            UserData.LoginToken,
+            UserData.UserSubId,
+            UserData.MigrationPassword
+        );
         UserData.LoginToken = "0";
         SignUp();
 
         Assert.Equal(5031, Fails<KestruneException>(Wallet.ValidateInputMigrationDataAsync("unknown")).ErrorCode);
         Assert.Equal(
             DataMigrationErrorType.PlatformValidateError,
-            Fails<KestruneDataMigrationException>(Wallet.ValidateInputMigrationDataAsync(Accounts.IssuePassword(owner, 1))).ErrorType
+            Fails<KestruneDataMigrationException>(
+                Wallet.ValidateInputMigrationDataAsync(Accounts.IssuePassword(owner, 1))
+            ).ErrorType
         );
         Assert.Equal(5032, Fails<KestruneException>(Wallet.DoMigrationAsync("someone", password)).ErrorCode);
         Assert.Equal(owner, Game.Await(Wallet.DoMigrationAsync(user, password)).TrackingId);

@@ -30,7 +30,15 @@ public sealed class RuvelloTests : BackendTest
         var paramId = PlayerService.I.RuvelloParamUsid;
 
         Assert.True(Send(815));
-        Assert.Equivalent(new { Order = 120, Score = 815, Pn = 201 }, Rank());
+        Assert.Equivalent(
+            new
+            {
+                Order = 120,
+                Score = 815,
+                Pn = 201,
+            },
+            Rank()
+        );
         var around = Answer<List<RankingDTO>>(done => Ranking.GetRankingListSelf(Season, done));
         Assert.Equal(Enumerable.Range(70, 100), around.Select(row => row.Order));
         Assert.Equal(new(120, $"ルミ_{paramId}", 815), around[50]);
@@ -51,7 +59,10 @@ public sealed class RuvelloTests : BackendTest
         var form = FormOf("send-score", () => Assert.True(Send(0)));
 
         var score = AesEncryptor.EncryptIV($"{token},0", AesEncryptor.GetServerIV());
-        Assert.Equal([("qzid", "13"), ("evid", "4"), ("uid", PlayerService.I.RuvelloUsid), ("qztn", token), ("qzs", score)], form);
+        Assert.Equal(
+            [("qzid", "13"), ("evid", "4"), ("uid", PlayerService.I.RuvelloUsid), ("qztn", token), ("qzs", score)],
+            form
+        );
         Assert.True(Send(7));
     }
 
@@ -74,7 +85,16 @@ public sealed class RuvelloTests : BackendTest
     public void EveryFailureIsOneCallbackAndKeepsTheToken()
     {
         var token = Ranking.GetToken(Season);
-        foreach (var body in new[] { "<html>", "{}", "[0]", """{"sc":1}""", """{"sc":0,"qztn":"AAAA","ranking":[{"rank":1}]}""" })
+        foreach (
+            var body in new[]
+            {
+                "<html>",
+                "{}",
+                "[0]",
+                """{"sc":1}""",
+                """{"sc":0,"qztn":"AAAA","ranking":[{"rank":1}]}""",
+            }
+        )
         {
             Faults.Inject("ranking", Faults.Reply(body));
             Assert.Equal((false, StatusCode.Failed, 0), (Send(5), Rank().Sc, Top().Count));

@@ -19,10 +19,18 @@ public sealed class StorageTests : BackendTest
     public void AFileGoesUpIsDescribedAndComesBackAndEachFailureIsOneReport()
     {
         var file = Path.Join(Phone.Profile.TemporaryFolder, "PASSWORD.db");
-        StorageResult Put() => Report<StorageResult>(done => CloudStorageClient.I.PutObject(Backups, file, "PASSWORD.db", done));
-        byte[]? Get() => Report<byte[]?>(done => CloudStorageClient.I.GetObject(Backups, "PASSWORD.db", done, () => done(null)));
+        StorageResult Put() =>
+            Report<StorageResult>(done => CloudStorageClient.I.PutObject(Backups, file, "PASSWORD.db", done));
+        byte[]? Get() =>
+            Report<byte[]?>(done => CloudStorageClient.I.GetObject(Backups, "PASSWORD.db", done, () => done(null)));
         (StorageResult, DateTime, long) Describe() =>
-            Report<(StorageResult, DateTime, long)>(done => CloudStorageClient.I.ValidateStorageData(Backups, "PASSWORD.db", (result, time, length) => done((result, time, length))));
+            Report<(StorageResult, DateTime, long)>(done =>
+                CloudStorageClient.I.ValidateStorageData(
+                    Backups,
+                    "PASSWORD.db",
+                    (result, time, length) => done((result, time, length))
+                )
+            );
 
         Assert.Equal((StorageResult.FAILED, null, (StorageResult.FAILED, default, 0)), (Put(), Get(), Describe()));
 
@@ -50,7 +58,9 @@ public sealed class StorageTests : BackendTest
                 await Faults.Stall(context, service);
             }
         );
-        Assert.False(Report<bool>(done => CloudStorageClient.I.GetObject(Backups, "a.db", _ => done(true), () => done(false))));
+        Assert.False(
+            Report<bool>(done => CloudStorageClient.I.GetObject(Backups, "a.db", _ => done(true), () => done(false)))
+        );
     }
 
     [Fact]
@@ -60,7 +70,9 @@ public sealed class StorageTests : BackendTest
         var staging = Path.Join(Phone.Profile.PersistentFolder, name);
 
         Assert.True(Report<bool>(Portraits.SendSelfPlayerData));
-        using (var stored = new StreamReader(Objects.Open($"velmora-vornhold/ruvello/13/params/prd/{name}") ?? Stream.Null))
+        using (
+            var stored = new StreamReader(Objects.Open($"velmora-vornhold/ruvello/13/params/prd/{name}") ?? Stream.Null)
+        )
             Assert.Equal("""{"CharaId" : "1"}""", stored.ReadToEnd());
         Assert.False(File.Exists(staging));
 
@@ -74,7 +86,8 @@ public sealed class StorageTests : BackendTest
     {
         Game.WithMasters();
         var interval = ParamService.I.GetParam("season_rank_player_param_update_interval");
-        void Publish(string id, string json) => Objects.Put($"{Ruvello.Config.BucketName}/{id}.json", Encoding.UTF8.GetBytes(json));
+        void Publish(string id, string json) =>
+            Objects.Put($"{Ruvello.Config.BucketName}/{id}.json", Encoding.UTF8.GetBytes(json));
         Publish("a-1", """{"CharaId" : "7"}""");
         Publish("bad", "seven");
         string[] names = ["Lumi_a-1", "Again_a-1", "Odd_bad", "New_none", "Sly_../prd/a-1", "Nobody_"];

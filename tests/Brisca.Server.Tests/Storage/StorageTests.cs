@@ -21,10 +21,7 @@ public sealed class StorageTests : ServerTest
         var facts = await store.Describe(Backups, name, default);
         Assert.Equal(3, facts.Length);
         Assert.Equal(DateTime.UtcNow, facts.LastModifiedUtc, TimeSpan.FromMinutes(10));
-        Assert.Equal(
-            "\u0001\u0002\u0003",
-            await store.Get(Backups, name, ReadText, default)
-        );
+        Assert.Equal("\u0001\u0002\u0003", await store.Get(Backups, name, ReadText, default));
         Assert.DoesNotContain(
             name,
             Logged + string.Concat(Directory.GetFiles(Folder, "*", SearchOption.AllDirectories))

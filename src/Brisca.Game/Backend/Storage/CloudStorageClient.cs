@@ -18,7 +18,8 @@ public sealed class CloudStorageClient : Singleton<CloudStorageClient>
         Run(
             async cancellation =>
             {
-                async Task<byte[]> Read(Stream content) => onSuccess is null ? [] : await ReadFully(content, cancellation);
+                async Task<byte[]> Read(Stream content) =>
+                    onSuccess is null ? [] : await ReadFully(content, cancellation);
                 var bytes = await Phone.Objects.Get(storagePath, fileName, Read, cancellation);
                 onSuccess?.Invoke(bytes);
             },
