@@ -32,6 +32,7 @@ public sealed class AbuseTests : RoomTest
         ["traffic after leaving"] = () => [Bytes(Begin(Request.LeaveRoom)), Call(0)],
         ["filling the buffer"] = () => Enumerable.Repeat(Call(0), RoomLimits.BufferedMessages + 1),
         ["a flood of messages"] = () => Enumerable.Repeat(Bytes(Begin(Request.State)), 50_000),
+        ["a flood of bytes"] = () => Enumerable.Repeat(Bytes(Begin(Request.SetMaster).Int(3).Raw(new byte[8000])), 500),
     };
 
     public static TheoryData<string> EveryOffence => [.. Offences.Keys];
@@ -134,6 +135,26 @@ public sealed class AbuseTests : RoomTest
 
         Until(() => room[1].Heard.Count > RoomLimits.BufferedMessages);
         CarriesOn(room);
+    }
+
+    [Fact]
+    public void Coming_and_going_cannot_grow_a_buffer_without_end()
+    {
+        var a = Seat("room", Route.Loopback, "A")[0];
+        var b = Connect("B");
+        for (int visit = 0; visit < 3; visit++)
+        {
+            b.Client.JoinRoom("room");
+            Until(() => b.Client.IsInRoom);
+            for (int i = 0; i < RoomLimits.BufferedMessages * 3 / 4; i++)
+                b.Client.Call(1, "Chat");
+            b.Client.LeaveRoom();
+        }
+
+        b.Client.JoinRoom("room");
+
+        Until(() => b.Heard.Contains("join failed Full"));
+        Assert.True(a.Client.IsInRoom);
     }
 
     static byte[] Hello => Bytes(Begin(Request.Hello).Int(RoomLimits.ProtocolVersion).Text("1"));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using Brisca.Server.Rooms;
@@ -19,12 +20,14 @@ public enum Route
 public abstract class RoomTest : IDisposable
 {
     readonly List<Peer> _peers = [];
-    readonly ErrorLog _log = new();
+    readonly KeptLog _log = new();
 
     protected RoomTest(RoomQuotas? quotas = null) => Server = new(new(IPAddress.Loopback, 0), quotas ?? new(), _log);
 
     protected RoomServer Server { get; }
     protected IPEndPoint Address => new(IPAddress.Loopback, Server.Port);
+
+    protected IEnumerable<string> Warnings => _log.Warnings;
 
     public void Dispose()
     {
@@ -93,9 +96,10 @@ public abstract class RoomTest : IDisposable
         }
     }
 
-    sealed class ErrorLog : ILogger
+    sealed class KeptLog : ILogger
     {
         public List<Exception?> Errors { get; } = [];
+        public ConcurrentQueue<string> Warnings { get; } = [];
 
         public IDisposable? BeginScope<T>(T state)
             where T : notnull => null;
@@ -106,6 +110,8 @@ public abstract class RoomTest : IDisposable
         {
             if (level >= LogLevel.Error)
                 Errors.Add(error);
+            else
+                Warnings.Enqueue(format(state, error));
         }
     }
 }

@@ -73,7 +73,7 @@ public sealed class RoomServer : IDisposable
     {
         if (_connections.Count >= _quotas.Connections)
         {
-            request.RejectForce();
+            request.Reject();
             return;
         }
         byte[] hello = request.Data.GetRemainingBytes();
