@@ -32,20 +32,8 @@ sealed class MasterData
 
     public CsvLine LineOf(MasterVO row) => _lines[row];
 
-    /// <summary>Reports the row's line unless the rule holds.</summary>
-    public void Require(MasterVO row, bool holds, string problem)
-    {
-        if (!holds)
-            _build.Problem(_lines[row].Source, _lines[row].Number, problem);
-    }
-
-    /// <summary>Reports the table as a whole unless the rule holds.</summary>
-    public void Require<T>(bool holds, string problem)
-        where T : MasterVO
-    {
-        if (!holds)
-            _build.Problem($"content/{_files[typeof(T)]}", 1, problem);
-    }
+    /// <summary>The file or folder, from content/, that holds a table.</summary>
+    public string PathOf(Type record) => _files[record];
 
     static object Parse(CsvLine line, Column column, string cell)
     {
