@@ -58,6 +58,7 @@ public sealed class GameHost : IDisposable
                 settings = settings.With("server", Server.Address);
             }
             Phone.Start(settings, Profile, Log.Logger);
+            GMModel.UnlockDatabase();
             Resources.RegisterTemplates(typeof(Package).Assembly);
             Resources.Mount(new Bundle(File.OpenRead(Path.Join(Package.Folder, "BuiltIn.bundle"))));
             Loop.Start(options.Seed, options.Clock);

@@ -10,7 +10,7 @@ static class Program
     static int Main(string[] args)
     {
         Resources.RegisterTemplates(typeof(Program).Assembly);
-        return new RootCommand { JourneyCommand(), BenchCommand(), ShowCommand() }
+        return new RootCommand { JourneyCommand(), BenchCommand(), ShowCommand(), SaveJourneys.SaverCommand() }
             .Parse(args)
             .Invoke(new() { ProcessTerminationTimeout = null });
     }

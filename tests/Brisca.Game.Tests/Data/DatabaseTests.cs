@@ -101,6 +101,22 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
+    public void ADatabaseThatDoesNotOpenStopsTheGameAndIsLeftAsItIs()
+    {
+        var path = SQLiteHelper.Define.DatabasePath;
+        var damaged = File.ReadAllBytes(path);
+        damaged[100] ^= 1;
+        File.WriteAllBytes(path, damaged);
+
+        _game.Run(GM.M.Reset(() => Assert.Fail("The game went on.")));
+        Assert.True(Loop.IsQuitting);
+        Assert.Contains(path, Assert.Single(_game.TakeErrors()));
+
+        Assert.Contains(path, Assert.Throws<Platform.StartupException>(_game.Restart).Message);
+        Assert.Equal(damaged, File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public void TheSaveEntriesHaveTheirDefaultsAndOnlyTheRandomKeyChangesWithTheProcess()
     {
         Assert.Equal(("", false, 0), (QZSaveParam.UserID, QZSaveParam.IsAgreedTerms, QZSaveParam.TutorialPhase));

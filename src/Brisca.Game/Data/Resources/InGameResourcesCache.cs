@@ -1,0 +1,104 @@
+using QZ.Database;
+using static Brisca.GlobalConst.ResourceData;
+
+namespace QZ.ResourcesCache;
+
+/// <summary>Preloads what a match will instantiate, so that the match waits for all of it in one place.</summary>
+public sealed class InGameResourcesCache : Component
+{
+    readonly Dictionary<string, Template> _dictPlayerChara = [];
+    readonly Dictionary<string, Template> _dictEnemy = [];
+    readonly CompositeDisposable _loads = [];
+    int _pendingLoads;
+
+    public Template? MapObj { get; private set; }
+    public Template? EnemyPresenterObj { get; private set; }
+    public Template? TreasureObj { get; private set; }
+    public Template? EnemyAppearEffectObj { get; private set; }
+    public Template? EnemyHitEffectObj { get; private set; }
+    public Template? EnemyNumbEffectObj { get; private set; }
+    public Template? EnemyDisappearEffectObj { get; private set; }
+    public Clip? NeedleAnimClip { get; private set; }
+    public Clip? WindimllAnimClip { get; private set; }
+
+    public void CacheMap(string path) => MapObj = GL.LoadPrefab(path, GL.GetLoadType(path));
+
+    public void CacheInGameObjects()
+    {
+        Preload<Template>("Prefab/Ingame/Presenter/EnemyPresenter", loaded => EnemyPresenterObj = loaded);
+        Preload<Template>(Prefab.Gimmick + "Treasure", loaded => TreasureObj = loaded);
+        Preload<Template>(Prefab.EnemyEffect + "EnemyAppearEffect", loaded => EnemyAppearEffectObj = loaded);
+        Preload<Template>(Prefab.EnemyEffect + "EnemyHit", loaded => EnemyHitEffectObj = loaded);
+        Preload<Template>(Prefab.EnemyEffect + "EnemyNumb", loaded => EnemyNumbEffectObj = loaded);
+        Preload<Template>(Prefab.EnemyEffect + "EnemyDeadEffect", loaded => EnemyDisappearEffectObj = loaded);
+        Preload<Clip>(GlobalConst.ResourceData.Animation.Map + "Needle@Loop", loaded => NeedleAnimClip = loaded);
+        Preload<Clip>(GlobalConst.ResourceData.Animation.Map + "Windmill@move", loaded => WindimllAnimClip = loaded);
+    }
+
+    /// <summary>Stops at the first row whose enemy has no master row.</summary>
+    public void CacheEnemies(IEnumerable<EnemyTermDetailDTO> enemyList)
+    {
+        foreach (var row in enemyList)
+        {
+            if (GM.M.InGame.Enemy.Cache.Find(enemy => enemy.EnemyId == row.EnemyId) is not { } enemy)
+                return;
+            CacheEnemy(enemy.FileName);
+        }
+    }
+
+    public void CacheEnemy(string fileName)
+    {
+        var path = Prefab.Enemy + fileName;
+        Preload<Template>(
+            path,
+            loaded =>
+            {
+                if (loaded is not null)
+                    _dictEnemy.TryAdd(path, loaded);
+            },
+            GL.GetLoadType(path)
+        );
+    }
+
+    public Template? GetEnemyObj(string filePath) => _dictEnemy.GetValueOrDefault(filePath);
+
+    /// <summary>The first template kept for a user stays.</summary>
+    public void CachePlayerCharas(string userId, Template obj) => _dictPlayerChara.TryAdd(userId, obj);
+
+    public Template? GetPlayerObj(string userId) => _dictPlayerChara.GetValueOrDefault(userId);
+
+    public IEnumerator WaitUntilCache()
+    {
+        yield return Wait.Until(() => _pendingLoads == 0);
+    }
+
+    public void ResetCache()
+    {
+        (MapObj, EnemyPresenterObj) = (null, null);
+        _dictPlayerChara.Clear();
+        _dictEnemy.Clear();
+    }
+
+    /// <summary>Abandons the loads under way.</summary>
+    public void Dispose()
+    {
+        _loads.Clear();
+        _pendingLoads = 0;
+    }
+
+    protected override void OnDestroy() => Dispose();
+
+    void Preload<T>(string path, Action<T?> keep, LoadType loadType = LoadType.BuiltIn)
+        where T : class
+    {
+        _pendingLoads++;
+        GL.LoadAsync<T>(path, loadType)
+            .Subscribe(loaded =>
+            {
+                keep(loaded);
+                if (--_pendingLoads == 0)
+                    _loads.Clear();
+            })
+            .AddTo(_loads);
+    }
+}
