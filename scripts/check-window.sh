@@ -74,6 +74,13 @@ click 500 358
 hears "tap 2"
 close_window
 
+program Brisca.Desktop --data "$work/profile" >"$work/output" 2>&1 &
+game=$!
+eventually "the game opened no window" find_window
+refuses "already running" program Brisca.Desktop --data "$work/profile"
+kill -TERM "$game"
+wait "$game" || fail "the game did not end cleanly"
+
 without_display() { DISPLAY= program "$@"; }
 refuses "needs a display" without_display Brisca.Desktop --data "$work/profile"
 echo "The window opens, draws, and takes clicks and keys."

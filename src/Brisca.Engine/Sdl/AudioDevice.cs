@@ -21,6 +21,9 @@ sealed unsafe class AudioDevice : IDisposable
             channels = Channels,
             freq = Mixer.SampleRate,
         };
+        // With no sound card, only a sound server can answer; asking ALSA would fill the terminal with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0);
         if (_stream is null)

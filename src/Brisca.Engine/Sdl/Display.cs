@@ -19,6 +19,9 @@ sealed unsafe class Display : IDisposable
         _renderer = Window is null ? null : SDL_CreateRenderer(Window, (byte*)null);
         if (_renderer is null)
             throw new NoDisplayException(SDL_GetError() ?? "");
+        // The renderer of last resort neither filters nor blends premultiplied triangles.
+        if (SDL_GetRendererName(_renderer) == "software")
+            throw new NoDisplayException("there is no graphics driver; on Debian, install libgl1-mesa-dri and libegl1");
         Atlas = new Atlas((width, height) => new Texture(_renderer, width, height));
         _list = new DrawList(Atlas);
         _painter = new Painter(_list);

@@ -6,7 +6,11 @@ namespace Brisca.Engine;
 
 public sealed unsafe partial class GameWindow
 {
+    // Some X window managers replay a quick click, which then arrives twice. No finger comes back this fast.
+    const ulong EchoNanoseconds = 20_000_000;
+
     Box? _textArea;
+    ulong _releasedAt;
 
     // The first finger on a touch screen arrives as the mouse.
     void PollEvents()
@@ -29,11 +33,15 @@ public sealed unsafe partial class GameWindow
                 case SDL_EVENT_MOUSE_MOTION:
                     Input.MovePointer(ToScreen(e.motion.x, e.motion.y));
                     break;
+                case SDL_EVENT_MOUSE_BUTTON_DOWN
+                    when e.button.clicks > 1 && e.button.timestamp - _releasedAt < EchoNanoseconds:
+                    break;
                 case SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
                     Input.MovePointer(ToScreen(e.button.x, e.button.y));
                     Input.PressPointer();
                     break;
                 case SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                    _releasedAt = e.button.timestamp;
                     Input.ReleasePointer();
                     break;
                 case SDL_EVENT_MOUSE_WHEEL:
