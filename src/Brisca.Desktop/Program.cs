@@ -69,6 +69,7 @@ static class Program
                 window.SetIcon(icon.Picture);
             Phone.Links.Opener = Links.OpenOnDesktop;
             Phone.CopyToClipboard = window.CopyToClipboard;
+            Managers.Ensure();
             Stage.Load(scene);
             window.Run();
             return 0;

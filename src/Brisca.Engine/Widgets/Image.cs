@@ -20,7 +20,7 @@ public enum FillDirection
 }
 
 /// <summary>A sprite in a widget. With no sprite it draws nothing.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISpriteHolder
 {
     public Sprite? Sprite { get; set; }
 

@@ -48,6 +48,7 @@ sealed partial class Player(GameOptions options, Album album, JourneyLog log) : 
     public Task Launch(string scene = GameHost.FirstScene)
     {
         PowerOn();
+        Managers.Ensure();
         Stage.Load(scene);
         return Patiently.Steps(2);
     }

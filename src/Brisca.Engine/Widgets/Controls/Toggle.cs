@@ -20,6 +20,9 @@ public sealed class Toggle : Control
     /// <summary>Active only while the toggle is on.</summary>
     public SceneObject? Mark { get; set; }
 
+    /// <summary>Active only while the toggle is off.</summary>
+    public SceneObject? OffMark { get; set; }
+
     public ToggleGroup? Group
     {
         get;
@@ -37,7 +40,7 @@ public sealed class Toggle : Control
     {
         if (!_isOn.Store(isOn))
             return;
-        Mark?.SetActive(isOn);
+        Show();
         if (isOn)
             Group?.TurnOffOthers(this, notify);
         if (notify && IsOn == isOn)
@@ -47,12 +50,18 @@ public sealed class Toggle : Control
     protected override void OnCreate()
     {
         base.OnCreate();
-        Mark?.SetActive(IsOn);
+        Show();
     }
 
     protected override void OnDestroy() => Group = null;
 
     private protected override void OnClick() => IsOn = !IsOn || Group is { AllowsNone: false };
+
+    void Show()
+    {
+        Mark?.SetActive(IsOn);
+        OffMark?.SetActive(!IsOn);
+    }
 }
 
 /// <summary>Toggles of which at most one is on. The one going off is told before the one going on.</summary>

@@ -1,0 +1,45 @@
+namespace Brisca;
+
+/// <summary>Makes popups from the templates named after their classes; the latest is on top.</summary>
+public sealed class QZPopupManager : Component
+{
+    readonly Stack<SceneObject> _displayedStack = [];
+
+    public int PopupCount { get; private set; }
+
+    /// <summary>Whether any was made since the last <see cref="RemoveAll"/>, closed since or not.</summary>
+    public bool HasPopup => _displayedStack.Count > 0;
+
+    /// <summary>A popup to initialise and then show. With no template it shows a fatal error, and gives none.</summary>
+    /// <param name="blur">Has no effect: every popup has the same veil.</param>
+#nullable disable annotations
+    public T Create<T>(bool blur = false)
+        where T : BasePopup
+#nullable restore annotations
+    {
+        if (GL.LoadPrefab(GlobalConst.ResourceData.Prefab.Popup + typeof(T).Name, LoadType.BuiltIn) is not { } template)
+        {
+            QZGlobalUI.I.Error.ShowFatalError(GlobalErrorCode.ResourceLoad);
+            return null;
+        }
+        var popup = template.Instantiate<T>(Object);
+        PopupCount++;
+        _displayedStack.Push(popup.Object);
+        return popup;
+    }
+
+    public void DecreaseCount()
+    {
+        PopupCount = Math.Max(PopupCount - 1, 0);
+        GL.ReleaseUnused();
+    }
+
+    /// <summary>Destroys every popup but the error popups, with no animation and no events.</summary>
+    public void RemoveAll()
+    {
+        PopupCount = 0;
+        while (_displayedStack.TryPop(out var popup))
+            popup.Destroy();
+        GL.ReleaseUnused();
+    }
+}
