@@ -91,8 +91,11 @@ public sealed class DataNode(string file, int line, object? value)
             ? Enum.Parse(type, Text)
             : throw Error($"\"{Text}\" is not one of {string.Join(", ", Enum.GetNames(type))}");
 
+    /// <summary>The sprite that this names: one of the resource's own sheet, or a built-in one by its whole path.</summary>
     public Sprite SpriteIn(SpriteSheet? sheet) =>
-        sheet?[Text] ?? throw Error($"the sheet of this resource has no sprite \"{Text}\"");
+        sheet?[Text]
+        ?? Resources.Load<Sprite>(Text)
+        ?? throw Error($"the sheet of this resource has no sprite \"{Text}\", nor is that a built-in sprite's path");
 
     /// <summary>Another value, reported at the same place.</summary>
     public DataNode With(object? other) => new(file, line, other);

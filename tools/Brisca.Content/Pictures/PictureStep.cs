@@ -11,7 +11,7 @@ sealed class PictureStep : IContentStep
         var sprites = new ConcurrentDictionary<Source, Sprite>();
         build.ForEach(sources, source => sprites[source] = SpriteOf(build, source));
 
-        var inSheet = sources.Where(sprites.ContainsKey).ToLookup(source => source.Path.Contains(".sheet/"));
+        var inSheet = sources.Where(sprites.ContainsKey).ToLookup(source => source.IsInSheet);
         foreach (var source in inSheet[false])
             build.Add(source, AssetKind.Sprite, sprites[source].Write);
         foreach (var sheet in inSheet[true].GroupBy(source => source.ResourcePath))

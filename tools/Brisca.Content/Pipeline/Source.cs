@@ -27,6 +27,8 @@ sealed class Source(string path, byte[] bytes)
     /// </summary>
     public string ResourcePath => Path[(Path.IndexOf('/') + 1)..].Split('.')[0];
 
+    public bool IsInSheet => Path.Contains(".sheet/");
+
     /// <summary>As a problem names it.</summary>
     public override string ToString() => $"content/{Path}";
 

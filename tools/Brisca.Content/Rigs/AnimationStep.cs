@@ -56,6 +56,13 @@ sealed class AnimationStep : IContentStep
         new([
             .. build
                 .Sources($"art/{source.ResourcePath}.sheet", ".svg")
-                .Select(picture => new Sprite(picture.Name, new(1, 1, []), 1)),
+                .Select(picture => picture.Name)
+                .Concat(
+                    build
+                        .Sources("art/BuiltIn", ".svg")
+                        .Where(picture => !picture.IsInSheet)
+                        .Select(picture => picture.ResourcePath)
+                )
+                .Select(name => new Sprite(name, new(1, 1, []), 1)),
         ]);
 }

@@ -1,0 +1,131 @@
+namespace Brisca.InGame.View;
+
+/// <summary>A figure with one jointed picture for each facing, of which it shows one at a time.</summary>
+public class CharacterActionView : Component
+{
+    static readonly Color Hurt = new(1, 0.5f, 0.5f);
+
+    SceneObject _back = null!;
+    SceneObject _front = null!;
+    SceneObject _left = null!;
+    SceneObject _right = null!;
+    CharacterShadowView _shadow = null!;
+    SceneObject[] _defaultActiveObjectList = [];
+
+    List<SpriteRenderer> _renderers = [];
+    Facing[] _facings = [];
+    IDisposable? _feedBackTimer;
+
+    /// <summary>Tiles from the feet to the top of the head.</summary>
+    public float Height { get; private set; }
+
+    /// <summary>Front, back, left and right.</summary>
+    protected IReadOnlyList<Facing> Facings => _facings;
+
+    /// <summary>Plays an animation from its start, on its facing. Whether it loops belongs to the clip.</summary>
+    public virtual void StartAnimation(CharacterAnimationStatus state, bool isLoop, Action? afterCB = null)
+    {
+        HideObjects();
+        foreach (var item in _defaultActiveObjectList)
+            item.SetActive(true);
+        foreach (var each in _facings)
+            each.RestorePose();
+
+        var facing = state.Direction() switch
+        {
+            CellMovementDirection.Down => _facings[0],
+            CellMovementDirection.Up => _facings[1],
+            CellMovementDirection.Left => _facings[2],
+            _ => _facings[3],
+        };
+        facing.Object.SetActive(true);
+        facing.Play(state.ToString(), afterCB);
+        _shadow.UpdateTransform(state);
+    }
+
+    /// <summary>Tints the figure red for a while, counted from the latest call.</summary>
+    public void StartFeedBack(float durationSec)
+    {
+        UpdateColor(Hurt);
+        _feedBackTimer?.Dispose();
+        _feedBackTimer = Streams.After(durationSec).Subscribe(_ => StopFeedBack());
+    }
+
+    public void StopFeedBack() => UpdateColor(Color.White);
+
+    public void UpdateColor(Color color)
+    {
+        foreach (var renderer in _renderers)
+            renderer.Color = color;
+    }
+
+    /// <summary>Looks the parts up again, and takes their present pose as the rest pose.</summary>
+    public virtual void SetSpriteRenderers()
+    {
+        _renderers = Object.GetAllInChildren<SpriteRenderer>(includeInactive: true);
+        _facings = [new(_front, "Front"), new(_back, "Back"), new(_left, "Left"), new(_right, "Right")];
+    }
+
+    public virtual void ResetSpriteRenderers()
+    {
+        foreach (var renderer in _renderers)
+            renderer.Sprite = null;
+    }
+
+    protected override void OnCreate()
+    {
+        SetSpriteRenderers();
+        SetAnimation();
+    }
+
+    protected override void OnDestroy() => _feedBackTimer?.Dispose();
+
+    protected virtual void HideObjects()
+    {
+        foreach (var facing in _facings)
+            facing.Object.SetActive(false);
+    }
+
+    protected virtual void SetAnimation() { }
+
+    /// <summary>Of four anchors, the one of the facing that is shown.</summary>
+    protected SceneObject? OfActiveFacing(SceneObject front, SceneObject back, SceneObject left, SceneObject right) =>
+        _front.IsActive ? front
+        : _back.IsActive ? back
+        : _left.IsActive ? left
+        : _right.IsActive ? right
+        : null;
+
+    /// <summary>One side of the figure, with its parts and their rest pose.</summary>
+    protected sealed class Facing(SceneObject root, string name)
+    {
+        readonly BaseAnimator _animator = root.GetOrAdd<BaseAnimator>();
+        readonly RTSCache[] _restPose =
+        [
+            .. root.Tree().Select(part => new RTSCache(part, part.LocalPosition, part.Rotation, part.Scale)),
+        ];
+
+        public SceneObject Object => root;
+
+        public string Name => name;
+
+        public List<SpriteRenderer> Renderers { get; } = root.GetAllInChildren<SpriteRenderer>(includeInactive: true);
+
+        public void Play(string state, Action? afterCB)
+        {
+            // A hidden figure runs no routine, but must still be in this state when it is shown.
+            if (root.IsActiveInTree)
+                _animator.Play(state, afterCB);
+            else
+                root.Require<StateAnimator>().Play(state);
+        }
+
+        public void RestorePose()
+        {
+            foreach (var (part, position, rotate, scale) in _restPose)
+                (part.LocalPosition, part.Rotation, part.Scale) = (position, rotate, scale);
+        }
+
+        readonly record struct RTSCache(SceneObject Part, Vector2 Position, float Rotate, Vector2 Scale);
+    }
+}

@@ -1,0 +1,127 @@
+using Brisca.Define;
+using Brisca.InGame.View;
+using Paths = Brisca.GlobalConst.ResourceData;
+
+namespace Brisca.Harness;
+
+/// <summary>The characters, their weapons and the enemies, standing and in every clip.</summary>
+static class CastSheets
+{
+    static readonly string[] Facings = ["Front", "Left", "Back", "Right"];
+    static readonly float[] Moments = [0, 0.12f, 0.3f, 0.45f, 0.56f, 0.75f, 0.99f];
+    static readonly string[] Characters = [.. Enumerable.Range(1, 9).Select(id => $"{Paths.Prefab.Player}ch_{id:000}")];
+    static readonly string[] Enemies = [.. Enumerable.Range(1, 6).Select(id => $"{Paths.Prefab.Enemy}em_{id:000}")];
+
+    [ContactSheets]
+    static IEnumerable<ContactSheet> Players()
+    {
+        yield return new("portraits", 2, 3, Characters.Select((path, i) => Figure(path, "Front_Wait", weapon: i + 4)));
+        yield return new("characters", 4, 9, Characters.SelectMany(FourFacings));
+        yield return new("silhouettes", 3, 6, Characters.Select(path => Figure(path, "Front_Wait", tint: Color.Black)))
+        {
+            Background = Color.White,
+        };
+        yield return new(
+            "weapons",
+            6,
+            12,
+            from weapon in Enumerable.Range(1, 12)
+            from state in "Front_Wait Right_Wait Back_Wait Front_Shot Left_Shot Back_Shot".Split(' ')
+            select Figure(Characters[weapon % 9], state, 0.99f, weapon)
+        );
+        yield return new(
+            "character clips",
+            Moments.Length,
+            12,
+            Frames(Characters[0], "Wait Run Action Shot Put Throw DamageSmall Damage DamageWait Dead Smile Sad")
+        );
+        yield return new(
+            "thumbnails",
+            4,
+            7,
+            Enumerable
+                .Range(1, 9)
+                .Select(id => Picture(string.Format(Paths.Sprite.CharaThumb, id)))
+                .Concat(Enumerable.Range(1, 12).Select(id => Picture(string.Format(Paths.Sprite.Weapon, id))))
+        );
+    }
+
+    [ContactSheets]
+    static IEnumerable<ContactSheet> Foes()
+    {
+        yield return new("enemies", 4, 6, Enemies.SelectMany(FourFacings));
+        yield return new(
+            "enemy clips",
+            Moments.Length,
+            12,
+            Enemies.SelectMany(path => Frames(path, "Run Attack Hit Damage Numb Dead", ["Front", "Left"]))
+        );
+        yield return new(
+            "effects",
+            Moments.Length,
+            8,
+            from name in "EnemyAppearEffect EnemyHit EnemyNumb EnemyDeadEffect".Split(' ')
+            from moment in Moments
+            select new Exhibit(
+                $"{moment:0%}",
+                (cell, size) =>
+                    Stand(GL.CreatePrefab(Paths.Prefab.EnemyEffect + name, cell, LoadType.BuiltIn), size, 3.5f)
+                        .Require<StateAnimator>()
+                        .Play("Play", moment)
+            )
+        );
+        yield return new(
+            "boss banners",
+            1,
+            4,
+            ((string[])["em_005", "em_006"]).Select(boss =>
+                Picture(string.Format(Paths.Sprite.EnemyBossAnnounce, boss))
+            )
+        );
+    }
+
+    static IEnumerable<Exhibit> FourFacings(string path) => Facings.Select(facing => Figure(path, $"{facing}_Wait"));
+
+    static IEnumerable<Exhibit> Frames(string path, string actions, string[]? facings = null) =>
+        from facing in facings ?? Facings
+        from action in actions.Split(' ')
+        from moment in Moments
+        select Figure(path, $"{facing}_{action}", moment);
+
+    static Exhibit Figure(string path, string state, float moment = 0, int weapon = 1, Color? tint = null) =>
+        new(
+            state,
+            (cell, size) =>
+            {
+                var view = GL.CreatePrefab<CharacterActionView>(path, cell, GL.GetLoadType(path));
+                (view as PlayerActionView)?.SetWeaponSpriteRenderers(weapon);
+                view.StartAnimation(Enum.Parse<CharacterAnimationStatus>(state), isLoop: false);
+                view.Object.GetInChildren<StateAnimator>()?.Play(state, moment);
+                view.UpdateColor(tint ?? Color.White);
+                Stand(view.Object, size, view is PlayerActionView ? 2.2f : view.Height + 0.5f);
+            }
+        );
+
+    static SceneObject Stand(SceneObject figure, Vector2 cell, float tiles)
+    {
+        figure.LocalPosition = new(0, 18 - cell.Y / 2);
+        figure.Scale = new(Math.Min((cell.Y - 18) / tiles, cell.X * 1.2f / tiles));
+        return figure;
+    }
+
+    static Exhibit Picture(string path) =>
+        new(
+            path.Split('/')[^1],
+            (cell, size) =>
+            {
+                var sprite = GL.LoadSpriteAll(path, GL.GetLoadType(path))[^1];
+                var scale = Math.Min(size.X / sprite.Size.X, (size.Y - 24) / sprite.Size.Y);
+                var centred = (sprite.Pivot - new Vector2(0.5f)) * sprite.Size * scale;
+                cell.With(
+                    new SceneObject { Scale = new(scale), LocalPosition = centred }.With(
+                        new SpriteRenderer { Sprite = sprite }
+                    )
+                );
+            }
+        );
+}
