@@ -8,7 +8,7 @@ sealed class JourneyRun : IDisposable
     const int LogLinesShown = 15;
 
     readonly Entry<JourneyAttribute> _journey;
-    readonly Scratch _folder = new();
+    readonly Scratch? _scratch;
     readonly JourneyLog _log = new();
     readonly JourneyClock _clock = new();
     readonly JourneyServer? _server;
@@ -19,10 +19,12 @@ sealed class JourneyRun : IDisposable
     JourneyRun(Entry<JourneyAttribute> journey, JourneyOptions options)
     {
         _journey = journey;
-        var address = options.Guest?.Server ?? (_server = new JourneyServer(_folder.Path, _clock, _log)).Address;
-        _party = new Party(journey, options, address, options.Guest?.Folder ?? _folder.Path);
+        // All clients live in the first one's folder, so that a killed one leaves nothing behind.
+        var folder = options.Guest?.Folder ?? (_scratch = new()).Path;
+        var address = options.Guest?.Server ?? (_server = new JourneyServer(folder, _clock, _log)).Address;
+        _party = new Party(journey, options, address, folder);
         _album = new Album(_party.Size > 1 ? $"{journey.Name}-seat{_party.Seat}" : journey.Name, options.ShotsFolder);
-        var game = new Desktop.GameOptions(_folder.Path)
+        var game = new Desktop.GameOptions(Path.Join(folder, $"seat{_party.Seat}"))
         {
             Server = address,
             Seed = options.Seed + _party.Seat,
@@ -54,7 +56,7 @@ sealed class JourneyRun : IDisposable
         _player.Dispose();
         _server?.Dispose();
         Display.Current?.Dispose();
-        _folder.Dispose();
+        _scratch?.Dispose();
     }
 
     void Play()
