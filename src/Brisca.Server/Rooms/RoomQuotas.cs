@@ -9,6 +9,6 @@ public sealed record RoomQuotas
     public int MessagesPerSecond { get; init; } = 300;
     public int BytesPerSecond { get; init; } = 64 * 1024;
 
-    /// <summary>Waiting to be sent. Above the largest buffer that a joiner can be given.</summary>
-    public int QueuedPackets { get; init; } = 16 * 1024;
+    /// <summary>Datagrams, of about 1 kB, waiting to be sent. Above the largest buffer that a joiner can be given.</summary>
+    public int QueuedPackets { get; init; } = 4096;
 }
