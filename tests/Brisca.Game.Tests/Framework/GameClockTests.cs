@@ -24,8 +24,12 @@ public sealed class GameClockTests : IDisposable
     [InlineData("2026-6-10 12:00:01", "none", "", false)]
     [InlineData("none", "2026-6-10 11:59:59", "", false)]
     [InlineData("none", "none", "999.0.0", false)]
-    public void A_row_is_open_within_its_term_and_from_its_version(string start, string end, string version, bool isOpen) =>
-        Assert.Equal(isOpen, QZUtil.IsUnlock(start, end, "999.0.0", version));
+    public void A_row_is_open_within_its_term_and_from_its_version(
+        string start,
+        string end,
+        string version,
+        bool isOpen
+    ) => Assert.Equal(isOpen, QZUtil.IsUnlock(start, end, "999.0.0", version));
 
     [Theory]
     [InlineData("1.2", "1.2.0", true)]
@@ -41,7 +45,14 @@ public sealed class GameClockTests : IDisposable
     [InlineData(3660, "1時間1分", "0日1時間2分", "01:01:00")]
     [InlineData(86400, "1日", "1日0時間1分", "24:00:00")]
     public void Durations_read_naturally(long seconds, string brief, string remaining, string digits) =>
-        Assert.Equal((brief, remaining, digits), (QZTimeUtil.GetTimeStrWithJP(seconds), QZTimeUtil.GetTimeStrWithJapnanese(seconds), QZTimeUtil.GetTimeSpanStr(seconds)));
+        Assert.Equal(
+            (brief, remaining, digits),
+            (
+                QZTimeUtil.GetTimeStrWithJP(seconds),
+                QZTimeUtil.GetTimeStrWithJapnanese(seconds),
+                QZTimeUtil.GetTimeSpanStr(seconds)
+            )
+        );
 
     [Fact]
     public void A_timer_started_again_runs_only_its_last_start_even_from_its_own_callback()
@@ -49,11 +60,14 @@ public sealed class GameClockTests : IDisposable
         var (timer, heard) = (new CountTimer(), "");
         timer.Start(2, () => heard += "a");
         _game.StepSeconds(1);
-        timer.Start(2, () =>
-        {
-            heard += "b";
-            timer.Start(1, () => heard += "c");
-        });
+        timer.Start(
+            2,
+            () =>
+            {
+                heard += "b";
+                timer.Start(1, () => heard += "c");
+            }
+        );
         _game.StepSeconds(1.9f);
         Assert.Equal("", heard);
         _game.StepSeconds(0.2f);

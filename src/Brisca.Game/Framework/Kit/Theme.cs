@@ -40,9 +40,13 @@ public static class CanvasOrder
     public const int BehindWorld = -10;
     public const int Scene = 0;
     public const int Header = 100;
+    public const int Banners = 180;
     public const int Curtain = 200;
     public const int Popups = 300;
     public const int Loading = 400;
+
+    /// <summary>What a phone would show over the game: the store and full-screen ads.</summary>
+    public const int Phone = 450;
     public const int Errors = 500;
     public const int DebugMenu = 600;
 }

@@ -9,5 +9,6 @@ public static class TransformExt
         return rect;
     }
 
-    public static Widget SetAnchoredPositionX(this Widget rect, float x) => rect.SetAnchoredPosition(rect.Object.LocalPosition with { X = x });
+    public static Widget SetAnchoredPositionX(this Widget rect, float x) =>
+        rect.SetAnchoredPosition(rect.Object.LocalPosition with { X = x });
 }

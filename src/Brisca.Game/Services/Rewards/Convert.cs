@@ -9,6 +9,8 @@ public static class Convert
 
     public static CostType Str2CostType(string? str) => Parse(str, CostType.None);
 
+    public static SceneName Str2SceneName(string? str) => Parse(str, SceneName.None);
+
     public static SeasonRankType Str2SeasonRankType(string? str) => Parse(str, SeasonRankType.None);
 
     public static WeaponType Str2WeaponType(string? str) => Parse(str, WeaponType.Default);

@@ -1,0 +1,123 @@
+using Brisca.Platform;
+using Kestrune;
+using QZ.Database;
+
+namespace QZ;
+
+/// <summary>What a store product gives.</summary>
+public enum PurchaseType
+{
+    None,
+    Gem,
+    Pack,
+}
+
+/// <summary>Purchases for money, with a ledger by which an interrupted one is finished at the next start.</summary>
+public sealed partial class PurchaseService : Singleton<PurchaseService>
+{
+    /// <summary>Whether a product can be bought again.</summary>
+    public enum ConsumableType
+    {
+        Consumable,
+        NonConsumable,
+    }
+
+    readonly Purchaser _purchaser = new();
+
+    /// <summary>While the store is in front, a return from the background does not log in.</summary>
+    public bool IsPurchaseProcessing { get; private set; }
+
+    public async void Init(Action? onSuccess, Action? onFail) => (await OpenStore() ? onSuccess : onFail)?.Invoke();
+
+    public void Purchase(int iapProductId, Action? onSuccess, Action<int>? onFail) =>
+        Buy(iapProductId, 0, _ => onSuccess?.Invoke(), onFail).Forget();
+
+    /// <summary>
+    /// <paramref name="onSuccess"/> gets the action that settles the purchase, to run once the pack's contents are
+    /// the player's. A purchase that is never settled is restored at the next start.
+    /// </summary>
+    public void PurchasePackGem(int iapProductId, int packId, Action<Action>? onSuccess, Action<int>? onFail) =>
+        Buy(iapProductId, packId, onSuccess, onFail).Forget();
+
+    async Task Buy(int iapId, int packId, Action<Action>? onSuccess, Action<int>? onFail)
+    {
+        if (GetIapProduct(iapId) is not { } dto)
+        {
+            onFail?.Invoke(0);
+            return;
+        }
+        IsPurchaseProcessing = true;
+        Loading.I.Show();
+        var settle = await Pay(dto, packId);
+        if (packId == 0)
+            settle?.Invoke();
+        await AfterPurchase(isPaid: settle is not null);
+
+        if (settle is null)
+            onFail?.Invoke(0);
+        else
+            onSuccess?.Invoke(settle);
+    }
+
+    // Gives the action that settles the purchase; none when nothing was paid.
+    async Task<Action?> Pay(IapProductDTO dto, int packId)
+    {
+        if (!await OpenStore() || !_purchaser.HasNetworkConnection() || IsPendingIapProduct(dto))
+            return null;
+
+        var receipt = AddPlayerReceipt(dto, packId);
+        var answer = await _purchaser.Purchase(dto.ProductId);
+        if (answer.Product is not { } product)
+        {
+            // An undecided payment keeps its row, which the store's next delivery will need.
+            if (answer.Outcome != StoreOutcome.Undecided)
+                SetStatus(
+                    receipt,
+                    answer.Outcome == StoreOutcome.Cancelled ? PurchaseStatus.Cancelled : PurchaseStatus.StoreFailed
+                );
+            return null;
+        }
+
+        await Wait.NextFrame;
+        AnalyticsService.I.SendInAppPurchaseReceipt(product);
+        return () =>
+        {
+            _purchaser.ConfirmPendingPurchase(product);
+            SetStatus(receipt, PurchaseStatus.Completed);
+        };
+    }
+
+    async Task AfterPurchase(bool isPaid)
+    {
+        IsPurchaseProcessing = false;
+        await GM.M.KestruneLogin();
+        try
+        {
+            // A login's answer carries no balances.
+            if (isPaid)
+                await KestruneService.I.GetUserAsync(GetUserType.Sync);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The balances could not be read after a purchase: {e.Message}");
+        }
+        Loading.I.Hide();
+    }
+
+    async Task<bool> OpenStore()
+    {
+        if (_purchaser.IsInitialized())
+            return true;
+        try
+        {
+            await _purchaser.Initialize(StoreProducts());
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The store could not be opened.", e);
+            return false;
+        }
+        RestorePending().Forget();
+        return true;
+    }
+}

@@ -1,0 +1,101 @@
+using QZ.Database;
+
+namespace QZ;
+
+public sealed partial class ShopService
+{
+    public void AddPackBuyCount(int packId)
+    {
+        var table = GM.M.Player.PlayerShopPack;
+        if (GetPlayerShopPack(packId) is not { } row)
+            table.Add(row = new() { Id = table.CreateIndex(), PackId = packId });
+        row.BuyCount++;
+        table.SaveAll();
+    }
+
+    /// <summary><paramref name="onSuccess"/> gets the draw of the pack's ticket, if it held one.</summary>
+    public void BuyPack(ShopDTO dto, Action<GachaResultData?>? onSuccess, Action<int>? onFail)
+    {
+        if (
+            !Sells(dto, RewardType.Pack, CostType.Purchase)
+            || GetPack(dto.ItemId) is not { } pack
+            || GetPackDetails(pack.PackId) is not [_, ..] details
+            || GetPackBuyCount(pack.PackId) >= pack.BuyLimit
+        )
+            onFail?.Invoke(0);
+        else
+            PurchaseService.I.PurchasePackGem(dto.IapId, pack.PackId, Unpack, onFail);
+
+        void Unpack(Action settle)
+        {
+            Loading.I.Show();
+            ApplyPackReward(
+                pack,
+                details,
+                isRestore: false,
+                (_, draw) =>
+                {
+                    settle();
+                    Loading.I.Hide();
+                    onSuccess?.Invoke(draw);
+                }
+            );
+        }
+    }
+
+    /// <summary>Gives a pack that was paid for before an interruption.</summary>
+    public void RestorePack(int packId, Action<bool>? onComplete)
+    {
+        if (GetPack(packId) is { } pack && GetPackDetails(packId) is [_, ..] details)
+            ApplyPackReward(pack, details, true, (isApplied, _) => onComplete?.Invoke(isApplied));
+        else
+            onComplete?.Invoke(false);
+    }
+
+    /// <summary>Paid gems are not given here: the store has credited them.</summary>
+    public async void ApplyPackReward(
+        ShopPackDTO pack,
+        IEnumerable<ShopPackDetailDTO> details,
+        bool isRestore,
+        Action<bool, GachaResultData?>? onComplete
+    )
+    {
+        // The gems go first, so that all the rest and the settling of the purchase happen within one frame.
+        // Quitting while the wallet is being asked then gives none of it twice.
+        foreach (var gems in details.Where(detail => detail.ItemType == nameof(RewardType.FreeGem)))
+            await GrantGems(pack, gems);
+
+        GachaResultData? draw = null;
+        foreach (var detail in details)
+        {
+            var type = Convert.Str2RewardType(detail.ItemType);
+            if (!RewardUtil.IsGachaTicketLine(type))
+                RewardService.I.ApplyReward(type, detail.ItemId, detail.ItemVal);
+            else if (!isRestore && RewardService.I.ApplyGachaTicketReward(type) is { } drawn)
+                draw = drawn;
+            else
+                PutIntoBox(WordService.I.GetWord("present_box_auto_restore_gacha_ticket_desc"), detail);
+        }
+        AddPackBuyCount(pack.PackId);
+        onComplete?.Invoke(true, draw);
+    }
+
+    static async Task GrantGems(ShopPackDTO pack, ShopPackDetailDTO gems)
+    {
+        bool? isGranted = null;
+        RewardService.I.ApplyFreeGemReward(gems.ItemVal, 0, "", (granted, _) => isGranted = granted);
+        await Wait.Until(() => isGranted.HasValue);
+        if (isGranted is false)
+            PutIntoBox(pack.Name, gems);
+    }
+
+    static void PutIntoBox(string text, ShopPackDetailDTO detail) =>
+        PresentBoxService.I.AddPresent(
+            text,
+            Convert.Str2RewardType(detail.ItemType),
+            detail.ItemId,
+            detail.ItemVal,
+            PresentRouteType.RestorePurchase,
+            detail.PackId
+        );
+}
