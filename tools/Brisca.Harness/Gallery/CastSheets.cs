@@ -16,6 +16,7 @@ static class CastSheets
     static IEnumerable<ContactSheet> Players()
     {
         yield return new("portraits", 2, 3, Characters.Select((path, i) => Figure(path, "Front_Wait", weapon: i + 4)));
+        yield return new("faces", 4, 9, Characters.SelectMany(Faces));
         yield return new("characters", 4, 9, Characters.SelectMany(FourFacings));
         yield return new("silhouettes", 3, 6, Characters.Select(path => Figure(path, "Front_Wait", tint: Color.Black)))
         {
@@ -41,8 +42,8 @@ static class CastSheets
             7,
             Enumerable
                 .Range(1, 9)
-                .Select(id => Picture(string.Format(Paths.Sprite.CharaThumb, id)))
-                .Concat(Enumerable.Range(1, 12).Select(id => Picture(string.Format(Paths.Sprite.Weapon, id))))
+                .Select(id => Exhibit.Picture(string.Format(Paths.Sprite.CharaThumb, id)))
+                .Concat(Enumerable.Range(1, 12).Select(id => Exhibit.Picture(string.Format(Paths.Sprite.Weapon, id))))
         );
     }
 
@@ -75,12 +76,27 @@ static class CastSheets
             1,
             4,
             ((string[])["em_005", "em_006"]).Select(boss =>
-                Picture(string.Format(Paths.Sprite.EnemyBossAnnounce, boss))
+                Exhibit.Picture(string.Format(Paths.Sprite.EnemyBossAnnounce, boss))
             )
         );
     }
 
     static IEnumerable<Exhibit> FourFacings(string path) => Facings.Select(facing => Figure(path, $"{facing}_Wait"));
+
+    static IEnumerable<Exhibit> Faces(string path) =>
+        [
+            new(
+                "Blink",
+                (cell, size) =>
+                {
+                    Figure(path, "Front_Wait").Place(cell, size);
+                    Clip.FindTarget(cell.Children[^1], "Blink")?.SetActive(true);
+                }
+            ),
+            Figure(path, "Front_Smile", 0.45f),
+            Figure(path, "Front_Sad"),
+            Figure(path, "Front_DamageSmall", 0.5f),
+        ];
 
     static IEnumerable<Exhibit> Frames(string path, string actions, string[]? facings = null) =>
         from facing in facings ?? Facings
@@ -108,20 +124,4 @@ static class CastSheets
         figure.Scale = new(Math.Min((cell.Y - 18) / tiles, cell.X * 1.2f / tiles));
         return figure;
     }
-
-    static Exhibit Picture(string path) =>
-        new(
-            path.Split('/')[^1],
-            (cell, size) =>
-            {
-                var sprite = GL.LoadSpriteAll(path, GL.GetLoadType(path))[^1];
-                var scale = Math.Min(size.X / sprite.Size.X, (size.Y - 24) / sprite.Size.Y);
-                var centred = (sprite.Pivot - new Vector2(0.5f)) * sprite.Size * scale;
-                cell.With(
-                    new SceneObject { Scale = new(scale), LocalPosition = centred }.With(
-                        new SpriteRenderer { Sprite = sprite }
-                    )
-                );
-            }
-        );
 }

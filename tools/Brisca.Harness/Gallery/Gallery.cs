@@ -2,19 +2,6 @@ using System.Reflection;
 
 namespace Brisca.Harness;
 
-/// <summary>Marks a static method that gives contact sheets for the gallery.</summary>
-[AttributeUsage(AttributeTargets.Method)]
-sealed class ContactSheetsAttribute : Attribute;
-
-/// <summary>One picture of a sheet. It is put under an object at the middle of its cell, whose size it is told.</summary>
-sealed record Exhibit(string Caption, Action<SceneObject, Vector2> Place);
-
-/// <summary>Exhibits in a grid, over as many pages as they need.</summary>
-sealed record ContactSheet(string Name, int Columns, int Rows, IEnumerable<Exhibit> Exhibits)
-{
-    public Color Background { get; init; } = Color.Hex(0x2E3F56);
-}
-
 /// <summary>Lays all the art out on pages, to be looked at. Whatever fails to load fails the journey.</summary>
 static class Gallery
 {

@@ -33,6 +33,12 @@ public sealed class RigTests : IDisposable
         Assert.Empty(ended);
         _game.StepSeconds(0.2f);
         Assert.Equal(["fell"], ended);
+
+        view.StartAnimation(Back_Damage, false, () => view.StartAnimation(Back_Dead, false, () => ended.Add("died")));
+        _game.StepSeconds(1.8f);
+        Assert.Equal(["fell"], ended);
+        _game.StepSeconds(0.3f);
+        Assert.Equal(["fell", "died"], ended);
     }
 
     [Fact]
