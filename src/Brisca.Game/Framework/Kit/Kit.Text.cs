@@ -37,7 +37,9 @@ public static partial class Kit
     public static SceneObject Title(string text, float size = Theme.TitleText)
     {
         var title = Text(text).Font(size).As(out Label label).Named("Title");
-        label.Layout.Weight = FontWeight.Black;
+
+        // At small sizes the heaviest weight closes up dense characters.
+        label.Layout.Weight = size >= 40 ? FontWeight.Black : FontWeight.Bold;
         (label.Outline, label.OutlineWidth, label.Drop) = (Theme.Shadow, 1.25f + size / 16, size / 16);
         return title;
     }
