@@ -13,6 +13,7 @@ sealed partial class ContentBuild
     public ContentBuild(string sourceFolder, string outputFolder)
     {
         _outputFolder = outputFolder;
+        RepositoryFolder = Path.GetFullPath(Path.Join(sourceFolder, ".."));
         var files = Directory.Exists(sourceFolder)
             ? Directory.GetFiles(sourceFolder, "*", new EnumerationOptions { RecurseSubdirectories = true })
             : [];
@@ -28,6 +29,9 @@ sealed partial class ContentBuild
         foreach (var source in sources)
             _sources[source.Path] = source;
     }
+
+    /// <summary>The folder above content/, for checks that read the code.</summary>
+    public string RepositoryFolder { get; }
 
     /// <summary>Every resource, by path. Complete from <see cref="Phase.Package"/> on.</summary>
     public IReadOnlyList<Resource> Resources { get; private set; } = [];

@@ -67,11 +67,14 @@ public sealed partial class PlayerOptionService : Singleton<PlayerOptionService>
     }
 
     public bool ValidatePlayerName(string? playerName) =>
+        IsValidName(playerName, ParamService.I.GetInt("player_name_max_length"), GM.M.OutGame.NgWord.Cache);
+
+    public static bool IsValidName(string? playerName, int maxLength, List<NgWordDTO> forbidden) =>
         !string.IsNullOrEmpty(playerName)
-        && playerName.Length <= ParamService.I.GetInt("player_name_max_length")
+        && playerName.Length <= maxLength
         && !playerName.Any(char.IsSurrogate)
         && !ForbiddenInNames().IsMatch(playerName)
-        && !GM.M.OutGame.NgWord.Cache.Exists(row => row.Word == playerName);
+        && !forbidden.Exists(row => row.Word == playerName);
 
     public void SetNoti(bool enable) => Store(out Row.EnableNoti, enable);
 
