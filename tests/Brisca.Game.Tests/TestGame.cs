@@ -106,6 +106,29 @@ public sealed class TestGame : IDisposable, ILogger
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>Every text of every open message popup.</summary>
+    public string PopupText =>
+        string.Join(
+            '\n',
+            Stage
+                .FindAll<CommonPopup>()
+                .SelectMany(popup => popup.Object.GetAllInChildren<Label>())
+                .Select(label => label.Text)
+        );
+
+    /// <summary>Steps until a message popup shows the text.</summary>
+    public void UntilPopup(string text) => Until(() => PopupText.Contains(text));
+
+    /// <summary>Waits for the one message popup, which must show the text, and answers it with yes.</summary>
+    public void Confirm(string text)
+    {
+        UntilPopup(text);
+        var popup = Assert.Single(Stage.FindAll<CommonPopup>());
+        Until(() => !popup.IsPlaying);
+        popup.YesEvent?.Invoke();
+        Until(() => popup.IsDestroyed);
+    }
+
     /// <summary>The errors logged so far, which then no longer fail the test.</summary>
     public string[] TakeErrors()
     {

@@ -29,8 +29,8 @@ public sealed class ResourcePoolTests
     [Fact]
     public void TheMatchPreloadEndsEvenWhenABundleIsMissing()
     {
-        using var game = new TestGame().WithMasters();
-        var cache = GL.CreatePrefab<ResourcesCache>(ResourcesCache.TemplatePath, null, LoadType.BuiltIn).InGame;
+        using var game = new TestGame().WithMasters().WithBundles();
+        var cache = ResourcesCache.I.InGame;
 
         cache.CacheEnemy("em_999");
         cache.CacheInGameObjects();

@@ -39,13 +39,6 @@ sealed class BundleSet
 
     static string Digest(byte[] bytes) => System.Convert.ToHexStringLower(MD5.HashData(bytes));
 
-    void Add(string name, byte[] plain)
-    {
-        using var cipher = HogeUtil.GetDeHogeStream(
-            new MemoryStream(plain),
-            Path.GetFileName(name),
-            Phone.Settings.BundleKey
-        );
-        _files[name] = HogeUtil.GetByteArrayFromStream(cipher);
-    }
+    void Add(string name, byte[] plain) =>
+        _files[name] = HogeUtil.Cipher(plain, Path.GetFileName(name), Phone.Settings.BundleKey);
 }

@@ -1,5 +1,9 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Brisca.Platform;
 using Brisca.Server;
 using QZ.Database;
+using Bundles = QZAssetBundle.Config;
 
 namespace Brisca.Harness;
 
@@ -55,6 +59,31 @@ public sealed class ServedContent
         Copy(previous, BundleFolder);
     }
 
+    /// <summary>Serves an asset as the resource at a path with its root, in place of any that was there.</summary>
+    public void PutResource(string path, AssetKind kind, byte[] bytes)
+    {
+        using var bundle = new MemoryStream();
+        Bundle.Write(bundle, [new(Path.GetFileName(path), kind, bytes)]);
+        var name = Bundles.BundleNameOf(path);
+        PutFile(name, bundle.ToArray());
+        EditHashes(hashes => hashes[name] = $"{System.Convert.ToHexString(MD5.HashData(bytes))},{bundle.Length}");
+    }
+
+    /// <summary>Changes the MD5 manifest, and no bundle.</summary>
+    public void EditHashes(Action<OrderedDictionary<string, string>> change)
+    {
+        var hashes = JsonSerializer.Deserialize<OrderedDictionary<string, string>>(PlainHashes()) ?? [];
+        change(hashes);
+        PutFile(Bundles.MD5ManifestFileName, JsonSerializer.SerializeToUtf8Bytes(hashes));
+    }
+
+    /// <summary>Serves a bundle or a manifest, enciphered.</summary>
+    public void PutFile(string name, byte[] plain) =>
+        AtomicFile.Write(Path.Join(BundleFolder, name), Cipher(name, plain));
+
+    internal byte[] PlainHashes() =>
+        Cipher(Bundles.MD5ManifestFileName, File.ReadAllBytes(Path.Join(BundleFolder, Bundles.MD5ManifestFileName)));
+
     internal static void Copy(string from, string to)
     {
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
@@ -64,6 +93,9 @@ public sealed class ServedContent
             File.Copy(file, copy.FullName, overwrite: true);
         }
     }
+
+    static byte[] Cipher(string name, byte[] bytes) =>
+        HogeUtil.Cipher(bytes, Path.GetFileName(name), Phone.Settings.BundleKey);
 
     void Rewrite(Action<GMModel> change)
     {

@@ -9,7 +9,8 @@ public static class Shortcuts
     /// <summary>Creates and loads the player tables, at once.</summary>
     public static void OpenDatabase()
     {
-        var init = Routine.Start(GM.M.Init());
+        Managers.Ensure();
+        var init = Routine.Start(GM.I.Init());
         while (!init.IsDone)
             Loop.Step();
     }
@@ -28,9 +29,7 @@ public static class Shortcuts
     public static void InstallBundles(ServedContent served)
     {
         ServedContent.Copy(served.BundleFolder, QZAssetBundle.Config.StorageRootPath);
-        var enciphered = new MemoryStream(File.ReadAllBytes(QZAssetBundle.Config.MD5ManifestFilePath));
-        using var plain = HogeUtil.GetDeHogeStream(enciphered, QZAssetBundle.Config.MD5ManifestFileName);
-        File.WriteAllBytes(QZAssetBundle.Config.MD5ManifestFilePath, HogeUtil.GetByteArrayFromStream(plain));
+        File.WriteAllBytes(QZAssetBundle.Config.MD5ManifestFilePath, served.PlainHashes());
 
         var info = GM.M.Player.PlayerInfo;
         info.Data.CurrentResourceVersion = served.ResourceVersion;

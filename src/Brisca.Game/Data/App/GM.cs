@@ -13,7 +13,14 @@ public sealed partial class GM : SceneSingleton<GM>
         AttributionAdapter.I.Activate();
         CloudServicesInitializer.I.Activate();
         yield return M.Init();
+        M.OnMasterDLError = () =>
+        {
+            Loading.I.Hide();
+            QZGlobalUI.I.Error.ShowFatalError(GlobalErrorCode.MasterDL);
+        };
     }
+
+    public void Reboot() => StartRoutine(GS.I.Go(SceneName.Boot, true, true));
 
     /// <inheritdoc cref="GMModel.Reset"/>
     public void Reset(Action? callback) => StartRoutine(M.Reset(callback));

@@ -19,6 +19,13 @@ public static class HogeUtil
     public static Stream GetDeHogeStream(Stream source, string saltKey, int keyNumber) =>
         new SeekableAesStream(source, keyNumber.ToString(), Encoding.UTF8.GetBytes(saltKey));
 
+    /// <summary>Enciphers a whole file, or deciphers it: the two are the same.</summary>
+    public static byte[] Cipher(byte[] bytes, string saltKey, int keyNumber)
+    {
+        using var stream = GetDeHogeStream(new MemoryStream(bytes), saltKey, keyNumber);
+        return GetByteArrayFromStream(stream);
+    }
+
     /// <summary>The rest of the stream, from its position on.</summary>
     public static byte[] GetByteArrayFromStream(Stream stream)
     {

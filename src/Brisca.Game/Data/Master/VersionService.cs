@@ -20,6 +20,7 @@ public sealed class VersionService : Singleton<VersionService>
         if (!IsAppVersionUp())
             return;
         Store(info => info.OldAppVersion = AppVersion);
+        ReviewService.I.ResetAppealByAppUpdate();
     }
 
     public bool IsForceUpdateAppVersion() => !QZUtil.IsUnlockTargetAppVer(Served?.MinVersionAndroid, AppVersion);

@@ -40,7 +40,7 @@ public sealed class InGameResourcesCache : Component
     {
         foreach (var row in enemyList)
         {
-            if (GM.M.InGame.Enemy.Cache.Find(enemy => enemy.EnemyId == row.EnemyId) is not { } enemy)
+            if (EnemyService.I.GetEnemy(row.EnemyId) is not { } enemy)
                 return;
             CacheEnemy(enemy.FileName);
         }

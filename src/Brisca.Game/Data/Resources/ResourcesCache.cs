@@ -13,7 +13,7 @@ public sealed class ResourcesCache : QZSceneSingleton<ResourcesCache>
         base.OnCreate();
     }
 
-    [Template("BuiltIn/" + TemplatePath)]
+    [Template(TemplatePath)]
     static SceneObject Layout(ResourcesCache cache, InGameResourcesCache inGame)
     {
         cache.InGame = inGame;

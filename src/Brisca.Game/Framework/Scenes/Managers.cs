@@ -1,6 +1,9 @@
+using QZ.ResourcesCache;
+using QZAssetBundle;
+
 namespace Brisca;
 
-/// <summary>The objects that outlive every scene: the application's root, the sound channels and the global interface.</summary>
+/// <summary>The objects that outlive every scene: the application's root with sound and interface, the bundles and their caches.</summary>
 public static class Managers
 {
     /// <summary>Puts them on the stage, unless they are there.</summary>
@@ -8,6 +11,10 @@ public static class Managers
     {
         if (GM.I is null)
             GL.CreatePrefab("Prefab/Manager/QZ", null, LoadType.BuiltIn);
+        if (QZAssetBundleDownloadManager.I is null)
+            Resources.Templates[QZAssetBundleDownloadManager.TemplatePath].Instantiate();
+        if (ResourcesCache.I is null)
+            Resources.Templates[ResourcesCache.TemplatePath].Instantiate();
     }
 
     [Template("BuiltIn/Prefab/Manager/QZ")]

@@ -44,7 +44,11 @@ sealed partial class CodeKeyCheck : MasterCheck
         }
 
         foreach (var terms in All<WordDTO>().Where(row => row.Keyword == "migrate_agreement"))
-            Require(terms, terms.Text.Length >= 400, "its button unlocks by scrolling, so it must be long enough to scroll");
+            Require(
+                terms,
+                terms.Text.Length >= 400,
+                "its button unlocks by scrolling, so it must be long enough to scroll"
+            );
     }
 
     static string PatternOf(string key) => Regex.Replace(key, @"\{.*?\}", ".+");
@@ -89,9 +93,11 @@ sealed partial class CodeKeyCheck : MasterCheck
     )]
     private static partial Regex WordFormat();
 
-    [GeneratedRegex("""
+    [GeneratedRegex(
+        """
             "(?<key>[a-z]\w*_(?:\w|\{[^{}"]*\})*)"
-            """)]
+            """
+    )]
     private static partial Regex Literal();
 
     [GeneratedRegex(@"\{(\d+)[^}]*\}")]

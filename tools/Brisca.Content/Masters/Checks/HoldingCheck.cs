@@ -38,9 +38,17 @@ sealed class HoldingCheck : MasterCheck
         );
 
         foreach (var row in All<NpcCharaPatternDTO>())
-            Require(row, charaLevels[row.CharaId].Contains(row.CharaRarity), $"the character has no level {row.CharaRarity}");
+            Require(
+                row,
+                charaLevels[row.CharaId].Contains(row.CharaRarity),
+                $"the character has no level {row.CharaRarity}"
+            );
         foreach (var row in All<NpcWeaponPatternDTO>())
-            Require(row, weaponLevels[row.WeaponId].Contains(row.WeaponRarity), $"the weapon has no level {row.WeaponRarity}");
+            Require(
+                row,
+                weaponLevels[row.WeaponId].Contains(row.WeaponRarity),
+                $"the weapon has no level {row.WeaponRarity}"
+            );
     }
 
     void CheckLevels(MasterVO owner, IEnumerable<int> levels, IEnumerable<int> upgrades)

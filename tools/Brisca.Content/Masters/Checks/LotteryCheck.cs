@@ -16,7 +16,11 @@ sealed class LotteryCheck : MasterCheck
             if (draw.FixCnt > 0)
                 RequireRow(draw, draw.GachaId, "gacha_special_table.gacha_id");
             if (draw.CostType == nameof(CostType.HuntTicket))
-                Require(draw, IsWithinItsSeason(draw), "cost_id must be the season that runs throughout the lottery's term");
+                Require(
+                    draw,
+                    IsWithinItsSeason(draw),
+                    "cost_id must be the season that runs throughout the lottery's term"
+                );
         }
 
         // Any prize can be the best of a single draw.
@@ -26,14 +30,18 @@ sealed class LotteryCheck : MasterCheck
 
     bool IsWithinItsSeason(GachaDetailDTO draw) =>
         All<EventBaseDTO>().Find(season => season.EventId == draw.CostId) is { } season
-        && All<GachaBaseDTO>().Where(row => row.GachaId == draw.GachaId).All(row => Term.Of(season).Contains(Term.Of(row)));
+        && All<GachaBaseDTO>()
+            .Where(row => row.GachaId == draw.GachaId)
+            .All(row => Term.Of(season).Contains(Term.Of(row)));
 
     int RarityOf(GachaPtnDTO prize)
     {
         var levels = prize.ItemType switch
         {
             nameof(RewardType.Chara) => All<CharaParamDTO>().Where(p => p.CharaId == prize.ItemId).Select(p => p.Level),
-            nameof(RewardType.Weapon) => All<WeaponParamDTO>().Where(p => p.WeaponId == prize.ItemId).Select(p => p.Level),
+            nameof(RewardType.Weapon) => All<WeaponParamDTO>()
+                .Where(p => p.WeaponId == prize.ItemId)
+                .Select(p => p.Level),
             _ => [],
         };
         return levels.DefaultIfEmpty().Min();

@@ -56,7 +56,9 @@ abstract class MasterCheck : IContentCheck
     }
 
     protected static IEnumerable<(MasterVO Row, T Value)> Cells<T>(ITable table, Column column) =>
-        table.Records.Cast<MasterVO>().Select(row => (row, (T)System.Convert.ChangeType(column.Field.GetValue(row) ?? "", typeof(T))));
+        table
+            .Records.Cast<MasterVO>()
+            .Select(row => (row, (T)System.Convert.ChangeType(column.Field.GetValue(row) ?? "", typeof(T))));
 
     /// <summary>Requires that a value which a row refers to stands in a column.</summary>
     protected void RequireRow(MasterVO row, int value, string tableAndColumn) =>

@@ -48,7 +48,11 @@ sealed class MatchingCheck : MasterCheck
                 .Where(row => row.EnemyTermId == term.EnemyTermId && row.ModeLevel == grade)
                 .ToLookup(row => row.MapId);
             foreach (var map in All<MapTermDetailDTO>().Select(row => row.MapId))
-                Require(term, lineUps.Contains(map) || lineUps.Contains(0), $"grade {grade} has no line-up on map {map}");
+                Require(
+                    term,
+                    lineUps.Contains(map) || lineUps.Contains(0),
+                    $"grade {grade} has no line-up on map {map}"
+                );
         }
     }
 }

@@ -44,7 +44,11 @@ sealed class ParameterCheck : MasterCheck
 
         var bestPassScore = All<PassRewardDTO>().Select(tier => tier.Score).DefaultIfEmpty().Max();
         Expect("time_limit", number => number > 60, "above 60");
-        Expect("season_rank_max_score", number => number > Math.Max(1e6, 10f * bestPassScore), "beyond any season's total");
+        Expect(
+            "season_rank_max_score",
+            number => number > Math.Max(1e6, 10f * bestPassScore),
+            "beyond any season's total"
+        );
         Expect("data_migration_storage_data_size_threshold", n => n < LeastDatabaseSize, $"below {LeastDatabaseSize}");
         Expect("init_equip_weapon_id", id => id is 1 or 4 or 7 or 10, "one of the starters 1, 4, 7 and 10");
         for (var tier = 2; tier <= 5; tier++)
@@ -59,7 +63,9 @@ sealed class ParameterCheck : MasterCheck
                 Expect($"hunt_ticket_gacha_convert_{kind}_coin_{rarity}");
             Expect(
                 $"pack_sr_{kind}_ticket_gacha_detail_id",
-                id => All<GachaDetailDTO>().Any(d => d.GachaDetailId == id && d.GachaId == Parameter($"pack_sr_{kind}_ticket_gacha_id")),
+                id =>
+                    All<GachaDetailDTO>()
+                        .Any(d => d.GachaDetailId == id && d.GachaId == Parameter($"pack_sr_{kind}_ticket_gacha_id")),
                 "a draw of the ticket's own lottery"
             );
         }

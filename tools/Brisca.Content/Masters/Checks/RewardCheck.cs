@@ -7,7 +7,17 @@ namespace Brisca.Content.Masters;
 /// <summary>Every reward is of a type that its route can give, and names something that exists.</summary>
 sealed class RewardCheck : MasterCheck
 {
-    static readonly RewardType[] Prizes = [Coin, RewardType.Item, Chara, Weapon, CharaPiece, WeaponPiece, CharaMemory, WeaponMemory];
+    static readonly RewardType[] Prizes =
+    [
+        Coin,
+        RewardType.Item,
+        Chara,
+        Weapon,
+        CharaPiece,
+        WeaponPiece,
+        CharaMemory,
+        WeaponMemory,
+    ];
     static readonly RewardType[] Presents = [.. Prizes, FreeGem, SRCharaGachaTicket, SRWeaponGachaTicket];
     static readonly RewardType[] Goods = [.. Presents, PaidGem, Pack, NoAd, PremiumPass];
 
@@ -27,7 +37,11 @@ sealed class RewardCheck : MasterCheck
         var levels = All<LevelDTO>();
         Require<LevelDTO>(levels is [{ LevelVal: 1, Exp: 0 }, ..], "level 1 must come first, at 0 experience");
         foreach (var (before, level) in levels.Zip(levels.Skip(1)))
-            Require(level, level.LevelVal == before.LevelVal + 1 && level.Exp > before.Exp, "levels must rise one by one");
+            Require(
+                level,
+                level.LevelVal == before.LevelVal + 1 && level.Exp > before.Exp,
+                "levels must rise one by one"
+            );
 
         var days = All<LoginBonusDTO>().Select(day => day.LoginBonusId).Distinct().ToList();
         Require<LoginBonusDTO>(
@@ -42,9 +56,15 @@ sealed class RewardCheck : MasterCheck
 
     void CheckRewards(string table, string typeColumn, string idColumn, RewardType[] allowed)
     {
-        foreach (var ((row, name), (_, id)) in Cells<string>($"{table}.{typeColumn}").Zip(Cells<int>($"{table}.{idColumn}")))
+        foreach (
+            var ((row, name), (_, id)) in Cells<string>($"{table}.{typeColumn}").Zip(Cells<int>($"{table}.{idColumn}"))
+        )
         {
-            Require(row, allowed.Any(type => $"{type}" == name), $"\"{name}\" is not one of {string.Join(", ", allowed)}");
+            Require(
+                row,
+                allowed.Any(type => $"{type}" == name),
+                $"\"{name}\" is not one of {string.Join(", ", allowed)}"
+            );
             var target = Config.Convert.Str2RewardType(name) switch
             {
                 RewardType.Item => "item.item_id",

@@ -6,7 +6,16 @@ namespace Brisca.Content.Masters;
 /// <summary>The shop's offers agree with the store's products, and banners and help lead somewhere.</summary>
 sealed class ShopCheck : MasterCheck
 {
-    static readonly string[] NoDestinations = ["None", "InGame", "Matching", "Launch", "TutorialMap", "Splash", "RuvelloTest"];
+    static readonly string[] NoDestinations =
+    [
+        "None",
+        "InGame",
+        "Matching",
+        "Launch",
+        "TutorialMap",
+        "Splash",
+        "RuvelloTest",
+    ];
 
     protected override void Run()
     {
@@ -21,7 +30,9 @@ sealed class ShopCheck : MasterCheck
             // An interrupted purchase finds its pack again by the product alone.
             Require(
                 offer,
-                sold.All(other => other.IapId != offer.IapId || (other.ItemType, other.ItemId) == (offer.ItemType, offer.ItemId)),
+                sold.All(other =>
+                    other.IapId != offer.IapId || (other.ItemType, other.ItemId) == (offer.ItemType, offer.ItemId)
+                ),
                 $"product {offer.IapId} also sells something else"
             );
         }
@@ -31,7 +42,11 @@ sealed class ShopCheck : MasterCheck
             RequireAlwaysRunning(All<ShopDTO>().Where(offer => offer.ShopGroup == tab), $"offer in the tab {tab}");
 
         foreach (var banner in All<BannerDTO>().Where(banner => banner.Place != "Menu"))
-            Require(banner, !NoDestinations.Contains(banner.DestType), "a banner must lead to a scene outside the match");
+            Require(
+                banner,
+                !NoDestinations.Contains(banner.DestType),
+                "a banner must lead to a scene outside the match"
+            );
         foreach (var help in All<HelpDTO>())
             Require(help, help.Category != "CONTACT", "the help screen keeps the category CONTACT for itself");
     }
