@@ -53,6 +53,13 @@ public sealed class TestGame : IDisposable, ILogger
         return this;
     }
 
+    /// <summary>After the real boot: masters downloaded, an account logged in and every service initialised.</summary>
+    public TestGame Booted()
+    {
+        Assert.True(Await(GM.I.BootAsync()), $"The boot stopped: {PopupText}");
+        return this;
+    }
+
     /// <summary>Ends the game as closing it would, and starts it again on the same profile and server data.</summary>
     public TestGame Restart()
     {

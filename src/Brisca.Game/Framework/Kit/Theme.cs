@@ -41,7 +41,7 @@ public static class CanvasOrder
     public const int Scene = 0;
     public const int Header = 100;
     public const int Banners = 180;
-    public const int Download = 150;
+    public const int Download = 190;
     public const int Curtain = 200;
     public const int Popups = 300;
     public const int Loading = 400;

@@ -56,6 +56,7 @@ sealed class TableCheck : MasterCheck
         RequireNames<ResultRewardType>("result_reward.type");
         RequireNames<LoadType>("banner.image_type");
         RequireNames<SceneName>("banner.dest_type");
+        RequireNames<PurchaseType>("iap_product.type");
         RequireNames<QZ.AnnounceType>("announce.announce_type");
 
         CheckVersions();

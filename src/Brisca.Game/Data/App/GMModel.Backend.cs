@@ -1,9 +1,23 @@
 using Kestrune;
+using QZAssetBundle;
 
 namespace Brisca;
 
 public sealed partial class GMModel
 {
+    /// <summary>Sets the game clock and <see cref="Maintenance"/>. Asks again after each error popup, without limit.</summary>
+    public IEnumerator SyncServerTime()
+    {
+        while (true)
+        {
+            var isAnswered = false;
+            yield return QZTimeUtil.GetServerTime(state => (Maintenance, isAnswered) = (state, true));
+            if (isAnswered)
+                yield break;
+            yield return ShowErrorAndWait(0);
+        }
+    }
+
     /// <summary>Logs in, again after each error popup. A purchase under way keeps the login that it has.</summary>
     public async Task KestruneLogin()
     {
@@ -21,6 +35,16 @@ public sealed partial class GMModel
                 await ShowErrorAndWait(ErrorIdOf(e));
             }
         }
+    }
+
+    public IEnumerator OnResume()
+    {
+        yield return SyncServerTime();
+        yield return KestruneLogin();
+        var isBusy =
+            GS.I.CurrentScene == SceneName.Matching || QZAssetBundleDownloadManager.I is { IsDownloading: true };
+        if (!isBusy && Maintenance != MaintenanceType.None)
+            QZGlobalUI.I.Error.ShowMaintenance(Maintenance);
     }
 
     internal static int ErrorIdOf(Exception failure) =>

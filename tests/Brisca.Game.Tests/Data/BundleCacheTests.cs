@@ -1,0 +1,78 @@
+using QZAssetBundle;
+using Bundles = QZAssetBundle.Config;
+
+namespace Brisca.Game.Tests.Data;
+
+public sealed class BundleCacheTests : IDisposable
+{
+    const string Packaged = "Sprite/Weapon/wp_0001";
+    const string Downloaded = "Sprite/Weapon/wp_0002";
+
+    readonly TestGame _game = new TestGame().WithMasters().WithBundles();
+
+    public void Dispose() => _game.Dispose();
+
+    static Sprite? Side(string path) => GL.LoadSprite("Side", path, GL.GetLoadType(path));
+
+    static string Stored(string path) =>
+        Bundles.StorageRootPath + Bundles.BundleNameOf(GL.FullPath(path, GL.GetLoadType(path)));
+
+    [Fact]
+    public void TheTwoSetsTakeTurnsAndALoadUnderWaySurvivesThat()
+    {
+        var pending = Wait.For(GL.LoadAsync<SpriteSheet>(Downloaded, LoadType.AssetBundle));
+
+        Assert.NotNull(Side(Packaged));
+        Assert.Equal((true, false), (QZAssetBundleResource.Local?.IsMount, QZAssetBundleResource.Remote?.IsMount));
+        Assert.NotNull(Side(Downloaded));
+        Assert.Equal((false, true), (QZAssetBundleResource.Local?.IsMount, QZAssetBundleResource.Remote?.IsMount));
+        Assert.Null(pending.Value);
+        _game.Step();
+        Assert.NotNull(pending.Value);
+    }
+
+    [Fact]
+    public void ACopyLeftByAnOlderAppOrDeletedMeanwhileIsMadeAgain()
+    {
+        Platform.AtomicFile.Write(Stored(Packaged), "older"u8);
+        Assert.NotNull(Side(Packaged));
+
+        QZAssetBundleResource.DeleteStorage();
+        Assert.NotNull(Side(Packaged));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMissingOrDamagedBundleGivesNoneAndOnePopup(bool isMissing)
+    {
+        if (isMissing)
+            File.Delete(Stored(Downloaded));
+        else
+            File.WriteAllBytes(Stored(Downloaded), File.ReadAllBytes(Stored(Downloaded))[..^1]);
+
+        Assert.All([Side(Downloaded), Side(Downloaded)], Assert.Null);
+
+        Assert.Single(Stage.FindAll<CommonPopup>());
+        Assert.Contains(GlobalWord.ResourceLoadErrorDesc, _game.PopupText);
+    }
+
+    [Fact]
+    public void ADependencyIsOpenedBeforeItsBundle()
+    {
+        using var manifest = new MemoryStream();
+        var needs = new Dictionary<string, string[]> { ["assetbundle/sprite/weapon/wp_0002__qzd"] = ["absent__qzd"] };
+        Bundle.Write(manifest, [new BundleManifest(needs).ToAsset()]);
+        QZAssetBundleResource.InitRemote(HogeUtil.Cipher(manifest.ToArray(), "Map", HogeUtil.HogeInt));
+
+        Assert.NotNull(Side(Downloaded));
+        Assert.Contains("absent__qzd", Assert.Single(_game.Warnings));
+    }
+
+    [Fact]
+    public void APathFromOutsideCannotLeaveItsSet()
+    {
+        Assert.Null(GL.Load<SpriteSheet>($"../AssetBundle/{Downloaded}", LoadType.AssetBundle));
+        Assert.Equal("", _game.PopupText);
+    }
+}
