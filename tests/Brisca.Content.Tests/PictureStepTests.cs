@@ -46,11 +46,30 @@ public sealed class PictureStepTests : IDisposable
         Assert.Equal(["builtin/gem"], package.Names);
     }
 
+    [Fact]
+    public void APictureShowsAnotherAndFollowsItsChanges()
+    {
+        const string Body = """<rect id="a"/><image href="../common/Dot.svg" x="5" y="0" width="5" height="5"/>""";
+        _content.With("art/BuiltIn/A.svg", Svg(Body));
+
+        foreach (var color in new[] { "#F00", "#00F" })
+        {
+            _content.With(
+                "art/common/Dot.svg",
+                Svg($"<rect id='a' width='10' height='10' fill='{color}'/><use href='#a'/>")
+            );
+            using var pixels = SKBitmap.Decode(Build().Load<Sprite>("BuiltIn/A")?.Picture.Encoded);
+            Assert.Equal((SKColor.Parse(color), 0), (pixels.GetPixel(15, 5), (int)pixels.GetPixel(5, 5).Alpha));
+        }
+    }
+
     [Theory]
     [InlineData("BuiltIn/A", "\n<g>\n", "3: The 'g' start tag")]
     [InlineData("BuiltIn/A", "\n<rect fill='url(#gone)'/>", "2: nothing in this file has the id \"gone\"")]
     [InlineData("BuiltIn/A", "\n\n<rect fill='#12345'/>", "3: \"#12345\" is not a colour")]
     [InlineData("BuiltIn/A", "\n<path d='M0,0 C1,1'/>", "2: the path data is malformed")]
+    [InlineData("BuiltIn/A", "\n<image href='B.svg'/>", "2: \"B.svg\" is not the path")]
+    [InlineData("BuiltIn/A", "\n<image href='A.svg'/>", "2: \"A.svg\" leads back to itself")]
     [InlineData("Sprite/A", Square, "1: a resource must be in one of the folders")]
     public void AFaultNamesItsFileAndLine(string path, string body, string problem)
     {

@@ -7,7 +7,7 @@ sealed class PictureStep : IContentStep
 {
     public void Run(ContentBuild build)
     {
-        var sources = build.Sources("art", ".svg");
+        var sources = build.Sources("art", ".svg").Except(build.Sources("art/common", ".svg")).ToList();
         var sprites = new ConcurrentDictionary<Source, Sprite>();
         build.ForEach(sources, source => sprites[source] = SpriteOf(build, source));
 
@@ -21,7 +21,7 @@ sealed class PictureStep : IContentStep
     /// <summary>The sprite of any SVG source, for the steps that put pictures inside their own assets.</summary>
     public static Sprite SpriteOf(ContentBuild build, Source source)
     {
-        var drawing = new SvgDrawing(source);
-        return drawing.ToSprite(build.Cached(new PictureStep(), [source], drawing.Rasterise));
+        var drawing = new SvgDrawing(build, source);
+        return drawing.ToSprite(build.Cached(new PictureStep(), drawing.Sources, drawing.Rasterise));
     }
 }

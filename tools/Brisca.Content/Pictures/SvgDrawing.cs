@@ -24,7 +24,7 @@ sealed partial class SvgDrawing
     readonly int _width;
     readonly int _height;
 
-    public SvgDrawing(Source source)
+    public SvgDrawing(ContentBuild build, Source source, int depth = 0)
     {
         _source = source;
         try
@@ -45,6 +45,7 @@ sealed partial class SvgDrawing
         (_width, _height) = ((int)MathF.Round(width * _density), (int)MathF.Round(height * _density));
         if (Math.Min(_width, _height) < 1 || Math.Max(_width, _height) > LongestSide)
             throw Error(_root, $"this would be {_width} × {_height} pixels; a side must be 1 to {LongestSide}");
+        FindImages(build, depth);
     }
 
     public Sprite ToSprite(byte[] png)
@@ -66,7 +67,7 @@ sealed partial class SvgDrawing
 
     public byte[] Rasterise()
     {
-        RejectSilentFaults();
+        InlineImages();
         _root.SetAttributeValue("width", _width);
         _root.SetAttributeValue("height", _height);
         _root.SetAttributeValue("preserveAspectRatio", "none");
@@ -104,7 +105,7 @@ sealed partial class SvgDrawing
         {
             var (name, value) = (attribute.Name.LocalName, attribute.Value);
             var target = name == "href" ? value.TrimStart('#') : Reference().Match(value).Groups[1].Value;
-            if (target != "" && !ids.Contains(target))
+            if (target != "" && attribute.Parent?.Name != Svg + "image" && !ids.Contains(target))
                 throw Error(attribute, $"nothing in this file has the id \"{target}\"");
             if (name is "fill" or "stroke" or "stop-color" && value.StartsWith('#') && !HexColor().IsMatch(value))
                 throw Error(attribute, $"\"{value}\" is not a colour");
