@@ -8,6 +8,10 @@ public static class Streams
     /// <summary>One value after the delay.</summary>
     public static Observable<Unit> After(float seconds) => Observable.Timer(Span(seconds));
 
+    /// <summary>Runs an action after the delay, unless the object is destroyed or the result disposed first.</summary>
+    public static IDisposable After(this SceneObject owner, float seconds, Action action) =>
+        Observable.Timer(Span(seconds), owner.Lifetime).Subscribe(action, static (_, action) => action());
+
     /// <summary>A value every period, the first after one period.</summary>
     public static Observable<Unit> Every(float seconds) => Observable.Interval(Span(seconds));
 

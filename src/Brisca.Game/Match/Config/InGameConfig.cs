@@ -65,7 +65,7 @@ public sealed class InGameConfig
                 StatusConfig = new(PlayerMovementSpeed, CurrentThreshold),
             }
         );
-        _repository.SaveMapConfig(new(MapResourcePath, AudioDTO.DefaultMusic, KeyCount, NoTint, NoTint));
+        _repository.SaveMapConfig(new(MapResourcePath, AudioConst.BGM.Map, KeyCount, NoTint, NoTint));
         _repository.SaveRuleConfig(IngameRuleConfigDTO.Default);
     }
 }

@@ -16,15 +16,15 @@ public sealed class IngameMapConfigDTO(
         : this(
             path,
             AudioDTO.Music(bgmName),
-            AudioDTO.Music("bgm_enemy"),
-            AudioDTO.Music("bgm_timeup"),
+            AudioDTO.Music(AudioConst.BGM.Enemy),
+            AudioDTO.Music(AudioConst.BGM.Timeup),
             keyCount,
             blurColor,
             filterColor
         ) { }
 
     public static IngameMapConfigDTO Default { get; } =
-        new(InGameDefaultConst.MapResourcePath, AudioDTO.DefaultMusic, InGameDefaultConst.KeyCount, null, null);
+        new(InGameDefaultConst.MapResourcePath, AudioConst.BGM.Map, InGameDefaultConst.KeyCount, null, null);
 
     public AudioDTO MapBGM { get; } = bgmMap;
     public AudioDTO EnemyBGM { get; } = bgmEnemy;
@@ -37,9 +37,7 @@ public sealed class IngameMapConfigDTO(
 /// <summary>A record that names a sound.</summary>
 public sealed class AudioDTO(string path) : ResourceDTO(path)
 {
-    public const string DefaultMusic = "bgm_battle01";
+    public static AudioDTO Default { get; } = Music(AudioConst.BGM.Map);
 
-    public static AudioDTO Default { get; } = Music(DefaultMusic);
-
-    public static AudioDTO Music(string name) => new("Audio/BGM/" + name);
+    public static AudioDTO Music(string name) => new(AudioResourceConst.BGMPath + name);
 }

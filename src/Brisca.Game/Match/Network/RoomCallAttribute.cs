@@ -9,4 +9,7 @@ public sealed class RoomCallAttribute : Attribute
 {
     /// <summary>Ignores the call unless its sender was master when the room accepted it.</summary>
     public bool MasterOnly { get; set; }
+
+    /// <summary>Ignores the call unless its sender owns the object.</summary>
+    public bool OwnerOnly { get; set; }
 }

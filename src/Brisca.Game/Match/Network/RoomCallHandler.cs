@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Brisca;
 
 /// <summary>One method marked <see cref="RoomCallAttribute"/>.</summary>
-sealed class RoomCallHandler(MethodInfo method, bool masterOnly)
+sealed class RoomCallHandler(MethodInfo method, RoomCallAttribute mark)
 {
     const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -22,7 +22,7 @@ sealed class RoomCallHandler(MethodInfo method, bool masterOnly)
     /// <summary>False, with nothing run, when the arguments do not fit the method.</summary>
     public bool TryRun(RoomComponent target, object?[] arguments, RoomMessageInfo info)
     {
-        if (masterOnly && !info.SenderWasMaster)
+        if ((mark.MasterOnly && !info.SenderWasMaster) || (mark.OwnerOnly && info.Sender != target.RoomView.Owner))
             return true;
 
         var takesInfo = _parameters is [.., var last] && last == typeof(RoomMessageInfo);
@@ -57,7 +57,7 @@ sealed class RoomCallHandler(MethodInfo method, bool masterOnly)
             foreach (var method in type.GetMethods(Declared))
             {
                 if (method.GetCustomAttribute<RoomCallAttribute>() is { } mark)
-                    handlers.TryAdd(method.Name, new(method, mark.MasterOnly));
+                    handlers.TryAdd(method.Name, new(method, mark));
             }
         }
         return handlers;

@@ -1,3 +1,5 @@
+using Brisca.InGame.Model;
+
 namespace Brisca.InGame.Presenter;
 
 /// <summary>Takes the keyframe events of one facing of an enemy: the time in which its blow hurts, and camera shakes.</summary>
@@ -8,6 +10,8 @@ public sealed class EnemyAnimationEventPresenter : Component
     public void StartAttack() => IsAttacknig = true;
 
     public void EndAttack() => IsAttacknig = false;
+
+    public void ShakeCamera() => InGameInstance.Current?.InGamePresenter.ShakeCamera();
 
     protected override void OnCreate() => Object.Require<StateAnimator>().EventRaised += OnEvent;
 
@@ -20,6 +24,9 @@ public sealed class EnemyAnimationEventPresenter : Component
         {
             case nameof(StartAttack):
                 StartAttack();
+                break;
+            case nameof(ShakeCamera):
+                ShakeCamera();
                 break;
             case nameof(EndAttack):
                 EndAttack();

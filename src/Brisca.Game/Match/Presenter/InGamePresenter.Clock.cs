@@ -1,0 +1,98 @@
+using Brisca.InGame.Model;
+
+namespace Brisca.InGame.Presenter;
+
+// The master client counts the match's seconds and each fallen player's; the others keep the last value they heard.
+public sealed partial class InGamePresenter
+{
+    readonly Dictionary<string, float> _deathCounts = [];
+    readonly Dictionary<string, IDisposable> _runningDeathCounts = [];
+    int _maxGameTime;
+
+    /// <summary>Seconds left.</summary>
+    public int RestGameTime { get; private set; }
+
+    static Observable<Unit> MasterSeconds => Streams.Every(1).Where(_ => RoomNetwork.IsMaster);
+
+    public void StartDeathCount(string userId, float count) =>
+        RoomView.Call(nameof(StartDeathCountShare), userId, count);
+
+    public void StopDeathCount(string targetUserId, string helpUserId) =>
+        RoomView.Call(nameof(StopDeathCountShare), targetUserId, helpUserId);
+
+    public void ResumeDeathCount(string userId)
+    {
+        if (_deathCounts.TryGetValue(userId, out var count))
+            StartDeathCount(userId, count);
+    }
+
+    void StartClock()
+    {
+        RestGameTime = _maxGameTime = (int)_config.LoadRuleConfig().TimeLimit;
+        View.UpdateMaxCount(_maxGameTime);
+        MasterSeconds
+            .TakeWhile(_ => RestGameTime > 0)
+            .Subscribe(_ => RoomView.Call(nameof(SendTimeShare), RestGameTime - 1))
+            .AddTo(this);
+    }
+
+    void BindDeathCounts()
+    {
+        var rescue = IG.I.PlayerRescue;
+        rescue.OnStartDeathCount.Subscribe(fall => StartDeathCount(fall.UserId, fall.Count)).AddTo(this);
+        rescue.OnStopDeathCount.Subscribe(help => StopDeathCount(help.UserId, help.HelperUserId)).AddTo(this);
+        rescue.OnResumeDeathCount.Subscribe(help => ResumeDeathCount(help.UserId)).AddTo(this);
+        // A start that another client echoed late must not go on counting down a player who is back on their feet.
+        rescue.OnCompletedRescue.Subscribe(EndDeathCount).AddTo(this);
+    }
+
+    [RoomCall(MasterOnly = true)]
+    void SendTimeShare(int seconds)
+    {
+        RestGameTime = seconds;
+        // The master's clock can start before this client's map is placed.
+        if (InGameInstance.Current is null)
+            return;
+        View.UpdateTimeLimitCount(seconds);
+        if (seconds <= 0)
+        {
+            ResultService.I.SetTimeup(true);
+            RequestGoToWatch();
+        }
+        RoomView.Call(nameof(SendScoreShare), RoomNetwork.LocalUserId, (float)ResultService.I.GetTotalScore());
+    }
+
+    [RoomCall]
+    void StartDeathCountShare(string userId, float count)
+    {
+        // The tutorial's companion waits as long as it takes.
+        if (
+            userId == PlayerPresenter.TutorialCompanionId
+            || Seats.Find(userId)?.Status != PlayerStatus.Help
+            || _runningDeathCounts.ContainsKey(userId)
+        )
+            return;
+        _deathCounts[userId] = (int)count;
+        _runningDeathCounts[userId] = MasterSeconds
+            .TakeWhile(_ => _deathCounts[userId] > 0)
+            .Subscribe(_ => RoomView.Call(nameof(SendDeathCount), userId, _deathCounts[userId] - 1))
+            .AddTo(this);
+    }
+
+    [RoomCall]
+    void StopDeathCountShare(string targetUserId, string helpUserId) => EndDeathCount(targetUserId);
+
+    [RoomCall(MasterOnly = true)]
+    void SendDeathCount(string userId, float count)
+    {
+        InGameInstance.Instance.FindPlayer(userId)?.UpdateDeathCount(userId, count);
+        if (_deathCounts.ContainsKey(userId))
+            _deathCounts[userId] = count;
+    }
+
+    void EndDeathCount(string userId)
+    {
+        if (_runningDeathCounts.Remove(userId, out var countdown))
+            countdown.Dispose();
+    }
+}
