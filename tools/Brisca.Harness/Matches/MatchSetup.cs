@@ -1,0 +1,80 @@
+using Brisca.Config;
+using Brisca.DataStore.DTO;
+using Brisca.Define;
+using Brisca.InGame.Model;
+using Brisca.InGame.Presenter;
+using QZ;
+
+namespace Brisca.Harness;
+
+/// <summary>Starts a match offline, as matchmaking would have, without going through its screens.</summary>
+public sealed record MatchSetup(int MapId = 1, MatchGrade Grade = MatchGrade.Beginner, int ComputerPlayers = 3)
+{
+    public const string UserId = "me";
+
+    /// <summary>Every seat has its character, and the gimmicks are on the map.</summary>
+    public static bool IsUnderWay =>
+        InGameInstance.Current is { InGamePresenter.IsInit: true, Player.IsValid: true } match
+        && match.PlayerManager.Instances.All(player => player.UserId != "");
+
+    /// <summary>Brings a game that has just been switched on to that of a player past the tutorial, with no request.</summary>
+    public static void PrepareGame(ServedContent served)
+    {
+        Shortcuts.OpenDatabase();
+        Shortcuts.LoadMasters(served);
+        Shortcuts.InstallBundles(served);
+        PlayerOptionService.I.Init();
+        ChatService.I.Init();
+        TutorialService.I.SetTutorial(TutorialPhase.FinishMatching);
+        GM.M.IsBoot = true;
+    }
+
+    /// <summary>Seats everyone and asks for the match scene. It takes about a second until <see cref="IsUnderWay"/>.</summary>
+    public void Begin()
+    {
+        new InGameConfig().ApplyConfig(isMaster: true);
+        new ChatConfig().ApplyConfig(isMaster: true);
+        var client = RoomNetwork.Client;
+        client.Disconnect();
+        client.IsOffline = true;
+        client.JoinRandomRoom();
+        client.LocalMember.UserId = UserId;
+
+        var seats = MatchingPlayerService.I;
+        seats.SetMatchGradeType(Grade);
+        seats.PlayerList = [OwnSeat(), .. Enumerable.Range(1, ComputerPlayers).Select(ComputerSeat)];
+        seats.SetPositionId();
+        InGameSceneStarter.SetMap(MapId, Grade);
+
+        var own = seats.PlayerList[0];
+        var rig = GlobalConst.ResourceData.Prefab.Player + CharaService.I.GetChara(own.CharaId)?.Path;
+        ContextHolder<InGameSceneContext>.I.Mount(new(new PlayerDTO(0, rig, own.PlayerName, UserId), SceneName.Matching));
+        Stage.Load(nameof(SceneName.InGame));
+    }
+
+    static MatchingPlayerInfo OwnSeat() =>
+        new()
+        {
+            UserId = UserId,
+            PlayerName = "あかり",
+            CharaId = CharaService.I.GetEquipCharaParam()?.CharaId ?? 1,
+            WeaponId = WeaponService.I.GetEquipWeaponParam()?.WeaponId ?? 1,
+        };
+
+    MatchingPlayerInfo ComputerSeat(int number)
+    {
+        var npc = NpcService.I.GetRandomNpc((int)Grade) ?? throw new InvalidDataException($"{Grade} has no computer players.");
+        return new()
+        {
+            UserId = UserId + number,
+            PlayerName = npc.Name,
+            PlayerLevel = npc.Level,
+            CharaId = npc.CharaId,
+            CharaRarity = npc.CharaRarity,
+            WeaponId = npc.WeaponId,
+            WeaponRarity = npc.WeaponRarity,
+            IsNpc = true,
+            NPCBehaviorPatternId = npc.BehaviorPatternId,
+        };
+    }
+}
