@@ -3,11 +3,12 @@ using Brisca.DataStore.DTO;
 using Brisca.Define;
 using Brisca.InGame.Model;
 using Brisca.InGame.Presenter;
+using Brisca.Rooms;
 using QZ;
 
 namespace Brisca.Harness;
 
-/// <summary>Starts a match offline, as matchmaking would have, without going through its screens.</summary>
+/// <summary>Starts a match without going through matchmaking: in the room that the game is in, or else offline.</summary>
 public sealed record MatchSetup(int MapId = 1, MatchGrade Grade = MatchGrade.Beginner, int ComputerPlayers = 3)
 {
     public const string UserId = "me";
@@ -35,28 +36,27 @@ public sealed record MatchSetup(int MapId = 1, MatchGrade Grade = MatchGrade.Beg
         new InGameConfig().ApplyConfig(isMaster: true);
         new ChatConfig().ApplyConfig(isMaster: true);
         var client = RoomNetwork.Client;
-        client.Disconnect();
-        client.IsOffline = true;
-        client.JoinRandomRoom();
-        client.LocalMember.UserId = UserId;
+        if (client.IsOffline || !client.IsInRoom)
+        {
+            client.Disconnect();
+            client.IsOffline = true;
+            client.JoinRandomRoom();
+            client.LocalMember.UserId = UserId;
+        }
 
         var seats = MatchingPlayerService.I;
         seats.SetMatchGradeType(Grade);
-        seats.PlayerList = [OwnSeat(), .. Enumerable.Range(1, ComputerPlayers).Select(ComputerSeat)];
+        seats.PlayerList = [.. (client.Room?.Members ?? []).Select(PersonSeat), .. Enumerable.Range(1, ComputerPlayers).Select(ComputerSeat)];
         seats.SetPositionId();
         InGameSceneStarter.SetMap(MapId, Grade);
 
-        var own = seats.PlayerList[0];
+        var own = PersonSeat(client.LocalMember);
         var rig = GlobalConst.ResourceData.Prefab.Player + CharaService.I.GetChara(own.CharaId)?.Path;
-        ContextHolder<InGameSceneContext>.I.Mount(new(new PlayerDTO(0, rig, own.PlayerName, UserId), SceneName.Matching));
+        ContextHolder<InGameSceneContext>.I.Mount(new(new PlayerDTO(0, rig, own.PlayerName, own.UserId), SceneName.Matching));
         Stage.Load(nameof(SceneName.InGame));
     }
 
-    static MatchingPlayerInfo OwnSeat() =>
-        new()
-        {
-            UserId = UserId,
-            PlayerName = "あかり",
+    static MatchingPlayerInfo PersonSeat(RoomMember member) => new() { UserId = member.UserId, PlayerName = member.IsLocal ? "あかり" : "ともだち", NPCBehaviorPatternId = 1,
             CharaId = CharaService.I.GetEquipCharaParam()?.CharaId ?? 1,
             WeaponId = WeaponService.I.GetEquipWeaponParam()?.WeaponId ?? 1,
         };

@@ -1,0 +1,50 @@
+using Brisca.Define;
+using Brisca.Harness;
+using Brisca.InGame.Model;
+using Brisca.InGame.Presenter;
+
+namespace Brisca.Game.Tests;
+
+/// <summary>A running match on the first map, with no enemies but those that a test asks for.</summary>
+sealed class Field : IDisposable
+{
+    public Field()
+    {
+        MatchSetup.PrepareGame(Game.Served);
+        GM.M.InGame.EnemyTermDetail.Cache.Clear();
+    }
+
+    public static InGameInstance Match => InGameInstance.Instance;
+    public static PlayerPresenter Me => Player(RoomNetwork.LocalUserId);
+    public static EnemyPresenter Enemy => (EnemyPresenter)Match.Enemies.Instances[0];
+
+    public TestGame Game { get; } = new();
+
+    public static PlayerPresenter Player(string userId) => Assert.IsType<PlayerPresenter>(Match.FindPlayer(userId));
+
+    public static PlayerPresenter Computer(int number) => Player(MatchSetup.UserId + number);
+
+    public static void Place(ICharacter character, Vector2 position) => character.Object.Position = position;
+
+    public static void Fell(PlayerPresenter player) => player.Damage("", 9999, 0, false, DamageType.Enemy);
+
+    /// <summary>An enemy that stands still and strikes nobody.</summary>
+    public Field WithEnemy(float hitPoints, int knockDowns = 1, EnemyAddPhase phase = EnemyAddPhase.Start, int keys = 0)
+    {
+        var (tables, id) = (GM.M.InGame, 100 + GM.M.InGame.EnemyTermDetail.Cache.Count);
+        tables.Enemy.Cache.Add(new() { EnemyId = id, FileName = "em_001", Hp = hitPoints, KnockDownCount = knockDowns, RecoverInterval = 2, BossAnnounceName = "0" });
+        tables.EnemyTermDetail.Cache.Add(new() { Id = id, EnemyTermId = 1, ModeLevel = 1, EnemyId = id, Phase = $"{phase}", Val1 = keys });
+        return this;
+    }
+
+    /// <summary>Its computer players have no will of their own: the test moves them.</summary>
+    public void Start(int computerPlayers = 0)
+    {
+        GM.M.InGame.NpcBehavior.Cache.Clear();
+        var before = InGameInstance.Current;
+        new MatchSetup(ComputerPlayers: computerPlayers).Begin();
+        Game.Until(() => InGameInstance.Current != before && MatchSetup.IsUnderWay);
+    }
+
+    public void Dispose() => Game.Dispose();
+}

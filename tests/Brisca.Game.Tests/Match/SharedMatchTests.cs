@@ -1,0 +1,170 @@
+using Brisca.DataStore.DTO;
+using Brisca.Define;
+using Brisca.Harness;
+using Brisca.InGame;
+using Brisca.InGame.Presenter;
+using Brisca.Rooms;
+using static Brisca.Game.Tests.Field;
+
+namespace Brisca.Game.Tests;
+
+/// <summary>A match with one other person, whose client is a puppet that sends what the test tells it to.</summary>
+public sealed class SharedMatchTests : IDisposable
+{
+    readonly Field _field = new();
+    readonly RoomFriend _friend;
+    int _character;
+
+    public SharedMatchTests()
+    {
+        _friend = new(_field.Game, "room");
+        foreach (var (index, type) in RoomHelper.MatchTypes.Index())
+            Peer.RegisterType(type, (byte)('A' + index), RoomHelper.Serialize, RoomHelper.Deserialize);
+        RoomNetwork.Client.Connected += () => RoomNetwork.Client.JoinRoom("room");
+        RoomNetwork.Client.Connect();
+        Until(() => RoomNetwork.Client.IsInRoom && Peer.Room?.MemberCount == 2);
+    }
+
+    RoomClient Peer => _friend.Client;
+    string FriendId { get; set; } = "";
+    PlayerPresenter Friend => Player(FriendId);
+
+    public void Dispose()
+    {
+        _friend.Dispose();
+        _field.Dispose();
+    }
+
+    [Fact]
+    public void A_guest_starts_although_the_computer_players_arrived_before_it_looked()
+    {
+        new MatchSetup(ComputerPlayers: 2).Begin();
+        Until(() => InGame.Model.InGameInstance.Current is not null);
+        for (var seat = 0; seat < 3; seat++)
+            Peer.Instantiate(PlayerPresenter.TemplatePath, default);
+        // Without a step, so that all three are there at the guest's next look.
+        SpinWait.SpinUntil(() =>
+        {
+            RoomNetwork.Client.Pump();
+            return Match.PlayerManager.Count >= 3;
+        }, TimeSpan.FromSeconds(30));
+
+        var isReady = false;
+        Match.InGamePresenter.OnPlayersReady.Subscribe(value => isReady = value);
+        _field.Game.Until(() => isReady, frameSeconds: 1);
+    }
+
+    [Fact]
+    public void A_member_cannot_speak_for_the_master_or_for_another_seat()
+    {
+        StartAsMaster();
+        var device = Match.InGamePresenter.GroupWork.Views[0];
+
+        Peer.Call(SceneViewIds.Match, "SendTimeShare", 0);
+        Peer.Call(SceneViewIds.Match, "SendLastScoreShare", Me.UserId, 999f);
+        Peer.Call(SceneViewIds.Match, "SendWatchPhaseShase", Me.UserId);
+        Peer.Call(device.RoomView.ViewId, "Open", 0);
+        Peer.Call(Me.ViewId, "OnDamage", "", 999f, 0f, false);
+        Peer.Call(Me.ViewId, "Dead");
+        Peer.Call(SceneViewIds.Match, "SendScoreShare", FriendId, 7f);
+        Until(() => MatchingPlayerService.I.Find(FriendId)?.Score == 7);
+
+        Assert.False(ResultService.I.GetTimeup() || device.IsOpen || Me.IsHelp);
+        Assert.True(MatchingPlayerService.I.Find(Me.UserId) is { Score: 0, IsWatch: false });
+    }
+
+    [Fact]
+    public void The_state_of_a_seat_is_read_in_either_layout()
+    {
+        StartAsMaster();
+        var spot = Me.Position;
+
+        SendState(CharacterActionStatus.Run, spot);
+        Until(() => Friend.Position == spot);
+        SendState(CharacterActionStatus.Action, spot + Vector2.UnitX, spot);
+        Until(() => Friend.Operate.ActionState.Value == CharacterActionStatus.Action);
+
+        Assert.Equal((spot + Vector2.UnitX, spot), (Friend.Position, Friend.Operate.TargetPos));
+    }
+
+    [Fact]
+    public void Another_client_s_bullet_hurts_only_when_its_owner_says_so()
+    {
+        _field.WithEnemy(hitPoints: 100);
+        StartAsMaster();
+        var weapon = new QZ.Database.WeaponParamDTO { WeaponId = 1, Attack = 40, Speed = 1, Distance = 25 };
+        var bullet = Peer.Instantiate("BuiltIn/" + InGameDefaultConst.BulletDefaultPrefabPath, Enemy.Position);
+        Peer.Call(bullet, "OnSetup", new BulletDTO(weapon, InGameDefaultConst.PlayerBulletResourcePath), Enemy.Position, "Default", FriendId, Vector2.UnitX);
+        Until(() => Stage.Find<BulletPresenter>()?.IsUse == true);
+        _field.Game.StepSeconds(1);
+        Assert.Equal(100, Enemy.Operate.Health.HealthPoint);
+
+        Peer.Call(Enemy.ViewId, "OnDamage", FriendId, 40f, 0f, false);
+        Until(() => Enemy.Operate.Health.HealthPoint == 60);
+        Assert.True(NpcResultService.I.GetTotalScore(FriendId) > 0);
+    }
+
+    [Fact]
+    public void When_the_master_leaves_this_client_opens_its_full_device_runs_the_clock_and_plays_its_seat()
+    {
+        StartAsMaster();
+        var (presenter, device) = (Match.InGamePresenter, Match.InGamePresenter.GroupWork.Views[0]);
+        RoomNetwork.Client.SetMaster(RoomNetwork.Client.Room!.OtherMembers.Single());
+        Until(() => !RoomNetwork.IsMaster);
+        device.RoomView.Call("SaveTime", FriendId, 0, 999f);
+        var (secondsLeft, leftAt) = (presenter.RestGameTime, Friend.Position);
+        _field.Game.StepSeconds(2);
+        Assert.Equal((false, secondsLeft), (device.IsOpen, presenter.RestGameTime));
+
+        Peer.LeaveRoom();
+
+        Until(() => presenter.RestGameTime < secondsLeft && Friend.Position != leftAt);
+        Assert.Equal(1, IG.I.Goal.CurrentKeyCount);
+        Assert.True(MatchingPlayerService.I.Find(FriendId)?.IsNpc);
+    }
+
+    [Fact]
+    public void Minimising_hands_the_match_over_and_gives_it_up()
+    {
+        StartAsMaster();
+
+        Loop.SetPaused(true);
+        Loop.SetPaused(false);
+
+        Until(() => Peer is { IsMaster: true, Room.MemberCount: 1 });
+        _field.Game.UntilPopup("通信が継続できませんでした");
+    }
+
+    void StartAsMaster()
+    {
+        FriendId = Peer.LocalMember.UserId;
+        Peer.SetMaster(Peer.Room!.OtherMembers.Single());
+        Until(() => RoomNetwork.IsMaster);
+        new MatchSetup(ComputerPlayers: 0).Begin();
+        Until(() => InGame.Model.InGameInstance.Current is not null);
+
+        var config = InGamePlayerConfigDTO.Default;
+        _character = Peer.Instantiate(PlayerPresenter.TemplatePath, Match.MapPresenter.FetchAllocateCharacterPosition(0));
+        Peer.Call(_character, "OnSetup", new PlayerDTO(0, PlayerDTO.Default.Path, "ともだち", FriendId), config.HealthConfig, config.BulletConfig, config.ThrowConfig, config.BuffConfig, config.SkillConfig);
+        Until(() => MatchSetup.IsUnderWay);
+    }
+
+    void SendState(CharacterActionStatus action, params Vector2[] positions)
+    {
+        Peer.WriteState(
+            _character,
+            (stream, _) =>
+            {
+                Array.ForEach(positions, stream.Write);
+                stream.Write(CellMovementDirection.Left);
+                stream.Write(action);
+                stream.Write(10f);
+                stream.Write(false);
+                stream.Write(false);
+            }
+        );
+        Peer.FlushState();
+    }
+
+    void Until(Func<bool> condition) => RoomFriend.Until(_field.Game, condition);
+}
