@@ -53,6 +53,8 @@ static class InterfaceJourneys
         await player.Tap("入手順");
         await player.Wait(0.3f);
         player.Shot("an open drop-down");
+        var (option, closed) = (await player.Sees(Target.Named("Option")), Stage.Find<DropDown>()?.Widget.ScreenBox);
+        Assert.InRange((closed?.Min.Y ?? 0) - option.Widget.ScreenBox.Max.Y, 0, 40);
         await player.Back();
         await player.SeesNo("レア度順");
         await player.Tap("入手順");
@@ -64,7 +66,7 @@ static class InterfaceJourneys
         await player.Wheel(Target.Named("Terms"), -30);
         await player.Sees("第8夜");
         await player.Flick(Target.Named("Terms"), new(0, -500));
-        await player.Sees("第4夜");
+        await player.Sees("第1夜");
 
         player.Step("looks at the pictures");
         await player.Tap("絵");
@@ -82,10 +84,11 @@ static class InterfaceJourneys
 
         player.Step("a popup opens over the curtain");
         await Routine.Start(Interlude.I.Show());
-        Message("ログインボーナス", "カーテンのうえでも おせます。");
+        var greeting = Message("ログインボーナス", "カーテンのうえでも おせます。");
+        greeting.SetCloseBtnLabel("next");
         await player.Wait(0.5f);
         player.Shot("a popup over the curtain");
-        await player.Tap("閉じる");
+        await player.Tap(Target.Of<BaseButton>().In(greeting));
         await Stage.Load(WidgetGallery.Scene);
         await player.Tap("ぼうけんへ");
         await player.Sees("ぼうけんへを押した");

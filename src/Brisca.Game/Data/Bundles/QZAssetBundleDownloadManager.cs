@@ -84,6 +84,7 @@ public sealed class QZAssetBundleDownloadManager : SceneSingleton<QZAssetBundleD
     IEnumerator Download(bool isBg, Action? onError)
     {
         var bar = CreateProgressBar(Manager.DownloadSize, isBg);
+        yield return CreateTipsBox();
         GA.I.BGM.FadeIn(ResourceData.BGMCmn, time: 1);
         Manager.DownloadAssetBundle(
             bar.SetProgress,
@@ -102,6 +103,13 @@ public sealed class QZAssetBundleDownloadManager : SceneSingleton<QZAssetBundleD
         var bar = Resources.Templates[PROGRESS_BAR_PATH].Instantiate<ProgressBar>(_root);
         bar.Show(size, isBg);
         return bar;
+    }
+
+    IEnumerator CreateTipsBox()
+    {
+        var tips = new TipsBoxModel();
+        yield return GL.CreatePrefab<TipsBoxVM>(ResourceData.Prefab.TipsBox, _root, LoadType.BuiltIn).Init(tips);
+        tips.Load();
     }
 
     void RemoveScreen() => _root.DestroyChildren();

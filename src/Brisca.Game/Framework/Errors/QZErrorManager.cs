@@ -37,7 +37,7 @@ public sealed class QZErrorManager : Component
     }
 
     public void ShowMasterUpdateError() =>
-        ShowPopup(PopupGameVersionUpdateTitle, PopupGameVersionUpdateDesc, PopupGameVersionUpdateYes, GoToBoot);
+        ShowPopup(PopupGameVersionUpdateTitle, PopupGameVersionUpdateDesc, PopupGameVersionUpdateYes, GM.I.Reboot);
 
     public void ShowAssetBundleDLError(int errorId) =>
         ShowPopup(

@@ -135,12 +135,14 @@ public static partial class Kit
             .Pad(new Edges(8, 8, 8, 12))
             .Gap(0)
             .Blocking()
-            .Playing(new Clip("Open", 0.15f).Offset("", (0, new Vector2(0, 12)), (0.15f, Vector2.Zero, Ease.OutCubic)));
+            .With(new CanvasGroup())
+            .Playing(new Clip("Open", 0.1f).Alpha("", (0, 0), (0.1f, 1)));
 
     static SceneObject Option(string text, bool isChosen) =>
         Block(isChosen ? Theme.Night.WithAlpha(0.6f) : Color.Clear, 20)
             .With(Text(text).Tinted(isChosen ? Theme.Gold : Theme.Paper))
             .Pad(12, 0)
             .Height(ControlHeight)
-            .Tappable(out BaseButton _);
+            .Tappable(out BaseButton _)
+            .Named("Option");
 }

@@ -60,6 +60,7 @@ public static partial class Kit
         var unseen = new Clip("Unseen", 0.01f).Alpha(VeilName, (0, 0)).Alpha(Window, (0, 0));
         return Pile(Veil(), window.With(new CanvasGroup()).Named(Window))
             .Fill()
+            .With(new CanvasGroup())
             .With(new StateAnimator { Clips = new(unseen.Name, unseen, show, hide) });
     }
 

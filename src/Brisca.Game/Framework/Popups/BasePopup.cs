@@ -37,7 +37,17 @@ public class BasePopup : BaseAnimator
     public bool IsComlpete { get; protected set; }
 
     /// <summary>It is opening or closing, and drops clicks.</summary>
-    public bool IsPlaying { get; protected set; }
+    public bool IsPlaying
+    {
+        get;
+        protected set
+        {
+            field = value;
+
+            // A click that reached a button would be dropped too, but would use up the button's interval.
+            Object.Get<CanvasGroup>()?.Interactable = !value;
+        }
+    }
 
     public Observable<Unit> OnShow => _onShow;
 
@@ -133,6 +143,8 @@ public class BasePopup : BaseAnimator
 
     protected virtual void OnAfterHide()
     {
+        if (IsComlpete)
+            return;
         IsPlaying = false;
         _onHide.OnNext(Unit.Default);
         IsComlpete = true;

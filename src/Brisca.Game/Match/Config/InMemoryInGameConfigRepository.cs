@@ -9,6 +9,13 @@ public sealed class InMemoryInGameConfigRepository
     static IngameRuleConfigDTO _rule = IngameRuleConfigDTO.Default;
     static InGameChatConfigDTO _chat = InGameChatConfigDTO.Default;
 
+    static InMemoryInGameConfigRepository() =>
+        Loop.Resetting += () =>
+        {
+            (_player, _enemies, _map) = (InGamePlayerConfigDTO.Default, [], IngameMapConfigDTO.Default);
+            (_rule, _chat) = (IngameRuleConfigDTO.Default, InGameChatConfigDTO.Default);
+        };
+
     public InGamePlayerConfigDTO LoadPlayerConfig() => _player;
 
     public void SavePlayerConfig(InGamePlayerConfigDTO config) => _player = config;
