@@ -51,11 +51,12 @@ public sealed class ScoringTests : IDisposable
     [Fact]
     public void Hunt_tickets_take_the_grade_s_bonus_and_then_the_campaign_s()
     {
+        var season = SeasonService.I.CreateNewPlayerSeasonPoint(SeasonService.I.GetCurrentEvent()!);
         GM.M.Season.HuntCampaign.Cache.Add(new() { HuntCampaignRate = 50, StartDate = Always, EndDate = Always });
         for (var defeated = 0; defeated < 6; defeated++)
             ResultService.I.AddDefeatEnemyCount();
 
         Assert.Equal(10, ResultService.I.GetHuntResult().Count);
-        Assert.Equal(10, HuntTicketService.I.GetTicketCount(SeasonService.I.GetCurrentEvent()!.EventId));
+        Assert.Equal(10, HuntTicketService.I.GetTicketCount(season.EventId));
     }
 }

@@ -11,3 +11,11 @@ public sealed class PlayerDTO(int id, string prefabPath, string name, string? us
     public string? UserId { get; } = userId;
     public string Name { get; } = name;
 }
+
+/// <summary>What a view needs to know of a player.</summary>
+public sealed class ActorViewContext(PlayerDTO player)
+{
+    public int PlayerId { get; set; } = player.Id;
+    public string PlayerPrefabPath { get; set; } = player.Path;
+    public string PlayerName { get; set; } = player.Name;
+}

@@ -50,9 +50,6 @@ public sealed partial class InGamePresenter
     void SendTimeShare(int seconds)
     {
         RestGameTime = seconds;
-        // The master's clock can start before this client's map is placed.
-        if (InGameInstance.Current is null)
-            return;
         View.UpdateTimeLimitCount(seconds);
         if (seconds <= 0)
         {

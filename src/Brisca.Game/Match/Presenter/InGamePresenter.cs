@@ -103,7 +103,7 @@ public sealed partial class InGamePresenter : RoomComponent
         map.Setup();
         var status = Model.StartInitialize();
         View.Init();
-        OnMapReady.Subscribe(_ => PopPlayer(status.Player));
+        OnMapReady.Where(_ => RoomNetwork.Client.IsInRoom).Subscribe(_ => PopPlayer(status.Player));
         OnPlayersReady.Subscribe(_ => StartRules());
     }
 

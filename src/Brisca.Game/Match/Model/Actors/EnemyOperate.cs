@@ -107,8 +107,6 @@ public sealed partial class EnemyOperate : CharacterOperate
 
     void SetTarget(ICharacter? target)
     {
-        if (target == _target)
-            return;
         _target?.SetTargetingId(0);
         _target = target;
         _target?.SetTargetingId(EnemyDto.Id);

@@ -39,6 +39,8 @@ public sealed class Cell(GridPoint coordinate, GridPoint managedIndex, CellAttri
             _ => default,
         };
 
+    public bool Equals(Cell other) => coordinate == other.Coordinate;
+
     public void Register(IMappingable occupant)
     {
         if (occupant is IExit exit)

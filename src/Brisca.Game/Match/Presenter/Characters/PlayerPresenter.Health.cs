@@ -126,7 +126,12 @@ public sealed partial class PlayerPresenter
             return;
         Status = status;
         if (status == PlayerStatus.Escaped)
+        {
+            // Another client may have seen it graze the goal where this one did not.
+            if (IsValid)
+                IG.I.Goal.EnterGoal(UserId, Position);
             RoomView.Call(nameof(HidePlayerPresenter), UserId);
+        }
         else if (status == PlayerStatus.Help)
         {
             var name = MatchingPlayerService.I.Find(UserId)?.PlayerName ?? "誰か";

@@ -2,7 +2,6 @@ using Brisca.DataStore.DTO;
 using Brisca.InGame.Model;
 using Brisca.InGame.View;
 using Brisca.InGame.View.Screen;
-using QZ.ResourcesCache;
 
 namespace Brisca.InGame.Presenter;
 
