@@ -1,4 +1,5 @@
 using Brisca.DataStore.DTO;
+using QZAssetBundle;
 
 namespace Brisca.InGame.Presenter;
 
@@ -12,6 +13,18 @@ public sealed partial class InGamePresenter
     /// <summary>Shows the current tutorial text, and then loads the section that starts with the given phase.</summary>
     public static void GoToTutorialSection(TutorialPhase phase) =>
         Tutorial.ShowTutorialPopup(phase, () => Routine.Start(GS.I.Go(SceneName.InGame, true, true)));
+
+    /// <summary>Downloads the rest of the game and goes home, where the first draw waits.</summary>
+    public IEnumerator LeaveTutorial()
+    {
+        Mute();
+        yield return QZAssetBundleDownloadManager.I.Load();
+        Tutorial.ProceedTutorial(TutorialPhase.Gacha);
+        LeaveRoom();
+        // A lesson that came up during the download would lead back here.
+        QZGlobalUI.I.Popup.RemoveAll();
+        GoToOutGame(SceneName.Home);
+    }
 
     /// <summary>In the battle section, one harmless enemy that stands still.</summary>
     List<InGameEnemyConfigDTO> TutorialEnemies()

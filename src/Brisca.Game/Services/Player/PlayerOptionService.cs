@@ -3,13 +3,6 @@ using QZ.Database;
 
 namespace QZ;
 
-/// <summary>The side of the screen on which the match's controls stand.</summary>
-public enum GameRuleType
-{
-    Left,
-    Right,
-}
-
 /// <summary>How the collection sorts characters.</summary>
 public enum CharaOrderOption
 {
