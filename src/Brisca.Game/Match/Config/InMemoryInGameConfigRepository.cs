@@ -16,9 +16,6 @@ public sealed class InMemoryInGameConfigRepository
             (_rule, _chat) = (IngameRuleConfigDTO.Default, InGameChatConfigDTO.Default);
         };
 
-    static InMemoryInGameConfigRepository() =>
-        Loop.Resetting += () => (_player, _enemies, _map, _rule, _chat) = (InGamePlayerConfigDTO.Default, [], IngameMapConfigDTO.Default, IngameRuleConfigDTO.Default, InGameChatConfigDTO.Default);
-
     public InGamePlayerConfigDTO LoadPlayerConfig() => _player;
 
     public void SavePlayerConfig(InGamePlayerConfigDTO config) => _player = config;
