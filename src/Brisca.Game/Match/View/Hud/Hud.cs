@@ -19,11 +19,9 @@ static class Hud
     /// <summary>A dark backing that the map shows through.</summary>
     public static Block Glass(float radius) => new() { Color = Theme.Shadow.WithAlpha(0.66f), Radius = radius };
 
-    public static SceneObject On(this SceneObject item, Block glass) => item.With(glass);
-
     /// <summary>An icon and its number, on glass.</summary>
     public static SceneObject Counter(params ReadOnlySpan<SceneObject> content) =>
-        Kit.Row(content).Gap(0).On(Glass(22)).Pad(new Edges(4, 0, 12, 0)).Height(44).Playing(Beat());
+        Kit.Row(content).Gap(0).With(Glass(22)).Pad(new Edges(4, 0, 12, 0)).Height(44).Playing(Beat());
 
     /// <summary>Gives a piece the states <see cref="Show"/> and <see cref="Hide"/>, which slide it in and away.</summary>
     public static SceneObject Sliding(this SceneObject item, out ClipAnimationView view, Vector2 from) =>

@@ -7,7 +7,7 @@ public sealed partial class CharacterUIView
         OverHead(
             Template.Nest(hp => HpView.Layout(hp, Theme.Mint, 68), out view._hpView),
             Kit.Title(out view._nameView, Theme.SmallText).Verbatim().At(Anchor.Bottom, 0, 17),
-            Template.Nest(DeathCountView.Layout, out view._deathCountView),
+            Template.Nest<DeathCountView>(DeathCountView.Layout, out view._deathCountView),
             Hud.Picture("ui_finger").Size(72).At(Anchor.Top, 40, -56).Playing(Hud.Throb(0.82f)).As(out view._finger)
         );
 

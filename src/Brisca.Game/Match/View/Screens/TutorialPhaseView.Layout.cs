@@ -7,7 +7,7 @@ public sealed partial class TutorialPhaseView
         Kit.Pile(
                 Kit.Row([.. Enumerable.Range(0, view._phaseToggles.Length).Select(index => Step(index + 1, out view._phaseToggles[index]))])
                     .Gap(4)
-                    .On(Hud.Glass(30))
+                    .With(Hud.Glass(30))
                     .Pad(12, 0)
                     .Height(60)
                     .At(Anchor.Top, 0, -14),

@@ -34,7 +34,7 @@ public sealed class TimeLimitView : Component
     internal static SceneObject Layout(TimeLimitView view) =>
         Kit.Row(Kit.Icon(Symbol.Clock, 48).As(out view._timeLimitIcon), Kit.Title(out view._timeLimitText, 40).Tinted(Color.White).Grow())
             .Gap(0)
-            .On(new Plate(Tone.Panel, radius: 32))
+            .On(new(Tone.Panel, radius: 32))
             .Pad(new Edges(12, 0, 16, 4))
             .Size(184, 66)
             .Playing(Hud.Pop())

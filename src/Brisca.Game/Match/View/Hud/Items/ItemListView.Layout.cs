@@ -11,7 +11,7 @@ public sealed partial class ItemListView
                     .Exclusive(allowsNone: true)
                     .At(Anchor.Bottom, 0, 24),
                 Kit.Pile(Kit.Paragraph(out view._itemInfoText).Font(Theme.SmallText))
-                    .On(Hud.Glass(20))
+                    .With(Hud.Glass(20))
                     .Pad(12, 8)
                     .Width(332)
                     .At(Anchor.Bottom, 0, 120)
