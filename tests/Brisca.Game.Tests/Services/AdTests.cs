@@ -55,7 +55,8 @@ public sealed class AdTests : ServiceTest
 
     string Interstitial() => Watch(AdService.I.ShowInterstitialAd, 0);
 
-    string Video(float watchSeconds) => Watch((done, failed) => AdService.I.ShowRewardVideoAd(VideoAdPlacement.None, done, failed), watchSeconds);
+    string Video(float watchSeconds) =>
+        Watch((done, failed) => AdService.I.ShowRewardVideoAd(VideoAdPlacement.None, done, failed), watchSeconds);
 
     string Watch(Action<Action, Action> request, float seconds)
     {

@@ -36,7 +36,17 @@ public sealed class EconomyTests : ServiceTest
     {
         Dice.Seed(seed);
         var random = new Random(seed);
-        RewardType[] gifts = [RewardType.Coin, RewardType.FreeGem, RewardType.CharaPiece, RewardType.WeaponPiece, RewardType.CharaMemory, RewardType.WeaponMemory, RewardType.Chara, RewardType.Item];
+        RewardType[] gifts =
+        [
+            RewardType.Coin,
+            RewardType.FreeGem,
+            RewardType.CharaPiece,
+            RewardType.WeaponPiece,
+            RewardType.CharaMemory,
+            RewardType.WeaponMemory,
+            RewardType.Chara,
+            RewardType.Item,
+        ];
         Action[] moves =
         [
             () => Draw(Pick([11, 12, 21, 22, 1021, 1022])),

@@ -33,7 +33,10 @@ public sealed class HoldingTests : ServiceTest
         CoinService.I.AddCoin(1000);
         Assert.True(WeaponService.I.UpgradeWeapon(1));
         Assert.False(WeaponService.I.UpgradeWeapon(1));
-        Assert.Equal((2, 999, 2), (WeaponService.I.GetEquipWeaponParam()?.Level, Coins, WeaponPieceService.I.GetPieceCount(1)));
+        Assert.Equal(
+            (2, 999, 2),
+            (WeaponService.I.GetEquipWeaponParam()?.Level, Coins, WeaponPieceService.I.GetPieceCount(1))
+        );
     }
 
     [Fact]
@@ -60,12 +63,21 @@ public sealed class HoldingTests : ServiceTest
     [InlineData(20, 125, 2, 5, true)]
     [InlineData(85, 90, 5, 40, false)]
     [InlineData(85, 500, 5, 0, false)]
-    public void Pieces_cost_more_memories_the_more_were_bought(int bought, int credited, int rate, int limit, bool isNewRate)
+    public void Pieces_cost_more_memories_the_more_were_bought(
+        int bought,
+        int credited,
+        int rate,
+        int limit,
+        bool isNewRate
+    )
     {
         var pieces = CharaPieceService.I;
         pieces.AddPiece(1, credited);
         pieces.AddExchangeMemoryCount(1, bought);
-        Assert.Equal((rate, limit, isNewRate), (pieces.GetExchangeRateMemory(1), pieces.GetMaxPieceCountExchangeNowRate(1), pieces.IsChangeRate(1)));
+        Assert.Equal(
+            (rate, limit, isNewRate),
+            (pieces.GetExchangeRateMemory(1), pieces.GetMaxPieceCountExchangeNowRate(1), pieces.IsChangeRate(1))
+        );
     }
 
     [Fact]
@@ -89,5 +101,12 @@ public sealed class HoldingTests : ServiceTest
     [InlineData(SkillType.RateUpRecover, 50, new[] { ItemType.Empty, ItemType.RecoverLarge, ItemType.Recover })]
     [InlineData(SkillType.SpeedUpTreasure, 100, new[] { ItemType.Empty })]
     public void A_rate_up_skill_puts_its_item_into_boxes(SkillType skill, float chance, ItemType[] items) =>
-        Assert.Equal(items, Enumerable.Range(0, 200).Select(_ => SkillService.I.GetRandomSkillItem(new(skill, chance, 0))).Distinct().Order());
+        Assert.Equal(
+            items,
+            Enumerable
+                .Range(0, 200)
+                .Select(_ => SkillService.I.GetRandomSkillItem(new(skill, chance, 0)))
+                .Distinct()
+                .Order()
+        );
 }

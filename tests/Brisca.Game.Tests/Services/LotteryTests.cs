@@ -18,17 +18,23 @@ public sealed class LotteryTests : ServiceTest
     public void Draws_agree_with_the_rates_that_the_player_is_shown(int gachaId)
     {
         const int draws = 100_000;
-        var counts = GachaLotService.I.LotItem(gachaId, draws, 0).CountBy(item => (item.ItemType, item.ItemId)).ToDictionary();
+        var counts = GachaLotService
+            .I.LotItem(gachaId, draws, 0)
+            .CountBy(item => (item.ItemType, item.ItemId))
+            .ToDictionary();
         var rates = GachaLotService.I.GetGachaRate(gachaId).ToList();
 
         Assert.Equal(counts.Count, rates.Count);
         Assert.Equal(100, rates.Sum(rate => rate.Percent), 0.001);
         Assert.Equal(rates.Select(rate => rate.Rarity).OrderDescending(), rates.Select(rate => rate.Rarity));
-        Assert.All(rates, rate =>
-        {
-            var expected = draws * rate.Percent / 100;
-            Assert.Equal(expected, counts[($"{rate.RewardType}", rate.RewardId)], 4 * Math.Sqrt(expected));
-        });
+        Assert.All(
+            rates,
+            rate =>
+            {
+                var expected = draws * rate.Percent / 100;
+                Assert.Equal(expected, counts[($"{rate.RewardType}", rate.RewardId)], 4 * Math.Sqrt(expected));
+            }
+        );
     }
 
     [Fact]
@@ -40,7 +46,10 @@ public sealed class LotteryTests : ServiceTest
         Assert.Equal((ResultCode.Success, 10), (play.Code, play.Items.Count));
         Assert.True(play.Items[^1].Rarity >= 2);
         Assert.Equal((new Gems(500, 0), new Gems(500, 0)), (ServerGems, LocalGems));
-        Assert.Equal(4 + play.Items.Count(item => item.IsNew), CharaService.I.GetUnlockCharas().Count() + WeaponService.I.GetUnlockWeapons().Count());
+        Assert.Equal(
+            4 + play.Items.Count(item => item.IsNew),
+            CharaService.I.GetUnlockCharas().Count() + WeaponService.I.GetUnlockWeapons().Count()
+        );
 
         Draw(Single);
         Restart();
@@ -72,7 +81,10 @@ public sealed class LotteryTests : ServiceTest
         var (holdings, gems) = (Holdings, ServerGems);
 
         var play = Draw(Ten);
-        Assert.Equal((code, errorCode, holdings, gems, gems), (play.Code, play.ErrorCode, Holdings, ServerGems, LocalGems));
+        Assert.Equal(
+            (code, errorCode, holdings, gems, gems),
+            (play.Code, play.ErrorCode, Holdings, ServerGems, LocalGems)
+        );
     }
 
     [Fact]

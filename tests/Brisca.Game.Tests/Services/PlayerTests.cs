@@ -17,7 +17,10 @@ public sealed class PlayerTests : ServiceTest
     {
         var levels = LevelService.I;
         Assert.Equal((0, 0, 2), (levels.AddExp(-5), levels.AddExp(90), levels.AddExp(200)));
-        Assert.Equal((3, 160, 200), (levels.GetCurrentLevel(), levels.GetNextLevelRemainExp(3), levels.GetNextTotalExp(3)));
+        Assert.Equal(
+            (3, 160, 200),
+            (levels.GetCurrentLevel(), levels.GetNextLevelRemainExp(3), levels.GetNextTotalExp(3))
+        );
         levels.AddLevelUpReward(2);
         Assert.Equal([300001, 300002], Box.Select(row => row.RouteId));
 
@@ -30,13 +33,29 @@ public sealed class PlayerTests : ServiceTest
     {
         Assert.Equal(
             [0, 1, 1, 1, 1, 1, 1, 7, 7, 7, 7, 11, 11, 11, 14, 14, 14, 14, 14, 19, 21, 21, 22],
-            Enum.GetValues<TutorialPhase>().Select(phase =>
-            {
-                TutorialService.I.SetTutorial(phase);
-                TutorialService.I.ProceedTutorial(TutorialPhase.Prologue);
-                TutorialService.I.ReturnPhase();
-                return (int)TutorialService.MainPhase;
-            }));
+            Enum.GetValues<TutorialPhase>()
+                .Select(phase =>
+                {
+                    TutorialService.I.SetTutorial(phase);
+                    TutorialService.I.ProceedTutorial(TutorialPhase.Prologue);
+                    TutorialService.I.ReturnPhase();
+                    return (int)TutorialService.MainPhase;
+                })
+        );
+    }
+
+    [Fact]
+    public void Closing_a_tutorial_popup_moves_the_phase_on_before_its_caller_goes_on()
+    {
+        TutorialPhase? seen = null;
+        TutorialService.I.SetTutorial(TutorialPhase.RescueStart);
+        TutorialService.I.ShowTutorialPopup(TutorialPhase.Rescue1, () => seen = TutorialService.MainPhase);
+        Game.StepSeconds(1);
+        Assert.Equal(TutorialPhase.RescueStart, TutorialService.MainPhase);
+
+        Stage.Find<TutorialImagePopup>()?.CloseEvent?.Invoke();
+        Game.StepSeconds(1);
+        Assert.Equal(TutorialPhase.Rescue1, seen);
     }
 
     [Fact]

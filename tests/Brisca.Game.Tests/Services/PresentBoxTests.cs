@@ -73,7 +73,17 @@ public sealed class PresentBoxTests : ServiceTest
     {
         Assert.Equal(
             [1, 0, 2, 0, 3, 0, 4],
-            new[] { "10 14:59:00", "10 15:00:00", "10 15:00:01", "11 15:00:00", "14 15:00:00", "14 23:00:00", "15 15:00:01" }.Select(time => BonusAt($"2026-06-{time}")));
+            new[]
+            {
+                "10 14:59:00",
+                "10 15:00:00",
+                "10 15:00:01",
+                "11 15:00:00",
+                "14 15:00:00",
+                "14 23:00:00",
+                "15 15:00:01",
+            }.Select(time => BonusAt($"2026-06-{time}"))
+        );
         Assert.Equal([5, 6, 7, 1], Enumerable.Range(20, 4).Select(day => BonusAt($"2026-06-{day} 16:00:00")));
         Assert.Equal(8, Box.Count);
 
@@ -98,12 +108,22 @@ public sealed class PresentBoxTests : ServiceTest
         Assert.Equal([100001, 100002], Box.Select(row => row.RouteId));
 
         static void Publish(int id, string users, string end = "none") =>
-            GM.M.OutGame.Compensate.Cache.Add(new() { CompensateId = id, UserId = users, RewardType = "Coin", StartDate = "none", EndDate = end });
+            GM.M.OutGame.Compensate.Cache.Add(
+                new()
+                {
+                    CompensateId = id,
+                    UserId = users,
+                    RewardType = "Coin",
+                    StartDate = "none",
+                    EndDate = end,
+                }
+            );
     }
 
     void ReceiveAll() => Game.Run(PresentBoxService.I.ReciveAllPresent(Completed, Duplicated));
 
     void Completed(bool isSuccess, int code) => _heard.Add($"{isSuccess} {code}");
 
-    void Duplicated(List<(int Amount, string Date)> presents) => _heard.AddRange(presents.Select(present => $"again {present.Amount}"));
+    void Duplicated(List<(int Amount, string Date)> presents) =>
+        _heard.AddRange(presents.Select(present => $"again {present.Amount}"));
 }

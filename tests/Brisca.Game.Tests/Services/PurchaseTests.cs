@@ -17,7 +17,8 @@ public sealed class PurchaseTests : ServiceTest
         context.Response.StatusCode = 502;
     };
 
-    static IEnumerable<PurchaseStatus> Ledger => GM.M.Player.PlayerReceipt.Datas.Select(row => (PurchaseStatus)row.Status);
+    static IEnumerable<PurchaseStatus> Ledger =>
+        GM.M.Player.PlayerReceipt.Datas.Select(row => (PurchaseStatus)row.Status);
 
     [Theory]
     [InlineData(RewardType.PaidGem, 0)]
@@ -66,7 +67,15 @@ public sealed class PurchaseTests : ServiceTest
     [InlineData(GrantRoute)]
     public void A_pack_that_is_interrupted_at_any_request_is_delivered_once_after_the_next_start(string route)
     {
-        GM.M.OutGame.ShopPackDetail.Cache.Insert(0, new() { PackId = WeaponPack, ItemType = "Coin", ItemVal = 7 });
+        GM.M.OutGame.ShopPackDetail.Cache.Insert(
+            0,
+            new()
+            {
+                PackId = WeaponPack,
+                ItemType = "Coin",
+                ItemVal = 7,
+            }
+        );
         StartBuying(Offer(RewardType.Pack, WeaponPack));
         AnswerSheet(agrees: true);
         StallAndReach(route);
@@ -93,7 +102,10 @@ public sealed class PurchaseTests : ServiceTest
         Refuse(GrantRoute, 5001);
         GM.M.Gacha.GachaBase.Cache.ForEach(row => row.EndDate = "2026-01-01 0:00:00");
         Assert.Equal(Succeeded, Buy(Offer(RewardType.Pack, WeaponPack)));
-        Assert.Equal([("FreeGem", 500, 700002), ("SRWeaponGachaTicket", 1, 700002)], Box.Select(row => (row.RewardType, row.RewardValue, row.RouteId)));
+        Assert.Equal(
+            [("FreeGem", 500, 700002), ("SRWeaponGachaTicket", 1, 700002)],
+            Box.Select(row => (row.RewardType, row.RewardValue, row.RouteId))
+        );
     }
 
     [Fact]
@@ -110,7 +122,10 @@ public sealed class PurchaseTests : ServiceTest
         Assert.Equal("20,000円まで", player.GetPurchaseLimitPriceText(player.BirthDate));
         SetClock("2030-08-01 0:00:00");
         Assert.False(player.GetIsPurchaseLimit(1_000_000));
-        Assert.Equal(["203008"], new[] { "20308", "203013", "203008", "203009", "abcdef" }.Where(player.ValidateBirthDate));
+        Assert.Equal(
+            ["203008"],
+            new[] { "20308", "203013", "203008", "203009", "abcdef" }.Where(player.ValidateBirthDate)
+        );
     }
 
     void RestartAndRestore()

@@ -45,7 +45,14 @@ public sealed class SeasonTests : ServiceTest
     {
         var pass = SeasonPassService.I;
         Add(1200);
-        Assert.Equal((2, 900, 0.57f), (pass.GetCurrentTier(Spring, 1200), pass.GetNextRemainScore(Spring, 1200), pass.GetNextRemainRate(Spring, 1200)));
+        Assert.Equal(
+            (2, 900, 0.57f),
+            (
+                pass.GetCurrentTier(Spring, 1200),
+                pass.GetNextRemainScore(Spring, 1200),
+                pass.GetNextRemainRate(Spring, 1200)
+            )
+        );
         Assert.Equal((1f, 0f), (pass.GetNextRemainRate(Spring, 999_999), pass.GetNextRemainRate(999, 1200)));
 
         pass.ReciveAllReward(Spring);

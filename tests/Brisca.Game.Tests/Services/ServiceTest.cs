@@ -35,9 +35,19 @@ public abstract class ServiceTest : IDisposable
             var option = tables.PlayerOption.Data;
             object[] all =
             [
-                option.Coin, option.CharaMemoryCount, option.WeaponMemoryCount, tables.PlayerAd.Data.NoAdEndTime,
-                tables.PlayerChara.Datas, tables.PlayerCharaPiece.Datas, tables.PlayerWeapon.Datas, tables.PlayerWeaponPiece.Datas,
-                tables.PlayerItem.Datas, tables.PlayerPresent.Datas, tables.PlayerEvent.Datas, tables.PlayerGachaHistory.Datas, tables.PlayerShopPack.Datas,
+                option.Coin,
+                option.CharaMemoryCount,
+                option.WeaponMemoryCount,
+                tables.PlayerAd.Data.NoAdEndTime,
+                tables.PlayerChara.Datas,
+                tables.PlayerCharaPiece.Datas,
+                tables.PlayerWeapon.Datas,
+                tables.PlayerWeaponPiece.Datas,
+                tables.PlayerItem.Datas,
+                tables.PlayerPresent.Datas,
+                tables.PlayerEvent.Datas,
+                tables.PlayerGachaHistory.Datas,
+                tables.PlayerShopPack.Datas,
             ];
             return JsonSerializer.Serialize(all, Fields);
         }
@@ -62,11 +72,14 @@ public abstract class ServiceTest : IDisposable
     protected void StallAndReach(string route)
     {
         var isReached = false;
-        Game.Server.Faults.Inject(route, (context, service) =>
-        {
-            isReached = true;
-            return Faults.Stall(context, service);
-        });
+        Game.Server.Faults.Inject(
+            route,
+            (context, service) =>
+            {
+                isReached = true;
+                return Faults.Stall(context, service);
+            }
+        );
         Game.Until(() => isReached);
     }
 

@@ -11,7 +11,11 @@ public sealed class ShopTests : ServiceTest
     [InlineData(RewardType.Item, RewardType.Coin, 150)]
     [InlineData(RewardType.CharaPiece, RewardType.CharaMemory, 1)]
     [InlineData(RewardType.WeaponPiece, RewardType.WeaponMemory, 1)]
-    public void Goods_paid_on_the_phone_are_given_for_their_exact_price(RewardType goods, RewardType currency, int price)
+    public void Goods_paid_on_the_phone_are_given_for_their_exact_price(
+        RewardType goods,
+        RewardType currency,
+        int price
+    )
     {
         var offer = Offer(goods, 1);
         RewardService.I.ApplyReward(currency, 0, price - 1);
@@ -20,7 +24,10 @@ public sealed class ShopTests : ServiceTest
 
         RewardService.I.ApplyReward(currency, 0, 1);
         Assert.Equal(Succeeded, Buy(offer));
-        Assert.Equal((1, 0), (RewardUtil.GetOwnCount(goods, 1), CostUtil.GetOwnCount(Enum.Parse<CostType>(offer.BuyType))));
+        Assert.Equal(
+            (1, 0),
+            (RewardUtil.GetOwnCount(goods, 1), CostUtil.GetOwnCount(Enum.Parse<CostType>(offer.BuyType)))
+        );
     }
 
     [Fact]
@@ -49,7 +56,9 @@ public sealed class ShopTests : ServiceTest
 
         Assert.Equal(Succeeded, Buy(offer));
         Restart();
-        Assert.True(right == RewardType.NoAd ? AdService.I.IsNoAdPeriod : SeasonService.I.GetPlayerEvent(2)?.HasPremiumPass);
+        Assert.True(
+            right == RewardType.NoAd ? AdService.I.IsNoAdPeriod : SeasonService.I.GetPlayerEvent(2)?.HasPremiumPass
+        );
         Assert.Equal(0, Buy(offer));
         Assert.Equal(new(offer.CostVal, 9000), ServerGems);
     }

@@ -8,7 +8,8 @@ public delegate void DuplicateFreeGemsHandler(IReadOnlyList<(string FreeGemId, s
 public sealed partial class GemService
 {
     /// <summary><paramref name="onFail"/> gets the wallet's error code, or 0 when there is none or gems are short.</summary>
-    public void UseGem(UseGemData data, Action? onSuccess, Action<int>? onFail) => Spend(data, onSuccess, onFail).Forget();
+    public void UseGem(UseGemData data, Action? onSuccess, Action<int>? onFail) =>
+        Spend(data, onSuccess, onFail).Forget();
 
     async Task Spend(UseGemData data, Action? onSuccess, Action<int>? onFail)
     {

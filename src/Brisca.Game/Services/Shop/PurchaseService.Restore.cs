@@ -15,7 +15,8 @@ public sealed partial class PurchaseService
     public bool HasPendingReceipt() => GetNextPendingReceipt() is not null;
 
     /// <summary>Finishes every unconfirmed transaction, behind the loading overlay.</summary>
-    public void RestorePurchases(Action? onSuccess, Action<int>? onFail) => RestoreBehindOverlay(onSuccess, onFail).Forget();
+    public void RestorePurchases(Action? onSuccess, Action<int>? onFail) =>
+        RestoreBehindOverlay(onSuccess, onFail).Forget();
 
     async Task RestoreBehindOverlay(Action? onSuccess, Action<int>? onFail)
     {
