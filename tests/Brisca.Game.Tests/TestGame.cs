@@ -35,6 +35,8 @@ public sealed class TestGame : IDisposable, ILogger
 
     public EmbeddedServer Server => _host.Server ?? throw new InvalidOperationException("BRISCA_SERVER is set.");
 
+    public IEnumerable<string> Logged => _log.Select(entry => entry.Text);
+
     public IEnumerable<string> Warnings =>
         _log.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Text);
 

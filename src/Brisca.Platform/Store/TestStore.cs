@@ -73,7 +73,7 @@ public sealed class TestStore(
         for (var attempt = 0; attempt < CreditAttempts && !transaction.IsCredited; attempt++)
         {
             var reply = await Credit(transaction.Product);
-            if (reply.Status is >= 400 and < 500)
+            if (reply.Status is >= 400 and <= 404)
             {
                 Confirm(transaction.Product);
                 return new(StoreOutcome.Failed);

@@ -8,7 +8,10 @@ public delegate void DuplicateFreeGemsHandler(IReadOnlyList<(string FreeGemId, s
 public sealed partial class GemService
 {
     /// <summary><paramref name="onFail"/> gets the wallet's error code, or 0 when there is none or gems are short.</summary>
-    public async void UseGem(UseGemData data, Action? onSuccess, Action<int>? onFail)
+    public void UseGem(UseGemData data, Action? onSuccess, Action<int>? onFail) =>
+        Spend(data, onSuccess, onFail).Forget();
+
+    async Task Spend(UseGemData data, Action? onSuccess, Action<int>? onFail)
     {
         bool isSpent;
         try
@@ -55,7 +58,14 @@ public sealed partial class GemService
     ) => AddAllFreeGem([(rewardValue, routeId, freeGemId)], onSuccess, onFail, onDuplicateFreeGemsError);
 
     /// <summary>The wallet refuses the whole batch when it knows one of its ids; the duplicates are reported first.</summary>
-    public async void AddAllFreeGem(
+    public void AddAllFreeGem(
+        (int Value, int RouteId, string FreeGemId)[] freeGems,
+        Action? onSuccess,
+        Action<int>? onFail,
+        DuplicateFreeGemsHandler? onDuplicateFreeGemsError
+    ) => Grant(freeGems, onSuccess, onFail, onDuplicateFreeGemsError).Forget();
+
+    async Task Grant(
         (int Value, int RouteId, string FreeGemId)[] freeGems,
         Action? onSuccess,
         Action<int>? onFail,

@@ -15,7 +15,10 @@ public sealed partial class PurchaseService
     public bool HasPendingReceipt() => GetNextPendingReceipt() is not null;
 
     /// <summary>Finishes every unconfirmed transaction, behind the loading overlay.</summary>
-    public async void RestorePurchases(Action? onSuccess, Action<int>? onFail)
+    public void RestorePurchases(Action? onSuccess, Action<int>? onFail) =>
+        RestoreBehindOverlay(onSuccess, onFail).Forget();
+
+    async Task RestoreBehindOverlay(Action? onSuccess, Action<int>? onFail)
     {
         Loading.I.Show();
         var isRestored = await OpenStore() && await RestorePending();

@@ -27,7 +27,9 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
     /// <summary>While the store is in front, a return from the background does not log in.</summary>
     public bool IsPurchaseProcessing { get; private set; }
 
-    public async void Init(Action? onSuccess, Action? onFail) => (await OpenStore() ? onSuccess : onFail)?.Invoke();
+    public void Init(Action? onSuccess, Action? onFail) => InitAsync(onSuccess, onFail).Forget();
+
+    async Task InitAsync(Action? onSuccess, Action? onFail) => (await OpenStore() ? onSuccess : onFail)?.Invoke();
 
     public void Purchase(int iapProductId, Action? onSuccess, Action<int>? onFail) =>
         Buy(iapProductId, 0, _ => onSuccess?.Invoke(), onFail).Forget();

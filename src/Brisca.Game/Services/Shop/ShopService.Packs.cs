@@ -53,7 +53,14 @@ public sealed partial class ShopService
     }
 
     /// <summary>Paid gems are not given here: the store has credited them.</summary>
-    public async void ApplyPackReward(
+    public void ApplyPackReward(
+        ShopPackDTO pack,
+        IEnumerable<ShopPackDetailDTO> details,
+        bool isRestore,
+        Action<bool, GachaResultData?>? onComplete
+    ) => GiveContents(pack, details, isRestore, onComplete).Forget();
+
+    async Task GiveContents(
         ShopPackDTO pack,
         IEnumerable<ShopPackDetailDTO> details,
         bool isRestore,

@@ -1,0 +1,143 @@
+using Brisca.Config;
+using Brisca.Server;
+using Brisca.Server.Wallet;
+using static QZ.PurchaseService;
+
+namespace Brisca.Game.Tests.Services;
+
+public sealed class PurchaseTests : ServiceTest
+{
+    const string StoreRoute = "/store/purchase";
+    const int StarterPack = 1;
+    const int WeaponPack = 2;
+
+    static readonly Fault AnswerLost = async (context, service) =>
+    {
+        await service(context);
+        context.Response.StatusCode = 502;
+    };
+
+    static IEnumerable<PurchaseStatus> Ledger =>
+        GM.M.Player.PlayerReceipt.Datas.Select(row => (PurchaseStatus)row.Status);
+
+    [Theory]
+    [InlineData(RewardType.PaidGem, 0)]
+    [InlineData(RewardType.Pack, StarterPack)]
+    public void A_purchase_that_is_cancelled_or_refused_gives_nothing_then_or_later(RewardType goods, int id)
+    {
+        var before = Holdings;
+        Assert.Equal(0, Buy(Offer(goods, id), agrees: false));
+        Game.Server.Options.TestStore = false;
+        Assert.Equal(0, Buy(Offer(goods, id)));
+
+        RestartAndRestore();
+        Assert.Equal((before, default(Gems), 0), (Holdings, ServerGems, PurchaseService.I.GetMonthlyPurchasePrice()));
+        Assert.Equal([PurchaseStatus.Cancelled, PurchaseStatus.StoreFailed], Ledger);
+    }
+
+    [Fact]
+    public void Bought_gems_can_be_spent_at_once_and_arrive_once_though_an_answer_is_lost()
+    {
+        Game.Server.Faults.Inject(StoreRoute, AnswerLost, times: 1);
+        Assert.Equal(Succeeded, Buy(ShopService.I.Shops.Single(row => row.IapId == 2)));
+        Assert.Equal(new(900, 60), LocalGems);
+
+        RestartAndRestore();
+        Assert.Equal(new(900, 60), ServerGems);
+        Assert.Equal([PurchaseStatus.Completed], Ledger);
+    }
+
+    [Fact]
+    public void A_pack_gives_its_contents_once_and_is_sold_up_to_its_limit()
+    {
+        Assert.Equal(Succeeded, Buy(Offer(RewardType.Pack, StarterPack)));
+        Assert.Equal((new Gems(900, 0), 3000), (LocalGems, Coins));
+        Assert.Equal(3, CharaService.I.GetFirstLevel(CharaService.I.GetUnlockCharas().Single().CharaId));
+
+        var after = Holdings;
+        RestartAndRestore();
+        Assert.Equal((0, after), (Buy(Offer(RewardType.Pack, StarterPack)), Holdings));
+        Assert.Equal([PurchaseStatus.Completed], Ledger);
+    }
+
+    [Theory]
+    [InlineData(StoreRoute)]
+    [InlineData("/api/lgn")]
+    [InlineData("/api/gtu")]
+    [InlineData(GrantRoute)]
+    public void A_pack_that_is_interrupted_at_any_request_is_delivered_once_after_the_next_start(string route)
+    {
+        GM.M.OutGame.ShopPackDetail.Cache.Insert(
+            0,
+            new()
+            {
+                PackId = WeaponPack,
+                ItemType = "Coin",
+                ItemVal = 7,
+            }
+        );
+        StartBuying(Offer(RewardType.Pack, WeaponPack));
+        AnswerSheet(agrees: true);
+        StallAndReach(route);
+        Assert.Equal(0, Coins);
+
+        RestartAndRestore();
+        RestartAndRestore();
+        AssertWeaponPackRestored();
+    }
+
+    [Fact]
+    public void A_payment_of_unknown_outcome_is_finished_at_the_next_start()
+    {
+        Game.Server.Faults.Inject(StoreRoute, AnswerLost);
+        Assert.Equal(0, Buy(Offer(RewardType.Pack, WeaponPack)));
+
+        RestartAndRestore();
+        AssertWeaponPackRestored();
+    }
+
+    [Fact]
+    public void Gems_and_tickets_of_a_pack_that_cannot_be_given_now_wait_in_the_present_box()
+    {
+        Refuse(GrantRoute, 5001);
+        GM.M.Gacha.GachaBase.Cache.ForEach(row => row.EndDate = "2026-01-01 0:00:00");
+        Assert.Equal(Succeeded, Buy(Offer(RewardType.Pack, WeaponPack)));
+        Assert.Equal(
+            [("FreeGem", 500, 700002), ("SRWeaponGachaTicket", 1, 700002)],
+            Box.Select(row => (row.RewardType, row.RewardValue, row.RouteId))
+        );
+    }
+
+    [Fact]
+    public void A_minors_spending_is_limited_by_calendar_month_and_by_age()
+    {
+        var player = PlayerService.I;
+        player.SetBirthDate("201007");
+        Buy(ShopService.I.Shops.Single(row => row.IapId == 4));
+        Assert.Equal((false, true), (player.GetIsPurchaseLimit(2000), player.GetIsPurchaseLimit(2001)));
+
+        SetClock("2026-07-31 23:59:59");
+        Assert.Equal((false, true), (player.GetIsPurchaseLimit(5000), player.GetIsPurchaseLimit(5001)));
+        SetClock("2026-08-01 0:00:00");
+        Assert.Equal("20,000円まで", player.GetPurchaseLimitPriceText(player.BirthDate));
+        SetClock("2030-08-01 0:00:00");
+        Assert.False(player.GetIsPurchaseLimit(1_000_000));
+        Assert.Equal(
+            ["203008"],
+            new[] { "20308", "203013", "203008", "203009", "abcdef" }.Where(player.ValidateBirthDate)
+        );
+    }
+
+    void RestartAndRestore()
+    {
+        Restart();
+        Game.Until(() => !PurchaseService.I.HasPendingReceipt());
+    }
+
+    void AssertWeaponPackRestored()
+    {
+        Assert.Equal((new Gems(1500, 500), 1), (ServerGems, ShopService.I.GetPackBuyCount(WeaponPack)));
+        Assert.Equal("SRWeaponGachaTicket", Assert.Single(Box).RewardType);
+        Assert.Equal([PurchaseStatus.Restored], Ledger);
+    }
+}

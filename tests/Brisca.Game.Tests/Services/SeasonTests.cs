@@ -1,0 +1,95 @@
+using Brisca.Config;
+using Brisca.Server;
+
+namespace Brisca.Game.Tests.Services;
+
+public sealed class SeasonTests : ServiceTest
+{
+    const int Spring = 2;
+
+    public SeasonTests() => LoadRank();
+
+    static int? Score => SeasonService.I.GetCurrentPlayerEvent()?.Score;
+
+    [Fact]
+    public void Scores_that_the_ranking_did_not_take_are_sent_one_a_visit_after_a_restart()
+    {
+        Assert.Equal(RuvelloSendScoreResult.Success, Add(1000));
+        Assert.Equal(RuvelloSendScoreResult.InvaildScore, Add(-1));
+        Game.Server.Faults.Inject("send-score", Faults.Status(500));
+        Assert.Equal([RuvelloSendScoreResult.Fail, RuvelloSendScoreResult.Fail], [Add(20), Add(300)]);
+        Game.Run(SeasonPointService.I.SendPoolEventScore());
+
+        Restart();
+        foreach (var total in new[] { 1020, 1320, 1320 })
+        {
+            Game.Run(SeasonPointService.I.SendPoolEventScore());
+            LoadRank();
+            Assert.Equal(total, Score);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 999_999, SeasonRankType.E)]
+    [InlineData(500, 1999, SeasonRankType.E)]
+    [InlineData(500, 2000, SeasonRankType.D)]
+    [InlineData(101, 999_999, SeasonRankType.S)]
+    [InlineData(11, 999_999, SeasonRankType.SS)]
+    [InlineData(10, 119_999, SeasonRankType.SS)]
+    [InlineData(10, 120_000, SeasonRankType.Master)]
+    public void The_top_ranks_need_a_place_as_well_as_a_score(int order, int score, SeasonRankType rank) =>
+        Assert.Equal(rank, SeasonService.I.GetRankType(SeasonService.I.GetEvent(Spring), order, score));
+
+    [Fact]
+    public void A_premium_pass_opens_the_second_reward_of_tiers_already_received()
+    {
+        var pass = SeasonPassService.I;
+        Add(1200);
+        Assert.Equal(
+            (2, 900, 0.57f),
+            (
+                pass.GetCurrentTier(Spring, 1200),
+                pass.GetNextRemainScore(Spring, 1200),
+                pass.GetNextRemainRate(Spring, 1200)
+            )
+        );
+        Assert.Equal((1f, 0f), (pass.GetNextRemainRate(Spring, 999_999), pass.GetNextRemainRate(999, 1200)));
+
+        pass.ReciveAllReward(Spring);
+        pass.UnlockPremiumPass();
+        Assert.Equal(2, pass.GetCanReciveRewardCnt(Spring));
+        pass.ReciveAllReward(Spring);
+        Restart();
+        SeasonPassService.I.ReciveAllReward(Spring);
+        Assert.Equal([500002, 500002, 600002, 600002], Box.Select(row => row.RouteId));
+    }
+
+    [Fact]
+    public void When_a_season_ends_its_rank_is_rewarded_once_and_the_next_starts_from_nothing()
+    {
+        var rewards = SeasonRankRewardService.I;
+        Add(6000);
+        LoadRank();
+        SetClock("2026-06-30 23:59:59");
+        Assert.Empty(rewards.GetCanReciveRewardEvent());
+
+        SetClock("2026-07-01 0:00:00");
+        Assert.Equal(RuvelloSendScoreResult.UnRegisterEvent, Add(10));
+        LoadRank();
+        var ended = Assert.Single(rewards.GetCanReciveRewardEvent());
+        Assert.Equal((true, false, 0), (rewards.ReciveReward(ended), rewards.ReciveReward(ended), Score));
+        Assert.Equal([("FreeGem", 300), ("Coin", 1000)], Box.Select(row => (row.RewardType, row.RewardValue)));
+
+        SetClock("2026-10-01 0:00:00");
+        Assert.Empty(rewards.GetCanReciveRewardEvent());
+    }
+
+    void LoadRank() => Game.Run(SeasonService.I.LoadSeasonRank());
+
+    RuvelloSendScoreResult Add(int score)
+    {
+        List<RuvelloSendScoreResult> results = [];
+        Game.Run(SeasonPointService.I.AddScore(score, results.Add));
+        return Assert.Single(results);
+    }
+}
