@@ -16,6 +16,8 @@ sealed record AssetDecoder(Type Type, Func<Asset, Bundle, object> Decode)
 
         [AssetKind.Rig] = OfData(Rig.Read),
 
+        [AssetKind.Map] = Of((asset, _) => MapLayoutAttribute.TemplateOf(asset)),
+
         [AssetKind.Sheet] = Of((asset, _) => SpriteSheet.Read(asset.OpenReader())),
     };
 

@@ -28,6 +28,7 @@ public static class Resources
         {
             if (method.ReturnType != typeof(SceneObject))
                 continue;
+            method.GetCustomAttribute<MapLayoutAttribute>()?.Register(method);
             foreach (var attribute in method.GetCustomAttributes<TemplateAttribute>())
             {
                 if (!TemplatesByPath.TryAdd(attribute.Path, attribute.For(method)))

@@ -32,8 +32,28 @@ sealed class Field : IDisposable
     public Field WithEnemy(float hitPoints, int knockDowns = 1, EnemyAddPhase phase = EnemyAddPhase.Start, int keys = 0)
     {
         var (tables, id) = (GM.M.InGame, 100 + GM.M.InGame.EnemyTermDetail.Cache.Count);
-        tables.Enemy.Cache.Add(new() { EnemyId = id, FileName = "em_001", Hp = hitPoints, KnockDownCount = knockDowns, RecoverInterval = 2, BossAnnounceName = "0" });
-        tables.EnemyTermDetail.Cache.Add(new() { Id = id, EnemyTermId = 1, ModeLevel = 1, EnemyId = id, Phase = $"{phase}", Val1 = keys });
+        tables.Enemy.Cache.Add(
+            new()
+            {
+                EnemyId = id,
+                FileName = "em_001",
+                Hp = hitPoints,
+                KnockDownCount = knockDowns,
+                RecoverInterval = 2,
+                BossAnnounceName = "0",
+            }
+        );
+        tables.EnemyTermDetail.Cache.Add(
+            new()
+            {
+                Id = id,
+                EnemyTermId = 1,
+                ModeLevel = 1,
+                EnemyId = id,
+                Phase = $"{phase}",
+                Val1 = keys,
+            }
+        );
         return this;
     }
 

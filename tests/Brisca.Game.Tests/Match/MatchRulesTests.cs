@@ -110,7 +110,11 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void Each_key_brings_its_own_wave_even_when_two_come_at_once()
     {
-        _field.WithEnemy(1, phase: EnemyAddPhase.Key, keys: 1).WithEnemy(2, phase: EnemyAddPhase.Key, keys: 2).WithEnemy(3, phase: EnemyAddPhase.Exit).Start();
+        _field
+            .WithEnemy(1, phase: EnemyAddPhase.Key, keys: 1)
+            .WithEnemy(2, phase: EnemyAddPhase.Key, keys: 2)
+            .WithEnemy(3, phase: EnemyAddPhase.Exit)
+            .Start();
         IG.I.Goal.GetKey([Me.UserId]);
         IG.I.Goal.GetKey([Me.UserId]);
         Game.StepSeconds(0.3f);
@@ -126,7 +130,10 @@ public sealed class MatchRulesTests : IDisposable
     {
         _field.WithEnemy(hitPoints: 999).Start();
         Place(Me, Enemy.Position);
-        Game.Until(() => ResourcePool.Instance.HasUseableInstance(ResourcePool.ObjectType.PlayerBulletNormal), frameSeconds: 5);
+        Game.Until(
+            () => ResourcePool.Instance.HasUseableInstance(ResourcePool.ObjectType.PlayerBulletNormal),
+            frameSeconds: 5
+        );
 
         _field.Start();
 

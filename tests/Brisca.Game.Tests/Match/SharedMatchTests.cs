@@ -43,11 +43,14 @@ public sealed class SharedMatchTests : IDisposable
         for (var seat = 0; seat < 3; seat++)
             Peer.Instantiate(PlayerPresenter.TemplatePath, default);
         // Without a step, so that all three are there at the guest's next look.
-        SpinWait.SpinUntil(() =>
-        {
-            RoomNetwork.Client.Pump();
-            return Match.PlayerManager.Count >= 3;
-        }, TimeSpan.FromSeconds(30));
+        SpinWait.SpinUntil(
+            () =>
+            {
+                RoomNetwork.Client.Pump();
+                return Match.PlayerManager.Count >= 3;
+            },
+            TimeSpan.FromSeconds(30)
+        );
 
         var isReady = false;
         Match.InGamePresenter.OnPlayersReady.Subscribe(value => isReady = value);
@@ -92,9 +95,23 @@ public sealed class SharedMatchTests : IDisposable
     {
         _field.WithEnemy(hitPoints: 100);
         StartAsMaster();
-        var weapon = new QZ.Database.WeaponParamDTO { WeaponId = 1, Attack = 40, Speed = 1, Distance = 25 };
+        var weapon = new QZ.Database.WeaponParamDTO
+        {
+            WeaponId = 1,
+            Attack = 40,
+            Speed = 1,
+            Distance = 25,
+        };
         var bullet = Peer.Instantiate("BuiltIn/" + InGameDefaultConst.BulletDefaultPrefabPath, Enemy.Position);
-        Peer.Call(bullet, "OnSetup", new BulletDTO(weapon, InGameDefaultConst.PlayerBulletResourcePath), Enemy.Position, "Default", FriendId, Vector2.UnitX);
+        Peer.Call(
+            bullet,
+            "OnSetup",
+            new BulletDTO(weapon, InGameDefaultConst.PlayerBulletResourcePath),
+            Enemy.Position,
+            "Default",
+            FriendId,
+            Vector2.UnitX
+        );
         Until(() => Stage.Find<BulletPresenter>()?.IsUse == true);
         _field.Game.StepSeconds(1);
         Assert.Equal(100, Enemy.Operate.Health.HealthPoint);
@@ -144,8 +161,20 @@ public sealed class SharedMatchTests : IDisposable
         Until(() => InGame.Model.InGameInstance.Current is not null);
 
         var config = InGamePlayerConfigDTO.Default;
-        _character = Peer.Instantiate(PlayerPresenter.TemplatePath, Match.MapPresenter.FetchAllocateCharacterPosition(0));
-        Peer.Call(_character, "OnSetup", new PlayerDTO(0, PlayerDTO.Default.Path, "ともだち", FriendId), config.HealthConfig, config.BulletConfig, config.ThrowConfig, config.BuffConfig, config.SkillConfig);
+        _character = Peer.Instantiate(
+            PlayerPresenter.TemplatePath,
+            Match.MapPresenter.FetchAllocateCharacterPosition(0)
+        );
+        Peer.Call(
+            _character,
+            "OnSetup",
+            new PlayerDTO(0, PlayerDTO.Default.Path, "ともだち", FriendId),
+            config.HealthConfig,
+            config.BulletConfig,
+            config.ThrowConfig,
+            config.BuffConfig,
+            config.SkillConfig
+        );
         Until(() => MatchSetup.IsUnderWay);
     }
 

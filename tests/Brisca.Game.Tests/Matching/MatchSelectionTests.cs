@@ -31,7 +31,15 @@ public sealed class MatchSelectionTests : IDisposable
         var rows = GM.M.InGame.EnemyTermDetail.Cache;
         rows.Clear();
         foreach (var (id, map, level) in new[] { (1, 3, 1), (2, 0, 1), (3, 0, 2) })
-            rows.Add(new() { Id = id, EnemyTermId = 1, MapId = map, ModeLevel = level });
+            rows.Add(
+                new()
+                {
+                    Id = id,
+                    EnemyTermId = 1,
+                    MapId = map,
+                    ModeLevel = level,
+                }
+            );
 
         EnemyService.I.SetEnemies(mapId, grade);
 

@@ -42,17 +42,34 @@ public sealed class ScoringTests : IDisposable
         }
         Assert.Equal((66, 55), (ResultService.I.GetTotalScore(), NpcResultService.I.GetTotalScore("npc")));
 
-        GM.M.Season.ScoreUpCampaign.Cache.Add(new() { ScoreUpCampaignRate = 50, StartDate = Always, EndDate = Always });
+        GM.M.Season.ScoreUpCampaign.Cache.Add(
+            new()
+            {
+                ScoreUpCampaignRate = 50,
+                StartDate = Always,
+                EndDate = Always,
+            }
+        );
 
         Assert.Equal((93, 55), (ResultService.I.GetTotalScore(), NpcResultService.I.GetTotalScore("npc")));
-        Assert.Equal(["20Pt", "0Pt", "0Pt", "20Pt", "15Pt", "+20%", "<color=#F72F02>+50%</color>"], ResultService.I.GetScoreResult().Values);
+        Assert.Equal(
+            ["20Pt", "0Pt", "0Pt", "20Pt", "15Pt", "+20%", "<color=#F72F02>+50%</color>"],
+            ResultService.I.GetScoreResult().Values
+        );
     }
 
     [Fact]
     public void Hunt_tickets_take_the_grade_s_bonus_and_then_the_campaign_s()
     {
         var season = SeasonService.I.CreateNewPlayerSeasonPoint(SeasonService.I.GetCurrentEvent()!);
-        GM.M.Season.HuntCampaign.Cache.Add(new() { HuntCampaignRate = 50, StartDate = Always, EndDate = Always });
+        GM.M.Season.HuntCampaign.Cache.Add(
+            new()
+            {
+                HuntCampaignRate = 50,
+                StartDate = Always,
+                EndDate = Always,
+            }
+        );
         for (var defeated = 0; defeated < 6; defeated++)
             ResultService.I.AddDefeatEnemyCount();
 

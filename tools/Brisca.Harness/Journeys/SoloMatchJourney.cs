@@ -42,11 +42,23 @@ sealed class SoloMatchJourney(Player player)
         var tables = masters.InGame;
         tables.EnemyTermDetail.Cache.RemoveAll(row => row.Id > 2);
         foreach (var row in tables.EnemyTermDetail.Cache)
-            (row.ModeLevel, row.MapId, row.Phase, row.Val1, row.EnemyId) = (1, 0, nameof(EnemyAddPhase.Key), row.Id, row.Id == 1 ? 2 : 5);
+            (row.ModeLevel, row.MapId, row.Phase, row.Val1, row.EnemyId) = (
+                1,
+                0,
+                nameof(EnemyAddPhase.Key),
+                row.Id,
+                row.Id == 1 ? 2 : 5
+            );
         foreach (var row in tables.Enemy.Cache)
-            (row.Hp, row.Attack, row.AttackInterval, row.KnockDownCount) = row.EnemyId == 2 ? (260, 1, 5, 1) : (9999, 999, 999, 1);
+            (row.Hp, row.Attack, row.AttackInterval, row.KnockDownCount) =
+                row.EnemyId == 2 ? (260, 1, 5, 1) : (9999, 999, 999, 1);
         foreach (var row in tables.NpcBehavior.Cache)
-            (row.SeeEnemyThresholdSqr, row.NearTreasureThresholdSpr, row.NearGroupWorkViewThresholdSpr, row.RescueThresholdSpr) = (0, 0, 0, 1e6f);
+            (
+                row.SeeEnemyThresholdSqr,
+                row.NearTreasureThresholdSpr,
+                row.NearGroupWorkViewThresholdSpr,
+                row.RescueThresholdSpr
+            ) = (0, 0, 0, 1e6f);
     }
 
     static void LetMateWalk(bool walks) => Mate.Object.Require<NavAgent>().Speed = walks ? 4.5f : 0;
@@ -61,7 +73,10 @@ sealed class SoloMatchJourney(Player player)
         await player.Wait(1);
 
         player.Step("slides along a wall");
-        var wall = Match.MapPresenter.MapCells.Cast<Cell>().Where(HasStraightWallAbove).MinBy(cell => Vector2.Distance(cell.Coordinate.Center, Me.Position));
+        var wall = Match
+            .MapPresenter.MapCells.Cast<Cell>()
+            .Where(HasStraightWallAbove)
+            .MinBy(cell => Vector2.Distance(cell.Coordinate.Center, Me.Position));
         Assert.NotNull(wall);
         await player.Until(() => _finger.WalkTo(wall.Coordinate.Center, 0.2f), Walk);
         await player.Until(
@@ -76,8 +91,17 @@ sealed class SoloMatchJourney(Player player)
     }
 
     static bool HasStraightWallAbove(Cell cell) =>
-        Enumerable.Range(0, 3).All(x => IsFloor(cell.Coordinate + new GridPoint(x, 0)) && !IsFloor(cell.Coordinate + new GridPoint(x, 1)))
-        && Collision.CastCapsule(cell.Coordinate.Center, new(0.7f), Vector2.UnitX, 2, LayerMask.Of(MatchLayers.Terrain, MatchLayers.MapTrap)) is null;
+        Enumerable
+            .Range(0, 3)
+            .All(x => IsFloor(cell.Coordinate + new GridPoint(x, 0)) && !IsFloor(cell.Coordinate + new GridPoint(x, 1)))
+        && Collision.CastCapsule(
+            cell.Coordinate.Center,
+            new(0.7f),
+            Vector2.UnitX,
+            2,
+            LayerMask.Of(MatchLayers.Terrain, MatchLayers.MapTrap)
+        )
+            is null;
 
     static bool IsFloor(GridPoint tile) => Match.MapPresenter.FetchAttribute(tile) == CellAttribute.Movable;
 
@@ -102,7 +126,10 @@ sealed class SoloMatchJourney(Player player)
         Assert.True(Own.MovementSpeedBuffRate > 1);
 
         player.Step("fills the bag");
-        foreach (var item in (ItemType[])[ItemType.TrapElectric, ItemType.ThrowLight, ItemType.ThrowBomb, ItemType.BuffPowerUp])
+        foreach (
+            var item in (ItemType[])
+                [ItemType.TrapElectric, ItemType.ThrowLight, ItemType.ThrowBomb, ItemType.BuffPowerUp]
+        )
             await Find(item);
     }
 
@@ -116,7 +143,10 @@ sealed class SoloMatchJourney(Player player)
         await player.Until(() => _finger.WalkTo(enemy.Position, 0.6f), Walk);
         await Use(ItemType.TrapElectric);
         await player.Until(() => enemy.ActionState == CharacterActionStatus.Numb);
-        await player.Until(() => _finger.WalkTo(Match.MapPresenter.ActorSpawnPositions[0].Position) || Vector2.Distance(Me.Position, enemy.Position) > 3);
+        await player.Until(() =>
+            _finger.WalkTo(Match.MapPresenter.ActorSpawnPositions[0].Position)
+            || Vector2.Distance(Me.Position, enemy.Position) > 3
+        );
         _finger.Lift();
 
         player.Step("bombs it");
@@ -151,7 +181,10 @@ sealed class SoloMatchJourney(Player player)
         await player.Wait(4.7f);
 
         player.Step("is struck down");
-        await player.Until(() => _finger.WalkTo(boss.Position, 2) && boss.ActionState == CharacterActionStatus.Attack || Me.IsHelp, Walk);
+        await player.Until(
+            () => _finger.WalkTo(boss.Position, 2) && boss.ActionState == CharacterActionStatus.Attack || Me.IsHelp,
+            Walk
+        );
         await player.Wait(0.3f);
         player.Shot("the wind-up");
         await player.Until(() => Me.Status == PlayerStatus.Help);

@@ -11,7 +11,14 @@ sealed class BenchGame : IDisposable
     public BenchGame(int seed)
     {
         var served = new ServedContent(Path.Join(_scratch.Path, "delivery"));
-        _host = new GameHost(new(_scratch.Path) { Seed = seed, Clock = new JourneyClock(), Logger = Log });
+        _host = new GameHost(
+            new(_scratch.Path)
+            {
+                Seed = seed,
+                Clock = new JourneyClock(),
+                Logger = Log,
+            }
+        );
         MatchSetup.PrepareGame(served);
     }
 

@@ -14,14 +14,22 @@ sealed class FloorGuide
     {
         (Match, Goal) = (match, goal);
         var presenter = match.InGamePresenter;
-        var taken = presenter.TreasurePresenter.Views.Select(box => box.Pos).Concat(presenter.GroupWork.Views.Select(device => device.Pos)).Select(GridPoint.At).ToHashSet();
+        var taken = presenter
+            .TreasurePresenter.Views.Select(box => box.Pos)
+            .Concat(presenter.GroupWork.Views.Select(device => device.Pos))
+            .Select(GridPoint.At)
+            .ToHashSet();
 
         _steps[goal] = 0;
         for (var queue = new Queue<GridPoint>([goal]); queue.TryDequeue(out var cell); )
         {
             foreach (var next in Straight.Select(step => cell + step))
             {
-                if (match.MapPresenter.FetchCell(next.Center) is { IsMovable: true } && !taken.Contains(next) && _steps.TryAdd(next, _steps[cell] + 1))
+                if (
+                    match.MapPresenter.FetchCell(next.Center) is { IsMovable: true }
+                    && !taken.Contains(next)
+                    && _steps.TryAdd(next, _steps[cell] + 1)
+                )
                     queue.Enqueue(next);
             }
         }
@@ -34,8 +42,13 @@ sealed class FloorGuide
     public Vector2 NextFrom(Vector2 position)
     {
         var here = GridPoint.At(position);
-        var open = Around.Where(step => IsOpen(here + step) && (step.X * step.Y == 0 || (IsOpen(here + step with { X = 0 }) && IsOpen(here + step with { Y = 0 }))));
-        return here == Goal ? Goal.Center : open.Select(step => here + step).DefaultIfEmpty(here).MinBy(_steps.GetValueOrDefault).Center;
+        var open = Around.Where(step =>
+            IsOpen(here + step)
+            && (step.X * step.Y == 0 || (IsOpen(here + step with { X = 0 }) && IsOpen(here + step with { Y = 0 })))
+        );
+        return here == Goal
+            ? Goal.Center
+            : open.Select(step => here + step).DefaultIfEmpty(here).MinBy(_steps.GetValueOrDefault).Center;
     }
 
     bool IsOpen(GridPoint cell) => _steps.ContainsKey(cell);

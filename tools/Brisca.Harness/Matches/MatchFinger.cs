@@ -25,14 +25,16 @@ public sealed class MatchFinger
         Steering,
     }
 
-    public static IPlayer Me => Match.Player ?? throw new InvalidOperationException("The local player has no character yet.");
+    public static IPlayer Me =>
+        Match.Player ?? throw new InvalidOperationException("The local player has no character yet.");
 
     static InGameInstance Match => InGameInstance.Instance;
 
     /// <summary>Below the character, and clear of the buttons in either layout.</summary>
     static Vector2 Spot => Screen.PixelSize * new Vector2(0.5f, 0.36f);
 
-    public static T? Nearest<T>(IEnumerable<T> things, Func<T, Vector2> position) => things.MinBy(thing => Vector2.Distance(position(thing), Me.Position));
+    public static T? Nearest<T>(IEnumerable<T> things, Func<T, Vector2> position) =>
+        things.MinBy(thing => Vector2.Distance(position(thing), Me.Position));
 
     public static T? NearestClosed<T>(IEnumerable<T> sites)
         where T : WorkSiteView => Nearest(sites.Where(site => site.CanOpen(Me.UserId)), site => site.Pos);
@@ -57,7 +59,10 @@ public sealed class MatchFinger
     {
         if (_touch == Touch.Lifted)
             Put(Touch.Holding);
-        else if (_touch == Touch.Steering || (++_stepsHeld > 20 && Me.Operate.ActionState.Value != CharacterActionStatus.Action))
+        else if (
+            _touch == Touch.Steering
+            || (++_stepsHeld > 20 && Me.Operate.ActionState.Value != CharacterActionStatus.Action)
+        )
             Lift();
     }
 
@@ -79,15 +84,24 @@ public sealed class MatchFinger
     /// <summary>Plays like a fair beginner: dodges, fights, rescues, works the devices and escapes. True once its part is over.</summary>
     public bool Play()
     {
-        if (InGameInstance.Current is not { Player: { IsValid: true, IsHelp: false } me, InGamePresenter.IsWatch: false } match)
+        if (
+            InGameInstance.Current
+            is not { Player: { IsValid: true, IsHelp: false } me, InGamePresenter.IsWatch: false } match
+        )
         {
             Lift();
             return InGameInstance.Current?.InGamePresenter.IsWatch ?? false;
         }
 
         var enemy = Nearest(match.Enemies.Instances.Where(enemy => !enemy.IsHelp), enemy => enemy.Position);
-        var fallen = Nearest(match.PlayerManager.Instances.Where(player => player.Status == PlayerStatus.Help), player => player.Position);
-        if (enemy is { ActionState: CharacterActionStatus.Attack } && Vector2.Distance(enemy.Position, me.Position) < 4.5f)
+        var fallen = Nearest(
+            match.PlayerManager.Instances.Where(player => player.Status == PlayerStatus.Help),
+            player => player.Position
+        );
+        if (
+            enemy is { ActionState: CharacterActionStatus.Attack }
+            && Vector2.Distance(enemy.Position, me.Position) < 4.5f
+        )
             Steer(me.Position - enemy.Position);
         else if (IG.I.Goal.CanGoalOpen())
             Escape();

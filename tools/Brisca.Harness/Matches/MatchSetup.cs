@@ -46,24 +46,37 @@ public sealed record MatchSetup(int MapId = 1, MatchGrade Grade = MatchGrade.Beg
 
         var seats = MatchingPlayerService.I;
         seats.SetMatchGradeType(Grade);
-        seats.PlayerList = [.. (client.Room?.Members ?? []).Select(PersonSeat), .. Enumerable.Range(1, ComputerPlayers).Select(ComputerSeat)];
+        seats.PlayerList =
+        [
+            .. (client.Room?.Members ?? []).Select(PersonSeat),
+            .. Enumerable.Range(1, ComputerPlayers).Select(ComputerSeat),
+        ];
         seats.SetPositionId();
         InGameSceneStarter.SetMap(MapId, Grade);
 
         var own = PersonSeat(client.LocalMember);
         var rig = GlobalConst.ResourceData.Prefab.Player + CharaService.I.GetChara(own.CharaId)?.Path;
-        ContextHolder<InGameSceneContext>.I.Mount(new(new PlayerDTO(0, rig, own.PlayerName, own.UserId), SceneName.Matching));
+        ContextHolder<InGameSceneContext>.I.Mount(
+            new(new PlayerDTO(0, rig, own.PlayerName, own.UserId), SceneName.Matching)
+        );
         Stage.Load(nameof(SceneName.InGame));
     }
 
-    static MatchingPlayerInfo PersonSeat(RoomMember member) => new() { UserId = member.UserId, PlayerName = member.IsLocal ? "あかり" : "ともだち", NPCBehaviorPatternId = 1,
+    static MatchingPlayerInfo PersonSeat(RoomMember member) =>
+        new()
+        {
+            UserId = member.UserId,
+            PlayerName = member.IsLocal ? "あかり" : "ともだち",
+            NPCBehaviorPatternId = 1,
             CharaId = CharaService.I.GetEquipCharaParam()?.CharaId ?? 1,
             WeaponId = WeaponService.I.GetEquipWeaponParam()?.WeaponId ?? 1,
         };
 
     MatchingPlayerInfo ComputerSeat(int number)
     {
-        var npc = NpcService.I.GetRandomNpc((int)Grade) ?? throw new InvalidDataException($"{Grade} has no computer players.");
+        var npc =
+            NpcService.I.GetRandomNpc((int)Grade)
+            ?? throw new InvalidDataException($"{Grade} has no computer players.");
         return new()
         {
             UserId = UserId + number,

@@ -10,8 +10,7 @@ public sealed partial class InputListener
         var knob = Kit.Pile(Hud.Picture("ui_pad_knob").Size(72).At(Anchor.Center).Named("Knob"))
             .Size(0)
             .At(Anchor.Center);
-        var pad = Kit.Pile(
-                Hud.Picture("ui_pad_base").Size(168).At(Anchor.Center), knob)
+        var pad = Kit.Pile(Hud.Picture("ui_pad_base").Size(168).At(Anchor.Center), knob)
             .Size(0)
             .At(Anchor.Center)
             .With(new CanvasGroup { Alpha = 0, BlocksPointer = false })

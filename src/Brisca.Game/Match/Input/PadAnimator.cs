@@ -26,10 +26,14 @@ public sealed class PadAnimator : Component
     {
         var animator = Object.Add(new StateAnimator { Clips = Clips });
         Listener.OnChange.Skip(1).Subscribe(status => animator.Play(StateOf(status))).AddTo(this);
-        Listener.OnChangeInputVector.Where(vector => !vector.IsNearZero()).Subscribe(vector => PadActive?.Rotation = Facing.AngleFromUp(vector)).AddTo(this);
+        Listener
+            .OnChangeInputVector.Where(vector => !vector.IsNearZero())
+            .Subscribe(vector => PadActive?.Rotation = Facing.AngleFromUp(vector))
+            .AddTo(this);
     }
 
-    static Clip Pushed(string state, Vector2 direction) => new Clip(state, 0.01f).Alpha("", (0, 1)).Offset("Knob", (0, direction * Travel));
+    static Clip Pushed(string state, Vector2 direction) =>
+        new Clip(state, 0.01f).Alpha("", (0, 1)).Offset("Knob", (0, direction * Travel));
 
     string StateOf(InputStatus status) =>
         status switch

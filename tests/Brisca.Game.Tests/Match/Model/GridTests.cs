@@ -21,7 +21,10 @@ public sealed class GridTests : IDisposable
         var floor = map.MapCells[2, 1];
         Assert.Equal(new(0.5f, -0.5f), map.GetMovementedCellPosition(floor, CellMovementDirection.Right));
         Assert.Equal(new(-0.5f, -0.5f), map.GetMovementedCellPosition(floor, CellMovementDirection.Up));
-        Assert.Equal([new(1, 1), new(0, 2), new(1, 2), new(2, 2), new(1, 3)], map.FetchRangeCells(new(1, 2), 1).Select(cell => cell.ManagedIndex));
+        Assert.Equal(
+            [new(1, 1), new(0, 2), new(1, 2), new(2, 2), new(1, 3)],
+            map.FetchRangeCells(new(1, 2), 1).Select(cell => cell.ManagedIndex)
+        );
         Assert.Equal(3, map.FetchRangeCells(default, 1).Count());
     }
 
@@ -40,13 +43,35 @@ public sealed class GridTests : IDisposable
         var marks = new Dictionary<char, GridPoint>();
         foreach (var (y, row) in rows.Index())
         foreach (var (x, mark) in row.Index())
-            (marks[mark], costs[y, x]) = (new(x, y), mark switch { '#' => -1000, 'x' => -200, _ => 1000 });
+            (marks[mark], costs[y, x]) = (
+                new(x, y),
+                mark switch
+                {
+                    '#' => -1000,
+                    'x' => -200,
+                    _ => 1000,
+                }
+            );
         var search = new AStarNavigator(costs);
         search.GetRoute(marks['E'], marks['S'], 1, -1);
 
         var route = search.GetRoute(marks['S'], marks['E'], 1, depth);
 
-        Assert.Equal(steps, route is null ? null : string.Concat(route.Zip(route.Skip(1), (a, b) => b.X < a.X ? 'L' : b.X > a.X ? 'R' : b.Y < a.Y ? 'U' : 'D')));
+        Assert.Equal(
+            steps,
+            route is null
+                ? null
+                : string.Concat(
+                    route.Zip(
+                        route.Skip(1),
+                        (a, b) =>
+                            b.X < a.X ? 'L'
+                            : b.X > a.X ? 'R'
+                            : b.Y < a.Y ? 'U'
+                            : 'D'
+                    )
+                )
+        );
     }
 
     [Fact]
@@ -62,7 +87,13 @@ public sealed class GridTests : IDisposable
     [InlineData(1, 1, CharacterViewStatus.FrontRight, CharacterViewStatus.Front, 315)]
     [InlineData(-3, -1, CharacterViewStatus.Left, CharacterViewStatus.Left, 108.4f)]
     [InlineData(0, 0, CharacterViewStatus.Front, CharacterViewStatus.Front, 0)]
-    public void A_direction_has_a_nearest_facing(float x, float y, CharacterViewStatus ofEight, CharacterViewStatus ofFour, float angle)
+    public void A_direction_has_a_nearest_facing(
+        float x,
+        float y,
+        CharacterViewStatus ofEight,
+        CharacterViewStatus ofFour,
+        float angle
+    )
     {
         Assert.Equal(ofEight, Facing.FetchLockAtState(new(x, y), isOct: true).Status);
         Assert.Equal(ofFour, Facing.Straight(new(x, y)));

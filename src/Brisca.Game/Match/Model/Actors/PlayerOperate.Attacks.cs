@@ -103,10 +103,10 @@ public sealed partial class PlayerOperate
     }
 
     void FireVolley(SceneObject target, BulletDTO bullet, WeaponType type)
-{
- if (!IsMine())
- return;
- var (kind, path) =
+    {
+        if (!IsMine())
+            return;
+        var (kind, path) =
             type == WeaponType.Attack
                 ? (ResourcePool.ObjectType.PlayerBulletGrenade, InGameDefaultConst.BulletGrenadePrefabPath)
                 : (ResourcePool.ObjectType.PlayerBulletNormal, InGameDefaultConst.BulletDefaultPrefabPath);
@@ -136,8 +136,8 @@ public sealed partial class PlayerOperate
     void ThrowItem(Vector2 aim, ItemType type, ResourcePool.ObjectType kind, string path)
     {
         if (!IsMine())
- return;
- var start = ActionView?.GetThrowStartPos() ?? Position;
+            return;
+        var start = ActionView?.GetThrowStartPos() ?? Position;
         var skillInterval = type == ItemType.ThrowLight ? _config.SkillConfig.Bonus(SkillType.EffectUpThrowLight) : 0;
         Acquire<ThrowPresenter>(kind, path, start)
             .Setup(start, aim, _config.ThrowConfig, kind, type, UserID, skillInterval);

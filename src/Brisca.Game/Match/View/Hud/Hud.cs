@@ -9,10 +9,12 @@ static class Hud
 
     public static bool IsLocal(string userId) => userId == RoomNetwork.LocalUserId;
 
-    public static Sprite? Sprite(string name) => GL.LoadSprite(name, ResourcesData.Sprite.InGameSheetPath, LoadType.BuiltIn);
+    public static Sprite? Sprite(string name) =>
+        GL.LoadSprite(name, ResourcesData.Sprite.InGameSheetPath, LoadType.BuiltIn);
 
     /// <summary>None for a type that no slot holds.</summary>
-    public static Sprite? SpriteOf(ItemType type) => Service.ItemService.GetItemIconPath(type) is [_, ..] name ? Sprite(name) : null;
+    public static Sprite? SpriteOf(ItemType type) =>
+        Service.ItemService.GetItemIconPath(type) is [_, ..] name ? Sprite(name) : null;
 
     public static SceneObject Picture(string name) => Kit.Picture(Sprite(name)).Named(name);
 
@@ -40,8 +42,18 @@ static class Hud
     public static Clip Beat() => new Clip(PopState, 0.45f).Scale("", (0, 1), (0.12f, 1.3f), (0.45f, 1, Ease.OutBack));
 
     public static Clip Throb(float scale) =>
-        new Clip("Throb", 0.8f, loops: true).Scale("", (0, 1), (0.4f, scale, Ease.InOutSine), (0.8f, 1, Ease.InOutSine));
+        new Clip("Throb", 0.8f, loops: true).Scale(
+            "",
+            (0, 1),
+            (0.4f, scale, Ease.InOutSine),
+            (0.8f, 1, Ease.InOutSine)
+        );
 
     public static Clip Bob(float height) =>
-        new Clip("Bob", 0.8f, loops: true).Offset("", (0, Vector2.Zero), (0.4f, new Vector2(0, height), Ease.OutQuad), (0.8f, Vector2.Zero, Ease.InQuad));
+        new Clip("Bob", 0.8f, loops: true).Offset(
+            "",
+            (0, Vector2.Zero),
+            (0.4f, new Vector2(0, height), Ease.OutQuad),
+            (0.8f, Vector2.Zero, Ease.InQuad)
+        );
 }

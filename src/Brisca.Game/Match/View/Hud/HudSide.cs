@@ -5,7 +5,11 @@ readonly record struct HudSide(GameRuleType Type)
 {
     /// <summary>The player's option; the left when there is none that can be read.</summary>
     public static HudSide Chosen =>
-        new(EnumExt.TryParse(GM.M.Player.PlayerOption.Datas.FirstOrDefault()?.GameRuleType, out GameRuleType type) ? type : GameRuleType.Left);
+        new(
+            EnumExt.TryParse(GM.M.Player.PlayerOption.Datas.FirstOrDefault()?.GameRuleType, out GameRuleType type)
+                ? type
+                : GameRuleType.Left
+        );
 
     public bool IsRight => Type == GameRuleType.Right;
     public HudSide Opposite => new(IsRight ? GameRuleType.Left : GameRuleType.Right);

@@ -12,7 +12,8 @@ public sealed partial class CharacterUIView
         );
 
     [Template("BuiltIn/Prefab/Ingame/UI/EnemyUIView")]
-    static SceneObject EnemyLayout(CharacterUIView view) => OverHead(Template.Nest(hp => HpView.Layout(hp, Theme.Coral, 88), out view._hpView));
+    static SceneObject EnemyLayout(CharacterUIView view) =>
+        OverHead(Template.Nest(hp => HpView.Layout(hp, Theme.Coral, 88), out view._hpView));
 
     static SceneObject OverHead(params ReadOnlySpan<SceneObject> parts) => Kit.Pile(parts).Size(0).At(Anchor.Center);
 }

@@ -16,5 +16,7 @@ public sealed class HealthBubblesView : Component
 
     [Template("BuiltIn/Prefab/Ingame/UI/HealthBubbles")]
     static SceneObject Layout(HealthBubblesView view) =>
-        Hud.Counter(Kit.Icon(Symbol.Heart, 40), Kit.Title(out view._healthPoint, Theme.BodyText)).At(Anchor.Center).Hidden();
+        Hud.Counter(Kit.Icon(Symbol.Heart, 40), Kit.Title(out view._healthPoint, Theme.BodyText))
+            .At(Anchor.Center)
+            .Hidden();
 }

@@ -9,5 +9,6 @@ public sealed class HelpBubblesView : Component
 
     public void Setup(IItem required) => _amount.Text = $"×{required.Amount}";
 
-    internal static SceneObject Layout(HelpBubblesView view) => Hud.Counter(Kit.Icon(Symbol.Key, 40), Kit.Title(out view._amount, Theme.BodyText));
+    internal static SceneObject Layout(HelpBubblesView view) =>
+        Hud.Counter(Kit.Icon(Symbol.Key, 40), Kit.Title(out view._amount, Theme.BodyText));
 }

@@ -12,7 +12,11 @@ public sealed class HpView : Component
     public void StartRevival(float interval, Action? onComplete)
     {
         _tweener?.Kill();
-        _tweener = _slider.SlideTo(_slider.Max, interval).Eased(Ease.Linear).OnComplete(() => onComplete?.Invoke()).AddTo(this);
+        _tweener = _slider
+            .SlideTo(_slider.Max, interval)
+            .Eased(Ease.Linear)
+            .OnComplete(() => onComplete?.Invoke())
+            .AddTo(this);
     }
 
     internal static SceneObject Layout(HpView view, Color color, float width)

@@ -20,5 +20,6 @@ public sealed class CountdownScreen : SwitchableScreenBehaviourBase<InGameScreen
     }
 
     [Template("BuiltIn/Prefab/Ingame/UI/CountdownScreen")]
-    static SceneObject Layout(CountdownScreen screen) => Kit.Pile(Kit.Title(out screen._countdownView, 64).At(Anchor.Center));
+    static SceneObject Layout(CountdownScreen screen) =>
+        Kit.Pile(Kit.Title(out screen._countdownView, 64).At(Anchor.Center));
 }

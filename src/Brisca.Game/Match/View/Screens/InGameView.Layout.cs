@@ -12,7 +12,10 @@ public sealed partial class InGameView
                 CanvasOrder.Scene,
                 Kit.Block(Color.Clear).As(out view._cameraFilter),
                 LanternLight().Hidden().As(out view._lightObj),
-                Kit.Picture("Sprite/UI/InGame/Vignette", ImageFit.Stretch).Tinted(Color.Clear).Fill().As(out view._blur),
+                Kit.Picture("Sprite/UI/InGame/Vignette", ImageFit.Stretch)
+                    .Tinted(Color.Clear)
+                    .Fill()
+                    .As(out view._blur),
                 Kit.Pile().Named("uiCanvas"),
                 RuleScreen(GameRuleType.Left, out view._gameRuleScreenLeft),
                 RuleScreen(GameRuleType.Right, out view._gameRuleScreenRight),
@@ -29,7 +32,14 @@ public sealed partial class InGameView
 
     static SceneObject LanternLight()
     {
-        var flicker = new Clip("Flicker", 2.4f, loops: true).Scale("", (0, 1), (0.9f, 1.04f), (1.4f, 0.99f), (1.8f, 1.03f), (2.4f, 1));
+        var flicker = new Clip("Flicker", 2.4f, loops: true).Scale(
+            "",
+            (0, 1),
+            (0.9f, 1.04f),
+            (1.4f, 0.99f),
+            (1.8f, 1.03f),
+            (2.4f, 1)
+        );
         var light = Kit.Glow(Theme.Gold.WithAlpha(0.12f), 760).Playing(flicker).As(out Image glow);
         glow.Blend = Blend.Add;
         return light;

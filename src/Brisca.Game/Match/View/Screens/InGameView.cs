@@ -87,7 +87,11 @@ public sealed partial class InGameView
     public void PlayDangerAnim(float blinkSec)
     {
         _damageAnimSeq?.Kill();
-        _damageAnimSeq = Tween.Sequence().Then(_blur.FadeTo(1, blinkSec)).Then(_blur.FadeTo(0.5f, blinkSec)).Repeat(Tween.Forever);
+        _damageAnimSeq = Tween
+            .Sequence()
+            .Then(_blur.FadeTo(1, blinkSec))
+            .Then(_blur.FadeTo(0.5f, blinkSec))
+            .Repeat(Tween.Forever);
     }
 
     public void SetCameraFilterColor(string colorCode) => _cameraFilter.Color = QZUtil.GetColorFromCode(colorCode);

@@ -25,9 +25,15 @@ public sealed class LongTapSliderView : SliderScreen
         foreach (var type in Enum.GetValues<LongTapType>())
         {
             var service = ServiceOf(type);
-            service.OnDragLongTap.Merge(service.OnUpLongTap).Where(userId => Hud.IsLocal(userId) && _type == type).Subscribe(_ => EndPress()).AddTo(this);
+            service
+                .OnDragLongTap.Merge(service.OnUpLongTap)
+                .Where(userId => Hud.IsLocal(userId) && _type == type)
+                .Subscribe(_ => EndPress())
+                .AddTo(this);
         }
-        IG.I.PlayerStatus.OnDamage.Where(userId => Hud.IsLocal(userId) && _type != LongTapType.Rescue).Subscribe(_ => EndPress()).AddTo(this);
+        IG.I.PlayerStatus.OnDamage.Where(userId => Hud.IsLocal(userId) && _type != LongTapType.Rescue)
+            .Subscribe(_ => EndPress())
+            .AddTo(this);
     }
 
     public void Show(float currentInterval, float maxInterval, LongTapType type)

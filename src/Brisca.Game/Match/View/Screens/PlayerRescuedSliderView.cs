@@ -26,7 +26,11 @@ public sealed class PlayerRescuedSliderView : SliderScreen
             return;
         var interval = ParamService.I.GetParam("rescue_interval");
         _slider.Value = currentInterval / interval;
-        _tweener ??= _slider.SlideTo(1, interval - currentInterval).Eased(Ease.Linear).OnComplete(() => Hide(userId)).AddTo(this);
+        _tweener ??= _slider
+            .SlideTo(1, interval - currentInterval)
+            .Eased(Ease.Linear)
+            .OnComplete(() => Hide(userId))
+            .AddTo(this);
         InGameInstance.Instance.InGamePresenter.PlayerRescuedSliderTap();
         Dress(Symbol.Heart, Kit.Word("hud_rescued"), RescueColor);
         SetShown(true);

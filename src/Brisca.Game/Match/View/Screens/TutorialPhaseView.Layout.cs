@@ -5,13 +5,20 @@ public sealed partial class TutorialPhaseView
     // The steps stand where a match has its clock, and the button where it has its third seat.
     internal static SceneObject Layout(TutorialPhaseView view) =>
         Kit.Pile(
-                Kit.Row([.. Enumerable.Range(0, view._phaseToggles.Length).Select(index => Step(index + 1, out view._phaseToggles[index]))])
+                Kit.Row([
+                        .. Enumerable
+                            .Range(0, view._phaseToggles.Length)
+                            .Select(index => Step(index + 1, out view._phaseToggles[index])),
+                    ])
                     .Gap(4)
                     .With(Hud.Glass(30))
                     .Pad(12, 0)
                     .Height(60)
                     .At(Anchor.Top, 0, -14),
-                Kit.Button(out view._skipBtn, "スキップ").Font(Theme.BodyText).Size(160, 72).At(Anchor.TopRight, -12, -12),
+                Kit.Button(out view._skipBtn, "スキップ")
+                    .Font(Theme.BodyText)
+                    .Size(160, 72)
+                    .At(Anchor.TopRight, -12, -12),
                 Kit.Row(Kit.Icon(Symbol.Star, 40), Kit.Text(out view._phaseMessage).Tinted(Theme.Ink))
                     .Gap(8)
                     .On(new(Tone.Paper, radius: 28))

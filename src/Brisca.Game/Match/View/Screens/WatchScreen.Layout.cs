@@ -7,12 +7,54 @@ public sealed partial class WatchScreen
         var clips = new ClipPlayer();
         return Kit.Pile(
                 Kit.Block(Theme.Shadow.WithAlpha(0.68f)).With(screen._bgCg = new() { Alpha = 0 }),
-                Banner(clips, "Successful", 2.2f, Kit.Word("watch_success"), Tone.Gold, "ui_result_success", Kit.Rays(Theme.Gold.WithAlpha(0.6f), 760)).As(out screen._successObj),
-                Banner(clips, "Failure", 2.2f, Kit.Word("watch_failure"), Tone.Dusk, "ui_result_failure", Kit.Glow(Theme.Violet.WithAlpha(0.4f), 520)).As(out screen._failureObj),
-                Banner(clips, "TimeUp", 2.2f, Kit.Word("watch_timeup"), Tone.Coral, "ui_result_timeup", Kit.Glow(Theme.Coral.WithAlpha(0.4f), 520)).As(out screen._timeupObj),
-                Banner(clips, "Watching", 1.4f, Kit.Word("watch_watching"), Tone.Mint, "ui_result_watching", Kit.Glow(Theme.Mint.WithAlpha(0.3f), 520)).As(out screen._watchObj),
-                Kit.DangerButton(out screen._leaveButton, Kit.Word("watch_leave"), Symbol.Home).Width(224).At(Anchor.BottomLeft, Theme.Margin, 32).Hidden(),
-                Kit.MainButton(out screen._changeButton, Kit.Word("watch_change"), Symbol.Swap).Width(288).At(Anchor.BottomRight, -Theme.Margin, 32).Hidden(),
+                Banner(
+                        clips,
+                        "Successful",
+                        2.2f,
+                        Kit.Word("watch_success"),
+                        Tone.Gold,
+                        "ui_result_success",
+                        Kit.Rays(Theme.Gold.WithAlpha(0.6f), 760)
+                    )
+                    .As(out screen._successObj),
+                Banner(
+                        clips,
+                        "Failure",
+                        2.2f,
+                        Kit.Word("watch_failure"),
+                        Tone.Dusk,
+                        "ui_result_failure",
+                        Kit.Glow(Theme.Violet.WithAlpha(0.4f), 520)
+                    )
+                    .As(out screen._failureObj),
+                Banner(
+                        clips,
+                        "TimeUp",
+                        2.2f,
+                        Kit.Word("watch_timeup"),
+                        Tone.Coral,
+                        "ui_result_timeup",
+                        Kit.Glow(Theme.Coral.WithAlpha(0.4f), 520)
+                    )
+                    .As(out screen._timeupObj),
+                Banner(
+                        clips,
+                        "Watching",
+                        1.4f,
+                        Kit.Word("watch_watching"),
+                        Tone.Mint,
+                        "ui_result_watching",
+                        Kit.Glow(Theme.Mint.WithAlpha(0.3f), 520)
+                    )
+                    .As(out screen._watchObj),
+                Kit.DangerButton(out screen._leaveButton, Kit.Word("watch_leave"), Symbol.Home)
+                    .Width(224)
+                    .At(Anchor.BottomLeft, Theme.Margin, 32)
+                    .Hidden(),
+                Kit.MainButton(out screen._changeButton, Kit.Word("watch_change"), Symbol.Swap)
+                    .Width(288)
+                    .At(Anchor.BottomRight, -Theme.Margin, 32)
+                    .Hidden(),
                 Kit.Block(Color.Black).With(screen._blackPanelCg = new() { Alpha = 0 })
             )
             .With(clips)
@@ -20,7 +62,15 @@ public sealed partial class WatchScreen
     }
 
     /// <summary>A band that opens across the screen, an emblem that springs up over it, and its words, stamped on.</summary>
-    static SceneObject Banner(ClipPlayer clips, string state, float seconds, string text, Tone tone, string emblem, SceneObject halo)
+    static SceneObject Banner(
+        ClipPlayer clips,
+        string state,
+        float seconds,
+        string text,
+        Tone tone,
+        string emblem,
+        SceneObject halo
+    )
     {
         var (bandName, emblemName, wordsName) = (state + "Band", state + "Emblem", state + "Words");
         clips.Add(
@@ -29,7 +79,14 @@ public sealed partial class WatchScreen
                 .Stretch(bandName, (0, new Vector2(1, 0)), (0.25f, Vector2.One, Ease.OutBack))
                 .Scale(emblemName, (0, 0), (0.1f, 0), (0.5f, 1, Ease.OutBack))
                 .Alpha(wordsName, (0, 0), (0.2f, 0), (0.32f, 1))
-                .Scale(wordsName, (0, 2), (0.2f, 2), (0.38f, 0.94f, Ease.InQuad), (0.5f, 1), (seconds, 1.05f, Ease.Linear))
+                .Scale(
+                    wordsName,
+                    (0, 2),
+                    (0.2f, 2),
+                    (0.38f, 0.94f, Ease.InQuad),
+                    (0.5f, 1),
+                    (seconds, 1.05f, Ease.Linear)
+                )
         );
         var words = Kit.Title(text, 68).Tinted(Color.White).As(out Label label);
         label.Outline = tone.Lettering;

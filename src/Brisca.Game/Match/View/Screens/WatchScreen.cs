@@ -33,7 +33,11 @@ public sealed partial class WatchScreen : SwitchableScreenBehaviourBase<InGameSc
 
     public void OnClickChangeCamera(bool isNext)
     {
-        var inPlay = InGameInstance.Current?.PlayerManager.Instances.Where(player => player.Status is not (PlayerStatus.Escaped or PlayerStatus.Dead)).ToList();
+        var inPlay = InGameInstance
+            .Current?.PlayerManager.Instances.Where(player =>
+                player.Status is not (PlayerStatus.Escaped or PlayerStatus.Dead)
+            )
+            .ToList();
         if (inPlay is not [_, ..])
             return;
         var index = _currentFollowPlayerIndex + (isNext ? 1 : -1);

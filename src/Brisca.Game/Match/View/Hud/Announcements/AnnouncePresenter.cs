@@ -23,7 +23,10 @@ public sealed class AnnouncePresenter : Component
         Enqueue<AnnounceView>(AnnounceView.TemplatePath, banner => banner.SetMessage(message, type));
 
     public void CreateEnemyBossAnnounce(string bossFilePath) =>
-        Enqueue<EnemyBossAnnounceView>(EnemyBossAnnounceView.BossTemplatePath, banner => banner.SetEnemyBossImage(bossFilePath));
+        Enqueue<EnemyBossAnnounceView>(
+            EnemyBossAnnounceView.BossTemplatePath,
+            banner => banner.SetEnemyBossImage(bossFilePath)
+        );
 
     internal static SceneObject Layout(AnnouncePresenter presenter) => Kit.Pile().Named("Announcements");
 

@@ -23,5 +23,8 @@ public sealed class EnemyBossAnnounceView : AnnounceView
 
     [Template("BuiltIn/" + BossTemplatePath)]
     static SceneObject Layout(EnemyBossAnnounceView view) =>
-        Kit.Picture(out view._enemyBossImage).Size(640, 266).At(Anchor.Top, 0, 72).Sliding(out view._animView, new(320, 0));
+        Kit.Picture(out view._enemyBossImage)
+            .Size(640, 266)
+            .At(Anchor.Top, 0, 72)
+            .Sliding(out view._animView, new(320, 0));
 }

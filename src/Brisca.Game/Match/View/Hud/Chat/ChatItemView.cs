@@ -26,11 +26,18 @@ public sealed class ChatItemView : Component
     static SceneObject Layout(ChatItemView view)
     {
         var right = new Vector2(Width, 0);
-        var clips = new ClipPlayer(Hud.SlideIn("Right_Show", right), Hud.SlideOut("Right_Hide", right), Hud.SlideIn("Left_Show", -right), Hud.SlideOut("Left_Hide", -right));
+        var clips = new ClipPlayer(
+            Hud.SlideIn("Right_Show", right),
+            Hud.SlideOut("Right_Hide", right),
+            Hud.SlideIn("Left_Show", -right),
+            Hud.SlideOut("Left_Hide", -right)
+        );
         var button = Kit.Pile(Kit.Text(out view._comment).Tinted(Theme.Ink))
             .On(new(Tone.Paper, radius: 24))
             .Pad(new Edges(14, 0, 14, 4))
             .Tappable(out view._btn);
-        return Kit.Pile(Kit.Pile(button).With(new CanvasGroup()).With(clips).With(out view._animView)).Size(Width, 66).At(Anchor.Center);
+        return Kit.Pile(Kit.Pile(button).With(new CanvasGroup()).With(clips).With(out view._animView))
+            .Size(Width, 66)
+            .At(Anchor.Center);
     }
 }

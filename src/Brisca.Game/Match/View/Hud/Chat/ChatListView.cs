@@ -43,7 +43,8 @@ public sealed class ChatListView : Component
 
     internal static SceneObject Layout(ChatListView view, HudSide side) =>
         Kit.Pile(
-                side.Place(Kit.IconButton(out view._chatBtn, Symbol.Chat, size: 80).Named("ChatButton"), 14, 160).Hidden(),
+                side.Place(Kit.IconButton(out view._chatBtn, Symbol.Chat, size: 80).Named("ChatButton"), 14, 160)
+                    .Hidden(),
                 side.Place(Kit.Pile().Size(ChatItemView.Width, 0), 12, 480).Hidden().As(out view._chatListArea)
             )
             .Named("QuickChat");

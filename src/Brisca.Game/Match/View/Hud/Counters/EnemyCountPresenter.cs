@@ -13,5 +13,6 @@ public sealed class EnemyCountPresenter : Component
 
     public void UpdateCount(int count) => _model.UpdateCount(count);
 
-    internal static SceneObject Layout(EnemyCountPresenter presenter) => Template.Nest(EnemyCountView.Layout, out presenter._view);
+    internal static SceneObject Layout(EnemyCountPresenter presenter) =>
+        Template.Nest(EnemyCountView.Layout, out presenter._view);
 }

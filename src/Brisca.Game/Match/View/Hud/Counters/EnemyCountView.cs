@@ -13,5 +13,6 @@ public sealed class EnemyCountView : Component
     }
 
     internal static SceneObject Layout(EnemyCountView view) =>
-        Hud.Counter(Hud.Picture("ui_map_icon_enemy").Size(40), Kit.Title(out view._countText, 28, "0").MinWidth(26)).As(out view._animator);
+        Hud.Counter(Hud.Picture("ui_map_icon_enemy").Size(40), Kit.Title(out view._countText, 28, "0").MinWidth(26))
+            .As(out view._animator);
 }

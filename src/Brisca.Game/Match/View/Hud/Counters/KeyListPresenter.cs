@@ -39,5 +39,6 @@ public sealed class KeyListPresenter : Component
         InGameInstance.Instance.AnnouncePresenter.LocalAnnounce(message, type);
     }
 
-    internal static SceneObject Layout(KeyListPresenter presenter) => Template.Nest(KeyListView.Layout, out presenter._view);
+    internal static SceneObject Layout(KeyListPresenter presenter) =>
+        Template.Nest(KeyListView.Layout, out presenter._view);
 }

@@ -11,7 +11,10 @@ public sealed class KeyListView : Component
 
     public void UpdateKeyCount(int currentCount, int maxCount)
     {
-        (_keyCountCurrent.Sprite, _keyCountMax.Sprite) = (Hud.Sprite($"ui_{currentCount}"), Hud.Sprite($"ui_{maxCount}"));
+        (_keyCountCurrent.Sprite, _keyCountMax.Sprite) = (
+            Hud.Sprite($"ui_{currentCount}"),
+            Hud.Sprite($"ui_{maxCount}")
+        );
         _keyCountCurrent.Enabled = _keyCountMax.Enabled = true;
         _animator.Play(Hud.PopState);
     }

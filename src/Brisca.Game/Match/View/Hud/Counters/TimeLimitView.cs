@@ -32,7 +32,10 @@ public sealed class TimeLimitView : Component
     }
 
     internal static SceneObject Layout(TimeLimitView view) =>
-        Kit.Row(Kit.Icon(Symbol.Clock, 48).As(out view._timeLimitIcon), Kit.Title(out view._timeLimitText, 40).Tinted(Color.White).Grow())
+        Kit.Row(
+                Kit.Icon(Symbol.Clock, 48).As(out view._timeLimitIcon),
+                Kit.Title(out view._timeLimitText, 40).Tinted(Color.White).Grow()
+            )
             .Gap(0)
             .On(new(Tone.Panel, radius: 32))
             .Pad(new Edges(12, 0, 16, 4))
@@ -40,5 +43,6 @@ public sealed class TimeLimitView : Component
             .Playing(Hud.Pop())
             .Hidden();
 
-    static void Blink(Graphic graphic) => Tween.Sequence().Then(graphic.TintTo(Color.Hex(0xFF2626), 0.5f)).Then(graphic.TintTo(Color.White, 0.5f));
+    static void Blink(Graphic graphic) =>
+        Tween.Sequence().Then(graphic.TintTo(Color.Hex(0xFF2626), 0.5f)).Then(graphic.TintTo(Color.White, 0.5f));
 }

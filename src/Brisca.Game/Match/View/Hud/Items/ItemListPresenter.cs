@@ -16,11 +16,15 @@ public sealed class ItemListPresenter : Component
         _view.Init();
         Model.OnSelectedItem.Subscribe(slot => _view.SetBtnInfo(slot.UserId, slot.Index, slot.Type)).AddTo(this);
         Model.OnUpdateItem.Subscribe(_view.SetItem).AddTo(this);
-        _view.OnSelectIndexChanged.Subscribe(slot => Model.SetSelectedIndex(slot.UserId, slot.IsOn, slot.Index)).AddTo(this);
+        _view
+            .OnSelectIndexChanged.Subscribe(slot => Model.SetSelectedIndex(slot.UserId, slot.IsOn, slot.Index))
+            .AddTo(this);
         _view.OnTapActionBtn.Subscribe(slot => Model.UseItem(slot.UserId, slot.Index)).AddTo(this);
         IG.I.Item.OnGetItem.Subscribe(find => AddItem(find.UserId, find.TreasureId, find.Type)).AddTo(this);
         // The master client also hears its computer players throw.
-        IG.I.Throw.OnFireThrow.Where(thrown => Hud.IsLocal(thrown.UserId)).Subscribe(_ => _view.SetActive(false)).AddTo(this);
+        IG.I.Throw.OnFireThrow.Where(thrown => Hud.IsLocal(thrown.UserId))
+            .Subscribe(_ => _view.SetActive(false))
+            .AddTo(this);
         IG.I.Throw.OnEndThrow.Subscribe(_ => _view.SetActive(true)).AddTo(this);
 
         if (QZ.ItemService.I.GetEquipItem() is { } equipped)

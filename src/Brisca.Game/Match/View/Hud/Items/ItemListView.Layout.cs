@@ -6,7 +6,11 @@ public sealed partial class ItemListView
 
     internal static SceneObject Layout(ItemListView view, HudSide side) =>
         Kit.Pile(
-                Kit.Row([.. Enumerable.Range(0, view._viewList.Length).Select(index => Template.Nest(ItemUIView.Layout, out view._viewList[index]))])
+                Kit.Row([
+                        .. Enumerable
+                            .Range(0, view._viewList.Length)
+                            .Select(index => Template.Nest(ItemUIView.Layout, out view._viewList[index])),
+                    ])
                     .Gap(4)
                     .Exclusive(allowsNone: true)
                     .At(Anchor.Bottom, 0, 24),
@@ -17,14 +21,26 @@ public sealed partial class ItemListView
                     .At(Anchor.Bottom, 0, 120)
                     .Sliding(out view._itemInfoAnimView, new(0, -20))
                     .Hidden(),
-                side.Place(Kit.Pile(Hud.Picture("ui_action_off").As(out view._actionBtnOff), ActionButton(view).Hidden()).Size(ActionSize), 14, 18)
+                side.Place(
+                    Kit.Pile(Hud.Picture("ui_action_off").As(out view._actionBtnOff), ActionButton(view).Hidden())
+                        .Size(ActionSize),
+                    14,
+                    18
+                )
             )
             .Named("ItemBar");
 
     static SceneObject ActionButton(ItemListView view)
     {
-        var face = Kit.Column(Kit.Picture(out view._actionBtnIcon).Size(72), Kit.Title(Kit.Word("hud_use"), Theme.BodyText).Tinted(Color.White)).Gap(-8);
-        var button = Kit.Key(out view._actionBtn, Tone.Gold, face).Size(ActionSize).Playing(Hud.Pop()).As(out Plate plate);
+        var face = Kit.Column(
+                Kit.Picture(out view._actionBtnIcon).Size(72),
+                Kit.Title(Kit.Word("hud_use"), Theme.BodyText).Tinted(Color.White)
+            )
+            .Gap(-8);
+        var button = Kit.Key(out view._actionBtn, Tone.Gold, face)
+            .Size(ActionSize)
+            .Playing(Hud.Pop())
+            .As(out Plate plate);
         plate.Radius = ActionSize / 2;
         return button.Named("ActionButton");
     }

@@ -30,7 +30,8 @@ public sealed class MiniMapArrowView : Component
             _arrowImage.Sprite = Hud.Sprite(name);
     }
 
-    public void SetStatus(PlayerStatus status) => _arrowImage.Color = status == PlayerStatus.Help ? Color.Hex(0xFF0000) : Color.White;
+    public void SetStatus(PlayerStatus status) =>
+        _arrowImage.Color = status == PlayerStatus.Help ? Color.Hex(0xFF0000) : Color.White;
 
     /// <summary>Puts it at a point of the radar, turned the way its character has moved on the map since last time.</summary>
     public void Place(Vector2 point, Vector2 mapPosition)
@@ -62,7 +63,8 @@ public sealed class MiniMapArrowView : Component
 
     public void HideChatBalloon() => _chatBalloon.SetActive(false);
 
-    public void UpdateChatBalloonPosition() => _chatBalloon.LocalPosition = ArrowRect.LocalPosition + new Vector2(0, 20);
+    public void UpdateChatBalloonPosition() =>
+        _chatBalloon.LocalPosition = ArrowRect.LocalPosition + new Vector2(0, 20);
 
     public void Hide() => Object.SetActive(false);
 

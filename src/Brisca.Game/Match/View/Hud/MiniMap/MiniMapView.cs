@@ -14,7 +14,8 @@ public sealed class MiniMapView : Component
     public void Init()
     {
         Object.EveryActiveFrame().Subscribe(_ => UpdatePlayerPosition()).AddTo(this);
-        IG.I.PlayerStatus.OnChangeStatus.Subscribe(change => SetPlayerArrowStatus(change.UserId, change.Status)).AddTo(this);
+        IG.I.PlayerStatus.OnChangeStatus.Subscribe(change => SetPlayerArrowStatus(change.UserId, change.Status))
+            .AddTo(this);
         IG.I.Chat.OnShowComment.Subscribe(chat => FirePlayerArrowBlink(chat.UserId)).AddTo(this);
     }
 
@@ -23,7 +24,9 @@ public sealed class MiniMapView : Component
         var sweep = new Clip("Sweep", 4, loops: true).Rotation("", (0, 0), (4, -360, Ease.Linear));
         view._arrowParent = Kit.Pile().Size(0).At(Anchor.Center);
         view._arrowParent.Scale = new(0.54f);
-        return Kit.Pile(Hud.Picture("ui_map_base"), Hud.Picture("ui_map_sweep").Playing(sweep), view._arrowParent).Size(136).Named("MiniMap");
+        return Kit.Pile(Hud.Picture("ui_map_base"), Hud.Picture("ui_map_sweep").Playing(sweep), view._arrowParent)
+            .Size(136)
+            .Named("MiniMap");
     }
 
     void UpdatePlayerPosition()
@@ -51,14 +54,19 @@ public sealed class MiniMapView : Component
         {
             if (!player.IsValid || _arrowDic.ContainsKey(player.UserId))
                 continue;
-            var arrow = GL.CreatePrefab<MiniMapArrowView>(MiniMapArrowView.TemplatePath, _arrowParent, LoadType.BuiltIn);
+            var arrow = GL.CreatePrefab<MiniMapArrowView>(
+                MiniMapArrowView.TemplatePath,
+                _arrowParent,
+                LoadType.BuiltIn
+            );
             arrow.SetArrow(Hud.IsLocal(player.UserId) ? MiniMapArrowType.Player : MiniMapArrowType.Other);
             arrow.SetStatus(player.Status);
             _arrowDic[player.UserId] = arrow;
         }
     }
 
-    void SetPlayerArrowStatus(string userId, PlayerStatus status) => _arrowDic.GetValueOrDefault(userId)?.SetStatus(status);
+    void SetPlayerArrowStatus(string userId, PlayerStatus status) =>
+        _arrowDic.GetValueOrDefault(userId)?.SetStatus(status);
 
     void FirePlayerArrowBlink(string userId) => _arrowDic.GetValueOrDefault(userId)?.Blink();
 }

@@ -12,7 +12,11 @@ public sealed class PlayerStatusListPresenter : Component
 
     public void Init()
     {
-        foreach (var (position, seat) in MatchingPlayerService.I.PlayerList.OrderBy(seat => !Hud.IsLocal(seat.UserId)).Index())
+        foreach (
+            var (position, seat) in MatchingPlayerService
+                .I.PlayerList.OrderBy(seat => !Hud.IsLocal(seat.UserId))
+                .Index()
+        )
             (position < LeftSeats ? _leftView : _rightView).AddPlayerStatusView(seat.UserId, seat.PlayerName);
     }
 

@@ -6,5 +6,6 @@ namespace Brisca.InGame.View;
 public sealed class PlayerStatusListView : Component
 {
     public void AddPlayerStatusView(string userId, string name) =>
-        GL.CreatePrefab<PlayerStatusPresenter>(PlayerStatusPresenter.TemplatePath, Object, LoadType.BuiltIn).Init(userId, name);
+        GL.CreatePrefab<PlayerStatusPresenter>(PlayerStatusPresenter.TemplatePath, Object, LoadType.BuiltIn)
+            .Init(userId, name);
 }

@@ -19,10 +19,14 @@ public sealed class PlayerStatusPresenter : Component
         _model.Status.Subscribe(_view.UpdateIcon).AddTo(this);
 
         var match = IG.I;
-        match.PlayerStatus.OnChangeStatus.Subscribe(change => _model.UpdateStatus(change.UserId, change.Status)).AddTo(this);
+        match
+            .PlayerStatus.OnChangeStatus.Subscribe(change => _model.UpdateStatus(change.UserId, change.Status))
+            .AddTo(this);
         match.Chat.OnShowComment.Subscribe(chat => ShowChat(chat.UserId, chat.Comment)).AddTo(this);
         match.PlayerRescue.OnUpdateDeathCount.Subscribe(fall => UpdateDeathCount(fall.UserId, fall.Count)).AddTo(this);
-        match.PlayerRescue.OnSetDeathCountMax.Subscribe(fall => UpdateDeathCountMax(fall.UserId, fall.Count)).AddTo(this);
+        match
+            .PlayerRescue.OnSetDeathCountMax.Subscribe(fall => UpdateDeathCountMax(fall.UserId, fall.Count))
+            .AddTo(this);
         match.Item.OnStartBuff.Subscribe(buff => SetBuffIconActive(buff.UserId, buff.Type, true)).AddTo(this);
         match.Item.OnEndBuff.Subscribe(buff => SetBuffIconActive(buff.UserId, buff.Type, false)).AddTo(this);
     }
@@ -33,10 +37,12 @@ public sealed class PlayerStatusPresenter : Component
 
     public void UpdateDeathCountMax(string userId, int count) => ViewOf(userId)?.SetDeathCountMax(count);
 
-    public void SetBuffIconActive(string userId, ItemType type, bool isActive) => ViewOf(userId)?.SetBuffIconActive(type, isActive);
+    public void SetBuffIconActive(string userId, ItemType type, bool isActive) =>
+        ViewOf(userId)?.SetBuffIconActive(type, isActive);
 
     [Template("BuiltIn/" + TemplatePath)]
-    static SceneObject Layout(PlayerStatusPresenter presenter) => Template.Nest(PlayerStatusView.Layout, out presenter._view);
+    static SceneObject Layout(PlayerStatusPresenter presenter) =>
+        Template.Nest(PlayerStatusView.Layout, out presenter._view);
 
     PlayerStatusView? ViewOf(string userId) => userId == _model.UserId ? _view : null;
 }

@@ -1,0 +1,135 @@
+using Brisca.InGame.View;
+
+namespace Brisca.Content.Maps;
+
+/// <summary>What a map must be for a match on it to be played to the end. The game itself checks none of it.</summary>
+sealed class MapRules(ContentBuild build, MapPlan plan)
+{
+    const int Seats = 4;
+    const int FewestPatrolPoints = 10;
+
+    /// <summary>An enemy takes a patrol point within this distance as reached.</summary>
+    const float PatrolArrival = 4.5f;
+
+    /// <summary>Less than the distance at which the least watchful computer player notices a device.</summary>
+    const float Sight = 5;
+
+    /// <summary>How many steps longer than the straight way a patrol's leg may be: an enemy's search is short.</summary>
+    const int LongestDetour = 4;
+
+    static readonly GridPoint[] Steps = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
+
+    public void CheckGround()
+    {
+        if (plan.Open.Count == 0)
+            throw plan.Root.Error("the map has no floor to walk on");
+
+        // The grid has no cells for the lowest row, so the wall below the floor cannot be that row.
+        var leaks = plan.Open.Where(cell =>
+            cell.Y < 2 || Steps.Any(step => !plan.Open.Contains(cell + step) && !plan.Blocked.Contains(cell + step))
+        );
+        foreach (var cell in leaks.Take(1))
+            Report(cell, "must be enclosed by walls, with a spare row at the bottom");
+        foreach (var cell in plan.Open.Except(StepsFrom(plan.Open.First()).Keys).Take(1))
+            Report(cell, "is cut off from the rest");
+
+        foreach (var point in plan.Objects.Where(item => item.Tile is null && item.Thing != MapThing.Windmill))
+        {
+            if (!plan.Open.Contains(point.Cell))
+                Report(point, $"this {point.Thing} point is not on open floor");
+            else if (point.Thing is MapThing.Enemy or MapThing.Needle && point.Position != point.Cell.Center)
+                Report(point, $"this {point.Thing} point must be on the centre of a cell");
+        }
+        Require(MapThing.Player, 1);
+    }
+
+    public void CheckLesson(string name, float weaponReach)
+    {
+        switch (name)
+        {
+            case "Tutorial_Map_01":
+                Require(MapThing.Treasure, 1);
+                break;
+            case "Tutorial_Map_02":
+                Require(MapThing.Enemy, 1);
+                foreach (var enemy in All(MapThing.Enemy).Where(enemy => IsNear(enemy, MapThing.Player, weaponReach)))
+                    Report(enemy, "the enemy must start beyond the reach of the first weapon");
+                break;
+            case "Tutorial_Map_03":
+                Require(MapThing.Player, 2);
+                break;
+            case "Tutorial_Map_04":
+                Require(MapThing.Device, 1);
+                Require(MapThing.Goal, 1);
+                break;
+        }
+    }
+
+    public void CheckMatch(int keys, int enemies)
+    {
+        Require(MapThing.Player, Seats);
+        Require(MapThing.Enemy, enemies);
+        Require(MapThing.Treasure, 1);
+        Require(MapThing.Device, keys);
+        Require(MapThing.Goal, 1);
+        Require(MapThing.Patrol, FewestPatrolPoints);
+
+        var patrol = All(MapThing.Patrol);
+        var round = patrol
+            .Index()
+            .SelectMany(leg => Walk(leg.Index + 1, leg.Item, patrol[(leg.Index + 1) % patrol.Count]))
+            .ToList();
+        foreach (var site in All(MapThing.Device).Concat(All(MapThing.Goal)))
+        {
+            if (round.All(cell => Vector2.Distance(cell.Center, site.Position) > Sight))
+                Report(site, $"the patrol never passes within {Sight} of this {site.Thing} point");
+        }
+    }
+
+    List<GridPoint> Walk(int number, Placed from, Placed to)
+    {
+        if (Vector2.Distance(from.Position, to.Position) <= PatrolArrival)
+            Report(from, $"patrol point {number} must be over {PatrolArrival} from the next");
+        var left = StepsFrom(to.Cell);
+        if (!left.TryGetValue(from.Cell, out var length))
+            return [];
+        if (length > Math.Abs(from.Cell.X - to.Cell.X) + Math.Abs(from.Cell.Y - to.Cell.Y) + LongestDetour)
+            Report(from, $"the way from patrol point {number} to the next is too roundabout for an enemy to find");
+
+        List<GridPoint> way = [from.Cell];
+        while (way[^1] != to.Cell)
+            way.Add(Steps.Select(step => way[^1] + step).Where(left.ContainsKey).MinBy(cell => left[cell]));
+        return way;
+    }
+
+    Dictionary<GridPoint, int> StepsFrom(GridPoint start)
+    {
+        Dictionary<GridPoint, int> steps = new() { [start] = 0 };
+        Queue<GridPoint> pending = new([start]);
+        while (pending.TryDequeue(out var cell))
+        {
+            foreach (var next in Steps.Select(step => cell + step))
+            {
+                if (plan.Open.Contains(next) && steps.TryAdd(next, steps[cell] + 1))
+                    pending.Enqueue(next);
+            }
+        }
+        return steps;
+    }
+
+    List<Placed> All(MapThing thing) => [.. plan.Objects.Where(item => item.Thing == thing)];
+
+    bool IsNear(Placed item, MapThing others, float distance) =>
+        All(others).Any(other => Vector2.Distance(other.Position, item.Position) <= distance);
+
+    void Require(MapThing thing, int least)
+    {
+        if (All(thing).Count < least)
+            build.Problem(plan.Root.Source, plan.Root.Line, $"the map needs at least {least} {thing} point(s)");
+    }
+
+    void Report(Placed item, string fault) => build.Problem(plan.Root.Source, item.Node.Line, fault);
+
+    void Report(GridPoint cell, string fault) =>
+        build.Problem(plan.Root.Source, plan.LineOfRow("Floor", cell.Y), $"the floor in column {cell.X} {fault}");
+}
