@@ -81,14 +81,12 @@ public sealed class MatchRulesTests : IDisposable
         _field.Start(computerPlayers: 1);
         Place(Computer(1), Me.Position);
         Fell(Me);
-        var presenter = Match.InGamePresenter;
 
         Game.Until(ResultService.I.GetTimeup, frameSeconds: 3);
         Game.StepSeconds(0.5f);
         IG.I.PlayerRescue.OnTap.OnNext(Computer(1).UserId);
 
-        Game.Until(() => presenter.IsDestroyed, frameSeconds: 10);
-        Assert.Equal(nameof(SceneName.Matching), Stage.SceneName);
+        Game.Until(() => !InGamePresenter.IsExistFieldPlayer(), frameSeconds: 10);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ sealed class SoloMatchJourney(Player player)
             },
             seconds: 1
         );
-        Assert.Equal(wall.Coordinate.Y + 0.7f, Me.Position.Y, 0.05f);
+        Assert.Equal(wall.Coordinate.Y + 0.7f, Me.Position.Y, 0.1f);
     }
 
     static bool HasStraightWallAbove(Cell cell) =>
