@@ -89,7 +89,7 @@ sealed partial class WidgetGallery
                 Kit.Rule(),
                 Kit.Field("期間", Kit.Text("7/15 〜 7/31")),
                 Kit.Rule(),
-                Kit.Field("かけら", Kit.Title("×10", 28))
+                Kit.Field("ピース", Kit.Title("×10", 28))
             ),
             Kit.Text("一行におさまらない長い文は、はみ出さないように小さくなります。"),
             Kit.Scroll(out _, [.. Enumerable.Range(1, 8).Select(Article)]).Named("Terms"),

@@ -19,7 +19,11 @@ static class Effects
     {
         var length = MathF.Abs(seconds);
         return item.Playing(
-            new Clip("Spin", length, loops: true).Rotation("", (0, 0), (length, -360 * MathF.Sign(seconds), Ease.Linear))
+            new Clip("Spin", length, loops: true).Rotation(
+                "",
+                (0, 0),
+                (length, -360 * MathF.Sign(seconds), Ease.Linear)
+            )
         );
     }
 

@@ -61,7 +61,8 @@ public sealed partial class GachaMovieRewardView
         var isTeased = look == RarityLook.SR;
         var shown = isTeased ? 1.3f : 0.05f;
         var end = shown + 1 + 0.6f * look.Stars;
-        var shout = look == RarityLook.Normal ? null : GL.LoadSprite($"Sprite/Gacha/Shout_{look.Name}", LoadType.BuiltIn);
+        var shout =
+            look == RarityLook.Normal ? null : GL.LoadSprite($"Sprite/Gacha/Shout_{look.Name}", LoadType.BuiltIn);
         var clip = new Clip(StateName(look.Name, isChara), end)
             .Event(0, look.Name)
             .Color("Sky", (shown - 0.05f, look.Sky.WithAlpha(0.35f)), (shown, look.Sky))

@@ -44,7 +44,12 @@ public sealed class GachaResultCell : Component
     static SceneObject Layout(GachaResultCell cell) =>
         Kit.Pile(
                 Kit.Pile(
-                        Effects.Light("Rainbow").Size(Side * 2.6f).At(Anchor.Center).Spinning(10).As(out cell._rayEffect),
+                        Effects
+                            .Light("Rainbow")
+                            .Size(Side * 2.6f)
+                            .At(Anchor.Center)
+                            .Spinning(10)
+                            .As(out cell._rayEffect),
                         Thumb.Piece(out cell._thumb, Side)
                     )
                     .At(Anchor.Center)
