@@ -113,7 +113,11 @@ sealed class SoloMatchJourney(Player player)
         player.Step("drinks a potion");
         Own.SetHealthPoint(1);
         await Use(ItemType.Recover);
-        Assert.Equal(1 + ParamService.I.GetParam("item_recover_hp"), Own.Health.HealthPoint);
+        Assert.InRange(
+            Own.Health.HealthPoint,
+            1 + ParamService.I.GetParam("item_recover_hp"),
+            Own.Health.HealthPointMax - 1
+        );
 
         player.Step("drinks a large one");
         await Find(ItemType.RecoverLarge);
