@@ -10,7 +10,7 @@ public class IndicatorView : Component
     public virtual void SetOn(bool on) => _img.Sprite = on ? _onImg : _offImg;
 
     [Template("BuiltIn/Prefab/Outgame/UI/Common/Indicator")]
-    static SceneObject Layout(IndicatorView dot)
+    internal static SceneObject Layout(IndicatorView dot)
     {
         (dot._onImg, dot._offImg) = (Kit.Art("DotOn"), Kit.Art("DotOff"));
         return Kit.Picture(out dot._img).Size(20);

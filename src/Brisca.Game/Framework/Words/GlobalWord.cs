@@ -14,6 +14,16 @@ public static class GlobalWord
 
     public const string BootAppVerText = "アプリバージョン:{0}";
     public const string BootUseIdText = "ユーザーID:{0}";
+    public const string BootStart = "スタート";
+    public const string BootCacheClear = "キャッシュ";
+    public const string BootDataMigrate = "引き継ぎ";
+    public const string BootContactUs = "問い合わせ";
+    public const string BootLiveStream = "ライブ配信";
+    public const string BootOfficialSite = "公式サイト";
+
+    public const string LiveStreamDesc = "配信サイトで、みんなの冒険を\n見たり、配信したりできます。";
+    public const string LiveStreamBroadcast = "配信する";
+    public const string LiveStreamWatch = "配信を見る";
 
     public const string NetworkErrorTitle = "通信エラー";
     public const string NetworkErrorDesc =

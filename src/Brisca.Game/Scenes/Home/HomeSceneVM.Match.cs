@@ -1,0 +1,43 @@
+namespace Brisca.Home;
+
+public sealed partial class HomeSceneVM
+{
+    void StartFriendMatch()
+    {
+        var popup = Popups.Create<FriendMatchSelectPopup>();
+        popup.Init(() => ShowMatchGradeSelectPopup(MatchType.Friend), ShowRoomIdInputPopup);
+        popup.Show();
+    }
+
+    void ShowMatchGradeSelectPopup(MatchType matchType)
+    {
+        var popup = Popups.Create<MatchGradeSelectPopup>();
+        popup.Init();
+        popup
+            .OnMatching.Take(1)
+            .Subscribe(grade =>
+            {
+                if (!TutorialService.IsFinishTutorialMatching)
+                    TutorialService.I.ProceedTutorial(TutorialPhase.FinishMatching);
+                StartRoutine(GoMatch(matchType, grade, ""));
+                popup.Hide();
+            })
+            .AddTo(popup);
+        popup.Show();
+    }
+
+    void ShowRoomIdInputPopup()
+    {
+        var popup = Popups.Create<FriendMatchRoomIdInputPopup>();
+        popup.Init(roomId => StartRoutine(GoMatch(MatchType.Friend, MatchGrade.None, roomId)));
+        popup.Show();
+    }
+
+    IEnumerator GoMatch(MatchType matchType, MatchGrade grade, string roomId)
+    {
+        yield return SeasonService.I.LoadSeasonRank();
+        SceneBridgeService.I.SetMatchingParam(matchType, roomId);
+        MatchingPlayerService.I.SetMatchGradeType(grade);
+        ExitHome(SceneName.Matching);
+    }
+}

@@ -1,0 +1,86 @@
+namespace Brisca.Home;
+
+/// <summary>Takes the id of a friend's room, and lets the player join once that room has been found.</summary>
+public sealed class FriendMatchRoomIdInputPopup : BasePopup
+{
+    static readonly TimeSpan LookUpLimit = TimeSpan.FromSeconds(10);
+
+    InputField _input = null!;
+    BaseButton _joinRoomBtn = null!;
+    Label _errorView = null!;
+    string _roomId = "";
+
+    public Action<string>? OnJoinRoom { get; private set; }
+
+    public void Init(Action<string> onJoinRoom)
+    {
+        OnJoinRoom = onJoinRoom;
+        _joinRoomBtn.SetInteractable(false);
+    }
+
+    protected override void SetEvent()
+    {
+        base.SetEvent();
+        _input.EditEnds.Subscribe(text => StartRoutine(ValidateRoomId(text))).AddTo(this);
+        _input.Values.Subscribe(_ => _errorView.Object.SetActive(false)).AddTo(this);
+        _joinRoomBtn.OnClick.Where(_ => _roomId != "" && !_isClick).Subscribe(_ => JoinRoom()).AddTo(this);
+    }
+
+    IEnumerator ValidateRoomId(string roomId)
+    {
+        if (!RoomIdService.I.ValidateRoomId(roomId))
+        {
+            ShowError(Kit.Word("friend_match_error_indication_invalid_room_id"));
+            yield break;
+        }
+
+        // An unreachable room service never answers, which counts as no such room.
+        var exists = Engine.Wait.For(RoomIdService.I.IsExistRoom(roomId).Take(1).Timeout(LookUpLimit));
+        Loading.I.Show();
+        try
+        {
+            yield return exists;
+        }
+        finally
+        {
+            Loading.I?.Hide();
+        }
+        if (!exists.Value)
+        {
+            ShowError(Kit.Word("friend_match_error_indication_room_not_found"));
+            yield break;
+        }
+        _roomId = roomId;
+        _joinRoomBtn.SetInteractable(true);
+        _errorView.Object.SetActive(false);
+    }
+
+    void ShowError(string reason)
+    {
+        _roomId = "";
+        _joinRoomBtn.SetInteractable(false);
+        _errorView.Text = reason;
+        _errorView.Object.SetActive(true);
+    }
+
+    void JoinRoom()
+    {
+        _isClick = true;
+        Hide();
+        OnJoinRoom?.Invoke(_roomId);
+    }
+
+    [Template("BuiltIn/Prefab/Popup/FriendMatchRoomIdInputPopup")]
+    static SceneObject Layout(FriendMatchRoomIdInputPopup popup) =>
+        Kit.Dialog(
+            Kit.Heading(Kit.Word("friend_match_join")),
+            Kit.CloseButton(out popup._closeBtn),
+            Kit.Paragraph(Kit.Word("friend_match_input_desc")),
+            Kit.Column(
+                    Kit.Input(out popup._input, Kit.Word("friend_match_input_hint"), digitsOnly: true).Width(320),
+                    Kit.Pile(Kit.Text(out popup._errorView).Tinted(Theme.Coral).Hidden()).Height(32)
+                )
+                .Gap(12),
+            Kit.MainButton(out popup._joinRoomBtn, Kit.Word("friend_match_input_join")).Width(320)
+        );
+}
