@@ -86,7 +86,7 @@ public sealed class MasterDataTests : IDisposable
             WordService.I.GetWord($"zz_page_{n}"), GetWord("zz_page_" + n), GetWord($"zz_{kind}_name");
             ParamService.I.GetInt("time_limit") + GetParam("zz_one");
             WordService.I.Format("zz_one", Sum(a, b)); string.Format(Kit.Word("zz_page_1"), a, "b,c");
-            const string Title = "zz_lost_title";
+            const string Title = "zz_lost_title", CompanionId = "zz_not_a_word";
             """
         );
         var build = _folder.Open();

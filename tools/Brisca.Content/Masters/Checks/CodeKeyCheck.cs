@@ -37,12 +37,24 @@ sealed partial class CodeKeyCheck : MasterCheck
             foreach (Match literal in Literal().Matches(code.Text))
             {
                 var key = literal.Groups["key"].Value;
-                var looksLikeKey = key.Split('_') is [var topic, _, _, ..] && topics.Contains(topic);
+                var looksLikeKey =
+                    key.Split('_') is [var topic, _, _, ..]
+                    && topics.Contains(topic)
+                    && !OtherConstant().IsMatch(code.Text.AsSpan(0, literal.Index));
                 if (looksLikeKey && !known.Any(name => Regex.IsMatch(name, $"^{PatternOf(key)}")))
                     Report(code, literal.Index, $"there is no word \"{key}\"");
             }
         }
 
+        foreach (var title in All<WordDTO>().Where(row => row.Keyword == "popup_matching_error_title"))
+        {
+            foreach (
+                var key in typeof(ErrorCodeDef)
+                    .GetFields()
+                    .Select(code => $"popup_matching_error_desc_{code.GetValue(null)}")
+            )
+                Require(title, words.Contains(key), $"this popup also needs the word \"{key}\"");
+        }
         foreach (var terms in All<WordDTO>().Where(row => row.Keyword == "migrate_agreement"))
             Require(
                 terms,
@@ -99,6 +111,10 @@ sealed partial class CodeKeyCheck : MasterCheck
             """
     )]
     private static partial Regex Literal();
+
+    // A constant whose name says that it is something else.
+    [GeneratedRegex(@"(Id|Name|Path|Sprite|Sound) =\s*\z", RegexOptions.RightToLeft)]
+    private static partial Regex OtherConstant();
 
     [GeneratedRegex(@"\{(\d+)[^}]*\}")]
     private static partial Regex Placeholder();
