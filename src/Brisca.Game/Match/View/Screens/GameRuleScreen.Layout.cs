@@ -26,7 +26,7 @@ public sealed partial class GameRuleScreen
                     )
                     .Gap(6)
                     .At(Anchor.Top, 0, -84),
-                Template.Nest(AnnouncePresenter.Layout, out screen._announcePresenter).Fill(new Edges(0, 208, 0, 0))
+                Template.Nest(AnnouncePresenter.Layout, out screen._announcePresenter).Fill(new Edges(0, 148, 0, 0))
             )
             .Named("TopBand");
 

@@ -25,6 +25,6 @@ public sealed class EnemyBossAnnounceView : AnnounceView
     static SceneObject Layout(EnemyBossAnnounceView view) =>
         Kit.Picture(out view._enemyBossImage)
             .Size(640, 266)
-            .At(Anchor.Top, 0, 72)
+            .At(Anchor.Top, 0, 12)
             .Sliding(out view._animView, new(320, 0));
 }

@@ -28,6 +28,8 @@ public sealed class ChatListView : Component
         item.OnSendComment.Subscribe(chat => SendComment(chat.ChatId, chat.Comment)).AddTo(this);
         item.Object.LocalPosition = new(0, FirstY - Pitch * _chatItemList.Count);
         _chatItemList.Add(item);
+        // The column grows upwards, to keep its last phrase just over the button.
+        _chatListArea.LocalPosition += new Vector2(0, Pitch);
     }
 
     public void SendComment(int chatId, string comment)
@@ -45,7 +47,7 @@ public sealed class ChatListView : Component
         Kit.Pile(
                 side.Place(Kit.IconButton(out view._chatBtn, Symbol.Chat, size: 80).Named("ChatButton"), 14, 160)
                     .Hidden(),
-                side.Place(Kit.Pile().Size(ChatItemView.Width, 0), 12, 480).Hidden().As(out view._chatListArea)
+                side.Place(Kit.Pile().Size(ChatItemView.Width, 0), 12, 212 - FirstY).Hidden().As(out view._chatListArea)
             )
             .Named("QuickChat");
 

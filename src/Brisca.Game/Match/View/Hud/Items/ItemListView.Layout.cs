@@ -33,7 +33,7 @@ public sealed partial class ItemListView
     static SceneObject ActionButton(ItemListView view)
     {
         var face = Kit.Column(
-                Kit.Picture(out view._actionBtnIcon).Size(72),
+                Kit.Block(Theme.Panel, 38).With(Kit.Picture(out view._actionBtnIcon).Size(68)).Size(76),
                 Kit.Title(Kit.Word("hud_use"), Theme.BodyText).Tinted(Color.White)
             )
             .Gap(-8);

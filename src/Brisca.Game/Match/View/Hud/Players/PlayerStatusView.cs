@@ -28,7 +28,8 @@ public sealed partial class PlayerStatusView : Component
         if (MatchingPlayerService.I.Find(userId) is not { } seat)
             return;
         var path = string.Format(GlobalConst.ResourceData.Sprite.CharaThumb, seat.CharaId);
-        _portrait.Sprite = GL.LoadSprite(path, GL.GetLoadType(path));
+        // The tutorial comes before the thumbnails are downloaded.
+        _portrait.Sprite = TutorialService.IsFinishTutorial ? GL.LoadSprite(path, GL.GetLoadType(path)) : Hud.Sprite($"ui_face_{seat.CharaId}");
     }
 
     public void UpdateIcon(PlayerStatus status)
