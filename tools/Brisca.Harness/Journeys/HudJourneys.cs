@@ -88,14 +88,12 @@ player.Tolerate("se_gun");//TEMP
     static async Task SeesBanner(Player player, string word)
     {
         await player.Sees(Kit.Word(word));
-        await player.Wait(0.6f);
         player.Shot(word);
     }
 
     static async Task ArriveHome(Player player)
     {
-        await player.Confirm();
-        await player.Reaches(nameof(SceneName.Home), seconds: 120);
+        await player.FinishDownload();
         Assert.True(TutorialService.IsFinishTutorialIngame);
         Assert.False(ResultService.I.GetEscaped());
         Assert.Equal(0, ResultService.I.GetTotalScore());

@@ -64,7 +64,7 @@ sealed partial class Player
         await Until(finger.Escape);
         finger.Lift();
         await Sees(Kit.Word("watch_success"));
-        await Wait(0.6f);
+        
         Shot("out");
         await ReadLessonsUntil(TutorialPhase.AssetBundle);
     }
@@ -75,6 +75,15 @@ sealed partial class Player
         await ReadLessonsUntil(TutorialPhase.UseItem);
         await Tap("スキップ");
         await Confirm();
+    }
+
+    /// <summary>Agrees to the download that follows the tutorial, and sees it through to the home scene.</summary>
+    public async Task FinishDownload()
+    {
+        await Confirm();
+        await Sees(Kit.Word("popup_complete_abdl_title"), seconds: 300);
+        await Confirm();
+        await Reaches(nameof(SceneName.Home));
     }
 
     async Task ReadLessonsUntil(TutorialPhase last)

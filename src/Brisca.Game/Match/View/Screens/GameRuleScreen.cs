@@ -33,8 +33,7 @@ public sealed partial class GameRuleScreen : SwitchableScreenBehaviourBase<InGam
         _enemyCountPresenter.Init();
         _playerListPresenter.Init();
         _chatListPresenter.Init();
-        if (!TutorialService.IsFinishTutorial)
-            _announcePresenter.Object.LocalPosition = new(0, -TutorialPhaseView.MissionHeight - Theme.Gap);
+        
     }
 
     public override void OnShown()

@@ -20,13 +20,13 @@ public abstract class SliderScreen : SwitchableScreenBehaviourBase<InGameScreenT
             Kit.Block(Color.Clear).As(out screen._touchPanel),
             Kit.Pile(
                     Kit.Pile(Kit.Gauge(out screen._slider, height: 32))
-                        .On(new(Tone.Paper, radius: 24))
+                        .On(new(Tone.Card, radius: 24))
                         .Pad(new Edges(28, 6, 7, 9)),
                     Kit.Picture(out screen._icon).Size(68).At(Anchor.Left, -32).Playing(Hud.Throb(1.12f)),
                     Kit.Title(out screen._caption, Theme.BodyText).At(Anchor.Top, 8, 36)
                 )
                 .Size(304, 48)
-                .At(Anchor.Center, 12, -232)
+                .At(Anchor.Center, 12, -212)
                 .Playing(Hud.Pop())
                 .Hidden()
                 .As(out screen._bar)

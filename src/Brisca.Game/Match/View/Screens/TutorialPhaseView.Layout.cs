@@ -2,8 +2,6 @@ namespace Brisca.InGame.View;
 
 public sealed partial class TutorialPhaseView
 {
-    public const float MissionHeight = 56;
-
     // The steps stand where a match has its clock, and the button where it has its third seat.
     internal static SceneObject Layout(TutorialPhaseView view) =>
         Kit.Pile(
@@ -25,8 +23,8 @@ public sealed partial class TutorialPhaseView
                     .Gap(8)
                     .On(new(Tone.Paper, radius: 28))
                     .Pad(new Edges(14, 0, 28, 4))
-                    .Height(MissionHeight)
-                    .At(Anchor.Top, 0, -144)
+                    .Height(56)
+                    .At(Anchor.Bottom, 0, 232)
                     .Playing(Hud.Pop())
                     .As(out view._missionAnimator)
             )

@@ -41,11 +41,11 @@ public sealed class ItemUIView : Component
 
     internal static SceneObject Layout(ItemUIView view) =>
         Kit.Pile(
-                Kit.Pile().On(new(Tone.Card, radius: 22)).With(view._cg = new() { Alpha = RestingAlpha }),
+                Hud.Picture("ui_slot").With(view._cg = new() { Alpha = RestingAlpha }),
                 Kit.Highlight().As(out var highlight),
                 Kit.Picture(out view._itemIcon).Size(68).At(Anchor.Center, 0, 2).Playing(Hud.Beat()).Hidden()
             )
             .Size(80, 84)
-            .Toggling(out view._selectItem, highlight)
+            .With(view._selectItem = new() { Mark = highlight })
             .Named("ItemSlot");
 }
