@@ -137,8 +137,8 @@ public sealed class HudTests : IDisposable
 
         foreach (var (tiles, units) in ((float, float)[])[(10, 50), (30, 100)])
         {
-            Place(Me, Computer(1).Position - new Vector2(tiles, 0));
-            Game.Step(2);
+            Place(Computer(1), Me.Position + new Vector2(tiles, 0));
+Game.Step();
             var arrows = Stage.FindAll<MiniMapArrowView>();
             Assert.Equal(2, arrows.Count);
             Assert.Equal(units, arrows[1].ArrowRect.LocalPosition.X, 5f);
