@@ -10,7 +10,6 @@ static class HudJourneys
     [Journey("tutorial", "Plays the four sections of the tutorial, with nothing downloaded, and goes home")]
     static async Task Tutorial(Player player)
     {
-player.Tolerate("UI/Tutorial/");player.Tolerate("se_gun");//TEMP
         await player.PrepareProfile(TutorialPhase.InGameSummaryStart, withBundles: false);
         await player.Run(GS.I.Go(SceneName.InGame));
         await player.PlayTutorial();
@@ -22,7 +21,6 @@ player.Tolerate("UI/Tutorial/");player.Tolerate("se_gun");//TEMP
     [Journey("tutorial-skip", "Skips the tutorial, and goes home")]
     static async Task Skip(Player player)
     {
-player.Tolerate("UI/Tutorial/");player.Tolerate("se_gun");//TEMP
         await player.PrepareProfile(TutorialPhase.InGameSummaryStart, withBundles: false);
         await player.Run(GS.I.Go(SceneName.InGame));
         await player.SkipTutorial();
@@ -32,7 +30,6 @@ player.Tolerate("UI/Tutorial/");player.Tolerate("se_gun");//TEMP
     [Journey("hud", "Shows the left-handed HUD at its fullest, then dies, watches the others and sees time run out")]
     static async Task LeftHanded(Player player, JourneyServer server)
     {
-player.Tolerate("se_gun");//TEMP
         player.PowerOn();
         server.Content.SetParameter("time_limit", 62);
         server.Content.SetParameter("player_death_count", 8);
