@@ -18,12 +18,17 @@ static class HudJourneys
         await ArriveHome(player);
     }
 
-    [Journey("tutorial-skip", "Skips the tutorial, and goes home")]
+    [Journey("tutorial-skip", "Skips the tutorial just before its first section ends, and goes home")]
     static async Task Skip(Player player)
     {
         await player.PrepareProfile(TutorialPhase.InGameSummaryStart, withBundles: false);
         await player.Run(GS.I.Go(SceneName.InGame));
+        await player.LearnToOpenABox(new());
+
+        player.Step("skips");
         await player.SkipTutorial();
+        await player.Wait(4);
+        Assert.False(player.CanSee(Target.Of<TutorialImagePopup>()));
         await ArriveHome(player);
     }
 
@@ -41,7 +46,9 @@ static class HudJourneys
         await player.Until(() => MatchSetup.IsUnderWay);
 
         player.Step("has a full bag");
-        foreach (var item in (ItemType[])[ItemType.BuffSpeedUp, ItemType.ThrowLight, ItemType.Recover, ItemType.TrapElectric])
+        foreach (
+            var item in (ItemType[])[ItemType.BuffSpeedUp, ItemType.ThrowLight, ItemType.Recover, ItemType.TrapElectric]
+        )
             IG.I.Item.OnGetItem.OnNext((MatchSetup.UserId, 0, item));
         await player.Tap(Slot(ItemType.BuffSpeedUp));
         await player.Tap(Target.Named("ActionButton"));
@@ -72,15 +79,23 @@ static class HudJourneys
         await player.Decline();
         await player.SeesNo<CommonPopup>();
 
-        player.Step("stands by until time is up");
+        player.Step("stands by under an ad until time is up");
+        server.Content.SetParameter("player_level_can_ad", 1);
         server.Content.SetParameter("time_limit", 3);
         Shortcuts.LoadMasters(server.Content);
+        AdService.I.LoadAdOnBoot();
         new MatchSetup(ComputerPlayers: 0).Begin();
+        await player.Sees("0:02");
+        AdService.I.ShowBannerTop();
+        await player.Sees("0:01");
+        player.Shot("the ad");
         await SeesBanner(player, "watch_timeup");
     }
 
     static Target Slot(ItemType item) =>
-        Target.Of<Image>(image => image.Sprite?.Name == InGame.Service.ItemService.GetItemIconPath(item)).In(Target.Of<ItemUIView>());
+        Target
+            .Of<Image>(image => image.Sprite?.Name == InGame.Service.ItemService.GetItemIconPath(item))
+            .In(Target.Of<ItemUIView>());
 
     static async Task SeesBanner(Player player, string word)
     {

@@ -14,7 +14,14 @@ sealed partial class Player
     public async Task PlayTutorial()
     {
         var finger = new MatchFinger();
+        await LearnToOpenABox(finger);
+        await LearnToFight(finger);
+        await LearnToRescue(finger);
+        await LearnToEscape(finger);
+    }
 
+    public async Task LearnToOpenABox(MatchFinger finger)
+    {
         Step("learns to walk and open a box");
         await ReadLessonsUntil(TutorialPhase.UseItem);
         await SeesMission(1);
@@ -32,14 +39,20 @@ sealed partial class Player
         await Tap(Target.Named("ActionButton"));
         await SeesNo(Target.Named("GuideArrow"));
         await Until(() => Me.Operate.Health.HealthPointRate == 1);
+    }
 
+    async Task LearnToFight(MatchFinger finger)
+    {
         Step("learns to fight");
         await ReadLessonsUntil(TutorialPhase.EnemyBattleEnd);
         await SeesMission(3);
         var enemy = Match.Enemies.Instances.Single();
         await Until(() => finger.WalkTo(enemy.Position, 3) && enemy.IsHelp);
         await Wait(1);
+    }
 
+    async Task LearnToRescue(MatchFinger finger)
+    {
         Step("learns to rescue");
         await ReadLessonsUntil(TutorialPhase.RescueEnd);
         await SeesMission(4);
@@ -48,7 +61,10 @@ sealed partial class Player
         await Wait(0.3f);
         Shot("beside the companion");
         await Until(() => finger.Rescue(companion));
+    }
 
+    async Task LearnToEscape(MatchFinger finger)
+    {
         Step("learns to work a device");
         await ReadLessonsUntil(TutorialPhase.GroupWorkEnd);
         await SeesMission(5);
@@ -64,7 +80,7 @@ sealed partial class Player
         await Until(finger.Escape);
         finger.Lift();
         await Sees(Kit.Word("watch_success"));
-        
+
         Shot("out");
         await ReadLessonsUntil(TutorialPhase.AssetBundle);
     }

@@ -8,21 +8,26 @@ public sealed partial class InGamePresenter
 {
     const int TrainingHits = 3;
 
+    bool _isLeavingTutorial;
+
     static TutorialService Tutorial => TutorialService.I;
 
     /// <summary>Shows the current tutorial text, and then loads the section that starts with the given phase.</summary>
-    public static void GoToTutorialSection(TutorialPhase phase) =>
-        Tutorial.ShowTutorialPopup(phase, () => Routine.Start(GS.I.Go(SceneName.InGame, true, true)));
+    public void GoToTutorialSection(TutorialPhase phase)
+    {
+        // A section can end by itself just after it was skipped, and its successor would end the download.
+        if (!_isLeavingTutorial)
+            Tutorial.ShowTutorialPopup(phase, () => Routine.Start(GS.I.Go(SceneName.InGame, true, true)));
+    }
 
     /// <summary>Downloads the rest of the game and goes home, where the first draw waits.</summary>
     public IEnumerator LeaveTutorial()
     {
+        _isLeavingTutorial = true;
         Mute();
         yield return QZAssetBundleDownloadManager.I.Load();
         Tutorial.ProceedTutorial(TutorialPhase.Gacha);
         LeaveRoom();
-        // A lesson that came up during the download would lead back here.
-        QZGlobalUI.I.Popup.RemoveAll();
         GoToOutGame(SceneName.Home);
     }
 

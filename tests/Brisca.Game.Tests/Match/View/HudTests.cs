@@ -37,7 +37,9 @@ public sealed class HudTests : IDisposable
     {
         _field.Start(computerPlayers: 1);
         var ends = 0;
-        Observable.Merge(IG.I.Treasure.OnEndLongTap, IG.I.GroupWork.OnEndLongTap, IG.I.PlayerRescue.OnEndLongTap).Subscribe(_ => ends++);
+        Observable
+            .Merge(IG.I.Treasure.OnEndLongTap, IG.I.GroupWork.OnEndLongTap, IG.I.PlayerRescue.OnEndLongTap)
+            .Subscribe(_ => ends++);
         Match.InGameView.LongTapSliderView.Show(1, 5, type);
 
         IG.I.PlayerStatus.OnDamage.OnNext(Computer(1).UserId);
@@ -52,7 +54,10 @@ public sealed class HudTests : IDisposable
     public void The_rescued_bar_goes_on_from_the_seconds_done_and_gives_the_screen_back_when_the_rescue_ends()
     {
         _field.Start(computerPlayers: 1);
-        var (bar, seconds) = (Stage.FindAll<PlayerRescuedSliderView>().Single(), ParamService.I.GetParam("rescue_interval"));
+        var (bar, seconds) = (
+            Stage.FindAll<PlayerRescuedSliderView>().Single(),
+            ParamService.I.GetParam("rescue_interval")
+        );
         IG.I.PlayerRescue.OnStartPlayerRescued.OnNext((Me.UserId, seconds / 2));
         IG.I.PlayerRescue.OnStopPlayerRescued.OnNext(Computer(1).UserId);
         Game.StepSeconds(seconds / 4);
@@ -73,7 +78,14 @@ public sealed class HudTests : IDisposable
         Assert.Equal(["0:59"], TextsOf<TimeLimitView>());
         Assert.True(Match.InGamePresenter.IsInGameTimeup);
 
-        foreach (var shown in (string[][])[["first"], [Kit.Word("last_time_limit_announce")], []])
+        foreach (
+            var shown in (string[][])
+                [
+                    ["first"],
+                    [Kit.Word("last_time_limit_announce")],
+                    [],
+                ]
+        )
         {
             Game.StepSeconds(1);
             Assert.Equal(shown, TextsOf<AnnounceView>(banner => banner.Object.Require<CanvasGroup>().Alpha > 0));
@@ -138,11 +150,11 @@ public sealed class HudTests : IDisposable
         foreach (var (tiles, units) in ((float, float)[])[(10, 50), (30, 100)])
         {
             Place(Computer(1), Me.Position + new Vector2(tiles, 0));
-Game.Step();
+            Game.Step();
             var arrows = Stage.FindAll<MiniMapArrowView>();
             Assert.Equal(2, arrows.Count);
-            Assert.Equal(units, arrows[1].ArrowRect.LocalPosition.X, 5f);
-            Assert.Equal(Color.Hex(0xFF0000), arrows[1].ArrowRect.Require<Image>().Color);
+            var red = Assert.Single(arrows, arrow => arrow.ArrowRect.Require<Image>().Color == Color.Hex(0xFF0000));
+            Assert.Equal(units, red.ArrowRect.LocalPosition.X, 0.01f);
         }
     }
 
@@ -162,12 +174,20 @@ Game.Step();
         }
 
         static object? Followed() =>
-            Match.PlayerManager.Instances.MinBy(player => Vector2.Distance(player.Position + Vector2.UnitY, Camera.Main?.Object.Position ?? default));
+            Match.PlayerManager.Instances.MinBy(player =>
+                Vector2.Distance(player.Position + Vector2.UnitY, Camera.Main?.Object.Position ?? default)
+            );
     }
 
     static List<Toggle> Slots() => Match.InGameView.GameRule.ItemList.Object.GetAllInChildren<Toggle>();
 
     static List<string> TextsOf<T>(Func<T, bool>? matches = null)
         where T : Component =>
-        [.. Stage.FindAll<T>().Where(matches ?? (_ => true)).SelectMany(view => view.Object.GetAllInChildren<Label>()).Select(label => label.Text)];
+        [
+            .. Stage
+                .FindAll<T>()
+                .Where(matches ?? (_ => true))
+                .SelectMany(view => view.Object.GetAllInChildren<Label>())
+                .Select(label => label.Text),
+        ];
 }

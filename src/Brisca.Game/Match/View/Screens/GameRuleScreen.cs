@@ -33,7 +33,6 @@ public sealed partial class GameRuleScreen : SwitchableScreenBehaviourBase<InGam
         _enemyCountPresenter.Init();
         _playerListPresenter.Init();
         _chatListPresenter.Init();
-        
     }
 
     public override void OnShown()

@@ -30,6 +30,10 @@ public sealed class AnnouncePresenter : Component
 
     internal static SceneObject Layout(AnnouncePresenter presenter) => Kit.Pile().Named("Announcements");
 
+    protected override void OnCreate() => RemoveAll();
+
+    void RemoveAll() => Object.DestroyChildren();
+
     void Enqueue<T>(string templatePath, Action<T> fill)
         where T : AnnounceView
     {

@@ -1,4 +1,4 @@
-using Brisca.InGame.Presenter;
+using Brisca.InGame.Model;
 using AnnounceType = Brisca.Define.AnnounceType;
 
 namespace Brisca.InGame.View.UI;
@@ -51,7 +51,7 @@ public class AnnounceView : Component
         _isHide = true;
         _animView.PlayOnce(Hud.Hide);
         if (_type == AnnounceType.DeathEnemy && TutorialService.GetPhase == TutorialPhase.EnemyBattleEnd)
-            InGamePresenter.GoToTutorialSection(TutorialPhase.RescueStart);
+            InGameInstance.Instance.InGamePresenter.GoToTutorialSection(TutorialPhase.RescueStart);
         else
             Object.After(HideSeconds, Object.Destroy);
     }

@@ -29,7 +29,9 @@ public sealed partial class PlayerStatusView : Component
             return;
         var path = string.Format(GlobalConst.ResourceData.Sprite.CharaThumb, seat.CharaId);
         // The tutorial comes before the thumbnails are downloaded.
-        _portrait.Sprite = TutorialService.IsFinishTutorial ? GL.LoadSprite(path, GL.GetLoadType(path)) : Hud.Sprite($"ui_face_{seat.CharaId}");
+        _portrait.Sprite = TutorialService.IsFinishTutorial
+            ? GL.LoadSprite(path, GL.GetLoadType(path))
+            : Hud.Sprite($"ui_face_{seat.CharaId}");
     }
 
     public void UpdateIcon(PlayerStatus status)
