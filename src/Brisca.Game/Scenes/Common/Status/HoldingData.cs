@@ -1,7 +1,7 @@
 namespace Brisca;
 
 /// <summary>What a screen knows of any character or weapon. It is a snapshot: it does not follow the player's rows.</summary>
-public abstract class HoldingData
+public abstract class HoldingData : QZ.UI.Scroll.IScrollCellData
 {
     public int Id { get; set; }
 
