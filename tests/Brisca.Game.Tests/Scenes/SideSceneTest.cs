@@ -8,7 +8,12 @@ public abstract class SideSceneTest : ServiceTest
     protected SideSceneTest() => Game.WithBundles();
 
     protected static List<string> TextsOf(Component view) =>
-        [.. view.Object.GetAllInChildren<Label>().Where(label => label.Enabled).Select(label => label.Layout.PlainText)];
+        [
+            .. view
+                .Object.GetAllInChildren<Label>()
+                .Where(label => label.Enabled)
+                .Select(label => label.Layout.PlainText),
+        ];
 
     protected static BaseButton ButtonOf(Component view, string caption) =>
         view.Object.GetAllInChildren<BaseButton>().Single(button => button.Text?.Text == caption);

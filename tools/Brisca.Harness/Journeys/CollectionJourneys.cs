@@ -78,7 +78,10 @@ static class CollectionJourneys
         Assert.Equal([9, 8, 5, 6, 7, 1, 2, 3, 4], Order<CharaData>());
         Assert.False(player.CanSee("NEW"));
         Assert.Equal(4, CharaService.I.GetEquipCharaParam()?.Level);
-        Assert.Equal((Bow, 5), (WeaponService.I.GetEquipWeapon()?.WeaponId, WeaponService.I.GetEquipWeaponParam()?.Level));
+        Assert.Equal(
+            (Bow, 5),
+            (WeaponService.I.GetEquipWeapon()?.WeaponId, WeaponService.I.GetEquipWeaponParam()?.Level)
+        );
         Assert.Equal((100, 0), (CoinService.I.Coin.CurrentValue, WeaponPieceService.I.GetPieceCount(Bow)));
     }
 
@@ -115,5 +118,6 @@ static class CollectionJourneys
 
     static List<int> Order<TData>()
         where TData : HoldingData =>
-        Stage.Find<AvatorSceneVM>()?.Object.GetAllInChildren<HoldingCellView<TData>>().ConvertAll(cell => cell.Data.Id) ?? [];
+        Stage.Find<AvatorSceneVM>()?.Object.GetAllInChildren<HoldingCellView<TData>>().ConvertAll(cell => cell.Data.Id)
+        ?? [];
 }

@@ -8,7 +8,8 @@ public sealed partial class AvatorSceneVM
     [SceneTemplate("Avator")]
     static SceneObject Layout(AvatorSceneVM vm) =>
         Kit.Screen(
-"Sprite/Backdrop/Avator",            AdLayoutBannerView.Piece(),
+            "Sprite/Backdrop/Avator",
+            AdLayoutBannerView.Piece(),
             Kit.Header(Kit.Word("avator_title"), out vm._returnBtn, Symbol.Person),
             Kit.Pile(
                     Kit.Pile(

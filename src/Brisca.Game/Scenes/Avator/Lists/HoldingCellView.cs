@@ -23,7 +23,8 @@ public abstract class HoldingCellView<TData>(RewardType type) : ScrollCellView<T
     protected SceneObject Frame()
     {
         var badge = Kit.Pile(Kit.Icon(Symbol.Up, 30)).On(new(Tone.Mint)).Pad(new Edges(0, 0, 0, 4)).Size(40);
-        var cell = Kit.Pile(Thumb.Piece(out _thumb, 124), badge.At(Anchor.TopRight, 6, 8).As(out _badge)).Tappable(out _btn);
+        var cell = Kit.Pile(Thumb.Piece(out _thumb, 124), badge.At(Anchor.TopRight, 6, 8).As(out _badge))
+            .Tappable(out _btn);
         (_btn.SEName, _btn.SELoadType) = (GlobalConst.ResourceData.SeSelect, LoadType.AssetBundle);
         return cell;
     }

@@ -23,7 +23,8 @@ public abstract class HoldingListModel<TData, TOrder> : ScrollModel<TData, TOrde
 /// <summary>The characters that the player owns.</summary>
 public sealed class CharaListModel : HoldingListModel<CharaData, CharaOrderOption>
 {
-    protected override IEnumerable<CharaData> Owned() => CharaService.I.GetUnlockCharas().Select(row => new CharaData(row));
+    protected override IEnumerable<CharaData> Owned() =>
+        CharaService.I.GetUnlockCharas().Select(row => new CharaData(row));
 
     protected override double SortKey(CharaData data, CharaOrderOption order) =>
         order switch

@@ -11,7 +11,10 @@ public abstract class UpgradeAnimPopup(RewardType type) : BasePopup
 
     protected SceneObject Frame()
     {
-        var cheer = new Clip("Cheer", 1).Scale("Prize", (0, 0.4f), (0.5f, 1, Ease.OutBack)).Shockwave(0.2f).Pop("Shout", 0.3f);
+        var cheer = new Clip("Cheer", 1)
+            .Scale("Prize", (0, 0.4f), (0.5f, 1, Ease.OutBack))
+            .Shockwave(0.2f)
+            .Pop("Shout", 0.3f);
         var stage = Kit.Pile(
             Kit.Rays(Theme.Gold.WithAlpha(0.75f), 900),
             Kit.Glow(Theme.Gold, 640),

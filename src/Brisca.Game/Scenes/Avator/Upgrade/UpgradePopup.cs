@@ -43,11 +43,18 @@ public abstract class UpgradePopup : BasePopup
         Kit.Dialog(
             Kit.Heading(out _title),
             Kit.Pile(Kit.Glow(Theme.Violet, 320), Kit.Picture(out _thumb).Size(176)).Height(176),
-            Kit.Row(before.Width(228).Stretch(), after.Width(228).Stretch().With(Kit.Icon(Symbol.Next, 40).At(Anchor.Left, -44)))
+            Kit.Row(
+                    before.Width(228).Stretch(),
+                    after.Width(228).Stretch().With(Kit.Icon(Symbol.Next, 40).At(Anchor.Left, -44))
+                )
                 .Gap(48)
                 .Align(Anchor.Center),
             Kit.Well(
-                    Line(Kit.Space(), Kit.Caption(Kit.Word("popup_upgrade_cost")), Kit.Caption(Kit.Word("popup_upgrade_own"))),
+                    Line(
+                        Kit.Space(),
+                        Kit.Caption(Kit.Word("popup_upgrade_cost")),
+                        Kit.Caption(Kit.Word("popup_upgrade_own"))
+                    ),
                     Cost(pieceIcon, "popup_upgrade_piece", out _costPiece, out _ownPiece),
                     Kit.Rule(),
                     Cost(GlobalConst.ResourceData.Sprite.CoinS, "coin_name", out _costCoin, out _ownCoin)

@@ -11,7 +11,10 @@ public sealed class WeaponUpgradePopup : UpgradePopup
         var (id, next) = (data.WeaponId, data.Level + 1);
         SetSubject(RewardType.Weapon, id);
         _beforeStatus.SetData(data, isStar01: false);
-        if (WeaponService.I.GetWeaponUpgrade(id, next) is { } cost && WeaponService.I.GetWeaponParam(id, next) is { } param)
+        if (
+            WeaponService.I.GetWeaponUpgrade(id, next) is { } cost
+            && WeaponService.I.GetWeaponParam(id, next) is { } param
+        )
         {
             _afterStatus.SetData(data.Data, param, isStar01: false);
             SetCosts(cost.Piece, WeaponPieceService.I.GetPieceCount(id), cost.Coin);

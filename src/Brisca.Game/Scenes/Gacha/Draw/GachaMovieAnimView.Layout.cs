@@ -25,7 +25,13 @@ public sealed partial class GachaMovieAnimView
                 .Named("Lid")
         );
         var behind = Kit.Pile(
-            Effects.Light("Rainbow").Size(1700).At(Anchor.Center).Spinning(12).Hidden(),
+            Effects
+                .Light("Rainbow")
+                .Tinted(Color.White.WithAlpha(0.8f))
+                .Size(1700)
+                .At(Anchor.Center)
+                .Spinning(12)
+                .Hidden(),
             Kit.Rays(Theme.Gold.WithAlpha(0.7f), 1300).Hidden(),
             Kit.Glow(Color.White, 760).As(out view._aura).Named("Aura"),
             Effects.Light("Circle").Size(500).At(Anchor.Center).Spinning(-30).As(out view._circle)

@@ -14,13 +14,14 @@ public sealed partial class GachaMovieRewardView
 
         var stage = Kit.Pile(
             Kit.Glow(Color.White, 1700).Named("Sky"),
-            Effects.Light("Rainbow").Size(1600).At(Anchor.Center).Spinning(16),
+            Effects.Light("Rainbow").Tinted(Color.White.WithAlpha(0.8f)).Size(1600).At(Anchor.Center).Spinning(16),
             Kit.Rays(Color.White, 1200),
             Effects.Light("Circle").Size(572).At(Anchor.Center).Spinning(-40),
             Kit.Glow(Color.White.WithAlpha(0.85f), 700),
             Sparks.Rising(36, new(640, 1100)).As(out view._motes),
             Sparks.Burst(60, 640).As(out view._burst),
             Kit.Pile(Kit.Picture(out view._img).Named("Figure")).Size(368).At(Anchor.Center).Named("Prize"),
+            Effects.Light("Spark").Size(400).At(Anchor.Center),
             Effects.Light("Ring").Size(320).At(Anchor.Center),
             Kit.Pile(NewMark().As(out view._newLabel)).At(Anchor.Center, -176, 168).Turned(14).Named("Mark")
         );
@@ -57,7 +58,7 @@ public sealed partial class GachaMovieRewardView
     /// <summary>Each clip sets everything that any of them moves, since one may cut another short.</summary>
     static Clip Reveal(RarityLook look, bool isChara)
     {
-        // The rarest stands in the dark while its stars are counted.
+        // The rarest waits while its stars are counted: a weapon as its shadow, a character as a growing light.
         var isTeased = look == RarityLook.SR;
         var shown = isTeased ? 1.3f : 0.05f;
         var end = shown + 1 + 0.6f * look.Stars;
@@ -66,11 +67,18 @@ public sealed partial class GachaMovieRewardView
         var clip = new Clip(StateName(look.Name, isChara), end)
             .Event(0, look.Name)
             .Color("Sky", (shown - 0.05f, look.Sky.WithAlpha(0.35f)), (shown, look.Sky))
-            .Color("Rays", (shown - 0.05f, Color.Clear), (shown, look.Light.WithAlpha(0.25f * look.Stars)))
+            .Color(
+                "Rays",
+                (shown - 0.05f, Color.Clear),
+                (shown, look.Light.WithAlpha(isTeased ? 0 : 0.25f * look.Stars))
+            )
             .Color("Circle", (0, look.Light.WithAlpha(0.3f * look.Stars)))
             .Scale("Circle", (0, 1.8f), (shown + 0.3f, 1, Ease.OutCubic))
             .Active("Rainbow", (0, false), (shown, isTeased))
-            .Color("Figure", (shown - 0.02f, Color.Black), (shown, Color.White))
+            .Color("Figure", (shown - 0.02f, isChara ? Color.Clear : Color.Black), (shown, Color.White))
+            .Active("Spark", (0, isChara && isTeased), (shown, false))
+            .Scale("Spark", (0, 0.3f), (shown, 1.4f, Ease.InQuad))
+            .Rotation("Spark", (0, 0), (shown, -270, Ease.InQuad))
             .Scale("Prize", (0, 0.3f), (shown, isTeased ? 0.8f : 0.4f, Ease.OutCubic), (shown + 0.35f, 1, Ease.OutBack))
             .Rotation("Prize", (0, isChara ? 0 : 360), (shown + 0.35f, 0, Ease.OutCubic))
             .Offset("Prize", (shown, Vector2.Zero), ((shown + end) / 2, new Vector2(0, 16)), (end, Vector2.Zero))

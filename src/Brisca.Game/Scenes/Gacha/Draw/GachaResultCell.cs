@@ -44,11 +44,11 @@ public sealed class GachaResultCell : Component
     static SceneObject Layout(GachaResultCell cell) =>
         Kit.Pile(
                 Kit.Pile(
-                        Effects
-                            .Light("Rainbow")
-                            .Size(Side * 2.6f)
-                            .At(Anchor.Center)
-                            .Spinning(10)
+                        Kit.Pile(
+                                Effects.Light("Rainbow").Size(Side * 1.9f).At(Anchor.Center).Spinning(10),
+                                Kit.Highlight()
+                            )
+                            .Fill()
                             .As(out cell._rayEffect),
                         Thumb.Piece(out cell._thumb, Side)
                     )
