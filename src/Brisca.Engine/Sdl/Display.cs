@@ -83,9 +83,15 @@ sealed unsafe class Display : IDisposable
     /// <summary>Paints the stage into the back buffer.</summary>
     public void Draw()
     {
+        Paint();
+        Submit();
+    }
+
+    /// <summary>Builds the stage's quads without handing them to the device.</summary>
+    public void Paint()
+    {
         Atlas.NextFrame();
         _painter.Paint(Viewport.Size);
-        Submit();
     }
 
     /// <summary>Hands the quads of the last <see cref="Draw"/> to the device.</summary>

@@ -25,7 +25,7 @@ static class FrameBench
                 collections = GC.CollectionCount(2);
             var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             Loop.Step();
-            display.Draw();
+            display.Paint();
             if (frame < 0)
                 continue;
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

@@ -52,6 +52,7 @@ sealed class SoloMatchJourney(Player player)
         foreach (var row in tables.Enemy.Cache)
             (row.Hp, row.Attack, row.AttackInterval, row.KnockDownCount) =
                 row.EnemyId == 2 ? (260, 1, 5, 1) : (9999, 999, 999, 1);
+        tables.NpcCharaPattern.Cache.RemoveAll(row => row.CharaId == 1);
         foreach (var row in tables.NpcBehavior.Cache)
             (
                 row.SeeEnemyThresholdSqr,

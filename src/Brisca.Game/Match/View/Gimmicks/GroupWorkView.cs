@@ -34,8 +34,8 @@ public sealed partial class GroupWorkView : WorkSiteView
             ParamService.I.GetParam("group_work_interval"),
             Observable.Merge(service.OnDragLongTap, service.OnUpLongTap, service.OnNpcLeave)
         );
-        service
-            .OnTap.Where(_ => IsLocalInPlay)
+        // A box hears the press first, and one finger does one thing.
+ service.OnTap.Where(_ => IsLocalInPlay && IG.I.Treasure.CurrentTapTreasureId < 0)
             .Merge(service.OnNpcTap)
             .Where(userId => IsNear(userId) && !IsOpen)
             .Subscribe(Press)
