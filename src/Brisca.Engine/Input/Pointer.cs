@@ -91,8 +91,9 @@ public static class Pointer
         var isInside = widget is not null && widget.Box.Transformed(item.WorldMatrix).Contains(units);
         if (!isInside && item.Get<Clipper>() is { Enabled: true })
             return null;
-        foreach (var child in item.Children.Reverse())
+        for (var i = item.Children.Count - 1; i >= 0; i--)
         {
+            var child = item.Children[i];
             if (child.Get<Canvas>() is null && Hit(child, units) is { } hit)
                 return hit;
         }

@@ -61,7 +61,12 @@ public sealed partial class SceneObject
     }
 
     public List<T> GetAllInChildren<T>(bool includeInactive = false)
-        where T : class => [.. Tree(includeInactive).SelectMany(item => item._components).OfType<T>()];
+        where T : class
+    {
+        List<T> found = [];
+        CollectComponents(found, includeInactive);
+        return found;
+    }
 
     internal T Insert<T>(int index, T component)
         where T : Component
@@ -74,6 +79,21 @@ public sealed partial class SceneObject
             component.RefreshRunning();
         }
         return component;
+    }
+
+    // Every press searches the whole stage, map and all, so this allocates nothing on its way.
+    void CollectComponents<T>(List<T> found, bool includeInactive)
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+                found.Add(match);
+        }
+        foreach (var child in _children)
+        {
+            if (includeInactive || child.IsActive)
+                child.CollectComponents(found, includeInactive);
+        }
     }
 
     internal void RemoveNow(Component component)

@@ -35,7 +35,8 @@ public sealed partial class GroupWorkView : WorkSiteView
             Observable.Merge(service.OnDragLongTap, service.OnUpLongTap, service.OnNpcLeave)
         );
         // A box hears the press first, and one finger does one thing.
- service.OnTap.Where(_ => IsLocalInPlay && IG.I.Treasure.CurrentTapTreasureId < 0)
+        service
+            .OnTap.Where(_ => IsLocalInPlay && IG.I.Treasure.CurrentTapTreasureId < 0)
             .Merge(service.OnNpcTap)
             .Where(userId => IsNear(userId) && !IsOpen)
             .Subscribe(Press)
