@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="UTF-8"?>
-<tileset version="1.8" name="Forest" tilewidth="32" tileheight="32" tilecount="22" columns="0">
+<tileset version="1.8" name="Forest" tilewidth="32" tileheight="32" tilecount="23" columns="0">
  <tile id="0" type="Floor">
   <image width="32" height="32" source="Forest/Grass.svg"/>
  </tile>
@@ -74,28 +74,31 @@
  <tile id="13" type="Obstacle">
   <image width="30" height="46" source="Forest/Pillar.svg"/>
  </tile>
- <tile id="14" type="Obstacle">
-  <image width="33" height="27" source="Forest/Stump.svg"/>
+ <tile id="14" type="Prop">
+  <image width="38" height="26" source="Forest/Bush.svg"/>
  </tile>
  <tile id="15" type="Obstacle">
+  <image width="33" height="27" source="Forest/Stump.svg"/>
+ </tile>
+ <tile id="16" type="Obstacle">
   <image width="34" height="30" source="Forest/Boulder.svg"/>
  </tile>
- <tile id="16" type="Prop">
+ <tile id="17" type="Prop">
   <image width="25" height="23" source="Forest/Fern.svg"/>
  </tile>
- <tile id="17" type="Decal">
+ <tile id="18" type="Decal">
   <image width="16" height="15" source="Forest/Flowers.svg"/>
  </tile>
- <tile id="18" type="Decal">
+ <tile id="19" type="Decal">
   <image width="25" height="15" source="Forest/Leaves.svg"/>
  </tile>
- <tile id="19" type="Decal">
+ <tile id="20" type="Decal">
   <image width="19" height="12" source="Forest/Pebbles.svg"/>
  </tile>
- <tile id="20" type="Decal">
+ <tile id="21" type="Decal">
   <image width="17" height="13" source="Forest/Lily.svg"/>
  </tile>
- <tile id="21" type="Decal">
+ <tile id="22" type="Decal">
   <properties>
    <property name="light" type="color" value="#2860E0C0"/>
    <property name="lightRadius" type="float" value="3"/>

@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="UTF-8"?>
-<tileset version="1.8" name="Manor" tilewidth="32" tileheight="32" tilecount="22" columns="0">
+<tileset version="1.8" name="Manor" tilewidth="32" tileheight="32" tilecount="23" columns="0">
  <tile id="0" type="Floor">
   <image width="32" height="32" source="Manor/Boards.svg"/>
  </tile>
@@ -28,7 +28,7 @@
  <tile id="4" type="Wall">
   <properties>
    <property name="edge" value="Square"/>
-   <property name="rim" type="color" value="#8E6C9C"/>
+   <property name="rim" type="color" value="#9C80B4"/>
    <property name="rimWidth" type="float" value="0.13"/>
   </properties>
   <image width="32" height="32" source="Manor/Plaster.svg"/>
@@ -95,15 +95,18 @@
   <image width="18" height="26" source="Manor/Sconce.svg"/>
  </tile>
  <tile id="18" type="Decal">
-  <image width="24" height="16" source="Manor/Papers.svg"/>
+  <image width="32" height="31" source="Manor/Cobweb.svg"/>
  </tile>
  <tile id="19" type="Decal">
-  <image width="22" height="14" source="Manor/Petals.svg"/>
+  <image width="24" height="16" source="Manor/Papers.svg"/>
  </tile>
  <tile id="20" type="Decal">
-  <image width="28" height="14" source="Manor/Crack.svg"/>
+  <image width="22" height="14" source="Manor/Petals.svg"/>
  </tile>
  <tile id="21" type="Decal">
+  <image width="28" height="14" source="Manor/Crack.svg"/>
+ </tile>
+ <tile id="22" type="Decal">
   <properties>
    <property name="light" type="color" value="#28B080FF"/>
    <property name="lightRadius" type="float" value="3"/>

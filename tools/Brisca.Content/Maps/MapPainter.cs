@@ -14,9 +14,10 @@ sealed class MapPainter(MapPlan plan, TileMap map)
 
     /// <summary>How far the top of a wall reaches over the cell behind it. Its face is one cell high.</summary>
     const float Overhang = 0.5f;
+    const int FloorEasing = 4;
     const float InkWidth = 0.045f;
 
-    /// <summary>The cells of a thick wall that show before it sinks into the map's background.</summary>
+    /// <summary>The cells of the outer wall that show before it sinks into the map's background.</summary>
     const int LitDepth = 2;
 
     static readonly Color Ink = Color.Hex(0x1B1430);
@@ -24,7 +25,7 @@ sealed class MapPainter(MapPlan plan, TileMap map)
 
     public void Paint()
     {
-        var shown = Around(map.Cells.Where(cell => !IsWall(cell)), 1);
+        var shown = map.Cells.Where(cell => !IsWall(cell)).Grown(1);
         using (var ground = new TileCanvas(plan, Sharp))
         {
             PaintFloors(ground);
@@ -45,14 +46,6 @@ sealed class MapPainter(MapPlan plan, TileMap map)
 
     static SKRect BoxOf(GridPoint cell, float bottom = 0, float top = 1) =>
         new(cell.X, cell.Y + bottom, cell.X + 1, cell.Y + top);
-
-    static HashSet<GridPoint> Around(IEnumerable<GridPoint> cells, int reach) =>
-        [
-            .. from cell in cells
-            from x in Enumerable.Range(-reach, 2 * reach + 1)
-            from y in Enumerable.Range(-reach, 2 * reach + 1)
-            select cell + new GridPoint(x, y),
-        ];
 
     static Edge EdgeOf(Tile tile) => tile.Node.Choice<Edge>(tile.Node.Find("edge") ?? nameof(Edge.Square));
 
@@ -91,7 +84,7 @@ sealed class MapPainter(MapPlan plan, TileMap map)
     {
         foreach (var (index, (tile, cells)) in ByTile(plan.Floors).Index())
         {
-            using var shape = Outline.Of((index == 0 ? map.Cells : cells).Select(cell => BoxOf(cell)), EdgeOf(tile));
+            using var shape = Outline.Of((index == 0 ? map.Cells : cells).Select(cell => BoxOf(cell)), EdgeOf(tile), FloorEasing);
             canvas.Stroke(shape, Ink.WithAlpha(0.3f), 2 * InkWidth);
             canvas.Fill(shape, tile.Sprite);
             PaintRim(canvas, shape, tile);
@@ -115,8 +108,9 @@ sealed class MapPainter(MapPlan plan, TileMap map)
             canvas.Stroke(top, Ink, InkWidth);
         }
 
-        var lit = Around(map.Cells.Where(cell => !IsWall(cell)), LitDepth);
-        var deep = Around(map.Cells, LitDepth).Except(lit).Select(cell => BoxOf(cell, Overhang, 1 + Overhang));
+        var lit = map.Cells.Where(cell => !IsWall(cell)).Grown(LitDepth);
+        var unlit = map.Cells.Grown(LitDepth).Except(lit).ToHashSet();
+        var deep = unlit.StepsFrom(new(-1, -1)).Keys.Select(cell => BoxOf(cell, Overhang, 1 + Overhang));
         using var dark = Outline.Of(deep, Edge.Square);
         canvas.Fill(dark, map.Background, blur: 0.5f);
     }
@@ -124,7 +118,7 @@ sealed class MapPainter(MapPlan plan, TileMap map)
     void PaintFaces(TileCanvas canvas, Tile tile, List<GridPoint> cells)
     {
         var face =
-            plan.Tiles.FirstOrDefault(other => other.Picture.Name == $"{tile.Picture.Name}Face")
+            plan.Tiles.FirstOrDefault(other => other.Node.Source == tile.Node.Source && other.Picture.Name == $"{tile.Picture.Name}Face")
             ?? throw tile.Node.Error($"this wall needs a tile \"{tile.Picture.Name}Face\"");
         foreach (var row in cells.Where(cell => !IsWall(cell - Up)).GroupBy(cell => cell.Y))
         {

@@ -17,7 +17,8 @@ sealed class MapRules(ContentBuild build, MapPlan plan)
     /// <summary>How many steps longer than the straight way a patrol's leg may be: an enemy's search is short.</summary>
     const int LongestDetour = 4;
 
-    static readonly GridPoint[] Steps = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
+    /// <summary>Any nearer, and one press would work on two things.</summary>
+    const float SiteGap = 3.2f;
 
     public void CheckGround()
     {
@@ -26,11 +27,11 @@ sealed class MapRules(ContentBuild build, MapPlan plan)
 
         // The grid has no cells for the lowest row, so the wall below the floor cannot be that row.
         var leaks = plan.Open.Where(cell =>
-            cell.Y < 2 || Steps.Any(step => !plan.Open.Contains(cell + step) && !plan.Blocked.Contains(cell + step))
+            cell.Y < 2 || cell.Neighbours().Any(next => !plan.Open.Contains(next) && !plan.Blocked.Contains(next))
         );
         foreach (var cell in leaks.Take(1))
             Report(cell, "must be enclosed by walls, with a spare row at the bottom");
-        foreach (var cell in plan.Open.Except(StepsFrom(plan.Open.First()).Keys).Take(1))
+        foreach (var cell in plan.Open.Except(plan.Open.StepsFrom(plan.Open.First()).Keys).Take(1))
             Report(cell, "is cut off from the rest");
 
         foreach (var point in plan.Objects.Where(item => item.Tile is null && item.Thing != MapThing.Windmill))
@@ -40,6 +41,9 @@ sealed class MapRules(ContentBuild build, MapPlan plan)
             else if (point.Thing is MapThing.Enemy or MapThing.Needle && point.Position != point.Cell.Center)
                 Report(point, $"this {point.Thing} point must be on the centre of a cell");
         }
+        List<Placed> sites = [.. All(MapThing.Treasure), .. All(MapThing.Device)];
+        foreach (var site in sites.Where((site, index) => IsNear(site, sites.Take(index), SiteGap)))
+            Report(site, $"boxes and devices must be over {SiteGap} apart");
         Require(MapThing.Player, 1);
     }
 
@@ -52,7 +56,7 @@ sealed class MapRules(ContentBuild build, MapPlan plan)
                 break;
             case "Tutorial_Map_02":
                 Require(MapThing.Enemy, 1);
-                foreach (var enemy in All(MapThing.Enemy).Where(enemy => IsNear(enemy, MapThing.Player, weaponReach)))
+                foreach (var enemy in All(MapThing.Enemy).Where(enemy => IsNear(enemy, All(MapThing.Player), weaponReach)))
                     Report(enemy, "the enemy must start beyond the reach of the first weapon");
                 break;
             case "Tutorial_Map_03":
@@ -90,7 +94,7 @@ sealed class MapRules(ContentBuild build, MapPlan plan)
     {
         if (Vector2.Distance(from.Position, to.Position) <= PatrolArrival)
             Report(from, $"patrol point {number} must be over {PatrolArrival} from the next");
-        var left = StepsFrom(to.Cell);
+        var left = plan.Open.StepsFrom(to.Cell);
         if (!left.TryGetValue(from.Cell, out var length))
             return [];
         if (length > Math.Abs(from.Cell.X - to.Cell.X) + Math.Abs(from.Cell.Y - to.Cell.Y) + LongestDetour)
@@ -98,29 +102,14 @@ sealed class MapRules(ContentBuild build, MapPlan plan)
 
         List<GridPoint> way = [from.Cell];
         while (way[^1] != to.Cell)
-            way.Add(Steps.Select(step => way[^1] + step).Where(left.ContainsKey).MinBy(cell => left[cell]));
+            way.Add(way[^1].Neighbours().Where(left.ContainsKey).MinBy(cell => left[cell]));
         return way;
-    }
-
-    Dictionary<GridPoint, int> StepsFrom(GridPoint start)
-    {
-        Dictionary<GridPoint, int> steps = new() { [start] = 0 };
-        Queue<GridPoint> pending = new([start]);
-        while (pending.TryDequeue(out var cell))
-        {
-            foreach (var next in Steps.Select(step => cell + step))
-            {
-                if (plan.Open.Contains(next) && steps.TryAdd(next, steps[cell] + 1))
-                    pending.Enqueue(next);
-            }
-        }
-        return steps;
     }
 
     List<Placed> All(MapThing thing) => [.. plan.Objects.Where(item => item.Thing == thing)];
 
-    bool IsNear(Placed item, MapThing others, float distance) =>
-        All(others).Any(other => Vector2.Distance(other.Position, item.Position) <= distance);
+    static bool IsNear(Placed item, IEnumerable<Placed> others, float distance) =>
+        others.Any(other => Vector2.Distance(other.Position, item.Position) <= distance);
 
     void Require(MapThing thing, int least)
     {

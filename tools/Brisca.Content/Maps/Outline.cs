@@ -15,26 +15,34 @@ enum Edge
 static class Outline
 {
     /// <summary>The cells after which patterns and borders repeat, so that a map needs few different tiles.</summary>
-    public const int Period = 4;
+    const int Period = 4;
 
-    public static SKPath Of(IEnumerable<SKRect> boxes, Edge edge)
+    /// <param name="easing">How many times the steps of a border that is not square are worn down.</param>
+    public static SKPath Of(IEnumerable<SKRect> boxes, Edge edge, int easing = 0)
     {
         using var cells = Joined(boxes);
-        if (edge == Edge.Rocky)
-            return Rounded(Polygon(cells), 0.09f);
-        if (edge != Edge.Leafy)
-            return Rounded(cells, edge == Edge.Round ? 0.5f : 0.14f);
+        if (edge == Edge.Square)
+            return Rounded(cells, 0.14f);
 
-        var shape = new SKPathBuilder();
-        foreach (var (point, inward) in Borders(cells).SelectMany(border => border))
+        var borders = Borders(cells).Select(border => Eased(border, easing)).ToList();
+        using var core = edge switch
         {
-            var radius = 0.27f + 0.1f * Noise(point);
-            var center = point + inward * (radius - 0.08f);
-            shape.AddCircle(center.X, center.Y, radius);
+            Edge.Rocky => Polygon(borders, depth: -0.08f, spread: 0.2f),
+            Edge.Leafy => Polygon(borders, depth: 0.12f, spread: 0),
+            _ => Polygon(borders, depth: 0, spread: 0),
+        };
+        if (edge != Edge.Leafy)
+            return Rounded(core, edge == Edge.Round ? 0.5f : 0.09f);
+
+        using var circles = new SKPathBuilder();
+        foreach (var post in borders.SelectMany(border => border))
+        {
+            var radius = 0.27f + 0.1f * post.Noise;
+            var center = post.Point + post.Inward * (radius - 0.08f);
+            circles.AddCircle(center.X, center.Y, radius);
         }
-        using var tufts = shape.Detach();
-        using var core = Polygon(cells, depth: 0.12f, spread: 0);
-        return core.Op(tufts, SKPathOp.Union);
+        using var tufts = circles.Detach();
+        return core.Op(tufts, SKPathOp.Union) ?? new SKPath(core);
     }
 
     static SKPath Joined(IEnumerable<SKRect> boxes)
@@ -55,23 +63,41 @@ static class Outline
         return paint.GetFillPath(path) ?? new SKPath();
     }
 
-    static SKPath Polygon(SKPath cells, float depth = -0.08f, float spread = 0.2f)
+    static SKPath Polygon(List<List<Post>> borders, float depth, float spread)
     {
-        var shape = new SKPathBuilder();
-        foreach (var border in Borders(cells))
+        using var shape = new SKPathBuilder();
+        foreach (var border in borders)
         {
-            var points = border.Select(step => step.Point + step.Inward * (depth + spread * Noise(step.Point)));
+            var points = border.Select(post => post.Point + post.Inward * (depth + spread * post.Noise));
             shape.AddPoly([.. points.Select(point => new SKPoint(point.X, point.Y))], close: true);
         }
         return shape.Detach();
     }
 
-    /// <summary>For each closed border, points about half a tile apart, none of them on a corner.</summary>
-    static IEnumerable<List<(Vector2 Point, Vector2 Inward)>> Borders(SKPath cells)
+    static List<Post> Eased(List<Post> border, int times)
+    {
+        if (times == 0)
+            return border;
+        var eased = border.Select(
+            (post, index) =>
+            {
+                var (before, after) = (border[(index + border.Count - 1) % border.Count], border[(index + 1) % border.Count]);
+                return post with
+                {
+                    Point = (before.Point + 2 * post.Point + after.Point) / 4,
+                    Inward = (before.Inward + 2 * post.Inward + after.Inward).Normalized(),
+                };
+            }
+        );
+        return Eased([.. eased], times - 1);
+    }
+
+    /// <summary>For each closed border, posts about half a tile apart, none of them on a corner.</summary>
+    static IEnumerable<List<Post>> Borders(SKPath cells)
     {
         using var sides = cells.CreateIterator(forceClose: true);
         var ends = new SKPoint[4];
-        List<(Vector2, Vector2)> border = [];
+        List<Post> border = [];
         for (var verb = sides.Next(ends); verb != SKPathVerb.Done; verb = sides.Next(ends))
         {
             if (verb == SKPathVerb.Close)
@@ -85,7 +111,10 @@ static class Outline
             var along = (to - from).Normalized();
             var count = Math.Max(1, (int)MathF.Round(2 * Vector2.Distance(from, to)));
             for (var step = 0; step < count; step++)
-                border.Add((Vector2.Lerp(from, to, (step + 0.5f) / count), new(-along.Y, along.X)));
+                {
+                var point = Vector2.Lerp(from, to, (step + 0.5f) / count);
+                border.Add(new(point, new(-along.Y, along.X), Noise(point)));
+            }
         }
     }
 
@@ -96,4 +125,6 @@ static class Outline
         var seed = (uint)(x % (2 * Period) * 31 + y % (2 * Period) * 17 + 5) * 2654435761;
         return ((seed ^ seed >> 15) * 2246822519 >> 24) / 255f;
     }
+
+    readonly record struct Post(Vector2 Point, Vector2 Inward, float Noise);
 }

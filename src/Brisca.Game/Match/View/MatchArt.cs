@@ -22,6 +22,14 @@ public static class MatchArt
         return parts.IsEmpty ? prop : prop.With(new SortingGroup()).With(parts);
     }
 
+    /// <summary>A part of a prop, at a place from its foot.</summary>
+    public static SceneObject Prop(string name, Vector2 place)
+    {
+        var part = Prop(name);
+        part.LocalPosition = place;
+        return part;
+    }
+
     /// <summary>Something that lies on the floor and is walked over.</summary>
     public static SceneObject FlatProp(string name) => Picture(name, SortingLayer.Shadow);
 
@@ -30,16 +38,19 @@ public static class MatchArt
             new SpriteRenderer { Sprite = Effect(name), SortingLayer = SortingLayer.Shadow }
         );
 
-    public static SceneObject Glow(Color color, float diameter) =>
+    public static SceneObject Glow(Color color, float diameter, SortingLayer layer = SortingLayer.Effect) =>
         new SceneObject("Glow") { Scale = new(diameter) }.With(
             new SpriteRenderer
             {
                 Sprite = Effect("glow"),
                 Color = color,
                 Blend = Blend.Add,
-                SortingLayer = SortingLayer.Effect,
+                SortingLayer = layer,
             }
         );
+
+    /// <summary>Light on the floor, under whatever stands in it.</summary>
+    public static SceneObject LightPool(Color color, float diameter) => Glow(color, diameter, SortingLayer.Shadow);
 
     /// <summary>The bobbing finger that says "press here".</summary>
     public static SceneObject PressHint(float height) =>

@@ -11,21 +11,18 @@ static class MapGimmicks
             new SceneObject("Plate") { LocalPosition = new(0.5f) }.With(
                 MatchArt.FlatProp("needle_plate"),
                 MatchArt.FlatProp("needle_warning").Named("Warning"),
-                Spikes("Row1", 0.2f, -0.22f, 0.22f),
-                Spikes("Row2", 0.02f, 0),
-                Spikes("Row3", -0.17f, -0.22f, 0.22f)
+                Spikes("Row1", 0.2f),
+                Spikes("Row2", 0.02f),
+                Spikes("Row3", -0.17f)
             )
         );
 
     [Template("BuiltIn/Prefab/Ingame/Gimmick/Windmill")]
     static SceneObject Windmill(WindmillView windmill) =>
-        MatchArt.Prop("windmill_tower", MatchArt.Prop("windmill_sails").Named("Sails").Raised(1.4f));
+        new SceneObject().With(MatchArt.Prop("windmill_tower", MatchArt.Prop("windmill_sails").Named("Sails").Raised(1.4f)).Named("Mill"));
 
-    static SceneObject Spikes(string name, float y, params float[] places)
-    {
-        var row = new SceneObject(name).Raised(y);
-        foreach (var x in places)
-            row.With(new SceneObject { LocalPosition = new(x, 0) }.With(MatchArt.Prop("needle_spike")));
-        return row;
-    }
+    static SceneObject Spikes(string name, float y) =>
+        new SceneObject(name).Raised(y).With(Spike(-0.225f), Spike(0), Spike(0.225f));
+
+    static SceneObject Spike(float x) => MatchArt.Prop("needle_spike", new Vector2(x, 0));
 }
