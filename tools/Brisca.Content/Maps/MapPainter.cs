@@ -84,7 +84,11 @@ sealed class MapPainter(MapPlan plan, TileMap map)
     {
         foreach (var (index, (tile, cells)) in ByTile(plan.Floors).Index())
         {
-            using var shape = Outline.Of((index == 0 ? map.Cells : cells).Select(cell => BoxOf(cell)), EdgeOf(tile), FloorEasing);
+            using var shape = Outline.Of(
+                (index == 0 ? map.Cells : cells).Select(cell => BoxOf(cell)),
+                EdgeOf(tile),
+                FloorEasing
+            );
             canvas.Stroke(shape, Ink.WithAlpha(0.3f), 2 * InkWidth);
             canvas.Fill(shape, tile.Sprite);
             PaintRim(canvas, shape, tile);
@@ -118,8 +122,9 @@ sealed class MapPainter(MapPlan plan, TileMap map)
     void PaintFaces(TileCanvas canvas, Tile tile, List<GridPoint> cells)
     {
         var face =
-            plan.Tiles.FirstOrDefault(other => other.Node.Source == tile.Node.Source && other.Picture.Name == $"{tile.Picture.Name}Face")
-            ?? throw tile.Node.Error($"this wall needs a tile \"{tile.Picture.Name}Face\"");
+            plan.Tiles.FirstOrDefault(other =>
+                other.Node.Source == tile.Node.Source && other.Picture.Name == $"{tile.Picture.Name}Face"
+            ) ?? throw tile.Node.Error($"this wall needs a tile \"{tile.Picture.Name}Face\"");
         foreach (var row in cells.Where(cell => !IsWall(cell - Up)).GroupBy(cell => cell.Y))
         {
             using var strip = Outline.Of(row.Select(cell => BoxOf(cell, 0, 1.35f)), Edge.Square);

@@ -56,7 +56,9 @@ sealed class MapRules(ContentBuild build, MapPlan plan)
                 break;
             case "Tutorial_Map_02":
                 Require(MapThing.Enemy, 1);
-                foreach (var enemy in All(MapThing.Enemy).Where(enemy => IsNear(enemy, All(MapThing.Player), weaponReach)))
+                foreach (
+                    var enemy in All(MapThing.Enemy).Where(enemy => IsNear(enemy, All(MapThing.Player), weaponReach))
+                )
                     Report(enemy, "the enemy must start beyond the reach of the first weapon");
                 break;
             case "Tutorial_Map_03":

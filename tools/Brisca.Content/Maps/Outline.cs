@@ -81,7 +81,10 @@ static class Outline
         var eased = border.Select(
             (post, index) =>
             {
-                var (before, after) = (border[(index + border.Count - 1) % border.Count], border[(index + 1) % border.Count]);
+                var (before, after) = (
+                    border[(index + border.Count - 1) % border.Count],
+                    border[(index + 1) % border.Count]
+                );
                 return post with
                 {
                     Point = (before.Point + 2 * post.Point + after.Point) / 4,
@@ -111,7 +114,7 @@ static class Outline
             var along = (to - from).Normalized();
             var count = Math.Max(1, (int)MathF.Round(2 * Vector2.Distance(from, to)));
             for (var step = 0; step < count; step++)
-                {
+            {
                 var point = Vector2.Lerp(from, to, (step + 0.5f) / count);
                 border.Add(new(point, new(-along.Y, along.X), Noise(point)));
             }

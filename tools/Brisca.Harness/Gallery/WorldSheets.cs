@@ -10,7 +10,7 @@ static class WorldSheets
 {
     const float PlayHalfHeight = 10;
 
-    static readonly float[] Moments = [0, 0.1f, 0.3f, 0.65f, 0.85f];
+    static readonly float[] Moments = [0, 0.1f, 0.3f, 0.65f, 0.88f];
 
     [ContactSheets]
     static IEnumerable<ContactSheet> Maps()
@@ -77,7 +77,10 @@ static class WorldSheets
         static void Fill(IEnumerable<SceneObject> points, Func<int, SceneObject> make)
         {
             foreach (var (number, point) in points.Index())
-                Stage.Add(make(number), point).Get<CharacterActionView>()?.StartAnimation(Define.CharacterAnimationStatus.Front_Wait, isLoop: true);
+                Stage
+                    .Add(make(number), point)
+                    .Get<CharacterActionView>()
+                    ?.StartAnimation(Define.CharacterAnimationStatus.Front_Wait, isLoop: true);
         }
     }
 
@@ -88,7 +91,7 @@ static class WorldSheets
             (cell, size) =>
             {
                 var view = Gimmick(gimmick);
-                var stand = new SceneObject { LocalPosition = new(0, -size.Y / 5), Scale = new(size.Y / 3.8f) };
+                var stand = new SceneObject { LocalPosition = new(0, -size.Y / 9), Scale = new(size.Y / 4.8f) };
                 if (clipOf?.Invoke(view) is { } clip)
                     stand.Playing(clip);
                 Stage.Add(stand.With(Look(view, look)), cell);

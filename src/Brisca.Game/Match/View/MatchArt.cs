@@ -38,19 +38,24 @@ public static class MatchArt
             new SpriteRenderer { Sprite = Effect(name), SortingLayer = SortingLayer.Shadow }
         );
 
-    public static SceneObject Glow(Color color, float diameter, SortingLayer layer = SortingLayer.Effect) =>
+    public static SceneObject Glow(Color color, float diameter) =>
         new SceneObject("Glow") { Scale = new(diameter) }.With(
             new SpriteRenderer
             {
                 Sprite = Effect("glow"),
                 Color = color,
                 Blend = Blend.Add,
-                SortingLayer = layer,
+                SortingLayer = SortingLayer.Effect,
             }
         );
 
     /// <summary>Light on the floor, under whatever stands in it.</summary>
-    public static SceneObject LightPool(Color color, float diameter) => Glow(color, diameter, SortingLayer.Shadow);
+    public static SceneObject LightPool(Color color, float diameter)
+    {
+        var pool = Glow(color, diameter);
+        MapScenery.Flat(pool.Require<SpriteRenderer>(), MapScenery.Depth.Light);
+        return pool;
+    }
 
     /// <summary>The bobbing finger that says "press here".</summary>
     public static SceneObject PressHint(float height) =>

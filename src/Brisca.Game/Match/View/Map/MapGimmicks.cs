@@ -19,7 +19,9 @@ static class MapGimmicks
 
     [Template("BuiltIn/Prefab/Ingame/Gimmick/Windmill")]
     static SceneObject Windmill(WindmillView windmill) =>
-        new SceneObject().With(MatchArt.Prop("windmill_tower", MatchArt.Prop("windmill_sails").Named("Sails").Raised(1.4f)).Named("Mill"));
+        new SceneObject().With(
+            MatchArt.Prop("windmill_tower", MatchArt.Prop("windmill_sails").Named("Sails").Raised(1.4f)).Named("Mill")
+        );
 
     static SceneObject Spikes(string name, float y) =>
         new SceneObject(name).Raised(y).With(Spike(-0.225f), Spike(0), Spike(0.225f));

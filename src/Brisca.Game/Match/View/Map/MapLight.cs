@@ -9,7 +9,7 @@ sealed class MapLight : Drawable
 
     readonly Sprite? _glow = MatchArt.Effect("glow");
 
-    public MapLight() => (Blend, SortingLayer) = (Blend.Add, SortingLayer.Shadow);
+    public MapLight() => Blend = Blend.Add;
 
     protected override void Draw(DrawList list)
     {

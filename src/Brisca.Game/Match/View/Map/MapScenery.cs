@@ -6,13 +6,14 @@ static class MapScenery
     // In tiles: more than any camera sees past the edge.
     const float Surround = 40;
 
-    // Below the order 0 of whatever else lies on the ground.
-    enum Depth
+    /// <summary>The order of what is drawn flat, all of it below whatever else lies on the ground.</summary>
+    public enum Depth
     {
-        Dark = -5,
+        Dark = -6,
         Ground,
         Decals,
         Shade,
+        Light,
         Walls,
     }
 
@@ -39,13 +40,13 @@ static class MapScenery
     static Drawable? PictureOf(MapObject item) =>
         item switch
         {
-            { Kind: nameof(MapThing.Light) } => new MapLight { Color = item.Color },
+            { Kind: nameof(MapThing.Light) } => Flat(new MapLight { Color = item.Color }, Depth.Light),
             { Kind: nameof(MapThing.Decal) } => Flat(new SpriteRenderer { Sprite = item.Sprite }, Depth.Decals),
             { Sprite: { } sprite } => new SpriteRenderer { Sprite = sprite, SortingLayer = SortingLayer.Default },
             _ => null,
         };
 
-    static Drawable Flat(Drawable drawable, Depth depth)
+    public static Drawable Flat(Drawable drawable, Depth depth)
     {
         (drawable.SortingLayer, drawable.SortingOrder) = (SortingLayer.Ground, (int)depth);
         return drawable;
