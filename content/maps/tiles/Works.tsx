@@ -27,7 +27,7 @@
  <tile id="4" type="Wall">
   <properties>
    <property name="edge" value="Square"/>
-   <property name="rim" type="color" value="#BC9060"/>
+   <property name="rim" type="color" value="#C89A58"/>
    <property name="rimWidth" type="float" value="0.13"/>
   </properties>
   <image width="32" height="32" source="Works/Bricks.svg"/>
