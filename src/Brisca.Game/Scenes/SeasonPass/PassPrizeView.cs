@@ -18,7 +18,7 @@ public sealed class PassPrizeView : CellView<PassPrize>
     {
         base.SetData(data, onClick);
         _thumb.SetData(data.Type, data.Id, data.Val);
-        _name.Text = RewardUtil.GetName(data.Type, data.Id);
+        _name.Text = RewardUtil.GetCaption(data.Type, data.Id);
         _btn.SetInteractable(!data.IsRecived);
         _frame.SetActive(data.CanRecive);
         _lock.SetActive(data.IsLocked);

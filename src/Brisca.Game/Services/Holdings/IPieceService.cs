@@ -20,4 +20,12 @@ public interface IPieceService
     int GetExchangeRateMemory(int id);
 
     bool AddExchangeMemoryCount(int id, int cnt);
+
+    int GetExchangeMemoryCount(int id);
+
+    int GetMaxPieceCountExchangeNowRate(int id);
+
+    bool IsChangeRate(int id);
+
+    int RoomForPieces(int id);
 }

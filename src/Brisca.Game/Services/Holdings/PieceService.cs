@@ -53,6 +53,9 @@ public abstract class PieceService<TSelf, TRow> : Singleton<TSelf>, IPieceServic
 
     public int GetExchangeMemoryCount(int id) => Find(id)?.ExchangeMemoryCount ?? 0;
 
+    /// <summary>The pieces that upgrades still need.</summary>
+    public int RoomForPieces(int id) => Math.Max(0, PieceCap(id) - GetPieceTotalCount(id));
+
     /// <summary>False when pieces given now would all become memories.</summary>
     public bool CanAddPiece(int id) => Find(id) is null || RoomForPieces(id) > 0;
 
@@ -136,8 +139,6 @@ public abstract class PieceService<TSelf, TRow> : Singleton<TSelf>, IPieceServic
             Table.Add(NewRow(Table.CreateIndex(), pieceId));
         return Find(id);
     }
-
-    int RoomForPieces(int id) => Math.Max(0, PieceCap(id) - GetPieceTotalCount(id));
 
     void ChangeMemory(int change)
     {

@@ -27,6 +27,15 @@ public static class RewardUtil
             _ => null,
         } ?? "";
 
+    /// <summary>The name, or for a ticket, which has none, what it is good for.</summary>
+    public static string GetCaption(RewardType rewardType, int rewardId) =>
+        rewardType switch
+        {
+            SRCharaGachaTicket => Words.GetWord("chara_ticket_caption"),
+            SRWeaponGachaTicket => Words.GetWord("weapon_ticket_caption"),
+            _ => GetName(rewardType, rewardId),
+        };
+
     public static string GetDesc(RewardType rewardType, int rewardId) =>
         rewardType switch
         {

@@ -14,7 +14,7 @@ public sealed class RewardDetailPopup : BasePopup
     public void Init(RewardType rewardType, int rewardId, int rewardVal)
     {
         var (isChara, isWeapon) = (rewardType == RewardType.Chara, rewardType == RewardType.Weapon);
-        _title.Text = RewardUtil.GetName(rewardType, rewardId);
+        _title.Text = RewardUtil.GetCaption(rewardType, rewardId);
         _thumb.SetData(rewardType, rewardId, rewardVal);
         _charaStatus.Object.SetActive(isChara);
         _weaponStatus.Object.SetActive(isWeapon);
