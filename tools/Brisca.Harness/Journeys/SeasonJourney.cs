@@ -1,8 +1,8 @@
 using System.Text;
+using Brisca.Config;
 using Brisca.Server.Ranking;
 using Brisca.Server.Storage;
 using Brisca.Server.Wallet;
-using Kestrune;
 using QZ;
 
 namespace Brisca.Harness;
@@ -12,14 +12,24 @@ static class SeasonJourney
 {
     const int Season = 3;
     const int Rivals = 299;
-    const int Score = 12_500;
+    const int Score = 12_480;
 
     static readonly string[] Names =
     [
-        "ほたる", "こもれび", "Nocturne", "くるみパン", "よふかしウサギ", "<b>まめ", "あかり", "ぽんぽこ", "つきよのカギ屋さん", "ソラ", "みかづき",
+        "ほたる",
+        "こもれび",
+        "Nocturne",
+        "くるみパン",
+        "よふかしウサギ",
+        "<b>まめ",
+        "あかり",
+        "ぽんぽこ",
+        "つきよのカギ屋さん",
+        "ソラ",
+        "みかづき",
     ];
 
-    static int Place => 1 + Enumerable.Range(1, Rivals).Count(place => ScoreAt(place) > Score);
+    static int Place => 1 + Enumerable.Range(1, Rivals).Count(place => ScoreAt(place) >= Score);
 
     static int Presents => PresentBoxService.I.UreceivePresentCount.CurrentValue;
 
@@ -29,9 +39,9 @@ static class SeasonJourney
         await player.PrepareProfile();
         await player.ReachHome();
         player.Step("finds nobody ranked yet");
-        await Enter(player, SceneName.SeasonRank, "ランキング");
+        await player.Enter(SceneName.SeasonRank, "ランキング");
         await player.Sees("表示できるランキングがありません");
-        await Leave(player);
+        await player.ReturnHome();
 
         SeedRivals(server);
         server.Service<Accounts>().Purchase(PlayerService.I.Td, "savings", new(Paid: 2000, Free: 0));
@@ -45,7 +55,7 @@ static class SeasonJourney
     static async Task ReadRanking(Player player)
     {
         player.Step("sees the best, and their own place");
-        await Enter(player, SceneName.SeasonRank, "ランキング");
+        await player.Enter(SceneName.SeasonRank, "ランキング");
         await player.Sees($"順位: {Place}");
         await player.Sees($"スコア: {Score}");
         await player.Until(ShowsOwnCharacters);
@@ -66,29 +76,29 @@ static class SeasonJourney
         await player.Sees("10位以内\nスコア120000以上");
         player.Step("looks at a reward");
         await player.Tap("×3000");
-        await player.Sees<RewardDetailPopup>(popup => !popup.IsPlaying);
+        await player.SeesOpen<RewardDetailPopup>();
         player.Step("scrolls to the lowest rank");
-        await Close<RewardDetailPopup>(player);
-        await player.ScrollTo("×100", Target.Of<ScrollView>().In(Target.Of<SeasonRankRewardPopup>()));
+        await player.Close<RewardDetailPopup>();
+        await player.ScrollTo("×100", Target.Of<SeasonRankRewardPopup>());
         player.Step("leaves the ranking");
-        await Close<SeasonRankRewardPopup>(player);
-        await Leave(player);
+        await player.Close<SeasonRankRewardPopup>();
+        await player.ReturnHome();
     }
 
     static async Task ClimbPass(Player player, JourneyServer server)
     {
         var presents = Presents;
         player.Step("stands on the ninth tier");
-        await Enter(player, SceneName.SeasonPass, "シーズンパス");
+        await player.Enter(SceneName.SeasonPass, "シーズンパス");
         await player.Sees("9");
 
         player.Step("reads the guide");
         await player.Tap(Target.Named("Help"));
-        await player.Sees<SeasonPassGuidePopup>(popup => !popup.IsPlaying);
+        await player.SeesOpen<SeasonPassGuidePopup>();
         player.Step("is offered a normal reward");
-        await Close<SeasonPassGuidePopup>(player);
+        await player.Close<SeasonPassGuidePopup>();
         await player.Tap(Prize(1, "Normal"));
-        await player.Sees<RewardDetailPopup>(popup => !popup.IsPlaying);
+        await player.SeesOpen<RewardDetailPopup>();
         player.Step("takes it, once");
         await player.Confirm();
         await player.SeesNo<RewardDetailPopup>();
@@ -102,16 +112,16 @@ static class SeasonJourney
         await player.Wait(0.4f);
 
         player.Step("buys the premium pass");
-        await Close<RewardDetailPopup>(player);
-        await Enter(player, SceneName.Shop, "プレミアムパス");
+        await player.Close<RewardDetailPopup>();
+        await player.Enter(SceneName.Shop, "プレミアムパス");
         await player.Tap("プレミアムパス");
         await player.Confirm();
-        await Close<ShopBuyCompletePopup>(player);
-        await Leave(player);
+        await player.Close<ShopBuyCompletePopup>();
+        await player.ReturnHome();
         Assert.Equal(500, server.Service<Accounts>().Balance(PlayerService.I.Td).Paid);
 
         player.Step("takes a premium reward, and keeps their place on the ladder");
-        await Enter(player, SceneName.SeasonPass, "シーズンパス");
+        await player.Enter(SceneName.SeasonPass, "シーズンパス");
         Assert.False(player.CanSee("プレミアムパス"));
         await player.ScrollTo(Prize(11, "Premium"));
         await player.Tap(Prize(9, "Premium"));
@@ -125,8 +135,8 @@ static class SeasonJourney
         await player.Sees("このティアまで進むと 受けとれます");
         await player.Wait(0.4f);
         player.Step("leaves the pass");
-        await Close<RewardDetailPopup>(player);
-        await Leave(player);
+        await player.Close<RewardDetailPopup>();
+        await player.ReturnHome();
     }
 
     static async Task EndSeason(Player player, JourneyServer server, JourneyClock clock)
@@ -135,7 +145,7 @@ static class SeasonJourney
         clock.Set("2026-10-01 12:00");
         await player.Launch(nameof(SceneName.Boot));
         await player.PressStart();
-        while (await player.Sees<BasePopup>(popup => !popup.IsPlaying) is var popup and not SeasonRankResultPopup)
+        while (await player.SeesOpen<BasePopup>() is var popup and not SeasonRankResultPopup)
         {
             await player.ClosePopup();
             await player.Until(() => popup.IsDestroyed);
@@ -146,21 +156,21 @@ static class SeasonJourney
         player.Step("has been paid once, after a restart too");
         await player.SettleAtHome();
         await player.ReachHome();
-        var paid = PresentBoxService.I.PlayerPresents.ToLookup(row => row.RouteType);
-        Assert.Equal([500, 1500], paid[$"{PresentRouteType.SeasonRankReward}"].Select(row => row.RewardVal));
-        Assert.Equal(9, paid[$"{PresentRouteType.NormalPassReward}"].Count());
-        Assert.Equal(9, paid[$"{PresentRouteType.PremiumPassReward}"].Count());
+        var paid = PresentBoxService.I.PlayerPresents.ToLookup(row => (PresentRouteType)row.RouteId);
+        Assert.Equal([500, 1500], paid[PresentRouteType.SeasonRankReward].Select(row => row.RewardValue));
+        Assert.Equal(9, paid[PresentRouteType.NormalPassReward].Count());
+        Assert.Equal(9, paid[PresentRouteType.PremiumPassReward].Count());
         Assert.Equal(server.Service<Accounts>().Balance(PlayerService.I.Td).Total, GemService.I.Gem.CurrentValue);
 
         player.Step("finds the season in their history");
-        await Enter(player, SceneName.SeasonRank, "ランキング");
+        await player.Enter(SceneName.SeasonRank, "ランキング");
         await player.Tap("これまでの記録");
         await player.Sees($"{Place}位");
         Assert.Equal(2, player.Texts.Count(text => text == "参加していません"));
         await player.Wait(0.4f);
         player.Step("goes home");
-        await Close<SeasonRankHistoryPopup>(player);
-        await Leave(player);
+        await player.Close<SeasonRankHistoryPopup>();
+        await player.ReturnHome();
     }
 
     static int ScoreAt(int place) => 1_900_000 / (place + 11);
@@ -185,7 +195,9 @@ static class SeasonJourney
             .FindAll<RankListThumbCellView>()
             .All(cell =>
                 cell.Object.GetAllInChildren<Image>()
-                    .Exists(image => image.Sprite == RewardUtil.LoadSprite(RewardType.Chara, CharaAt(cell.DataIndex + 1)))
+                    .Exists(image =>
+                        image.Sprite == RewardUtil.LoadSprite(RewardType.Chara, CharaAt(cell.DataIndex + 1))
+                    )
             );
 
     static Target Prize(int tier, string kind) =>

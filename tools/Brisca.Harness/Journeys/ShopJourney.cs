@@ -1,3 +1,4 @@
+using Brisca.Config;
 using Brisca.Gacha;
 using Brisca.Server.Wallet;
 using QZ;
@@ -31,7 +32,7 @@ static class ShopJourney
         var gift = server.Service<Accounts>().Balance(PlayerService.I.Td).Free;
 
         player.Step("comes in at the packs");
-        await Enter(player, SceneName.Shop, "ショップ");
+        await player.Enter(SceneName.Shop, "ショップ");
         await player.Sees("2026/07/31 23:59まで");
         await player.Tap(Target.Containing("特定商取引法"));
         Assert.Equal(["https://example.com/pellamy/legal"], player.OpenedLinks);
@@ -43,7 +44,7 @@ static class ShopJourney
         await SpendMemories(player);
 
         player.Step("has it all after a restart");
-        await Leave(player);
+        await player.ReturnHome();
         var coins = CoinService.I.Coin.CurrentValue;
         await player.ReachHome();
         Gems gems = new(Paid: 2000 + 900 - 600 - 1500, Free: gift + 200);
@@ -70,7 +71,7 @@ static class ShopJourney
         Assert.False(player.CanSee("購入する"));
 
         player.Step("can afford two of another");
-        await Close<ShopDetailPopup>(player);
+        await player.Close<ShopDetailPopup>();
         await Open(player, RewardType.Item, Potion);
         await player.Tap(Plus);
         await player.TapDisabled(Plus);
@@ -80,7 +81,7 @@ static class ShopJourney
         await Bought(player, "回復薬 ×2");
 
         player.Step("is short of gems for the pass");
-        await Close<ShopBuyCompletePopup>(player);
+        await player.Close<ShopBuyCompletePopup>();
         await Open(player, RewardType.PremiumPass);
         player.Step("is led to the gems");
         await player.Tap("ジェムを買う");
@@ -96,12 +97,12 @@ static class ShopJourney
         player.Step("gives a thirteenth month");
         await player.Fill(Target.Of<InputField>(), "201113");
         await player.Tap("つぎへ");
-        await Opened<CommonPopup>(player);
+        await player.SeesOpen<CommonPopup>();
         Assert.False(PlayerService.I.IsSetBirthDate);
 
         player.Step("corrects it");
-        await Close<CommonPopup>(player);
-        await Opened<AgeInputPopup>(player);
+        await player.Close<CommonPopup>();
+        await player.SeesOpen<AgeInputPopup>();
         await player.Sees("201113");
         await player.Fill(Target.Of<InputField>(), "201103");
         await player.Tap("つぎへ");
@@ -110,43 +111,43 @@ static class ShopJourney
         await player.Tap("まちがいありません");
         player.Step("registers it");
         await player.Tap("登録する");
-        await Opened<CommonPopup>(player);
+        await player.SeesOpen<CommonPopup>();
         Assert.Equal("201103", PlayerService.I.BirthDate);
     }
 
     static async Task SpendMoney(Player player)
     {
         player.Step("chooses some gems");
-        await Close<CommonPopup>(player);
+        await player.Close<CommonPopup>();
         await player.Tap("¥1,000");
-        await Opened<ShopDetailPopup>(player);
+        await player.SeesOpen<ShopDetailPopup>();
         player.Step("thinks better of it at the store");
         await player.Confirm();
         await player.Tap("やめる");
-        await Opened<CommonPopup>(player);
+        await player.SeesOpen<CommonPopup>();
         Assert.Equal(0, GemService.I.PaidGem.CurrentValue);
 
         player.Step("buys them after all");
-        await Close<CommonPopup>(player);
+        await player.Close<CommonPopup>();
         await player.Tap("¥1,000");
         await PayAtStore(player);
         await Bought(player, "有償ジェム ×2000");
 
         player.Step("may not pass the month's limit");
-        await Close<ShopBuyCompletePopup>(player);
+        await player.Close<ShopBuyCompletePopup>();
         await player.Tap("¥5,000");
         await player.Confirm();
-        await Opened<AgePurchaseLimitPopup>(player);
+        await player.SeesOpen<AgePurchaseLimitPopup>();
 
         player.Step("buys a pack without a ticket");
-        await Close<AgePurchaseLimitPopup>(player);
+        await player.Close<AgePurchaseLimitPopup>();
         await player.Tap("パック");
         await Open(player, RewardType.Pack, 4);
         await PayAtStore(player);
         await Bought(player, "ぼうけんパック ×1");
 
         player.Step("chooses a pack with a ticket");
-        await Close<ShopBuyCompletePopup>(player);
+        await player.Close<ShopBuyCompletePopup>();
         await player.Sees("1/10");
         await Open(player, RewardType.Pack, 1);
         player.Step("has the ticket drawn");
@@ -157,11 +158,11 @@ static class ShopJourney
             await player.TapAt(Player.Middle);
             await player.Wait(1);
         }
-        await Opened<GachaResultPopup>(player);
+        await player.SeesOpen<GachaResultPopup>();
         player.Step("finds that pack sold out");
-        await Close<GachaResultPopup>(player);
+        await player.Close<GachaResultPopup>();
         await Bought(player, "はじめてパック ×1");
-        await Close<ShopBuyCompletePopup>(player);
+        await player.Close<ShopBuyCompletePopup>();
         await player.Sees(Stamp("売りきれ", RewardType.Pack, 1));
 
         player.Step("goes to the gems by the wallet's plus");
@@ -180,7 +181,7 @@ static class ShopJourney
         {
             await Open(player, right);
             await player.Confirm();
-            await Close<ShopBuyCompletePopup>(player);
+            await player.Close<ShopBuyCompletePopup>();
             await player.Sees(Stamp("売りきれ", right));
         }
         Assert.False(player.CanSee("広告"));
@@ -198,15 +199,15 @@ static class ShopJourney
         await player.TapDisabled(Plus);
         player.Step("hears of the new rate");
         await player.Confirm();
-        await Close<ShopBuyCompletePopup>(player);
-        await Opened<CommonPopup>(player);
+        await player.Close<ShopBuyCompletePopup>();
+        await player.SeesOpen<CommonPopup>();
         await player.Sees(Target.Containing("メモリーが2個"));
 
         player.Step("buys a weapon's last piece, and can have no more");
-        await Close<CommonPopup>(player);
+        await player.Close<CommonPopup>();
         await Open(player, RewardType.WeaponPiece, Sling);
         await player.Confirm();
-        await Close<ShopBuyCompletePopup>(player);
+        await player.Close<ShopBuyCompletePopup>();
         await player.Sees(Stamp("売りきれ", RewardType.WeaponPiece, Sling));
         await player.Tap(Cell(RewardType.WeaponPiece, Sling));
         await player.Tap(Cell(RewardType.WeaponPiece, 4));
@@ -225,7 +226,7 @@ static class ShopJourney
     {
         await player.ScrollTo(Cell(goods, id));
         await player.Tap(Cell(goods, id));
-        await Opened<ShopDetailPopup>(player);
+        await player.SeesOpen<ShopDetailPopup>();
     }
 
     static async Task PayAtStore(Player player)
@@ -236,7 +237,7 @@ static class ShopJourney
 
     static async Task Bought(Player player, string goods)
     {
-        await Opened<ShopBuyCompletePopup>(player);
+        await player.SeesOpen<ShopBuyCompletePopup>();
         await player.Sees(Target.Containing(goods));
     }
 }

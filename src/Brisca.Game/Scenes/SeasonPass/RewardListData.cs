@@ -3,7 +3,14 @@ using QZ.Database;
 namespace Brisca;
 
 /// <summary>One of a tier's two rewards, and what the player can do with it.</summary>
-public readonly record struct PassPrize(RewardType Type, int Id, int Val, bool IsRecived, bool CanRecive, bool IsLocked);
+public readonly record struct PassPrize(
+    RewardType Type,
+    int Id,
+    int Val,
+    bool IsRecived,
+    bool CanRecive,
+    bool IsLocked
+);
 
 /// <summary>One tier of the pass, as it stands for the player.</summary>
 public sealed class RewardListData(PassRewardDTO tier, PlayerEventDTO record, PlayerSeasonPassDTO? received)
@@ -24,8 +31,22 @@ public sealed class RewardListData(PassRewardDTO tier, PlayerEventDTO record, Pl
     public bool CanRecivePremiumReward => IsClear && !IsRecivePremiumReward && IsUnlockPremiumPass;
 
     public PassPrize Normal =>
-        new(NormalRewardType, Data.NormalRewardId, Data.NormalRewardVal, IsReciveNormalReward, CanReciveNormalReward, IsLocked: false);
+        new(
+            NormalRewardType,
+            Data.NormalRewardId,
+            Data.NormalRewardVal,
+            IsReciveNormalReward,
+            CanReciveNormalReward,
+            IsLocked: false
+        );
 
     public PassPrize Premium =>
-        new(PremiumRewardType, Data.PremiumRewardId, Data.PremiumRewardVal, IsRecivePremiumReward, CanRecivePremiumReward, IsLocked: !IsUnlockPremiumPass);
+        new(
+            PremiumRewardType,
+            Data.PremiumRewardId,
+            Data.PremiumRewardVal,
+            IsRecivePremiumReward,
+            CanRecivePremiumReward,
+            IsLocked: !IsUnlockPremiumPass
+        );
 }

@@ -7,13 +7,20 @@ public sealed class RewardListModel : ListModel<RewardListData>
 {
     protected override List<RewardListData> CreateList()
     {
-        if (SeasonService.I.GetCurrentEvent() is not { } season || SeasonService.I.GetPlayerEvent(season.EventId) is not { } record)
+        if (
+            SeasonService.I.GetCurrentEvent() is not { } season
+            || SeasonService.I.GetPlayerEvent(season.EventId) is not { } record
+        )
             return [];
         var pass = SeasonPassService.I;
         return
         [
             .. pass.GetPassRewards(season.PassId)
-                .Select(tier => new RewardListData(tier, record, pass.GetPlayerSeasonPass(tier.PassRewardId, season.EventId))),
+                .Select(tier => new RewardListData(
+                    tier,
+                    record,
+                    pass.GetPlayerSeasonPass(tier.PassRewardId, season.EventId)
+                )),
         ];
     }
 }

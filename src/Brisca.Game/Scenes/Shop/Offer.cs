@@ -11,7 +11,8 @@ static class Offer
 
         public CostType Currency => Convert.Str2CostType(offer.BuyType);
 
-        public ShopGroup Group => Enum.TryParse(offer.ShopGroup, ignoreCase: true, out ShopGroup group) ? group : default;
+        public ShopGroup Group =>
+            Enum.TryParse(offer.ShopGroup, ignoreCase: true, out ShopGroup group) ? group : default;
 
         public string GoodsName => RewardUtil.GetName(offer.Goods, offer.ItemId);
 

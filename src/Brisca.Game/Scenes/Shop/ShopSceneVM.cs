@@ -23,7 +23,11 @@ public sealed partial class ShopSceneVM : SceneVM<ShopSceneVM, ShopSceneModel>
     protected override IEnumerator Prepare()
     {
         yield return _shopScroller.Init(_prop.ShopScroller);
-        _wallet = GL.CreatePrefab<Wallet>(GlobalConst.ResourceData.Prefab.Wallet, QZGlobalUI.I.Header, LoadType.BuiltIn);
+        _wallet = GL.CreatePrefab<Wallet>(
+            GlobalConst.ResourceData.Prefab.Wallet,
+            QZGlobalUI.I.Header,
+            LoadType.BuiltIn
+        );
         _wallet.SetAreaVisible();
         _wallet.SetPosition();
         _cautionText.Text = WordService.I.GetWord("shop_caution_text");

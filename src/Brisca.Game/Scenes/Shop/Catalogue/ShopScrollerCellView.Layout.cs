@@ -32,22 +32,12 @@ public sealed partial class ShopScrollerCellView
 
     [Template("BuiltIn/Prefab/Outgame/UI/Shop/ShopScrollerThirdCell")]
     static SceneObject Third(ShopScrollerCellView cell) =>
-        cell.Shelved(
-                new(185, 210),
-                cell.Art(128, 96),
-                Small(out cell._name),
-                cell.PriceBar(Tone.Gold, 48)
-            )
+        cell.Shelved(new(185, 210), cell.Art(128, 96), Small(out cell._name), cell.PriceBar(Tone.Gold, 48))
             .With(cell.Bonus().At(Anchor.Top, 0, 10), cell.Term().Width(185).At(Anchor.Center), cell.SoldOut());
 
     [Template("BuiltIn/Prefab/Outgame/UI/Shop/ShopScrollerFourthCell")]
     static SceneObject Fourth(ShopScrollerCellView cell) =>
-        cell.Shelved(
-                new(140, 195),
-                cell.Art(84, 84),
-                Small(out cell._name, wraps: true),
-                cell.PriceBar(Tone.Gold, 44)
-            )
+        cell.Shelved(new(140, 195), cell.Art(84, 84), Small(out cell._name, wraps: true), cell.PriceBar(Tone.Gold, 44))
             .With(cell.SoldOut(), Stamp(Kit.Word("shop_coming_soon"), Tone.Dusk).As(out cell._comingSoon));
 
     static SceneObject Small(out Label label, bool wraps = false)

@@ -11,7 +11,8 @@ public sealed class ShopScrollerModel : Model
 
     /// <summary>Going without ads is only offered to those who see them.</summary>
     public IEnumerable<ShopDTO> Datas { get; } =
-        ShopService.I.GetUnlockShops(ShopGroup.None)
+        ShopService
+            .I.GetUnlockShops(ShopGroup.None)
             .Where(offer => offer.Goods != RewardType.NoAd || LevelService.I.IsAdUnlockLevel);
 
     public ShopGroup CurrentShopGroup { get; private set; }

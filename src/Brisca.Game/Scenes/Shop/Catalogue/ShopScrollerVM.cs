@@ -45,7 +45,11 @@ public sealed class ShopScrollerVM : VM<ShopScrollerVM, ShopScrollerModel>
     {
         foreach (var offer in _prop.Datas.Where(offer => offer.Group != ShopGroup.Memory || IsVisiblePieceItem(offer)))
         {
-            var cell = GL.CreatePrefab<ShopScrollerCellView>(ShelfOf(offer.Group).Cell, _scroll.Content, LoadType.BuiltIn);
+            var cell = GL.CreatePrefab<ShopScrollerCellView>(
+                ShelfOf(offer.Group).Cell,
+                _scroll.Content,
+                LoadType.BuiltIn
+            );
             cell.SetData(offer, _prop.Select);
             _cells.Add(cell);
         }

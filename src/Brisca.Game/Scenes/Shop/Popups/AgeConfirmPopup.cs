@@ -33,6 +33,9 @@ public sealed class AgeConfirmPopup : BasePopup
             Kit.Well(Kit.Title(out popup._birthText, 48).Tinted(Theme.Gold)),
             Kit.Paragraph(out popup._desc),
             Kit.CheckBox(out popup._isConfirmTgl, Kit.Word("popup_age_confirm_check")).Hug(),
-            Kit.Row(CloseBar(popup).Width(208), Kit.MainButton(out popup._yesBtn, Kit.Word("popup_age_confirm_register")))
+            Kit.Row(
+                CloseBar(popup).Width(208),
+                Kit.MainButton(out popup._yesBtn, Kit.Word("popup_age_confirm_register"))
+            )
         );
 }

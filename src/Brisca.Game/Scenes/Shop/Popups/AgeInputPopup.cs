@@ -11,7 +11,10 @@ public sealed class AgeInputPopup : BasePopup
     {
         var words = WordService.I;
         _input.Text = birthStr;
-        _age.Text = string.Join('\n', Enumerable.Range(1, 3).Select(band => words.GetWord($"popup_shop_purchase_limit_age_{band}")));
+        _age.Text = string.Join(
+            '\n',
+            Enumerable.Range(1, 3).Select(band => words.GetWord($"popup_shop_purchase_limit_age_{band}"))
+        );
         _limit.Text = string.Join(
             '\n',
             AgePurchaseLimitPopup.LimitText(ParamService.I.GetInt("shop_purchase_limit_price_1")),

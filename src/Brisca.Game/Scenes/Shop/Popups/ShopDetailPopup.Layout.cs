@@ -10,7 +10,9 @@ public sealed partial class ShopDetailPopup
             Kit.Paragraph(out popup._desc),
             Kit.Well(
                     Kit.Field(Kit.Word("shop_owned"), Kit.Title(out popup._ownCnt, Theme.ButtonText)),
-                    Kit.Column(Kit.Rule(), Kit.Field(Kit.Word("shop_count"), Counter(popup))).Gap(12).As(out popup._cntArea)
+                    Kit.Column(Kit.Rule(), Kit.Field(Kit.Word("shop_count"), Counter(popup)))
+                        .Gap(12)
+                        .As(out popup._cntArea)
                 )
                 .Pad(Theme.Margin, 12)
                 .As(out popup._ownCntArea),
