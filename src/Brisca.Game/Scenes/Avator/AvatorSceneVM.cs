@@ -68,7 +68,11 @@ public sealed partial class AvatorSceneVM : MVVM.SceneVM<AvatorSceneVM, AvatorSc
         popup.Show();
     }
 
-    static void ShowUpgradeAnimPopup<T>(int id)
+    static void ShowCharaUpgradeAnimPopup(int charaId) => Celebrate<CharaUpgradeAnimPopup>(charaId);
+
+    static void ShowWeaponUpgradeAnimPopup(int weaponId) => Celebrate<WeaponUpgradeAnimPopup>(weaponId);
+
+    static void Celebrate<T>(int id)
         where T : UpgradeAnimPopup
     {
         GA.I.SE.PlayOneShot(GlobalConst.ResourceData.SeLevelUp);
@@ -83,7 +87,7 @@ public sealed partial class AvatorSceneVM : MVVM.SceneVM<AvatorSceneVM, AvatorSc
             return;
         var popup = Popups.Create<CharaUpgradePopup>();
         popup.Init(shown);
-        Offer<CharaData, CharaUpgradeAnimPopup>(popup, _prop.UpgradeChara, _charaList.SetCellData);
+        Offer(popup, _prop.UpgradeChara, _charaList.SetCellData, ShowCharaUpgradeAnimPopup);
     }
 
     void ShowWeaponUpgradePopup()
@@ -92,12 +96,11 @@ public sealed partial class AvatorSceneVM : MVVM.SceneVM<AvatorSceneVM, AvatorSc
             return;
         var popup = Popups.Create<WeaponUpgradePopup>();
         popup.Init(shown);
-        Offer<WeaponData, WeaponUpgradeAnimPopup>(popup, _prop.UpgradeWeapon, _weaponList.SetCellData);
+        Offer(popup, _prop.UpgradeWeapon, _weaponList.SetCellData, ShowWeaponUpgradeAnimPopup);
     }
 
-    static void Offer<TData, TCelebration>(UpgradePopup popup, Func<TData?> upgrade, Action<TData> redraw)
+    static void Offer<TData>(UpgradePopup popup, Func<TData?> upgrade, Action<TData> redraw, Action<int> celebrate)
         where TData : HoldingData
-        where TCelebration : UpgradeAnimPopup
     {
         popup.OnExce.Take(1).Subscribe(_ => Execute()).AddTo(popup);
         popup.Show();
@@ -111,7 +114,7 @@ public sealed partial class AvatorSceneVM : MVVM.SceneVM<AvatorSceneVM, AvatorSc
                 return;
             }
             redraw(upgraded);
-            ShowUpgradeAnimPopup<TCelebration>(upgraded.Id);
+            celebrate(upgraded.Id);
         }
     }
 

@@ -1,24 +1,8 @@
 using System.Text.RegularExpressions;
+using Brisca.Avator;
 using QZ.Database;
 
 namespace QZ;
-
-/// <summary>How the collection sorts characters.</summary>
-public enum CharaOrderOption
-{
-    New,
-    Rank,
-    ATK,
-    HP,
-}
-
-/// <summary>How the collection sorts weapons.</summary>
-public enum WeaponOrderOption
-{
-    New,
-    Rank,
-    ATK,
-}
 
 /// <summary>The player's name, settings and once-only flags. Every change is saved at once.</summary>
 public sealed partial class PlayerOptionService : Singleton<PlayerOptionService>

@@ -2,6 +2,15 @@ using QZ.UI;
 
 namespace Brisca.Avator;
 
+/// <summary>How the collection sorts characters. It is stored by name.</summary>
+public enum CharaOrderOption
+{
+    New,
+    Rank,
+    ATK,
+    HP,
+}
+
 /// <summary>The orders in which characters can be listed.</summary>
 public sealed class CharaOrderModel(CharaOrderOption key) : DropDownModel<CharaOrderOption>(key)
 {

@@ -2,6 +2,14 @@ using QZ.UI;
 
 namespace Brisca.Avator;
 
+/// <summary>How the collection sorts weapons. It is stored by name.</summary>
+public enum WeaponOrderOption
+{
+    New,
+    Rank,
+    ATK,
+}
+
 /// <summary>The orders in which weapons can be listed.</summary>
 public sealed class WeaponOrderModel(WeaponOrderOption key) : DropDownModel<WeaponOrderOption>(key)
 {

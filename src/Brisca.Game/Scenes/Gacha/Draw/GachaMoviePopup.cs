@@ -62,8 +62,8 @@ public sealed partial class GachaMoviePopup : BasePopup
         // A skip can fall in the very step in which the closing animation ends.
         if (IsComlpete)
             return;
-        ChangeMusic(ResourceData.BGMCmn);
         base.OnAfterHide();
+        ChangeMusic(ResourceData.BGMCmn);
     }
 
     static void ChangeMusic(string path) => GA.I.BGM.CrossFade(path, MusicFadeSeconds, MusicFadeSeconds);
