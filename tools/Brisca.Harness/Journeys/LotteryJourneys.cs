@@ -173,7 +173,7 @@ static class LotteryJourneys
         }
         await player.Wait(1);
         player.Shot("in the dark");
-        await player.Sees("ステラ");
+        await player.Sees("No.009");
         await player.Wait(0.5f);
 
         player.Step("sees all ten");

@@ -31,7 +31,7 @@ public sealed partial class GachaMoviePopup
 
     static SceneObject WholeScreen(out BaseButton button, SceneObject hint)
     {
-        var pulse = new Clip("Pulse", 1.4f, loops: true).Alpha("", (0, 1), (0.7f, 0.55f), (1.4f, 1));
+        var pulse = new Clip("Pulse", 1.4f, loops: true).Alpha("", (0, 1), (0.7f, 0.7f), (1.4f, 1));
         return Kit.Pile(hint.With(new DrawGroup()).Playing(pulse)).With(new Button()).With(button = new());
     }
 }
