@@ -80,7 +80,9 @@ public sealed partial class InGameView
     public void SetBlurColor(string colorCode)
     {
         _damageAnimSeq?.Kill();
-        _blur.Color = QZUtil.GetColorFromCode(colorCode);
+        var color = _blur.Color = QZUtil.GetColorFromCode(colorCode);
+        // A pale colour laid over the night would bleach it.
+        _blur.Blend = (color.R + color.G + color.B) / 3 > 0.5f ? Blend.Multiply : Blend.Normal;
     }
 
     /// <summary>Makes the screen's edges throb, until their colour is next set.</summary>
