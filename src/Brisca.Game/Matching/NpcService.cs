@@ -67,4 +67,21 @@ public sealed record NpcRandomDTO(
     int WeaponId = 0,
     int WeaponRarity = 0,
     int BehaviorPatternId = 0
-);
+)
+{
+    public MatchingPlayerInfo ToSeat(string userId, int positionId) =>
+        new()
+        {
+            UserId = userId,
+            PlayerName = Name,
+            PlayerLevel = Level,
+            SeasonRank = nameof(SeasonRankType.E),
+            CharaId = CharaId,
+            CharaRarity = CharaRarity,
+            WeaponId = WeaponId,
+            WeaponRarity = WeaponRarity,
+            PositionId = positionId,
+            IsNpc = true,
+            NPCBehaviorPatternId = BehaviorPatternId,
+        };
+}

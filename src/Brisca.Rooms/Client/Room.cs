@@ -20,7 +20,7 @@ public sealed class Room : RoomListing
     internal int MasterNumber { get; set; }
 
     /// <summary>The host has confirmed the closing, so no joiner is still on its way.</summary>
-    internal bool IsSealed { get; set; }
+    public bool IsSealed { get; internal set; }
 
     bool IsOurs => _client.Room == this && _client.IsMaster;
 

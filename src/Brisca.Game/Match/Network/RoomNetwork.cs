@@ -37,6 +37,13 @@ public static class RoomNetwork
         return instance;
     }
 
+    /// <summary>Gives up the room, if there is one, and the connection.</summary>
+    public static void Leave()
+    {
+        Client.LeaveRoom();
+        Client.Disconnect();
+    }
+
     public static RoomView? Find(int viewId) => Bridge.Find(viewId);
 
     static void Reset()

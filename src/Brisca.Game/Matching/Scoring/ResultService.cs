@@ -135,5 +135,5 @@ public sealed class ResultService : Singleton<ResultService>
 
     static bool HasEscaped(MatchingPlayerInfo seat) => seat.Status == PlayerStatus.Escaped;
 
-    static string Highlight(string text) => $"<color=#F72F02>{text}</color>";
+    internal static string Highlight(string text) => $"<color=#F72F02>{text}</color>";
 }
