@@ -50,6 +50,7 @@ static class MatchingJourneys
 
         player.Step("is offered a bonus");
         await player.Sees("動画を見る");
+        await player.Wait(0.5f);
 
         player.Step("watches the video, and rises in rank");
         await player.Confirm();

@@ -78,7 +78,10 @@ static class TogetherJourneys
         await player.Until(() => RoomNetwork.Client.Room?.MemberCount == 2);
         var (clock, enemies) = (Match.InGamePresenter.RestGameTime, Match.Enemies.Instances.ToList());
         var finger = new MatchFinger();
-        await player.Until(() => finger.Play() || IG.I.Goal.CanGoalOpen() && Match.Enemies.Instances.Except(enemies).Any(), 300);
+        await player.Until(
+            () => finger.Play() || IG.I.Goal.CanGoalOpen() && Match.Enemies.Instances.Except(enemies).Any(),
+            300
+        );
         Assert.Equal(ShortMatch.Keys, IG.I.Goal.CurrentKeyCount);
         Assert.True(Match.InGamePresenter.RestGameTime < clock, "The clock stood still.");
 
@@ -103,8 +106,7 @@ static class TogetherJourneys
 
         player.Step("gets Home");
         await (party.Seat == 0 ? player.Confirm() : player.ClosePopup());
-        await player.Reaches(nameof(SceneName.Home));
-        await player.Sees<CommonPopup>();
+        await player.SettleAtHome();
     }
 
     static async Task PlayTogether(Player player, JourneyServer server, Party party)
@@ -120,14 +122,24 @@ static class TogetherJourneys
         if (party.Seat != 3)
         {
             await player.Until(() => Seats.Count == 3, seconds: 120);
-            await GreetEachOther(player, party, People[party.Seat].Greeting, [.. People[..3].Select(person => person.Greeting)]);
+            await GreetEachOther(
+                player,
+                party,
+                People[party.Seat].Greeting,
+                [.. People[..3].Select(person => person.Greeting)]
+            );
             if (party.Seat == 0)
                 party.Tell("greeted", true);
         }
 
         player.Step("sets out with everyone in the same seats");
         await player.EntersMatch();
-        AllAgree(await party.Compare("seats", $"{MapService.I.CurrentMapDTO?.MapId}: {Describe(seat => $"{seat.CharaId} {seat.WeaponId}")}"));
+        AllAgree(
+            await party.Compare(
+                "seats",
+                $"{MapService.I.CurrentMapDTO?.MapId}: {Describe(seat => $"{seat.CharaId} {seat.WeaponId}")}"
+            )
+        );
 
         player.Step("sees one friend fall, and another help it up");
         var (finger, faller) = (new MatchFinger(), CharacterOf(Faller));
@@ -139,7 +151,9 @@ static class TogetherJourneys
 
         player.Step("opens a box");
         var boxes = Match.InGamePresenter.TreasurePresenter.Views;
-        var box = boxes.OrderBy(box => Vector2.Distance(box.Pos, Match.MapPresenter.FetchAllocateCharacterPosition(0))).ElementAt(party.Seat);
+        var box = boxes
+            .OrderBy(box => Vector2.Distance(box.Pos, Match.MapPresenter.FetchAllocateCharacterPosition(0)))
+            .ElementAt(party.Seat);
         using var strides = new StrideMeter();
         await player.Until(() => finger.Open(box), seconds: 90);
 
@@ -148,7 +162,12 @@ static class TogetherJourneys
         finger.Lift();
         await party.Meet("the way out is open");
         await player.Until(() => boxes.Count(box => box.IsOpen) == party.Size, description: "everyone's box is open");
-        AllAgree(await party.Compare("boxes and keys", $"{string.Concat(boxes.Select(box => box.IsOpen))} {IG.I.Goal.CurrentKeyCount}"));
+        AllAgree(
+            await party.Compare(
+                "boxes and keys",
+                $"{string.Concat(boxes.Select(box => box.IsOpen))} {IG.I.Goal.CurrentKeyCount}"
+            )
+        );
 
         player.Step("escapes");
         await player.PlayToResult(finger);
@@ -162,7 +181,10 @@ static class TogetherJourneys
         foreach (var (index, seat) in Seats.Index())
         {
             var own = scores[Array.FindIndex(People, person => person.Name == seat.PlayerName)][index];
-            Assert.True(seat.Score == own || seat == best && seat.Score == own - bonus, $"{seat.PlayerName} has {own}, not {seat.Score}.");
+            Assert.True(
+                seat.Score == own || seat == best && seat.Score == own - bonus,
+                $"{seat.PlayerName} has {own}, not {seat.Score}."
+            );
         }
         await GreetEachOther(player, party, party.Seat == Rescuer ? "ナイス！" : null, ["ナイス！"]);
         await party.Meet("the result is seen");
@@ -204,7 +226,9 @@ static class TogetherJourneys
     {
         var balloons = Target.Of<MatchingChatBtnView>();
         var seen = Task.WhenAll(
-            all.Select(phrase => player.Until(() => ((Target)phrase).In(balloons).Candidates().Any(), 120, $"\"{phrase}\" was said"))
+            all.Select(phrase =>
+                player.Until(() => ((Target)phrase).In(balloons).Candidates().Any(), 120, $"\"{phrase}\" was said")
+            )
         );
         if (own is not null)
             await player.Greet(own);

@@ -19,7 +19,9 @@ sealed class StrideMeter : IDisposable
     public void RequireSmooth()
     {
         var (stalls, rushes) = (Share(stride => stride < 0.2f), Share(stride => stride > 2));
-        Console.WriteLine($"Of {_strides.Count} running steps, {stalls:P1} stalled and {rushes:P1} rushed; the longest was {_strides.Max():0.0} strides.");
+        Console.WriteLine(
+            $"Of {_strides.Count} running steps, {stalls:P1} stalled and {rushes:P1} rushed; the longest was {_strides.Max():0.0} strides."
+        );
     }
 
     public void Dispose() => _watching.Dispose();
@@ -32,7 +34,16 @@ sealed class StrideMeter : IDisposable
             return;
         foreach (var mate in match.PlayerManager)
         {
-            if (mate is PlayerPresenter { IsValid: true, IsMine: false, Operate.ActionState.Value: CharacterActionStatus.Run } && _lastPlaces.TryGetValue(mate, out var last))
+            if (
+                mate
+                    is PlayerPresenter
+                    {
+                        IsValid: true,
+                        IsMine: false,
+                        Operate.ActionState.Value: CharacterActionStatus.Run
+                    }
+                && _lastPlaces.TryGetValue(mate, out var last)
+            )
                 _strides.Add(Vector2.Distance(last, mate.Position) / _walkingStride);
             _lastPlaces[mate] = mate.Position;
         }

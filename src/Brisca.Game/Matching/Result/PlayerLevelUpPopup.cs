@@ -2,7 +2,7 @@ using QZ.Database;
 
 namespace Brisca.OutGame;
 
-/// <summary>Celebrates the levels that a match has brought, and names the gems that come with them.</summary>
+/// <summary>Celebrates the levels that a match has brought, and names the reward that comes with them.</summary>
 public sealed class PlayerLevelUpPopup : BasePopup
 {
     Label _prevLevel = null!;
@@ -10,12 +10,19 @@ public sealed class PlayerLevelUpPopup : BasePopup
     Label _rewardName = null!;
     RewardThumb _thumb = null!;
 
+    /// <summary>Shows the sum of the gems among the rewards; when there are none, the last reward.</summary>
     public void Init(int prevLevel, int nextLevel, IEnumerable<LevelRewardDTO?> rewards)
     {
-        var gems = rewards.Sum(row => row is { RewardType: nameof(RewardType.FreeGem) } ? row.RewardVal : 0);
+        var rows = rewards.OfType<LevelRewardDTO>().ToList();
+        var gems = rows.Where(row => row.RewardType == nameof(RewardType.FreeGem)).Sum(row => row.RewardVal);
+        var (type, id, count) =
+            gems == 0 && rows is [.., var last]
+                ? (Convert.Str2RewardType(last.RewardType), last.RewardId, last.RewardVal)
+                : (RewardType.FreeGem, 0, gems);
         (_prevLevel.Text, _nextLevel.Text) = ($"Lv{prevLevel}", $"Lv{nextLevel}");
-        _thumb.SetData(RewardType.FreeGem, 0, gems);
-        _rewardName.Text = $"{RewardUtil.GetName(RewardType.FreeGem, 0)}×{gems}";
+        _thumb.SetData(type, id, count);
+        _rewardName.Text =
+            $"{RewardUtil.GetName(type, id)}×{(type is RewardType.Chara or RewardType.Weapon ? 1 : count)}";
     }
 
     [Template("BuiltIn/Prefab/Popup/PlayerLevelUpPopup")]

@@ -48,7 +48,10 @@ public sealed class ResultCharaView : SeatView
                 .Hidden()
                 .As(out seat._spotlight),
             Kit.Pile(
-                Kit.Title(out seat._score, 36).Tinted(Theme.Gold).Size(200, 48).At(Anchor.Bottom, 0, 72),
+                Kit.Pile(Kit.Title(out seat._score, 30).Tinted(Theme.Gold))
+                    .On(new(Tone.Night, Relief.Sunken, 22))
+                    .Size(152, 44)
+                    .At(Anchor.Bottom, 0, 72),
                 Kit.Picture(out seat._statusIcon).Size(64).At(Anchor.BottomLeft, 4, 100),
                 Kit.Column(Art("Crown").Size(80, 64), Kit.Tag("MVP", Tone.Gold))
                     .Gap(-8)

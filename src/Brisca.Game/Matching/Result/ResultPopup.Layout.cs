@@ -18,7 +18,10 @@ public sealed partial class ResultPopup
                                 Kit.Icon(Symbol.Trophy),
                                 Kit.Text(Kit.Word("result_season_points")),
                                 Kit.Space(),
-                                Kit.Text(out popup._totalScore).Font(48).Playing(Flourish.Pop(delay: 0.35f)).Named("TotalScore")
+                                Kit.Text(out popup._totalScore)
+                                    .Font(48)
+                                    .Playing(Flourish.Pop(delay: 0.35f))
+                                    .Named("TotalScore")
                             )
                             .Gap(8)
                             .Height(56),

@@ -43,7 +43,8 @@ public sealed partial class ResultScreen
         var title = $"{outcome}";
         var clip = new Clip(title, 1.2f).Active(Body, (0, true)).Active(title, (0, true));
         if (outcome == Outcome.Fail)
-            clip.Offset(title, (0, new Vector2(0, 160)), (0.9f, Vector2.Zero, Ease.OutBack)).Rotation(title, (0.7f, 0), (1.1f, -4));
+            clip.Offset(title, (0, new Vector2(0, 160)), (0.9f, Vector2.Zero, Ease.OutBack))
+                .Rotation(title, (0.7f, 0), (1.1f, -4));
         else
             clip.Scale(title, (0, 2.4f), (0.3f, 0.92f, Ease.InQuad), (0.5f, 1, Ease.OutBack));
         for (var seat = 0; seat < SeatView.Count; seat++)

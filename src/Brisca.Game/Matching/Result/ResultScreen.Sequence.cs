@@ -21,7 +21,11 @@ public sealed partial class ResultScreen
         var outcome = RuvelloSendScoreResult.Fail;
         yield return SeasonPointService.I.AddScore(score, reported => outcome = reported);
         if (outcome == RuvelloSendScoreResult.Success)
+        {
+            // The rank depends on the place, which the answer to a score does not give.
+            yield return SeasonService.I.GetRank(SeasonService.I.GetCurrentEvent()?.EventId ?? 0);
             yield break;
+        }
 
         var reason = outcome == RuvelloSendScoreResult.InvaildEvent ? "invaild_event" : "error";
         var popup = Popups.Create<CommonPopup>();

@@ -25,7 +25,9 @@ public sealed class SpecialChanceService : Singleton<SpecialChanceService>
     public float GetScoreBonusRate()
     {
         var rows = GM.M.OutGame.SpChance.Datas;
-        var running = rows.Where(row => QZUtil.IsUnlock(row.StartDate, row.EndDate, row.VersionIos, row.VersionAndroid));
+        var running = rows.Where(row =>
+            QZUtil.IsUnlock(row.StartDate, row.EndDate, row.VersionIos, row.VersionAndroid)
+        );
         var picked = Lottery.WeightPick(running, row => row.Weight);
         return rows.FirstOrDefault(row => row.SpChanceId == picked?.SpChanceId)?.ScoreBonusRate ?? 1;
     }

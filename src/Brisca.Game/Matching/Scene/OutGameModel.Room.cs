@@ -127,7 +127,10 @@ public sealed partial class OutGameModel
     void GuestMatching(Room room)
     {
         // A client that meant to open this room, and found its id taken, has drawn a map of its own.
-        if (NumberOf(room, MAP_ID) != MapService.I.CurrentMapDTO?.MapId || GetRoomGrade(room) != (int)Seats.CurrentMatchGrade)
+        if (
+            NumberOf(room, MAP_ID) != MapService.I.CurrentMapDTO?.MapId
+            || GetRoomGrade(room) != (int)Seats.CurrentMatchGrade
+        )
             SetMapGuest(room);
 
         _guestDisposable = On(

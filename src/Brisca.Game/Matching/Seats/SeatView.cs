@@ -52,7 +52,10 @@ public abstract class SeatView : Component
         var isRanked = rank != SeasonRankType.None && Enum.IsDefined(rank);
         _rankIcon.Object.SetActive(isRanked);
         if (isRanked)
-            _rankIcon.Sprite = GL.LoadSprite(string.Format(GlobalConst.ResourceData.Sprite.RankType, rank), LoadType.BuiltIn);
+            _rankIcon.Sprite = GL.LoadSprite(
+                string.Format(GlobalConst.ResourceData.Sprite.RankType, rank),
+                LoadType.BuiltIn
+            );
     }
 
     public void ShowChatBtn() => _chatBtnView.ShowChatBtn();

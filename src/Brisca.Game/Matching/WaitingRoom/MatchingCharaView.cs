@@ -41,8 +41,16 @@ public sealed class MatchingCharaView : SeatView
     internal static SceneObject Layout(MatchingCharaView seat) =>
         Layout(
             seat,
-            Art("Vacant").Size(136, 176).At(Anchor.Bottom, 0, Floor + 12).Playing(Flourish.Bob(8, 2.4f)).As(out seat._loadingUI),
-            Kit.Text(Kit.Word("matching_vacant")).Tinted(Theme.Mist).Size(232, 76).At(Anchor.Bottom, 0, 4).As(out seat._vacancy)
+            Art("Vacant")
+                .Size(136, 176)
+                .At(Anchor.Bottom, 0, Floor + 12)
+                .Playing(Flourish.Bob(8, 2.4f))
+                .As(out seat._loadingUI),
+            Kit.Text(Kit.Word("matching_vacant"))
+                .Tinted(Theme.Mist)
+                .Size(232, 76)
+                .At(Anchor.Bottom, 0, 4)
+                .As(out seat._vacancy)
         );
 
     protected override void OnCreate() => Hide();

@@ -18,7 +18,10 @@ public sealed class MatchingNpcView : RoomComponent
             _cachePlayerCount = count;
             return;
         }
-        if (RoomNetwork.Client.Room is not { IsOpen: true } || NpcService.I.GetRandomNpc((int)Seats.CurrentMatchGrade) is not { } npc)
+        if (
+            RoomNetwork.Client.Room is not { IsOpen: true }
+            || NpcService.I.GetRandomNpc((int)Seats.CurrentMatchGrade) is not { } npc
+        )
             return;
 
         var number = count;

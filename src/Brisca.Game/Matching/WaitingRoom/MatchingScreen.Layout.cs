@@ -13,10 +13,9 @@ public sealed partial class MatchingScreen
                                 Kit.IconButton(out screen._roomExitBtn, Symbol.Back).With(new BackKey()).At(Anchor.Left)
                             )
                             .Height(72),
+                        FriendPanel(screen),
                         Kit.Space(),
-                        Kit.Pile(SeatView.Grid(MatchingCharaView.Layout, screen._charaList), Countdown(screen)),
-                        Kit.Space(),
-                        FriendPanel(screen)
+                        Kit.Pile(SeatView.Grid(MatchingCharaView.Layout, screen._charaList), Countdown(screen))
                     )
                     .Pad(Theme.Margin),
                 Kit.IconButton(out screen._debugStartBtn, Symbol.Next).At(Anchor.BottomRight).Hidden(),

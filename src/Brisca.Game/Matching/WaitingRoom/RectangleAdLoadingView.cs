@@ -25,12 +25,13 @@ public sealed class RectangleAdLoadingView : SwitchableScreenBehaviourBase<OutGa
                     Kit.Pile(Kit.Glow(Theme.Gold.WithAlpha(0.6f), 480), SeatView.Art("Lantern").Size(224))
                         .Height(256)
                         .Playing(Flourish.Bob(16, 2)),
+                    Kit.Space(56),
                     Kit.Title(Kit.Word("matching_preparing")),
                     Kit.Gauge(out view._slider, Theme.Gold)
                 )
                 .Gap(Theme.Margin)
                 .Width(448)
-                .At(Anchor.Center, 0, 56)
+                .At(Anchor.Center, 0, 8)
         );
 
     protected override void OnFirstFrame()
