@@ -48,6 +48,9 @@ click() {
   xdotool mousemove --window "$window" $((WIDTH * $1 / 1000)) $((HEIGHT * $2 / 1000)) click "${3:-1}"
 }
 
+logged() { grep -rq --include=game.log "$1" "$work/profile"; }
+clicks_until() { logged "$1" || ! click "$2" "$3"; }
+
 # refuses TEXT COMMAND...: the command fails with one line, which holds the text.
 refuses() {
   local said
@@ -74,13 +77,15 @@ click 500 358
 hears "tap 2"
 close_window
 
-program Brisca.Desktop --data "$work/profile" >"$work/output" 2>&1 &
-game=$!
-eventually "the game opened no window" find_window
+# The game itself. Left alone, its splash would last until the eleventh second.
+open_window Brisca.Desktop --data "$work/profile"
+eventually "the splash never ended" clicks_until 'Scene Boot' 500 500
+logged 'Scene Boot at [0-9] s' || fail "clicks did not skip the splash"
+eventually "the title's start button did nothing" clicks_until 'LaunchApp' 500 838
+eventually "the game did not boot" logged 'Analytics started'
 refuses "already running" program Brisca.Desktop --data "$work/profile"
-kill -TERM "$game"
-wait "$game" || fail "the game did not end cleanly"
+close_window
 
 without_display() { DISPLAY= program "$@"; }
 refuses "needs a display" without_display Brisca.Desktop --data "$work/profile"
-echo "The window opens, draws, and takes clicks and keys."
+echo "The window opens, draws, takes clicks and keys, and leads from the splash to the title."

@@ -92,6 +92,7 @@ public static class Stage
             return;
         }
         DestroyRoots(root => !root.SurvivesSceneLoads);
+        Log.Debug($"Scene {name} at {Loop.Time:0} s");
         SceneName = name;
         _loadCount++;
         Loop.Guard(() => scene.Instantiate());

@@ -1,3 +1,4 @@
+using Brisca.Gacha;
 using Brisca.Home;
 
 namespace Brisca.Harness;
@@ -35,11 +36,26 @@ sealed partial class Player
                 continue;
             if (popup is AdStartPopup)
                 await Tap(Kit.Word("popup_ad_start_next"));
-            await Until(() => !popup.IsPlaying);
-            await (CloseOf(popup) is { Object.IsActiveInTree: true } ? ClosePopup() : Decline());
-            await Until(() => !popup.IsAlive());
+            await Dismiss(popup);
         }
 
         static bool HasPopup() => Stage.Find<BasePopup>() is not null;
+    }
+
+    /// <summary>Closes the popup in front by its close button, or else its no, and waits until it has gone.</summary>
+    public async Task Dismiss(BasePopup popup)
+    {
+        await Until(() => !popup.IsPlaying);
+        await (CloseOf(popup) is { Object.IsActiveInTree: true } ? ClosePopup() : Decline());
+        await Until(() => !popup.IsAlive());
+    }
+
+    /// <summary>Opens a draw and skips to its result.</summary>
+    public async Task SkipDraw()
+    {
+        await Tap("タップして あけよう！");
+        await Tap("スキップ");
+        await Sees<GachaResultPopup>(result => !result.IsPlaying);
+        await Wait(0.5f);
     }
 }

@@ -11,13 +11,27 @@ sealed partial class Player
     static InGameInstance Match => InGameInstance.Instance;
 
     /// <summary>Plays the four sections, from the first lesson until the last is closed and the download begins.</summary>
-    public async Task PlayTutorial()
+    /// <param name="beforeSection">Given the phase with which the next section starts.</param>
+    public async Task PlayTutorial(Func<TutorialPhase, Task>? beforeSection = null)
     {
-        var finger = new MatchFinger();
-        await LearnToOpenABox(finger);
-        await LearnToFight(finger);
-        await LearnToRescue(finger);
-        await LearnToEscape(finger);
+        (TutorialPhase, Func<MatchFinger, Task>)[] sections =
+        [
+            (TutorialPhase.InGameSummaryStart, LearnToOpenABox),
+            (TutorialPhase.EnemyBattleStart, LearnToFight),
+            (TutorialPhase.RescueStart, LearnToRescue),
+            (TutorialPhase.GroupWorkStart, LearnToEscape),
+        ];
+        foreach (var (start, play) in sections)
+        {
+            if (beforeSection is not null)
+            {
+                await ReadLessonsUntil(start);
+                await beforeSection(start);
+            }
+            var finger = new MatchFinger();
+            await play(finger);
+            finger.Lift();
+        }
     }
 
     public async Task LearnToOpenABox(MatchFinger finger)

@@ -33,13 +33,14 @@ public sealed partial class BootSceneVM
                         SmallPrint(out vm._masterVer)
                     )
                     .Align(Anchor.Top)
-                    .Span(Anchor.TopLeft, Anchor.TopRight, 16),
+                    .Pad(16, 10)
+.Span(Anchor.TopLeft, Anchor.TopRight),
                 Kit.Pile(
                         Kit.Glow(Theme.Gold.WithAlpha(0.35f), 420),
                         Kit.MainButton(out vm._startBtn, BootStart).Font(44).Size(400, 104)
                     )
                     .Playing(beat)
-                    .At(Anchor.Bottom, 0, 128),
+                    .At(Anchor.Bottom, 0, 132),
                 Kit.Row(
                         Link(out vm._dataMigrateBtn, Symbol.Swap, BootDataMigrate),
                         Link(out vm._cacheClearBtn, Symbol.Gear, BootCacheClear),
@@ -48,7 +49,8 @@ public sealed partial class BootSceneVM
                         Link(out vm._officialSiteBtn, Symbol.Home, BootOfficialSite)
                     )
                     .Gap(8)
-                    .Span(Anchor.BottomLeft, Anchor.BottomRight, 16)
+                    .Pad(16)
+.Span(Anchor.BottomLeft, Anchor.BottomRight)
             )
         );
         return BootAnimView.Over(screen, out vm._anim, Entrance(), Arrived());

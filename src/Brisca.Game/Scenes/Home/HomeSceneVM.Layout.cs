@@ -4,7 +4,7 @@ namespace Brisca.Home;
 
 public sealed partial class HomeSceneVM
 {
-    const float SideWidth = 128;
+    const float SideWidth = 136;
 
     // Where the backdrop has the middle of its stage.
     static readonly Vector2 StagePoint = new(0.5f, 0.4f);
@@ -111,14 +111,14 @@ public sealed partial class HomeSceneVM
     static SceneObject MatchButtons(HomeSceneVM vm) =>
         Kit.Row(
                 Kit.MenuButton(out vm._friendMatchBtn, Symbol.Friends, Kit.Word("home_friend_match"), Tone.Mint)
-                    .Width(184),
+                    .Size(184, 112),
                 Kit.Key(
                         out vm._randomMatchBtn,
                         Tone.Gold,
                         Kit.Icon(Symbol.Lantern, 80),
                         Kit.Title(Kit.Word("home_random_match"), 44).Tinted(Color.White)
                     )
-                    .Height(120)
+                    .Height(112)
                     .With(
                         Balloon("home_hunt_up", out vm._huntCampaignBalloon).At(Anchor.TopRight, 4, 20),
                         TutorialArrow.Piece().At(Anchor.Top, 0, 60).Hidden().As(out vm._tutorialArrow)
@@ -142,7 +142,7 @@ public sealed partial class HomeSceneVM
                 Kit.Title(Kit.Word(word), Theme.BodyText).Tinted(Color.White)
             )
             .Pad(new Edges(8, 4, 12, 4 + Plate.KeyLip))
-            .Size(194, 92);
+            .Size(194, 84);
 
     static SceneObject Balloon(string word, out SceneObject balloon) =>
         Kit.Tag(Kit.Word(word), Tone.Coral)

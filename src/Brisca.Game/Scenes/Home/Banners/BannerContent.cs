@@ -5,7 +5,7 @@ namespace Brisca.Home;
 /// <summary>One banner in a carousel, with the date on which it ends while it is in the centre.</summary>
 public sealed class BannerContent : ContentView<BannerData>
 {
-    public static readonly Vector2 HomeSize = new(448, 128);
+    public static readonly Vector2 HomeSize = new(420, 120);
     public static readonly Vector2 MenuSize = new(490, 140);
 
     Image _img = null!;

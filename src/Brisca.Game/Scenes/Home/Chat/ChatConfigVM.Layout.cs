@@ -14,7 +14,7 @@ public sealed partial class ChatConfigVM
         var phrases = Kit.Panel(
             Kit.Section(Kit.Word("chat_config_phrases")),
             Kit.CloseButton(out vm._chatClsoeBtn),
-            Template.Nest(ChatListVM.Layout, out vm._chatList).Height(480)
+            Template.Nest(ChatListVM.Layout, out vm._chatList).Height(530)
         );
         var show = new Clip(BasePopup.ShowStateName, 0.2f)
             .Alpha("", (0, 0), (0.1f, 1))
@@ -25,7 +25,7 @@ public sealed partial class ChatConfigVM
                 Kit.Pile(
                         Kit.Veil(),
                         Kit.Pile().Tappable(out closePanel).Named("ClosePanel"),
-                        slots.Blocking().Width(Theme.DialogWidth).At(Anchor.Bottom, 0, 56)
+                        slots.Blocking().Width(Theme.DialogWidth).At(Anchor.Bottom, 0, 28)
                     )
                     .With(new CanvasGroup())
                     .Playing(appear)
@@ -34,7 +34,7 @@ public sealed partial class ChatConfigVM
                 phrases
                     .Blocking()
                     .Width(480)
-                    .At(Anchor.Top, 0, -136)
+                    .At(Anchor.Top, 0, -44)
                     .With(new CanvasGroup())
                     .With(new ClipPlayer(show, hide))
                     .With(out vm._chatPanelAnim)

@@ -3,7 +3,7 @@ namespace Brisca.Home;
 /// <summary>Takes the id of a friend's room, and lets the player join once that room has been found.</summary>
 public sealed class FriendMatchRoomIdInputPopup : BasePopup
 {
-    static readonly TimeSpan LookUpLimit = TimeSpan.FromSeconds(10);
+    const float LookUpSeconds = 10;
 
     InputField _input = null!;
     BaseButton _joinRoomBtn = null!;
@@ -35,7 +35,7 @@ public sealed class FriendMatchRoomIdInputPopup : BasePopup
         }
 
         // An unreachable room service never answers, which counts as no such room.
-        var exists = Engine.Wait.For(RoomIdService.I.IsExistRoom(roomId).Take(1).Timeout(LookUpLimit));
+        var exists = Engine.Wait.For(RoomIdService.I.IsExistRoom(roomId).Take(1).TakeUntil(Streams.After(LookUpSeconds)));
         Loading.I.Show();
         try
         {

@@ -48,7 +48,7 @@ public sealed class ItemConfigPopup : BasePopup
             Kit.Heading(Kit.Word("popup_item_config_title")),
             Kit.CloseButton(out popup._closeBtn),
             Kit.Caption(Kit.Word("popup_item_config_desc")),
-            Kit.Scroll(out var scroll).Gap(8),
+            Kit.Scroll(out var scroll).Gap(8).Pad(0, 6),
             Kit.Paragraph(Kit.Word("popup_item_config_empty")).Tinted(Theme.Gold).As(out popup._emptyText),
             Kit.Button(out popup._unequipBtn, Kit.Word("popup_item_config_unequip")).Width(264)
         );

@@ -11,13 +11,14 @@ public sealed class ItemConfigView : Component
     Image _img = null!;
     BaseButton _btn = null!;
     Plate _onBg = null!;
+    Image _onFrame = null!;
     Plate _offBg = null!;
 
     public void Init(ItemDTO data, int cnt, bool isEquip, Action onClick)
     {
         (_name.Text, _count.Text) = (data.Desc, $"{cnt}");
         _img.Sprite = RewardUtil.LoadSprite(RewardType.Item, data.ItemId);
-        (_onBg.Enabled, _offBg.Enabled) = (isEquip, !isEquip);
+        (_onBg.Enabled, _onFrame.Enabled, _offBg.Enabled) = (isEquip, isEquip, !isEquip);
         if (cnt > 0)
             _btn.OnClick.Subscribe(_ => onClick()).AddTo(this);
         else
@@ -28,7 +29,8 @@ public sealed class ItemConfigView : Component
     static SceneObject Layout(ItemConfigView cell) =>
         Kit.Row(
                 Kit.Pile().On(cell._offBg = new(Tone.Card)).Fill(),
-                Kit.Pile().On(cell._onBg = new(Tone.Violet)).Fill(),
+                Kit.Pile().On(cell._onBg = new(Tone.Dusk)).Fill(),
+Kit.Highlight().Fill(-6).As(out cell._onFrame),
                 Kit.Picture(out cell._img).Size(68),
                 Kit.Paragraph(out cell._name).Font(Theme.SmallText).Align(Anchor.Left).Grow(),
                 Kit.Row(Kit.Text("×").Tinted(Theme.Mist), Kit.Title(out cell._count, Theme.ButtonText)).Gap(2).Hug()

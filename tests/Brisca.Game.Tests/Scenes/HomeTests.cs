@@ -1,0 +1,184 @@
+using Brisca.Config;
+using Brisca.Define;
+using Brisca.Game.Tests.Services;
+using Brisca.Home;
+using Brisca.Home.PresentBox;
+using Brisca.Server;
+using Brisca.Server.Wallet;
+using static Brisca.Game.Tests.Scenes.Stagehand;
+using MatchType = Brisca.Define.MatchType;
+
+namespace Brisca.Game.Tests.Scenes;
+
+public sealed class HomeTests : ServiceTest
+{
+    public HomeTests()
+    {
+        Game.WithBundles();
+        TutorialService.I.SetTutorial(TutorialPhase.Finish1);
+        CharaService.I.Init();
+    }
+
+    static (MatchType, MatchGrade, string) ChosenMatch =>
+        (
+            SceneBridgeService.I.CurrentMatchType,
+            MatchingPlayerService.I.CurrentMatchGrade,
+            SceneBridgeService.I.FriendMatchRoomId
+        );
+
+    [Theory]
+    [InlineData(MatchType.Random, "ぼうけんへ！")]
+    [InlineData(MatchType.Friend, "フレンドと", "ルームをつくる")]
+    public void Choosing_a_grade_ends_the_tutorial_and_sets_the_match_up(MatchType type, params string[] buttons)
+    {
+        LevelService.I.AddExp(700);
+        PlayerOptionService.I.CompleteGiveVeteranUnlockReward();
+        GoHome();
+
+        foreach (var button in (string[])[.. buttons, "ベテラン"])
+            Game.Press(button);
+        Assert.False(Button("マスター").Btn.Interactable);
+        Game.Until(() => Interlude.I.IsShown);
+
+        Assert.Equal((type, MatchGrade.Veteran, ""), ChosenMatch);
+        Assert.Equal(TutorialPhase.FinishMatching, TutorialService.MainPhase);
+    }
+
+    [Fact]
+    public void A_room_can_be_joined_once_found_and_an_unreachable_service_finds_none()
+    {
+        RoomEventReceiver.I.SetGameVersion();
+        using var friend = new RoomFriend(Game, "room_0042");
+        GoHome();
+        Game.Press("フレンドと");
+        Game.Press("ルームに入る");
+
+        Game.Server.Faults.Inject(Rooms.RoomLocator.Route, Faults.Status(503));
+        LookUp("0042");
+        Assert.Contains("ルームが見つかりません", Texts);
+        Assert.False(Button("参加する").Btn.Interactable);
+
+        Game.Server.Faults.Clear();
+        LookUp("0042");
+        Game.Press("参加する");
+        Game.Until(() => Interlude.I.IsShown);
+        Assert.Equal((MatchType.Friend, MatchGrade.None, "0042"), ChosenMatch);
+
+        void LookUp(string id)
+        {
+            Game.StepSeconds(0.5f);
+            var field = Assert.Single(Shown<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
+            field.Focus();
+            field.Text = id;
+            field.EndEditing();
+            Game.Until(() => !Loading.I.IsShow);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_match_comes_the_no_ad_offer_first_and_a_full_screen_ad_only_later(bool wasOffered)
+    {
+        LevelService.I.AddExp(1750);
+        PlayerOptionService.I.CompleteGiveVeteranUnlockReward();
+        GM.M.OutGame.Parameter.Cache.Single(row => row.Keyword == "interstitial_ad_rate").Number = 1;
+        ParamService.I.Init();
+        if (wasOffered)
+            PlayerOptionService.I.ReceiveNoAdAppealReward();
+        SceneBridgeService.I.SetResultMode(true);
+
+        GoHome();
+
+        Assert.Equal((wasOffered, !wasOffered), (Shown<FullScreenAdPanel>().Any(), Shown<AdStartPopup>().Any()));
+        Assert.False(SceneBridgeService.I.IsResultMode);
+    }
+
+    [Fact]
+    public void A_ticket_whose_lottery_is_gone_stays_in_the_box_with_an_error()
+    {
+        var ticket = Present(RewardType.SRCharaGachaTicket, 1);
+        GM.M.Gacha.GachaBase.Cache.Clear();
+        Game.Open<PresentBoxPopup>(popup => popup.Init());
+
+        Game.Press("受け取る");
+
+        Game.UntilPopup("7101");
+        Assert.Equal([ticket], Box);
+        Assert.Empty(Shown<Gacha.GachaMoviePopup>());
+    }
+
+    [Fact]
+    public void A_receive_all_that_fails_no_longer_offers_what_it_did_receive()
+    {
+        Present(RewardType.Coin, 5);
+        Present(RewardType.FreeGem, 10);
+        Game.Clock.Advance(TimeSpan.FromDays(30) - TimeSpan.FromHours(26));
+        Game.Open<PresentBoxPopup>(popup => popup.Init());
+        Refuse(GrantRoute, 5001);
+
+        Game.Press("まとめて受け取る");
+
+        Game.UntilPopup("5001");
+        Assert.Single(Shown<PresentCellView>());
+        Assert.Contains("あと1日", Texts);
+    }
+
+    [Fact]
+    public void Gems_granted_before_are_reported_in_one_popup()
+    {
+        foreach (var gems in new[] { Present(RewardType.FreeGem, 10), Present(RewardType.FreeGem, 20) })
+            Game.Server.Service<Accounts>().Grant(PlayerService.I.Td, [new(gems.FreeGemId, "0", gems.RewardValue)]);
+        Game.Open<PresentBoxPopup>(popup => popup.Init());
+
+        Game.Press("まとめて受け取る");
+
+        Game.UntilPopup("すでに受け取っています");
+        Assert.Matches(@"\n\n([12]0個（2026.+）\n){2}", Game.PopupText);
+        Assert.False(Button("まとめて受け取る").Btn.Interactable);
+    }
+
+    // Levels 2 and 3 span 150 and 200; the last level is the highest.
+    [Theory]
+    [InlineData(2, 75, 30, 2, 0.7, 0.2)]
+    [InlineData(2, 75, 75, 3, 1, 0.5)]
+    [InlineData(2, 75, 175, 3, 0.5, 1)]
+    [InlineData(2, 75, 275, 4, 1, 1.5)]
+    [InlineData(0, 0, 500, 0, 1, 0)]
+    public void The_level_gauge_fills_and_wraps(int level, int remain, int gain, int reached, float rate, float seconds)
+    {
+        if (level == 0)
+            level = reached = LevelService.I.Levels[^1].LevelVal;
+        var (model, start) = (new PlayerLevelModel(level, remain), Loop.Time);
+
+        Game.Run(model.AddExp(gain));
+
+        Assert.Equal(reached, model.Level.CurrentValue);
+        Assert.Equal(rate, model.Rate.CurrentValue, 0.001);
+        Assert.Equal(seconds, Loop.Time - start, 0.12);
+    }
+
+    [Fact]
+    public void A_chat_slot_whose_phrase_is_gone_is_blank_and_can_be_filled()
+    {
+        ChatService.I.RegisterChat(1, 999);
+        var model = new ChatConfigModel();
+        var (blank, second) = (model.Slots[0], model.Slots[1].Data);
+        Assert.Equal("", blank.Data.Comment);
+
+        model.SelectSlot(1);
+        model.ChangeChat(second);
+        model.ChangeChat(model.Slots[2].Data);
+
+        Assert.Equal([second.ChatId, 999], ChatService.I.PlayerChats.Take(2).Select(row => row.ChatId));
+    }
+
+    void GoHome()
+    {
+        LoginBonusService.I.ReciveLoginBonus();
+        GM.M.OutGame.Announce.Cache.Clear();
+        Game.Run(GS.I.Go(SceneName.Home));
+        Game.Until(() => !Interlude.I.IsShown);
+        Game.Step(2);
+    }
+}
