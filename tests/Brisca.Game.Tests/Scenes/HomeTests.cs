@@ -95,6 +95,18 @@ public sealed class HomeTests : ServiceTest
     }
 
     [Fact]
+    public void Arriving_during_maintenance_leads_back_to_the_title()
+    {
+        GM.M.SetMaintenance(MaintenanceType.Normal);
+        Game.Run(GS.I.Go(SceneName.Home));
+
+        Game.Confirm(GlobalWord.MaintenanceNormalTitle);
+
+        Game.Until(() => Stage.SceneName == "Boot" && !Interlude.I.IsShown);
+        Assert.Empty(Shown<BasePopup>());
+    }
+
+    [Fact]
     public void A_ticket_whose_lottery_is_gone_stays_in_the_box_with_an_error()
     {
         var ticket = Present(RewardType.SRCharaGachaTicket, 1);

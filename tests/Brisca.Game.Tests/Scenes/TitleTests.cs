@@ -48,7 +48,7 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
-    public void Declined_terms_are_asked_again_once_however_often_start_is_pressed()
+    public void A_newcomer_who_declines_the_terms_is_asked_once_more_and_may_skip_the_story()
     {
         GM.M.Player.PlayerOption.Data.BgmVolume = 0;
         ShowTitle();
@@ -66,6 +66,9 @@ public sealed class TitleTests : IDisposable
         _game.Press("同意する");
         _game.Until(() => Stage.SceneName == "Prologue");
         Assert.True(PlayerService.I.IsAgreeServiceTerms);
+
+        _game.Press("スキップ");
+        _game.Until(() => GS.I.CurrentScene == SceneName.InGame, frameSeconds: 1);
     }
 
     [Theory]

@@ -38,13 +38,16 @@ static class HomeJourneys
         await player.Sees("2,500");
         Assert.Equal("ばくだん", ItemService.I.GetEquipItem()?.Name);
         Assert.Empty(PresentBoxService.I.GetUnreceivePresents());
-        Assert.Equal(["ナイス！", "出口はこっち！", "装置はこっち！"], ChatService.I.GetRegisteredChats()[..3].Select(chat => chat.Comment));
+        Assert.Equal(
+            ["ナイス！", "出口はこっち！", "装置はこっち！"],
+            ChatService.I.GetRegisteredChats()[..3].Select(chat => chat.Comment)
+        );
 
         await IsTurnedAway(player, server, clock);
     }
 
     [Journey("home-news", "Comes home to a finished season, two new grades, a review request and the first ads")]
-    static async Task News(Player player, JourneyClock clock)
+    static async Task News(Player player, JourneyServer server, JourneyClock clock)
     {
         await player.PrepareProfile(TutorialPhase.Finish1);
         await player.Run(SeasonService.I.LoadSeasonRank());
@@ -52,6 +55,11 @@ static class HomeJourneys
         await player.Run(SeasonService.I.LoadSeasonRank());
         LevelService.I.AddExp(4000);
         clock.Set("2026-12-24 20:00");
+        server.Content.Edit(masters =>
+        {
+            masters.Season.HuntCampaign.Cache[0].EndDate = "none";
+            masters.OutGame.Banner.Cache[0].EndDate = "2026-12-31 23:59:59";
+        });
 
         player.Step("collects the login bonus");
         await player.Launch(nameof(SceneName.Boot));
@@ -73,8 +81,10 @@ static class HomeJourneys
         player.Step("is pointed at a match, under the banner ad");
         await player.Sees("広告オフ");
         await player.Sees("ポイントUP中");
+        await player.Sees("討伐チケットUP中");
         await player.Sees(Target.Named("Arrow"));
-        await player.Wait(1);
+        await player.Sees(Target.Containing("59まで"));
+        await player.Wait(0.5f);
         player.Shot("home with ads");
         await player.Tap("ぼうけんへ！");
         await player.Sees("マスター");
@@ -107,7 +117,9 @@ static class HomeJourneys
 
     static Target ButtonOfPresent(string name) =>
         ((Target)"受け取る").In(
-            Target.Of<PresentCellView>(cell => cell.Object.GetAllInChildren<Label>().Exists(label => label.Text == name))
+            Target.Of<PresentCellView>(cell =>
+                cell.Object.GetAllInChildren<Label>().Exists(label => label.Text == name)
+            )
         );
 
     static async Task ReceivePresents(Player player)
@@ -192,7 +204,11 @@ static class HomeJourneys
         await player.Tap("アイテム");
         await player.Sees("はずす");
         player.Shot("items");
-        await player.ClosePopup();
+        await player.Tap("はずす");
+        await player.SeesNo<ItemConfigPopup>();
+        Assert.Null(ItemService.I.GetEquipItem());
+        await player.Tap("アイテム");
+        await player.Tap(Target.Containing("大ダメージ"));
         await player.SeesNo<ItemConfigPopup>();
     }
 
@@ -247,7 +263,9 @@ static class HomeJourneys
     static async Task IsTurnedAway(Player player, JourneyServer server, JourneyClock clock)
     {
         player.Step("is sent to the title for new master data");
-        server.Content.Edit(masters => masters.OutGame.Word.Cache.First(row => row.Keyword == "home_shop").Text = "おみせ");
+        server.Content.Edit(masters =>
+            masters.OutGame.Word.Cache.First(row => row.Keyword == "home_shop").Text = "おみせ"
+        );
         await ComeHomeLater();
         await Answers(GlobalWord.PopupGameVersionUpdateDesc, SceneName.Boot);
         await player.PressStart();
@@ -281,7 +299,14 @@ static class HomeJourneys
         server.Content.Edit(masters =>
         {
             masters.Version.VersionInfo.Cache[0].MinVersionAndroid = "1.0.0";
-            masters.OutGame.NgUser.Cache.Add(new() { Id = 1, PlayerId = id, Ban = 1 });
+            masters.OutGame.NgUser.Cache.Add(
+                new()
+                {
+                    Id = 1,
+                    PlayerId = id,
+                    Ban = 1,
+                }
+            );
         });
         for (var attempt = 0; attempt < 2; attempt++)
         {

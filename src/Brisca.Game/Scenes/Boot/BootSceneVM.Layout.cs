@@ -34,7 +34,7 @@ public sealed partial class BootSceneVM
                     )
                     .Align(Anchor.Top)
                     .Pad(16, 10)
-.Span(Anchor.TopLeft, Anchor.TopRight),
+                    .Span(Anchor.TopLeft, Anchor.TopRight),
                 Kit.Pile(
                         Kit.Glow(Theme.Gold.WithAlpha(0.35f), 420),
                         Kit.MainButton(out vm._startBtn, BootStart).Font(44).Size(400, 104)
@@ -50,7 +50,7 @@ public sealed partial class BootSceneVM
                     )
                     .Gap(8)
                     .Pad(16)
-.Span(Anchor.BottomLeft, Anchor.BottomRight)
+                    .Span(Anchor.BottomLeft, Anchor.BottomRight)
             )
         );
         return BootAnimView.Over(screen, out vm._anim, Entrance(), Arrived());

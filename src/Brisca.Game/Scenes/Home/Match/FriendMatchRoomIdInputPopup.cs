@@ -35,7 +35,9 @@ public sealed class FriendMatchRoomIdInputPopup : BasePopup
         }
 
         // An unreachable room service never answers, which counts as no such room.
-        var exists = Engine.Wait.For(RoomIdService.I.IsExistRoom(roomId).Take(1).TakeUntil(Streams.After(LookUpSeconds)));
+        var exists = Engine.Wait.For(
+            RoomIdService.I.IsExistRoom(roomId).Take(1).TakeUntil(Streams.After(LookUpSeconds))
+        );
         Loading.I.Show();
         try
         {

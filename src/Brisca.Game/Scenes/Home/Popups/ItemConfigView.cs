@@ -30,7 +30,7 @@ public sealed class ItemConfigView : Component
         Kit.Row(
                 Kit.Pile().On(cell._offBg = new(Tone.Card)).Fill(),
                 Kit.Pile().On(cell._onBg = new(Tone.Dusk)).Fill(),
-Kit.Highlight().Fill(-6).As(out cell._onFrame),
+                Kit.Highlight().Fill(-6).As(out cell._onFrame),
                 Kit.Picture(out cell._img).Size(68),
                 Kit.Paragraph(out cell._name).Font(Theme.SmallText).Align(Anchor.Left).Grow(),
                 Kit.Row(Kit.Text("×").Tinted(Theme.Mist), Kit.Title(out cell._count, Theme.ButtonText)).Gap(2).Hug()
