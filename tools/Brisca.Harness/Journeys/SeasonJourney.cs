@@ -41,6 +41,8 @@ static class SeasonJourney
         player.Step("finds nobody ranked yet");
         await player.Enter(SceneName.SeasonRank, "ランキング");
         await player.Sees("表示できるランキングがありません");
+
+        player.Step("scores, as do the others");
         await player.ReturnHome();
 
         SeedRivals(server);
@@ -156,10 +158,8 @@ static class SeasonJourney
         player.Step("has been paid once, after a restart too");
         await player.SettleAtHome();
         await player.ReachHome();
-        var paid = PresentBoxService.I.PlayerPresents.ToLookup(row => (PresentRouteType)row.RouteId);
-        Assert.Equal([500, 1500], paid[PresentRouteType.SeasonRankReward].Select(row => row.RewardValue));
-        Assert.Equal(9, paid[PresentRouteType.NormalPassReward].Count());
-        Assert.Equal(9, paid[PresentRouteType.PremiumPassReward].Count());
+        Assert.Equal([500, 1500], Paid("シーズンランク B"));
+        Assert.Equal((9, 9), (Paid("シーズンパス").Count(), Paid("プレミアムパス").Count()));
         Assert.Equal(server.Service<Accounts>().Balance(PlayerService.I.Td).Total, GemService.I.Gem.CurrentValue);
 
         player.Step("finds the season in their history");
@@ -172,6 +172,9 @@ static class SeasonJourney
         await player.Close<SeasonRankHistoryPopup>();
         await player.ReturnHome();
     }
+
+    static IEnumerable<int> Paid(string reason) =>
+        PresentBoxService.I.PlayerPresents.Where(row => row.Desc.StartsWith(reason)).Select(row => row.RewardValue);
 
     static int ScoreAt(int place) => 1_900_000 / (place + 11);
 

@@ -57,6 +57,9 @@ public static partial class Kit
     public static SceneObject Block(Color color, float radius = 0) =>
         Piece("Block").With(new Block { Color = color, Radius = radius });
 
+    /// <summary>The first thing behind a list: it calms the backdrop that shows between the cells.</summary>
+    public static SceneObject Shade() => Block(Theme.Night.WithAlpha(0.88f), 28).Fill(new Edges(-12, 0)).Named("Shade");
+
     /// <summary>A soft round light, to put behind something.</summary>
     public static SceneObject Glow(Color color, float size) =>
         Picture(Art("Glow")).Tinted(color).Size(size).At(Anchor.Center).Named("Glow");

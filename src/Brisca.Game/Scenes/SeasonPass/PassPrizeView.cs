@@ -18,7 +18,7 @@ public sealed class PassPrizeView : CellView<PassPrize>
     {
         base.SetData(data, onClick);
         _thumb.SetData(data.Type, data.Id, data.Val);
-        _name.Text = RewardUtil.GetCaption(data.Type, data.Id);
+        _name.Text = RewardUtil.GetCaption(data.Type, data.Id).Replace(' ', '\n');
         _btn.SetInteractable(!data.IsRecived);
         _frame.SetActive(data.CanRecive);
         _lock.SetActive(data.IsLocked);
@@ -31,7 +31,7 @@ public sealed class PassPrizeView : CellView<PassPrize>
     static SceneObject Layout(PassPrizeView view) =>
         Kit.Card(
                 Thumb.Piece(out view._thumb, 96),
-                Kit.Paragraph(out view._name).Font(Theme.SmallText).Grow(),
+                Kit.Text(out view._name).Font(Theme.SmallText).Grow(),
                 Kit.Highlight().As(out view._frame),
                 Kit.Icon(Symbol.Lock, 44).At(Anchor.TopLeft, -4, 6).As(out view._lock),
                 Kit.Block(Theme.Night.WithAlpha(0.6f), 24)
@@ -39,7 +39,7 @@ public sealed class PassPrizeView : CellView<PassPrize>
                     .Fill()
                     .As(out view._check)
             )
-            .Pad(new Edges(12, 0, 8, 4))
+            .Pad(new Edges(12, 0, 12, 4))
             .Gap(4)
             .Size(240, 120)
             .Tappable(out view._btn);

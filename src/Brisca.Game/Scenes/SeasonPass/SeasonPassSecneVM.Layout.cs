@@ -17,7 +17,7 @@ public sealed partial class SeasonPassSecneVM
             ),
             Progress(vm),
             PremiumBanner(vm),
-            Kit.Column(
+            Kit.Column(Kit.Shade(),
                     Kit.Row(
                             Kit.Tag(Kit.Word("season_pass_normal"), Tone.Dusk).Grow(),
                             Kit.Title(Kit.Word("season_pass_tier"), Theme.SmallText)
@@ -29,7 +29,7 @@ public sealed partial class SeasonPassSecneVM
                         .Nest(RewardListVM.Layout, out vm._rewardList)
                         .With(Kit.EmptyNotice(Kit.Word("season_pass_empty")).Hidden().As(out vm._empty))
                 )
-                .Gap(4)
+                .Pad(new Edges(0, 12, 0, 0)).Gap(4)
                 .Grow()
         );
 
@@ -37,7 +37,7 @@ public sealed partial class SeasonPassSecneVM
         Kit.Card(
                 Kit.Column(Kit.Title(Kit.Word("season_pass_tier"), Theme.SmallText), Kit.Title(out vm._currentTier, 56))
                     .On(new(Tone.Violet, radius: 36))
-                    .Gap(-12)
+                    .Gap(-4)
                     .Align(Anchor.Center)
                     .Size(120),
                 Kit.Column(

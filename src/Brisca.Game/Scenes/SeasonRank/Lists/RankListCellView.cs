@@ -5,7 +5,9 @@ namespace Brisca;
 /// <summary>A row of the ranking: place, name, score and rank.</summary>
 public class RankListCellView : CellView<RankListData>
 {
-    static readonly Tone[] Medals = [Tone.Gold, Tone.Paper, Tone.Coral];
+    static readonly Tone Silver = new(Color.Hex(0xF1F3FF), Color.Hex(0xC3C9E4), Color.Hex(0x8A8FB5), Theme.Ink);
+    static readonly Tone Bronze = new(Color.Hex(0xF0AE7C), Color.Hex(0xCF824C), Color.Hex(0x94522F), Theme.Ink);
+    static readonly Tone[] Medals = [Tone.Gold, Silver, Bronze];
 
     Plate _medal = null!;
     Label _order = null!;

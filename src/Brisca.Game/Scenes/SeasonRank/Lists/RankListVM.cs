@@ -25,7 +25,7 @@ public sealed class RankListVM : ListVM<RankListVM, RankListModel, RankListData,
     internal static SceneObject Layout(RankListVM list)
     {
         (list._cell, list._cellSize) = (Template.Of<RankListCellView>(cell => RankListCellView.Layout(cell)), 92);
-        var notice = Kit.Panel(Kit.EmptyNotice(Kit.Word("season_rank_empty"))).As(out list._empty);
-        return Kit.Pile(Kit.List(out list._scroller), notice);
+        var notice = Kit.EmptyNotice(Kit.Word("season_rank_empty")).As(out list._empty);
+        return Kit.Pile(Kit.Shade(), Kit.List(out list._scroller), notice);
     }
 }

@@ -36,14 +36,17 @@ public sealed partial class ShopScrollerCellView
             .With(cell.Bonus().At(Anchor.Top, 0, 10), cell.Term().Width(185).At(Anchor.Center), cell.SoldOut());
 
     [Template("BuiltIn/Prefab/Outgame/UI/Shop/ShopScrollerFourthCell")]
-    static SceneObject Fourth(ShopScrollerCellView cell) =>
-        cell.Shelved(new(140, 195), cell.Art(84, 84), Small(out cell._name, wraps: true), cell.PriceBar(Tone.Gold, 44))
+    static SceneObject Fourth(ShopScrollerCellView cell)
+    {
+        cell._isNarrow = true;
+        return cell.Shelved(new(140, 195), cell.Art(84, 84), Small(out cell._name), cell.PriceBar(Tone.Gold, 44))
             .With(cell.SoldOut(), Stamp(Kit.Word("shop_coming_soon"), Tone.Dusk).As(out cell._comingSoon));
+    }
 
-    static SceneObject Small(out Label label, bool wraps = false)
+    static SceneObject Small(out Label label)
     {
         var text = Kit.Text(out label).Font(Theme.SmallText).Height(48);
-        (label.Layout.Wrap, label.Layout.LineSpacing) = (wraps, 1.15f);
+        label.Layout.LineSpacing = 1.15f;
         return text;
     }
 

@@ -14,6 +14,7 @@ public sealed partial class ShopScrollerCellView : CellView<ShopDTO>
     Label _price = null!;
     SceneObject _paidOnly = null!;
     SceneObject _soldout = null!;
+    bool _isNarrow;
 
     // Not every layout has these.
     SceneObject? _spanArea;
@@ -50,7 +51,7 @@ public sealed partial class ShopScrollerCellView : CellView<ShopDTO>
         var end = hasTerm ? QZTimeUtil.MasterDateTime2Text(data.EndDate) : "";
         _spanArea?.SetActive(end != "");
         _endDate?.Text = end != "" ? end + "まで" : "";
-        _name.Text = data.GoodsName + (isGems ? $"\n×{PurchaseService.I.GetAmount(data.IapId)}" : "");
+        _name.Text = Fitted(data.GoodsName) + (isGems ? $"\n×{PurchaseService.I.GetAmount(data.IapId)}" : "");
         DrawPicture(data);
         DrawPrice(data);
 
@@ -70,6 +71,9 @@ public sealed partial class ShopScrollerCellView : CellView<ShopDTO>
         data.Goods is RewardType.Item or RewardType.CharaPiece or RewardType.WeaponPiece
             ? RewardUtil.LoadSprite(data.Goods, data.ItemId, isLarge: true)
             : GL.LoadSprite(string.Format(GlobalConst.ResourceData.Sprite.Shop, data.ImgName), LoadType.AssetBundle);
+
+    // A piece is named after its owner: on two lines, the owner has the first.
+    string Fitted(string name) => _isNarrow && name.LastIndexOf('の') is > 0 and var at ? name.Insert(at, "\n") : name;
 
     void DrawPicture(ShopDTO data)
     {

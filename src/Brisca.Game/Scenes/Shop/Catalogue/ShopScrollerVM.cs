@@ -34,8 +34,8 @@ public sealed class ShopScrollerVM : VM<ShopScrollerVM, ShopScrollerModel>
                     .Toned(Tone.Panel)
                     .As(out vm._memoryArea),
                 Kit.Pile(
-                        Kit.ScrollGrid(out vm._scroll, 2).Gap(10),
-                        Kit.Panel(Kit.EmptyNotice(Kit.Word("shop_empty"))).Height(320).As(out vm._empty)
+                        Kit.Shade(), Kit.ScrollGrid(out vm._scroll, 2).Gap(10),
+                        Kit.EmptyNotice(Kit.Word("shop_empty")).As(out vm._empty)
                     )
                     .Grow()
             )

@@ -37,7 +37,7 @@ public sealed class AgeInputPopup : BasePopup
             Kit.Paragraph(Kit.Word("popup_age_input_desc")),
             Kit.Well(
                     Kit.Row(
-                        Kit.Paragraph(out popup._age).Align(Anchor.Left).Grow(),
+                        Kit.Paragraph(out popup._age).Align(Anchor.Left).Width(144),
                         Kit.Paragraph(out popup._limit).Align(Anchor.Right).Tinted(Theme.Gold).Grow()
                     )
                 )

@@ -1,0 +1,89 @@
+using System.Text;
+using Brisca.Config;
+using Brisca.Server.Ranking;
+using Brisca.Server.Storage;
+
+namespace Brisca.Game.Tests.Scenes;
+
+public sealed class SeasonSceneTests : SideSceneTest
+{
+    const int Season = 2;
+
+    [Fact]
+    public void ARowShowsItsOwnPlayersCharacterHoweverItsCellWasUsedBefore()
+    {
+        var list = OpenTopList(rivals: 30, charaOf: place => place <= 5 ? 2 : place < 30 ? 3 : 999);
+
+        // The cell keeps its routines, as it is given the next row without being put away.
+        list.Scroller.JumpTo(10);
+        var cell = (RankListThumbCellView)list.Scroller.ShownCells[0];
+        cell.SetData(new(new(1, "rival_id1", 1), SeasonRankType.E), null);
+        Game.Until(() => list.Scroller.ShownCells.All(row => row == cell || Shows(row, 3)));
+        Game.StepSeconds(1);
+        Assert.True(Shows(cell, 2));
+
+        // Hiding the list stops the downloads, and the last player's character is one that this game lacks.
+        list.Show(1);
+        list.Object.SetActive(false);
+        Game.StepSeconds(1);
+        list.Object.SetActive(true);
+        Game.Until(() => list.Scroller.ShownCells.All(row => Shows(row, row.DataIndex == 29 ? 1 : 3)));
+    }
+
+    [Fact]
+    public void WithTheRankingDownTheListsAreEmptyUnderTheStoredStanding()
+    {
+        Game.Run(SeasonService.I.LoadSeasonRank());
+        Game.Run(SeasonPointService.I.AddScore(2500, null));
+        Game.Run(SeasonService.I.LoadSeasonRank());
+        Game.Server.Stop();
+
+        var scene = Open<SeasonRankSceneVM>(SceneName.SeasonRank);
+        Game.Until(() => TextsOf(scene).Contains("スコア: 2500"));
+
+        Assert.Contains("順位: 1", TextsOf(scene));
+        Assert.Contains("表示できるランキングがありません", TextsOf(scene));
+        Assert.Empty(Stage.FindAll<BasePopup>());
+    }
+
+    [Theory]
+    [InlineData(SceneName.SeasonRank)]
+    [InlineData(SceneName.SeasonPass)]
+    public void WithNoSeasonRunningTheSceneEndsInAnError(SceneName scene)
+    {
+        GM.M.Season.EventBase.Cache.Clear();
+        GS.I.LoadScene(scene);
+        Game.UntilPopup("7401");
+    }
+
+    [Fact]
+    public void TheHistoryHoldsTheLastFiveFinishedSeasons()
+    {
+        SetClock("2028-01-15 12:00:00");
+        var popup = QZGlobalUI.I.Popup.Create<SeasonRankHistoryPopup>();
+        popup.Init();
+
+        Assert.Equal(
+            [.. ((int[])[8, 7, 6, 5, 4]).Select(id => SeasonService.I.GetEvent(id)?.EventName)],
+            Stage.FindAll<SeasonRankHistoryCell>().Select(cell => TextsOf(cell)[0])
+        );
+    }
+
+    static bool Shows(ListCell cell, int charaId) =>
+        cell.Object.GetAllInChildren<Image>().Exists(image => image.Sprite == RewardUtil.LoadSprite(RewardType.Chara, charaId));
+
+    RankListVM OpenTopList(int rivals, Func<int, int> charaOf)
+    {
+        var rankings = Game.Server.Service<Rankings>();
+        for (var place = 1; place <= rivals; place++)
+        {
+            var id = $"id{place}";
+            rankings.SendScore(Season, id, rankings.Register(Season, id, $"rival_{id}") ?? "", 1000 - place);
+            var file = Encoding.UTF8.GetBytes($$"""{"CharaId":"{{charaOf(place)}}"}""");
+            Game.Server.Service<StoredObjects>().Put($"{Ruvello.Config.BucketName}/{id}.json", file);
+        }
+        var scene = Open<SeasonRankSceneVM>(SceneName.SeasonRank);
+        Game.Until(() => TextsOf(scene).Contains("順位: 0"));
+        return Assert.Single(Stage.FindAll<RankListVM>());
+    }
+}
