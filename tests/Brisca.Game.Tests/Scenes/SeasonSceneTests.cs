@@ -10,9 +10,15 @@ public sealed class SeasonSceneTests : SideSceneTest
     const int Season = 2;
 
     [Fact]
-    public void ARowShowsItsOwnPlayersCharacterHoweverItsCellWasUsedBefore()
+    public void A_row_shows_its_own_players_character_however_its_cell_was_used_before()
     {
-        var list = OpenTopList(rivals: 30, charaOf: place => place <= 5 ? 2 : place < 30 ? 3 : 999);
+        var list = OpenTopList(
+            rivals: 30,
+            charaOf: place =>
+                place <= 5 ? 2
+                : place < 30 ? 3
+                : 999
+        );
 
         // The cell keeps its routines, as it is given the next row without being put away.
         list.Scroller.JumpTo(10);
@@ -31,7 +37,7 @@ public sealed class SeasonSceneTests : SideSceneTest
     }
 
     [Fact]
-    public void WithTheRankingDownTheListsAreEmptyUnderTheStoredStanding()
+    public void With_the_ranking_down_the_lists_are_empty_under_the_stored_standing()
     {
         Game.Run(SeasonService.I.LoadSeasonRank());
         Game.Run(SeasonPointService.I.AddScore(2500, null));
@@ -49,7 +55,7 @@ public sealed class SeasonSceneTests : SideSceneTest
     [Theory]
     [InlineData(SceneName.SeasonRank)]
     [InlineData(SceneName.SeasonPass)]
-    public void WithNoSeasonRunningTheSceneEndsInAnError(SceneName scene)
+    public void With_no_season_running_the_scene_ends_in_an_error(SceneName scene)
     {
         GM.M.Season.EventBase.Cache.Clear();
         GS.I.LoadScene(scene);
@@ -57,7 +63,7 @@ public sealed class SeasonSceneTests : SideSceneTest
     }
 
     [Fact]
-    public void TheHistoryHoldsTheLastFiveFinishedSeasons()
+    public void The_history_holds_the_last_five_finished_seasons()
     {
         SetClock("2028-01-15 12:00:00");
         var popup = QZGlobalUI.I.Popup.Create<SeasonRankHistoryPopup>();
@@ -70,7 +76,9 @@ public sealed class SeasonSceneTests : SideSceneTest
     }
 
     static bool Shows(ListCell cell, int charaId) =>
-        cell.Object.GetAllInChildren<Image>().Exists(image => image.Sprite == RewardUtil.LoadSprite(RewardType.Chara, charaId));
+        cell
+            .Object.GetAllInChildren<Image>()
+            .Exists(image => image.Sprite == RewardUtil.LoadSprite(RewardType.Chara, charaId));
 
     RankListVM OpenTopList(int rivals, Func<int, int> charaOf)
     {

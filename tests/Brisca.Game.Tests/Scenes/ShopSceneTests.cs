@@ -8,7 +8,7 @@ public sealed class ShopSceneTests : SideSceneTest
     static List<ShopDTO> Shelf => [.. Stage.FindAll<ShopScrollerCellView>().Select(cell => cell.Data)];
 
     [Fact]
-    public void ASecondBuyIsIgnoredWhileAPackWaitsForItsGems()
+    public void A_second_buy_is_ignored_while_a_pack_waits_for_its_gems()
     {
         var (shop, pack) = (new ShopSceneModel(), Offer(RewardType.Pack, 2));
         List<string> ends = [];
@@ -16,12 +16,23 @@ public sealed class ShopSceneTests : SideSceneTest
         shop.OnSuccessPackBuy.Subscribe(_ => ends.Add("drawn"));
         shop.OnError.Subscribe(_ => ends.Add("failed"));
         CoinService.I.AddCoin(60);
+        var (asked, mayAnswer) = (new TaskCompletionSource(), new TaskCompletionSource());
+        Game.Server.Faults.Inject(
+            GrantRoute,
+            async (context, service) =>
+            {
+                asked.SetResult();
+                await mayAnswer.Task;
+                await service(context);
+            },
+            times: 1
+        );
 
         Loop.Post(() => shop.Buy(pack, 1));
         AnswerSheet(agrees: true);
-        StallAndReach(GrantRoute);
+        Game.Until(() => asked.Task.IsCompleted);
         shop.Buy(Offer(RewardType.Item, 2), 1);
-        Game.Server.Faults.Clear();
+        mayAnswer.SetResult();
         Game.Until(() => shop.IsInput.CurrentValue);
 
         Assert.Equal(["drawn"], ends);
@@ -31,7 +42,7 @@ public sealed class ShopSceneTests : SideSceneTest
     [Theory]
     [InlineData(0, "エラー番号: 5022")]
     [InlineData(1, "購入は完了しませんでした")]
-    public void AFailedBuyTellsOnlyTheWalletsRefusalByNumber(int priceRise, string message)
+    public void A_failed_buy_tells_only_the_wallets_refusal_by_number(int priceRise, string message)
     {
         Game.Run(SeasonService.I.LoadSeasonRank());
         Fund(paid: 1500);
@@ -51,7 +62,7 @@ public sealed class ShopSceneTests : SideSceneTest
     }
 
     [Fact]
-    public void OpensOnceAtTheTabAskedForAndShelvesOnlyWhatThePlayerCanUse()
+    public void Opens_once_at_the_tab_asked_for_and_shelves_only_what_the_player_can_use()
     {
         CharaService.I.UnlockChara(2);
         CharaService.I.UnlockChara(3);
@@ -75,5 +86,9 @@ public sealed class ShopSceneTests : SideSceneTest
     }
 
     static void Tap(ShopDTO offer) =>
-        Stage.FindAll<ShopScrollerCellView>().Single(cell => cell.Data == offer).Object.Require<BaseButton>().ExceClick();
+        Stage
+            .FindAll<ShopScrollerCellView>()
+            .Single(cell => cell.Data == offer)
+            .Object.Require<BaseButton>()
+            .ExceClick();
 }

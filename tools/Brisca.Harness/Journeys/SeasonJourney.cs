@@ -110,7 +110,7 @@ static class SeasonJourney
         player.Step("cannot have a premium one");
         await player.Tap(Prize(1, "Premium"));
         await player.Sees("受けとるには プレミアムパスが必要です");
-        Assert.False(player.CanSee("受けとる"));
+        Assert.False(player.CanSee(Kit.Word("reward_receive")));
         await player.Wait(0.4f);
 
         player.Step("buys the premium pass");

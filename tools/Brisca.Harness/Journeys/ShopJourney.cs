@@ -165,6 +165,13 @@ static class ShopJourney
         await player.Close<ShopBuyCompletePopup>();
         await player.Sees(Stamp("売りきれ", RewardType.Pack, 1));
 
+        player.Step("cannot have it again");
+        await Open(player, RewardType.Pack, 1);
+        player.Shot("sold out");
+        await player.Confirm();
+        await player.Sees("購入は完了しませんでした。");
+        await player.Close<CommonPopup>();
+
         player.Step("goes to the gems by the wallet's plus");
         await player.Tap(Target.Named("Plus"));
         await player.Sees("¥10,000");

@@ -34,7 +34,7 @@ public sealed class PassPrizeView : CellView<PassPrize>
                 Kit.Text(out view._name).Font(Theme.SmallText).Grow(),
                 Kit.Highlight().As(out view._frame),
                 Kit.Icon(Symbol.Lock, 44).At(Anchor.TopLeft, -4, 6).As(out view._lock),
-                Kit.Block(Theme.Night.WithAlpha(0.6f), 24)
+                Kit.Block(Theme.Night.WithAlpha(0.25f), 24)
                     .With(Kit.Icon(Symbol.Check, 80).At(Anchor.Left, 20))
                     .Fill()
                     .As(out view._check)

@@ -20,7 +20,7 @@ public sealed class RewardListCellView : CellView<RewardListData>
         (_tier.Text, _score.Text) = ($"{data.Data.TierId}", QZUtil.Int2StrComma(data.Data.Score));
         _tier.Object.SetActive(!data.IsClear);
         _reached.SetActive(data.IsClear);
-        _track.Color = data.IsClear ? Theme.Mint : Theme.Night;
+        _track.Color = data.IsClear ? Theme.Mint : Tone.Card.Light;
         _normal.SetData(data.Normal, _ => OnClickReward(SeasonPassRewardRecieveType.Normal));
         _premium.SetData(data.Premium, _ => OnClickReward(SeasonPassRewardRecieveType.Premium));
     }

@@ -17,7 +17,8 @@ public sealed partial class SeasonPassSecneVM
             ),
             Progress(vm),
             PremiumBanner(vm),
-            Kit.Column(Kit.Shade(),
+            Kit.Column(
+                    Kit.Shade(),
                     Kit.Row(
                             Kit.Tag(Kit.Word("season_pass_normal"), Tone.Dusk).Grow(),
                             Kit.Title(Kit.Word("season_pass_tier"), Theme.SmallText)
@@ -27,9 +28,10 @@ public sealed partial class SeasonPassSecneVM
                         .Gap(12),
                     Template
                         .Nest(RewardListVM.Layout, out vm._rewardList)
-                        .With(Kit.EmptyNotice(Kit.Word("season_pass_empty")).Hidden().As(out vm._empty))
+                        .With(Kit.EmptyNotice(Kit.Word("season_no_rewards")).Hidden().As(out vm._empty))
                 )
-                .Pad(new Edges(0, 12, 0, 0)).Gap(4)
+                .Pad(new Edges(0, 12, 0, 0))
+                .Gap(4)
                 .Grow()
         );
 

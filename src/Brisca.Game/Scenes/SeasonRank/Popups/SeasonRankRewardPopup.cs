@@ -7,6 +7,7 @@ namespace Brisca;
 public sealed class SeasonRankRewardPopup : BasePopup
 {
     ScrollView _scroll = null!;
+    SceneObject _empty = null!;
 
     public void Init(Action<RewardPtnDTO> onShowDetail)
     {
@@ -17,6 +18,7 @@ public sealed class SeasonRankRewardPopup : BasePopup
         foreach (var rank in ranks)
             GL.CreatePrefab<SeasonRankRewardCell>(Prefab.RankRewardCell, _scroll.Content, LoadType.BuiltIn)
                 .SetData(rank, onShowDetail);
+        _empty.SetActive(!ranks.Any());
     }
 
     [Template("BuiltIn/Prefab/Popup/SeasonRankRewardPopup")]
@@ -25,6 +27,7 @@ public sealed class SeasonRankRewardPopup : BasePopup
             Kit.Heading(Kit.Word("season_reward_title")),
             Kit.Caption(Kit.Word("season_reward_note")),
             Kit.Scroll(out popup._scroll).Gap(8),
+            Kit.Pile(Kit.EmptyNotice(Kit.Word("season_no_rewards"))).Height(264).As(out popup._empty),
             CloseBar(popup)
         );
 }

@@ -28,12 +28,18 @@ public sealed partial class ShopScrollerCellView
                 cell.PriceBar(Tone.Gold, 60)
             )
             .Pad(new Edges(16, 8, 16, 18))
-            .With(cell.Term().At(Anchor.Top, 0, 8), cell.SoldOut());
+            .With(cell.Term().At(Anchor.Top, 0, 14), cell.SoldOut());
 
     [Template("BuiltIn/Prefab/Outgame/UI/Shop/ShopScrollerThirdCell")]
     static SceneObject Third(ShopScrollerCellView cell) =>
-        cell.Shelved(new(185, 210), cell.Art(128, 96), Small(out cell._name), cell.PriceBar(Tone.Gold, 48))
-            .With(cell.Bonus().At(Anchor.Top, 0, 10), cell.Term().Width(185).At(Anchor.Center), cell.SoldOut());
+        cell.Shelved(
+                new(185, 210),
+                Kit.Space(6),
+                cell.Art(128, 90),
+                Small(out cell._name),
+                cell.PriceBar(Tone.Gold, 48)
+            )
+            .With(cell.Bonus().At(Anchor.Top, 0, 14), cell.Term().Width(185).At(Anchor.Center), cell.SoldOut());
 
     [Template("BuiltIn/Prefab/Outgame/UI/Shop/ShopScrollerFourthCell")]
     static SceneObject Fourth(ShopScrollerCellView cell)
@@ -52,7 +58,7 @@ public sealed partial class ShopScrollerCellView
 
     static SceneObject Stamp(string text, Tone tone) =>
         Kit.Block(Theme.Night.WithAlpha(0.68f), 24)
-            .With(Kit.Tag(text, tone).Font(Theme.BodyText).Height(48).Turned(8).At(Anchor.Center, 0, 16))
+            .With(Kit.Tag(text, tone).Font(Theme.BodyText).Height(48).Turned(8).At(Anchor.Center, 0, 36))
             .Fill()
             .Hidden();
 

@@ -12,6 +12,7 @@ public sealed class ShopScrollerVM : VM<ShopScrollerVM, ShopScrollerModel>
     ScrollView _scroll = null!;
     Wallet _memoryWallet = null!;
     SceneObject _memoryArea = null!;
+    SceneObject _keeper = null!;
     SceneObject _empty = null!;
 
     public void SetTab(ShopGroup sg) => _tabs.GetValueOrDefault(sg)?.SetIsOn(true);
@@ -21,6 +22,7 @@ public sealed class ShopScrollerVM : VM<ShopScrollerVM, ShopScrollerModel>
 
     internal static SceneObject Layout(ShopScrollerVM vm) =>
         Kit.Column(
+                Kit.Shade().Fill(new Edges(-12, 40, -12, -60)),
                 Kit.Tabs(
                     vm.Tab(ShopGroup.Pack, Kit.Word("shop_tab_pack")),
                     vm.Tab(ShopGroup.Gem, Kit.Word("shop_tab_gem")),
@@ -33,11 +35,7 @@ public sealed class ShopScrollerVM : VM<ShopScrollerVM, ShopScrollerModel>
                     )
                     .Toned(Tone.Panel)
                     .As(out vm._memoryArea),
-                Kit.Pile(
-                        Kit.Shade(), Kit.ScrollGrid(out vm._scroll, 2).Gap(10),
-                        Kit.EmptyNotice(Kit.Word("shop_empty")).As(out vm._empty)
-                    )
-                    .Grow()
+                Kit.Pile(vm.Keeper(), vm.Shelves(), Kit.EmptyNotice(Kit.Word("shop_empty")).As(out vm._empty)).Grow()
             )
             .Gap(8);
 
@@ -94,12 +92,31 @@ public sealed class ShopScrollerVM : VM<ShopScrollerVM, ShopScrollerModel>
         return piece;
     }
 
+    SceneObject Shelves()
+    {
+        var shelves = Kit.ScrollGrid(out _scroll, 2);
+
+        // The tags on top of the cells need room between the rows.
+        _scroll.Content.Pad(new Edges(0, 16, 0, 0)).Require<Grid>().Spacing = new(10, 18);
+        return shelves;
+    }
+
+    SceneObject Keeper() =>
+        Kit.Row(Kit.Picture("Sprite/UI/OutGame/Shopkeeper").Size(208), Kit.Paper(Kit.Text(Kit.Word("shop_keeper_tip"))))
+            .Gap(0)
+            .At(Anchor.Bottom, -12)
+            .As(out _keeper);
+
     void ChangeCellActive(ShopGroup sg)
     {
         _scroll.Content.Require<Grid>().Columns = ShelfOf(sg).Columns;
         foreach (var cell in _cells)
             cell.Object.SetActive(cell.Data.Group == sg);
-        _empty.SetActive(!_cells.Exists(cell => cell.Object.IsActive));
+        var count = _cells.Count(cell => cell.Object.IsActive);
+        _empty.SetActive(count == 0);
+
+        // The keeper stands where a third row would be.
+        _keeper.SetActive(sg == ShopGroup.Gem && count is > 0 and <= 6);
         _scroll.Position = 1;
     }
 
