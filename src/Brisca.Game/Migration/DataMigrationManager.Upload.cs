@@ -1,5 +1,5 @@
 using Brisca.Platform;
-using QZ.Database;
+using static QZ.CloudStorageClient;
 
 namespace QZDataMigration;
 
@@ -9,38 +9,36 @@ public sealed partial class DataMigrationManager
     public void UploadContactUsData(Action<string>? cb)
     {
         var id = QZUtil.GenerateUserID(DataMigrationData.ContactUsDataIdLength);
-        UploadContactUsDataToStorage(id, result => cb?.Invoke(result == MigrationResult.Success ? id : ""));
+        UploadContactUsDataToStorage(id, result => cb?.Invoke(IsResultSucceeded(result) ? id : ""));
     }
 
     public void UploadContactUsDataToStorage(string filePathPrefix, Action<MigrationResult>? cb) =>
         UploadMigrationDataToStorage(DataMigrationData.StorageCSBucketName, filePathPrefix, cb);
 
+    public void UploadMigrationDataToStorage(string filePathPrefix, Action<MigrationResult>? cb) =>
+        UploadMigrationDataToStorage(DataMigrationData.StorageBucketName, filePathPrefix, cb);
+
     /// <summary>Uploads a copy of the database, so that the game can go on writing to the original.</summary>
     public void UploadMigrationDataToStorage(string bucketName, string filePathPrefix, Action<MigrationResult>? cb)
     {
-        var fileName = filePathPrefix + ".db";
-        var copy = Path.Join(Phone.Profile.PersistentFolder, fileName);
-        try
+        // The prefix may come from the server, so it has no say in which file is written and deleted.
+        var copy = Path.Join(Phone.Profile.PersistentFolder, $"{QZUtil.GenerateUUIDv4()}.upload");
+        if (TryFile("The database could not be copied", () => File.Copy(DBPath, copy, overwrite: true)))
         {
-            File.Copy(SQLiteHelper.Define.DatabasePath, copy, overwrite: true);
+            StartRequest(
+                () => CloudStorageClient.I.PutObject(bucketName, copy, ObjectName(filePathPrefix), Finish),
+                () => Finish(StorageResult.FAILED)
+            );
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
+            Finish(StorageResult.FAILED);
+
+        void Finish(StorageResult result)
         {
-            // Only the kind of failure: a back-up's file name is its password.
-            Log.Warning($"The database could not be copied: {e.GetType().Name}");
-            cb?.Invoke(MigrationResult.ErrorAPI);
-            return;
+            TryFile("The database's copy could not be deleted", () => File.Delete(copy));
+            cb?.Invoke(result == StorageResult.SUCCESS ? MigrationResult.Success : MigrationResult.ErrorAPI);
         }
-        CloudStorageClient.I.PutObject(
-            bucketName,
-            copy,
-            fileName,
-            result =>
-            {
-                File.Delete(copy);
-                var isStored = result == CloudStorageClient.StorageResult.SUCCESS;
-                cb?.Invoke(isStored ? MigrationResult.Success : MigrationResult.ErrorAPI);
-            }
-        );
     }
+
+    static string ObjectName(string prefix) => prefix + ".db";
 }

@@ -124,7 +124,12 @@ public sealed partial class KestruneNetworkClient
     {
         if (!UserData.HasUserRegistered)
             return null;
+        var loginToken = UserData.LoginToken;
         var answer = await PostAsync(Config.Uri.Login, [RequestParams.TrackingId(), RequestParams.LoginToken()]);
+
+        // A back-up has been restored meanwhile, and the answer is about the account that it replaced.
+        if (UserData.LoginToken != loginToken)
+            return null;
         StoreToken(answer);
         UserData.Save();
         return answer;

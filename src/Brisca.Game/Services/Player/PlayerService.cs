@@ -51,11 +51,18 @@ public sealed partial class PlayerService : Singleton<PlayerService>
 
     public bool IsFirstAssetBundleDownloadComplete => Info.IsFirstAssetBundleDownloadComplete;
 
+    /// <summary>The database is a back-up that has not been loaded yet: the cached account must not overwrite its own.</summary>
+    public bool IsAccountReplaced { get; set; }
+
     static PlayerAccountDTO Account => GM.M.Player.PlayerAccount.Data;
 
     static PlayerInfoDTO Info => GM.M.Player.PlayerInfo.Data;
 
-    public void SavePlayerAccount() => GM.M.Player.PlayerAccount.SaveAll();
+    public void SavePlayerAccount()
+    {
+        if (!IsAccountReplaced)
+            GM.M.Player.PlayerAccount.SaveAll();
+    }
 
     /// <summary>The id that the player sees and tells support; "0" before registration.</summary>
     public string GetShowUserId()

@@ -1,0 +1,148 @@
+using Brisca.Game.Tests.Services;
+using Brisca.Platform;
+using Brisca.Server;
+using QZDataMigration;
+using static QZDataMigration.MigrationResult;
+
+namespace Brisca.Game.Tests.Migration;
+
+public sealed class MigrationTests : ServiceTest
+{
+    const string Backups = "/data_migration/";
+
+    static DataMigrationManager Manager => DataMigrationManager.I;
+
+    static string[] Files => [.. Directory.GetFiles(Phone.Profile.PersistentFolder).Order()];
+
+    [Fact]
+    public void A_renewal_keeps_the_password_until_one_fails()
+    {
+        var files = Files;
+        Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
+        var password = Manager.GetMigrationId();
+        Game.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
+        Assert.Equal(password, Manager.GetMigrationId());
+        Assert.Equal(Loop.WallClock.GetLocalNow().DateTime, Manager.LastMyDataModified);
+
+        Game.Server.Faults.Inject(Backups, Faults.Status(403));
+        Assert.Equal(ErrorAPI, ResultOf(Manager.GenerateMigrationID));
+        Assert.Equal(files, Files);
+        Assert.DoesNotContain(Game.Logged, line => line.Contains(password));
+        Restart();
+        Assert.False(Manager.HasMigrationId);
+    }
+
+    [Theory]
+    [InlineData(0, Success)]
+    [InlineData(1, ErrorAPI)]
+    public void A_back_up_must_reach_the_size_threshold(int missingBytes, MigrationResult expected)
+    {
+        var threshold = GM.M.OutGame.Parameter.Cache.Single(row => row.Keyword.EndsWith("data_size_threshold"));
+        threshold.Number = new FileInfo(Manager.DBPath).Length + missingBytes;
+        ParamService.I.Init();
+
+        Assert.Equal(expected, ResultOf(Manager.GenerateMigrationID));
+        Assert.Equal(expected == Success, Manager.HasMigrationId);
+    }
+
+    [Fact]
+    public void A_password_from_the_server_cannot_choose_a_local_file()
+    {
+        var victim = Path.Join(Phone.Profile.PersistentFolder, "..", "victim.db");
+        File.WriteAllText(victim, "precious");
+
+        Assert.Equal(ErrorAPI, ResultOf(done => Manager.UploadMigrationDataToStorage("../victim", done)));
+        Assert.Equal("precious", File.ReadAllText(victim));
+    }
+
+    [Fact]
+    public void A_database_that_cannot_be_copied_is_reported()
+    {
+        File.Delete(Manager.DBPath);
+        Assert.Equal(ErrorAPI, ResultOf(done => Manager.UploadMigrationDataToStorage("name", done)));
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_request_that_does_not_start_is_tried_three_times(int failures, bool isGivenUp)
+    {
+        var (attempts, gaveUp) = (0, false);
+        DataMigrationManager.StartRequest(
+            () => _ = ++attempts <= failures ? throw new IOException() : 0,
+            () => gaveUp = true
+        );
+        Assert.Equal((3, isGivenUp), (attempts, gaveUp));
+    }
+
+    [Fact]
+    public void A_failed_hand_over_leaves_the_restored_data_and_an_unused_password()
+    {
+        var (account, userId, password) = BackUpAndChangeAccount();
+
+        Assert.Equal(ErrorAPI, ResultOf(done => Manager.Migrate("someone else", password, done)));
+        Assert.Equal((account, userId, false), (PlayerService.I.Td, QZUserIDManager.UserID, Manager.HasMigrationId));
+
+        Assert.Equal(Success, ResultOf(done => Manager.Migrate(userId, password, done)));
+        Assert.False(PlayerService.I.IsAccountReplaced);
+        Assert.Equal(ErrorUsedId, ResultOf(done => Manager.Migrate(userId, password, done)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_login_during_a_restore_does_not_bring_the_replaced_account_back(bool isAnsweredAfterTheReload)
+    {
+        var (account, _, password) = BackUpAndChangeAccount();
+        var gate = new TaskCompletionSource();
+        Game.Server.Faults.Inject(
+            "/api/lgn",
+            async (context, service) =>
+            {
+                await gate.Task;
+                await service(context);
+            },
+            times: 1
+        );
+        Assert.Equal(Success, ResultOf(done => Manager.DownloadFromStorageAndMigrateData(password, done)));
+
+        var login = KestruneService.I.LoginAsync();
+        if (isAnsweredAfterTheReload)
+            Reload();
+        gate.SetResult();
+        Game.Await(login);
+        if (!isAnsweredAfterTheReload)
+            Reload();
+
+        Restart();
+        Assert.Equal(account, PlayerService.I.Td);
+
+        void Reload()
+        {
+            Manager.DataReset();
+            Game.Until(() => GM.M.IsInitialize);
+        }
+    }
+
+    /// <summary>Backs up, and then makes this phone a newcomer's.</summary>
+    (string Account, string UserId, string Password) BackUpAndChangeAccount()
+    {
+        Fund(free: 10);
+        Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
+        var backup = (PlayerService.I.Td, DataMigrationData.UserID, Manager.GetMigrationId());
+        File.Delete(Manager.DBPath);
+        Restart();
+        Assert.NotEqual(backup.Td, PlayerService.I.Td);
+        return backup;
+    }
+
+    MigrationResult ResultOf(Action<Action<MigrationResult>> flow)
+    {
+        List<MigrationResult> results = [];
+        Loop.Post(() => flow(results.Add));
+        Game.Until(() => results.Count > 0);
+        Game.Step(3);
+        return Assert.Single(results);
+    }
+}
