@@ -55,7 +55,10 @@ public sealed partial class DataMigrationManager
     /// <summary>Checks that a back-up is there and large enough, and reports when it was stored, in local time.</summary>
     public void ValidateStorageData(string bucketName, string filePathPrefix, Action<MigrationResult, DateTime>? cb)
     {
-        StartRequest(() => CloudStorageClient.I.ValidateStorageData(bucketName, ObjectName(filePathPrefix), Judge), Fail);
+        StartRequest(
+            () => CloudStorageClient.I.ValidateStorageData(bucketName, ObjectName(filePathPrefix), Judge),
+            Fail
+        );
 
         void Judge(StorageResult result, DateTime modifiedUtc, long length)
         {

@@ -21,6 +21,7 @@ sealed partial class Player
             yield return GM.I.Init();
             yield return GM.I.BootAsync();
             PlayerService.I.AgreeServiceTerms();
+            PlayerOptionService.I.SaveAudioVolume();
             TutorialService.I.SetTutorial(phase);
             CharaService.I.Init();
             yield return QZAssetBundleManager.I.LoadLocalAssetBundle();

@@ -15,6 +15,9 @@ public sealed partial class CommonPopup : BasePopup
     public void Init(string? title, string? desc, string yes, string no) =>
         Fill(title, desc, yes, no, showClose: false);
 
+    /// <summary>For prose that wraps, which reads badly when centred.</summary>
+    public void AlignLeft() => _desc.Object.Font(Theme.BodyText).Align(Anchor.Left);
+
     // No label hides the button; an empty one keeps the layout's.
     static void SetButton(BaseButton button, string? label)
     {

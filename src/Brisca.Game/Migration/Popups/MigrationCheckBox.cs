@@ -24,7 +24,14 @@ public sealed class MigrationCheckBox : Component
 
     [Template($"BuiltIn/{ResourcePath.CheckPartTemplate}")]
     static SceneObject Layout(MigrationCheckBox line) =>
-        Kit.Pile(Kit.CheckBox(out line._checkBoxToggle, "…").As(out line._itemText).Font(22).Align(Anchor.Left).On(new(Tone.Card)).Pad(16, 0))
+        Kit.Pile(
+                Kit.CheckBox(out line._checkBoxToggle, "…")
+                    .As(out line._itemText)
+                    .Font(22)
+                    .Align(Anchor.Left)
+                    .On(new(Tone.Card))
+                    .Pad(16, 0)
+            )
             .Pad(new Edges(0, 0, 0, 8))
             .Height(80);
 }

@@ -69,7 +69,10 @@ public sealed partial class PopupDataMigration
         Kit.MainButton(out popup._OkButton, Kit.Word(word)).Width(320);
 
     static SceneObject Choice(PopupDataMigration popup) =>
-        Kit.Row(Kit.Button(out popup._NoButton, Kit.Word("migrate_confirm_no")).Width(168), Kit.MainButton(out popup._OkButton));
+        Kit.Row(
+            Kit.Button(out popup._NoButton, Kit.Word("migrate_confirm_no")).Width(168),
+            Kit.MainButton(out popup._OkButton)
+        );
 
     static SceneObject Note(string word, out Label value) =>
         Kit.Paper(Kit.Text(Kit.Word(word)).Font(Theme.SmallText), Kit.Text(out value).Font(36).Verbatim()).Gap(0);

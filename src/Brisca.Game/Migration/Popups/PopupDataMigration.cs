@@ -49,11 +49,16 @@ public sealed partial class PopupDataMigration : PopupDataMigrationBase
         var height = FinalConfirmPopupContentOffsetY;
         foreach (var item in items)
         {
-            var line = GL.CreatePrefab<MigrationCheckBox>(ResourcePath.CheckPartTemplate, _checkBoxGroup, LoadType.BuiltIn);
+            var line = GL.CreatePrefab<MigrationCheckBox>(
+                ResourcePath.CheckPartTemplate,
+                _checkBoxGroup,
+                LoadType.BuiltIn
+            );
             line.Init(item);
             height += line.Height;
             Toggles.Add(line.CheckBoxToggle);
-            line.CheckBoxToggle.Values.Subscribe(_ => _OkButton.SetInteractable(Toggles.All(box => box.IsOn))).AddTo(this);
+            line.CheckBoxToggle.Values.Subscribe(_ => _OkButton.SetInteractable(Toggles.All(box => box.IsOn)))
+                .AddTo(this);
         }
         _scrollView.Content.Height(height);
         _OkButton.SetInteractable(false);

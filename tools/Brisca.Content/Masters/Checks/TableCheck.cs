@@ -58,6 +58,7 @@ sealed class TableCheck : MasterCheck
         RequireNames<SceneName>("banner.dest_type");
         RequireNames<PurchaseType>("iap_product.type");
         RequireNames<QZ.AnnounceType>("announce.announce_type");
+        RequireNames<Help.HelpType>("help.help_type");
 
         CheckVersions();
     }
