@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Brisca.Engine;
 
 sealed partial class Atlas
@@ -32,7 +34,7 @@ sealed partial class Atlas
             Vector2.Round(new Vector2(source.Width, source.Height) * MathF.Pow(2, -level / 2f))
         );
         var raster = level == 0 ? source : source.Reduced((int)size.X, (int)size.Y);
-        _pixelsRead += source.Pixels.Length;
+        _pixelsRead += source.Width * source.Height;
         return effect == 0 ? Add(key, raster) : Add(key, raster.Silhouette(effect - 1), new Vector2(effect - 1));
     }
 
@@ -52,7 +54,7 @@ sealed partial class Atlas
     // Kept for a moment, since a picture that grows on the screen asks for one level after another.
     Raster Decoded(Picture picture)
     {
-        var raster = _decoded.TryGetValue(picture, out var known) ? known.Raster : Raster.Decode(picture.Encoded);
+        var raster = _decoded.TryGetValue(picture, out var known) ? known.Raster : Raster.Decode(picture.Encoded, ArrayPool<uint>.Shared);
         if (raster is null)
             Log.Error($"A picture of {picture.Width} × {picture.Height} cannot be decoded.");
         raster ??= new Raster(1, 1);
@@ -63,10 +65,7 @@ sealed partial class Atlas
     void ForgetDecoded()
     {
         _pixelsRead = 0;
-        foreach (var (picture, (_, frame)) in _decoded)
-        {
-            if (_frame - frame > DecodedFrames)
-                _decoded.Remove(picture);
+        foreach (var (picture, (raster, frame)) in _decoded) { if (_frame - frame > DecodedFrames && _decoded.Remove(picture)) raster.Release();
         }
     }
 }

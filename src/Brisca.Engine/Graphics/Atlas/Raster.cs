@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using SkiaSharp;
@@ -5,24 +6,26 @@ using SkiaSharp;
 namespace Brisca.Engine;
 
 /// <summary>Premultiplied RGBA pixels, top row first.</summary>
-sealed class Raster(int width, int height)
+sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
 {
     public int Width { get; } = width;
     public int Height { get; } = height;
-    public uint[] Pixels { get; } = new uint[width * height];
+    
+    /// <summary>When they are borrowed from a pool, they start unclear and may be more than the picture has.</summary>
+    public uint[] Pixels { get; } = pool?.Rent(width * height) ?? new uint[width * height];
 
     SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     public uint this[int x, int y] => Pixels[y * Width + x];
 
     /// <summary>Gives none for bytes that are not a picture.</summary>
-    public static unsafe Raster? Decode(ReadOnlySpan<byte> png)
+    public static unsafe Raster? Decode(ReadOnlySpan<byte> png, ArrayPool<uint>? pool = null)
     {
         using var data = SKData.CreateCopy(png);
         using var codec = SKCodec.Create(data);
         if (codec is null)
             return null;
-        var raster = new Raster(codec.Info.Width, codec.Info.Height);
+        var raster = new Raster(codec.Info.Width, codec.Info.Height, pool);
         fixed (uint* pixels = raster.Pixels)
             return codec.GetPixels(raster.Info, (nint)pixels) == SKCodecResult.Success ? raster : null;
     }
@@ -37,6 +40,9 @@ sealed class Raster(int width, int height)
         }
         return raster;
     }
+
+    /// <summary>Gives borrowed pixels back; the raster must not be used again.</summary>
+    public void Release() => pool?.Return(Pixels);
 
     public byte[] EncodePng()
     {
