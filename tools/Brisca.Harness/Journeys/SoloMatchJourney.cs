@@ -23,7 +23,8 @@ sealed class SoloMatchJourney(Player player)
     {
         player.PowerOn();
         server.Content.Edit(ArrangeTheField);
-        server.Content.SetParameter("time_limit", 900);
+        server.Content.SetParameter("time_limit", 540);
+        server.Content.SetParameter("field_trap_damage", 1);
         server.Content.SetParameter("group_work_interval", 4);
         MatchSetup.PrepareGame(server.Content);
         new MatchSetup(ComputerPlayers: 1).Begin();

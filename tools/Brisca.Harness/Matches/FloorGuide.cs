@@ -1,14 +1,19 @@
 using Brisca.InGame.Model;
+using Brisca.InGame.Presenter;
 
 namespace Brisca.Harness;
 
 /// <summary>Knows the way to one place from every cell of the map, as a player who has learnt the map does.</summary>
 sealed class FloorGuide
 {
+    /// <summary>The extra steps that it is worth to go round a tile of needles.</summary>
+    const int NeedleDetour = 12;
+
     static readonly GridPoint[] Straight = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
     static readonly GridPoint[] Around = [.. Straight, new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
 
     readonly Dictionary<GridPoint, int> _steps = [];
+    readonly HashSet<GridPoint> _needles;
 
     public FloorGuide(InGameInstance match, GridPoint goal)
     {
@@ -20,17 +25,16 @@ sealed class FloorGuide
             .Select(GridPoint.At)
             .ToHashSet();
 
+        _needles = [.. Stage.FindAll<NeedleAnimationEventPresenter>().Select(needle => GridPoint.At(needle.Object.Position + new Vector2(0.5f)))];
+
         _steps[goal] = 0;
-        for (var queue = new Queue<GridPoint>([goal]); queue.TryDequeue(out var cell); )
+        for (var queue = new PriorityQueue<GridPoint, int>([(goal, 0)]); queue.TryDequeue(out var cell, out var steps); )
         {
             foreach (var next in Straight.Select(step => cell + step))
             {
-                if (
-                    match.MapPresenter.FetchCell(next.Center) is { IsMovable: true }
-                    && !taken.Contains(next)
-                    && _steps.TryAdd(next, _steps[cell] + 1)
-                )
-                    queue.Enqueue(next);
+                var cost = steps + (_needles.Contains(next) ? NeedleDetour : 1);
+                if (match.MapPresenter.FetchCell(next.Center) is { IsMovable: true } && !taken.Contains(next) && _steps.TryAdd(next, cost))
+                    queue.Enqueue(next, cost);
             }
         }
     }
@@ -44,12 +48,14 @@ sealed class FloorGuide
         var here = GridPoint.At(position);
         var open = Around.Where(step =>
             IsOpen(here + step)
-            && (step.X * step.Y == 0 || (IsOpen(here + step with { X = 0 }) && IsOpen(here + step with { Y = 0 })))
+            && (step.X * step.Y == 0 || (IsClear(here + step with { X = 0 }) && IsClear(here + step with { Y = 0 })))
         );
         return here == Goal
             ? Goal.Center
             : open.Select(step => here + step).DefaultIfEmpty(here).MinBy(_steps.GetValueOrDefault).Center;
     }
+
+    bool IsClear(GridPoint cell) => IsOpen(cell) && !_needles.Contains(cell);
 
     bool IsOpen(GridPoint cell) => _steps.ContainsKey(cell);
 }

@@ -21,6 +21,14 @@ sealed class JourneyLog : ILogger
             throw new JourneyFailure($"The log says: {fault}");
     }
 
+    /// <summary>The first fault since the last call, for a run that counts them and goes on.</summary>
+    public string? TakeFault()
+    {
+        _faults.TryPeek(out var first);
+        _faults.Clear();
+        return first;
+    }
+
     bool ILogger.IsEnabled(LogLevel level) => level >= LogLevel.Debug;
 
     IDisposable? ILogger.BeginScope<TState>(TState state) => null;
