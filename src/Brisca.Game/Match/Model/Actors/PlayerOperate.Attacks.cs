@@ -9,7 +9,7 @@ public sealed partial class PlayerOperate
     const float SpreadDegrees = 10;
     const float BlindThrowDistance = 5;
 
-    /// <summary>Seconds that setting a trap or throwing keeps the character busy.</summary>
+    /// <summary>Seconds that setting a trap, throwing or a computer player's shot keeps the character busy.</summary>
     const float GestureTime = 0.5f;
 
     float _attackSpeedRest;
@@ -34,6 +34,9 @@ public sealed partial class PlayerOperate
     {
         Replay(CharacterActionStatus.Shot);
         _attackSpeedRest = Health.AttackSpeed;
+        // A computer player decides nothing while it shoots, and has no stick to break off with.
+        if (IsNpc)
+            After(GestureTime, () => EndAction(CharacterActionStatus.Shot));
 
         var weapon = WeaponService.I.CreateWeaponParam(_config.BulletConfig.Weapon);
         weapon.Attack = (weapon.Attack + Health.Attack) * AttackBuffRate;
