@@ -14,11 +14,11 @@ static class MatchesBench
     [Bench("matches", "Ten seeded matches for each map and grade, of a scripted finger and three computer players")]
     static void Run(Bench bench)
     {
+        var mapIds = MapIds();
         List<Outcome> all = [];
         foreach (var grade in (MatchGrade[])[MatchGrade.Beginner, MatchGrade.Veteran, MatchGrade.Master])
         {
-            using var game = new BenchGame(seed: 1);
-            var outcomes = MapService.I.Maps.SelectMany(map => Enumerable.Range(1, MatchesEach).Select(seed => Play(game, new(map.MapId, grade), seed))).ToList();
+            var outcomes = mapIds.SelectMany(mapId => Enumerable.Range(1, MatchesEach).Select(seed => Play(new(mapId, grade), seed))).ToList();
             var name = grade.ToString().ToLowerInvariant();
             bench.Figure($"escape_{name}_pct", 100 * outcomes.Average(outcome => outcome.EscapedShare));
             bench.Figure($"cleared_{name}_pct", 100 * outcomes.Average(outcome => outcome.EscapedShare > 0 ? 1 : 0));
@@ -36,9 +36,15 @@ static class MatchesBench
         bench.Figure("stuck", all.Sum(outcome => outcome.Seen.Stuck.Count));
     }
 
-    static Outcome Play(BenchGame game, MatchSetup setup, int seed)
+    static int[] MapIds()
     {
-        Dice.Seed(seed * 100 + setup.MapId);
+        using var game = new BenchGame(seed: 1);
+        return [.. MapService.I.Maps.Select(map => map.MapId)];
+    }
+
+    static Outcome Play(MatchSetup setup, int seed)
+    {
+        using var game = new BenchGame(seed * 100 + setup.MapId);
         game.Start(setup);
         var (finger, seen, frames) = (new MatchFinger(), new MatchObserver(), 0);
         var limit = (ParamService.I.GetParam("time_limit") + Grace) * Loop.StepsPerSecond;
@@ -50,10 +56,10 @@ static class MatchesBench
             if (frames % Loop.StepsPerSecond == 0)
                 seen.Look();
         }
-        finger.Lift();
+        
 
         var escapedShare = MatchingPlayerService.I.PlayerList.Average(seat => seat.Status == PlayerStatus.Escaped ? 1 : 0);
-        var outcome = new Outcome(frames < limit, frames * Loop.DeltaTime, escapedShare, seen, game.Log.TakeFault());
+        var outcome = new Outcome(frames < limit, frames * Loop.DeltaTime, escapedShare, seen, game.Log.FirstFault);
         foreach (var trouble in seen.OffFloor.Concat(seen.Stuck).Append(outcome.Error).OfType<string>())
             Console.Error.WriteLine($"map {setup.MapId}, {setup.Grade}, seed {seed}: {trouble}");
         return outcome;

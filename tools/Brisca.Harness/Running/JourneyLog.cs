@@ -12,21 +12,15 @@ sealed class JourneyLog : ILogger
 
     public IEnumerable<string> Lines => _lines;
 
+    public string? FirstFault => _faults.TryPeek(out var fault) ? fault : null;
+
     /// <summary>Lets errors that contain this text pass from now on, for a journey that provokes them.</summary>
     public void Tolerate(string text) => _tolerated.Add(text);
 
     public void ThrowIfFaulted()
     {
-        if (_faults.TryPeek(out var fault))
-            throw new JourneyFailure($"The log says: {fault}");
-    }
-
-    /// <summary>The first fault since the last call, for a run that counts them and goes on.</summary>
-    public string? TakeFault()
-    {
-        _faults.TryPeek(out var first);
-        _faults.Clear();
-        return first;
+        if (FirstFault is { } fault)
+ throw new JourneyFailure($"The log says: {fault}");
     }
 
     bool ILogger.IsEnabled(LogLevel level) => level >= LogLevel.Debug;

@@ -31,10 +31,7 @@ public sealed partial class EnemyOperate
             return NextPosition.Value;
 
         if (_isAttacking || IsNearbyPlayers() || _target?.Object.IsDestroyed == true || Health.IsStun)
-        {
-            Stop();
-            _pathCache = null;
-        }
+        Stop();
         else if (_pathCache is not null && ++_cacheCount < _pathCache.Count)
             NextPosition.Value = _pathCache[_cacheCount];
         else
@@ -42,9 +39,11 @@ public sealed partial class EnemyOperate
         return NextPosition.Value;
     }
 
+    // The route goes too: taken up again it would skip the point it was heading for, and cut through a wall.
     void Stop()
-    {
-        NextPosition.Value = Position;
+{
+ _pathCache = null;
+ NextPosition.Value = Position;
         CellMover?.ChangeTargetPosition(Position);
     }
 
