@@ -31,7 +31,7 @@ sealed class Field : IDisposable
     /// <summary>An enemy that stands still and strikes nobody.</summary>
     public Field WithEnemy(float hitPoints, int knockDowns = 1, EnemyAddPhase phase = EnemyAddPhase.Start, int keys = 0)
     {
-        var (tables, id) = (GM.M.InGame, 100 + GM.M.InGame.EnemyTermDetail.Cache.Count);
+        var (tables, id) = (GM.M.InGame, 1000 + GM.M.InGame.EnemyTermDetail.Cache.Count);
         tables.Enemy.Cache.Add(
             new()
             {
@@ -40,6 +40,7 @@ sealed class Field : IDisposable
                 Hp = hitPoints,
                 KnockDownCount = knockDowns,
                 RecoverInterval = 2,
+                RangeOfVision = 16,
                 BossAnnounceName = "0",
             }
         );
@@ -57,10 +58,11 @@ sealed class Field : IDisposable
         return this;
     }
 
-    /// <summary>Its computer players have no will of their own: the test moves them.</summary>
-    public void Start(int computerPlayers = 0)
+    /// <summary>Unless they are to think, its computer players have no will of their own: the test moves them.</summary>
+    public void Start(int computerPlayers = 0, bool think = false)
     {
-        GM.M.InGame.NpcBehavior.Cache.Clear();
+        if (!think)
+            GM.M.InGame.NpcBehavior.Cache.Clear();
         var before = InGameInstance.Current;
         new MatchSetup(ComputerPlayers: computerPlayers).Begin();
         Game.Until(() => InGameInstance.Current != before && MatchSetup.IsUnderWay);

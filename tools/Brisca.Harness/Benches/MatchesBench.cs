@@ -18,7 +18,9 @@ static class MatchesBench
         List<Outcome> all = [];
         foreach (var grade in (MatchGrade[])[MatchGrade.Beginner, MatchGrade.Veteran, MatchGrade.Master])
         {
-            var outcomes = mapIds.SelectMany(mapId => Enumerable.Range(1, MatchesEach).Select(seed => Play(new(mapId, grade), seed))).ToList();
+            var outcomes = mapIds
+                .SelectMany(mapId => Enumerable.Range(1, MatchesEach).Select(seed => Play(new(mapId, grade), seed)))
+                .ToList();
             var name = grade.ToString().ToLowerInvariant();
             bench.Figure($"escape_{name}_pct", 100 * outcomes.Average(outcome => outcome.EscapedShare));
             bench.Figure($"cleared_{name}_pct", 100 * outcomes.Average(outcome => outcome.EscapedShare > 0 ? 1 : 0));
@@ -56,9 +58,10 @@ static class MatchesBench
             if (frames % Loop.StepsPerSecond == 0)
                 seen.Look();
         }
-        
 
-        var escapedShare = MatchingPlayerService.I.PlayerList.Average(seat => seat.Status == PlayerStatus.Escaped ? 1 : 0);
+        var escapedShare = MatchingPlayerService.I.PlayerList.Average(seat =>
+            seat.Status == PlayerStatus.Escaped ? 1 : 0
+        );
         var outcome = new Outcome(frames < limit, frames * Loop.DeltaTime, escapedShare, seen, game.Log.FirstFault);
         foreach (var trouble in seen.OffFloor.Concat(seen.Stuck).Append(outcome.Error).OfType<string>())
             Console.Error.WriteLine($"map {setup.MapId}, {setup.Grade}, seed {seed}: {trouble}");

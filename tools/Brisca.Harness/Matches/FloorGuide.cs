@@ -25,15 +25,28 @@ sealed class FloorGuide
             .Select(GridPoint.At)
             .ToHashSet();
 
-        _needles = [.. Stage.FindAll<NeedleAnimationEventPresenter>().Select(needle => GridPoint.At(needle.Object.Position + new Vector2(0.5f)))];
+        _needles =
+        [
+            .. Stage
+                .FindAll<NeedleAnimationEventPresenter>()
+                .Select(needle => GridPoint.At(needle.Object.Position + new Vector2(0.5f))),
+        ];
 
         _steps[goal] = 0;
-        for (var queue = new PriorityQueue<GridPoint, int>([(goal, 0)]); queue.TryDequeue(out var cell, out var steps); )
+        for (
+            var queue = new PriorityQueue<GridPoint, int>([(goal, 0)]);
+            queue.TryDequeue(out var cell, out var steps);
+
+        )
         {
             foreach (var next in Straight.Select(step => cell + step))
             {
                 var cost = steps + (_needles.Contains(next) ? NeedleDetour : 1);
-                if (match.MapPresenter.FetchCell(next.Center) is { IsMovable: true } && !taken.Contains(next) && _steps.TryAdd(next, cost))
+                if (
+                    match.MapPresenter.FetchCell(next.Center) is { IsMovable: true }
+                    && !taken.Contains(next)
+                    && _steps.TryAdd(next, cost)
+                )
                     queue.Enqueue(next, cost);
             }
         }

@@ -16,7 +16,8 @@ sealed class MatchObserver
     public MatchObserver()
     {
         var rescue = IG.I.PlayerRescue;
-        IG.I.Goal.OnGetKey.Where(key => key.UserIds.Exists(id => id != MatchSetup.UserId)).Subscribe(_ => ComputerKeys++);
+        IG.I.Goal.OnGetKey.Where(key => key.UserIds.Exists(id => id != MatchSetup.UserId))
+            .Subscribe(_ => ComputerKeys++);
         rescue.OnStartDeathCount.Subscribe(_ => Falls++);
         rescue.OnCompletedRescue.Subscribe(_ => Rescues++);
     }
@@ -48,7 +49,8 @@ sealed class MatchObserver
         character is { IsValid: true, IsHelp: false }
         && !ResultService.I.GetTimeup()
         && character.Operate.ActionState.Value is CharacterActionStatus.Run or CharacterActionStatus.Wait
-        && character.Operate is not EnemyOperate { TargetViewId.Value: > 0, ActionState.Value: CharacterActionStatus.Wait };
+        && character.Operate
+            is not EnemyOperate { TargetViewId.Value: > 0, ActionState.Value: CharacterActionStatus.Wait };
 
     static string Describe(ICharacter character) =>
         $"{character.Type} {character.UserId} at {character.Position:0.0}, {character.Operate.ActionState.Value} {(character.Operate as PlayerOperate)?.NpcBehavior?.Space.ActionType}";

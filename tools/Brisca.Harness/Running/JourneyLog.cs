@@ -20,7 +20,7 @@ sealed class JourneyLog : ILogger
     public void ThrowIfFaulted()
     {
         if (FirstFault is { } fault)
- throw new JourneyFailure($"The log says: {fault}");
+            throw new JourneyFailure($"The log says: {fault}");
     }
 
     bool ILogger.IsEnabled(LogLevel level) => level >= LogLevel.Debug;

@@ -54,7 +54,9 @@ sealed partial class Atlas
     // Kept for a moment, since a picture that grows on the screen asks for one level after another.
     Raster Decoded(Picture picture)
     {
-        var raster = _decoded.TryGetValue(picture, out var known) ? known.Raster : Raster.Decode(picture.Encoded, ArrayPool<uint>.Shared);
+        var raster = _decoded.TryGetValue(picture, out var known)
+            ? known.Raster
+            : Raster.Decode(picture.Encoded, ArrayPool<uint>.Shared);
         if (raster is null)
             Log.Error($"A picture of {picture.Width} × {picture.Height} cannot be decoded.");
         raster ??= new Raster(1, 1);
@@ -65,7 +67,10 @@ sealed partial class Atlas
     void ForgetDecoded()
     {
         _pixelsRead = 0;
-        foreach (var (picture, (raster, frame)) in _decoded) { if (_frame - frame > DecodedFrames && _decoded.Remove(picture)) raster.Release();
+        foreach (var (picture, (raster, frame)) in _decoded)
+        {
+            if (_frame - frame > DecodedFrames && _decoded.Remove(picture))
+                raster.Release();
         }
     }
 }

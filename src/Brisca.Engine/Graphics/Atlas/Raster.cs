@@ -10,7 +10,7 @@ sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
 {
     public int Width { get; } = width;
     public int Height { get; } = height;
-    
+
     /// <summary>When they are borrowed from a pool, they start unclear and may be more than the picture has.</summary>
     public uint[] Pixels { get; } = pool?.Rent(width * height) ?? new uint[width * height];
 

@@ -102,7 +102,7 @@ public sealed class NPCThink(PlayerOperate operate, NavAgent agent, NPCBehaviorV
         KeepFarthest(5, nearest.Position);
         // A refuge drawn anew on every turn would have it dither on the spot, under the blow.
         if (!_refuges.Contains(Space.SafePosition))
- Space.SafePosition = _refuges.Count > 0 ? _refuges[Dice.Range(0, _refuges.Count)] : Position;
+            Space.SafePosition = _refuges.Count > 0 ? _refuges[Dice.Range(0, _refuges.Count)] : Position;
     }
 
     void KeepFarthest(int count, Vector2 from)

@@ -31,7 +31,7 @@ public sealed partial class EnemyOperate
             return NextPosition.Value;
 
         if (_isAttacking || IsNearbyPlayers() || _target?.Object.IsDestroyed == true || Health.IsStun)
-        Stop();
+            Stop();
         else if (_pathCache is not null && ++_cacheCount < _pathCache.Count)
             NextPosition.Value = _pathCache[_cacheCount];
         else
@@ -41,9 +41,9 @@ public sealed partial class EnemyOperate
 
     // The route goes too: taken up again it would skip the point it was heading for, and cut through a wall.
     void Stop()
-{
- _pathCache = null;
- NextPosition.Value = Position;
+    {
+        _pathCache = null;
+        NextPosition.Value = Position;
         CellMover?.ChangeTargetPosition(Position);
     }
 
