@@ -114,6 +114,7 @@ public sealed class MasterDataTests : IDisposable
         _folder.With(Picture, Svg);
         var (first, bytes) = (Deliver(), OutputBytes());
         Directory.Delete(_folder.Output, recursive: true);
+        _folder.With("words/zz.csv", "keyword,text\n# No row yet.");
         Assert.Equal(first, Deliver());
         Assert.Equal(bytes, OutputBytes());
 
@@ -123,9 +124,9 @@ public sealed class MasterDataTests : IDisposable
         Assert.NotEqual(first.Resource, repainted.Resource);
 
         _folder.With("words/zz.csv", "keyword,text\nzz,あ");
-        File.SetLastWriteTimeUtc(Path.Join(_folder.Output, "../content/words/zz.csv"), DateTime.UtcNow.AddSeconds(2));
         var reworded = Deliver();
-        Assert.True(reworded.Master > first.Master);
+        Assert.NotEqual(first.Master, reworded.Master);
+        Assert.True(reworded.Master >= VersionService.FirstDigestVersion);
         Assert.Equal(repainted.Resource, reworded.Resource);
     }
 

@@ -5,6 +5,7 @@ namespace Brisca.Game.Tests.Data;
 
 public sealed class MasterTests
 {
+    const int Digest = VersionService.FirstDigestVersion;
     const string Versions = """ "version_info": [["id"], 0, [9]] """;
 
     [Theory]
@@ -91,21 +92,25 @@ public sealed class MasterTests
     }
 
     [Theory]
-    [InlineData("same", 5, 0, false, false)]
-    [InlineData("same", 4, 0, true, true)]
-    [InlineData("same", 6, 0, false, false)]
-    [InlineData("same", 5, 1, true, false)]
-    [InlineData("0.9", 5, 0, true, true)]
+    [InlineData("same", 5, 5, 0, false, false)]
+    [InlineData("same", 4, 5, 0, true, true)]
+    [InlineData("same", 6, 5, 0, false, false)]
+    [InlineData("same", 5, 5, 1, true, false)]
+    [InlineData("same", Digest + 7, Digest + 7, 0, false, false)]
+    [InlineData("same", Digest + 7, Digest, 0, true, true)]
+    [InlineData("same", Digest, 5, 0, true, true)]
+    [InlineData("0.9", 5, 5, 0, true, true)]
     public void GameMastersAreDueByAppVersionMasterVersionOrDemand(
         string storedApp,
         int storedMaster,
+ int servedMaster,
         int everyTime,
         bool atBoot,
         bool atHome
     )
     {
         using var game = new TestGame();
-        GM.M.Version.VersionInfo.Cache.Add(new() { GameVersion = 5, EveryTimeUpdate = everyTime });
+        GM.M.Version.VersionInfo.Cache.Add(new() { GameVersion = servedMaster, EveryTimeUpdate = everyTime });
         var info = GM.M.Player.PlayerInfo.Data;
         (info.OldAppVersion, info.GameVersion) = (
             storedApp.Replace("same", QZAppVersion.GetAppVersion()),

@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
 using Brisca.Content.Masters;
 using QZ.Database;
 using QZAssetBundle;
@@ -32,11 +35,21 @@ sealed class DeliveryStep : IContentStep
         }
     }
 
-    // The game downloads master data only when its version is above the stored one, which no digest can promise.
+    // Of the rows and not of their files, so that a changed comment makes nobody download.
+    static int DigestOfRows(MasterData masters)
+    {
+        var rows = masters
+            .Groups.Where(group => group is not VersionModel)
+            .SelectMany(group => group.Tables)
+            .Select(table => table.ToJson().ToJsonString());
+        var digest = BinaryPrimitives.ReadUInt64LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(string.Concat(rows))));
+        return VersionService.FirstDigestVersion + (int)(digest % VersionService.FirstDigestVersion);
+    }
+
     static void FillVersions(MasterData masters, string resourceVersion)
     {
         foreach (var row in masters.All<VersionInfoDTO>().Where(row => row.GameVersion == 0))
-            row.GameVersion = (int)masters.LastWritten.ToUnixTimeSeconds();
+            row.GameVersion = DigestOfRows(masters);
         foreach (var row in masters.All<ResourceInfoDTO>())
         {
             row.IosResVersion = row.IosResVersion == Unset ? resourceVersion : row.IosResVersion;

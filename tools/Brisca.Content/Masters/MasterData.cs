@@ -24,9 +24,6 @@ sealed class MasterData
 
     public IEnumerable<IMasterTable> Tables => Groups.SelectMany(group => group.Tables);
 
-    /// <summary>When a source of the master data was last written.</summary>
-    public DateTimeOffset LastWritten { get; private set; }
-
     public List<T> All<T>()
         where T : MasterVO, new() => Tables.OfType<MasterDAO<T>>().Single().Cache;
 
@@ -65,7 +62,7 @@ sealed class MasterData
     {
         _files[table.RecordType] = path;
         var source = _build.Find(path) ?? throw new SourceException($"content/{path}", 1, "this table has no file");
-        foreach (var line in Lines(source, table.Columns.Select(column => column.Name)))
+        foreach (var line in CsvLine.Read(source, table.Columns.Select(column => column.Name)))
             Add(table, line, line.Cells);
     }
 
@@ -74,15 +71,8 @@ sealed class MasterData
     {
         _files[table.RecordType] = folder;
         var id = 0;
-        foreach (var line in _build.Sources(folder, ".csv").SelectMany(source => Lines(source, header)))
+        foreach (var line in _build.Sources(folder, ".csv").SelectMany(source => CsvLine.Read(source, header)))
             Add(table, line, [$"{++id}", .. line.Cells]);
-    }
-
-    List<CsvLine> Lines(Source source, IEnumerable<string> header)
-    {
-        if (source.Written > LastWritten)
-            LastWritten = source.Written;
-        return CsvLine.Read(source, header);
     }
 
     void Add(ITable table, CsvLine line, string[] cells)

@@ -22,10 +22,7 @@ sealed partial class ContentBuild
             .Select(file => new Source(
                 Path.GetRelativePath(sourceFolder, file).Replace('\\', '/'),
                 File.ReadAllBytes(file)
-            )
-            {
-                Written = File.GetLastWriteTimeUtc(file),
-            });
+            ));
         foreach (var source in sources)
             _sources[source.Path] = source;
     }

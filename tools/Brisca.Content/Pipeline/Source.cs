@@ -11,9 +11,6 @@ sealed class Source(string path, byte[] bytes)
 
     public byte[] Bytes { get; } = bytes;
 
-    /// <summary>When the file was last written.</summary>
-    public DateTimeOffset Written { get; init; }
-
     public byte[] Hash { get; } = SHA256.HashData(bytes);
 
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
