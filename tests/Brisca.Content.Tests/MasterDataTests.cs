@@ -44,6 +44,10 @@ public sealed class MasterDataTests : IDisposable
     [InlineData("outgame/level_reward", "9000,900,2,Weapon,90,1", "no weapon.weapon_id is 90")]
     [InlineData("outgame/shop", $"9000,900,Gem,1,PaidGem,0,0,Purchase,5,1,{Always}", "cost_val must be 0")]
     [InlineData("outgame/banner", $"9000,90,Home,InGame,0,none,x,BuiltIn,{Always}", "outside the match")]
+    [InlineData("outgame/banner", $"9000,90,Home,BossBattleTop,0,none,x,BuiltIn,{Always}", "outside the match")]
+    [InlineData("ingame/greeting", "9000,result,あ", "is not one of")]
+    [InlineData("ingame/map", "9000,90,Map_01,0,#12345,#000,1,bgm_battle01,3,1", "is not a colour")]
+    [InlineData("ingame/enemy", "9000,1,em_002,1,1,3,1,1,1,1,1,0,0", "the tutorial cannot download")]
     [InlineData("gacha/gacha_ptn", "9000,1,FreeGem,0,1,1", "is not one of")]
     [InlineData("gacha/gacha_detail", "9000,9000,1,1,0,HuntTicket,1,1", "the season that runs")]
     public void AWrongRowIsReportedWithItsFileAndLine(string table, string row, string problem)

@@ -13,6 +13,7 @@ sealed class CastResourceCheck : ResourceCheck
             Need(chara, Paths.Prefab.Player + chara.Path);
             Need(chara, string.Format(Paths.Sprite.Chara, chara.Path));
             Need(chara, string.Format(Paths.Sprite.CharaThumb, chara.CharaId));
+            Need(chara, string.Format(Paths.Texture.ShareChara, chara.CharaId));
         }
         foreach (var weapon in All<WeaponDTO>())
             NeedSprite(weapon, string.Format(Paths.Sprite.Weapon, weapon.WeaponId), "Side");

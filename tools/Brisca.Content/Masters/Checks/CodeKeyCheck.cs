@@ -55,6 +55,12 @@ sealed partial class CodeKeyCheck : MasterCheck
             )
                 Require(title, words.Contains(key), $"this popup also needs the word \"{key}\"");
         }
+        foreach (var prefix in (string[])["migrate_upload_warning", "migrate_download_warning"])
+        {
+            var lines = All<WordDTO>().Where(row => row.Keyword.StartsWith(prefix)).ToList();
+            foreach (var first in lines.Take(1))
+                Require(first, lines.Any(row => row.Text is not ("" or "null")), "one of these warnings must have a text");
+        }
         foreach (var terms in All<WordDTO>().Where(row => row.Keyword == "migrate_agreement"))
             Require(
                 terms,

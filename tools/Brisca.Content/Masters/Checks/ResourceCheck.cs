@@ -7,13 +7,13 @@ abstract class ResourceCheck : MasterCheck
 {
     protected static bool IsGiven(string name) => !Config.Convert.IsNone(name);
 
+    protected bool IsBuilt(string fullPath) =>
+        Build.Resources.Any(resource => resource.Path.Equals(fullPath, StringComparison.OrdinalIgnoreCase));
+
     protected void Need(MasterVO row, string path, LoadType? loadType = null)
     {
         var fullPath = GL.FullPath(path, loadType ?? GL.GetLoadType(path));
-        var isBuilt = Build.Resources.Any(resource =>
-            resource.Path.Equals(fullPath, StringComparison.OrdinalIgnoreCase)
-        );
-        Require(row, isBuilt, $"there is no resource \"{fullPath}\"");
+        Require(row, IsBuilt(fullPath), $"there is no resource \"{fullPath}\"");
     }
 
     protected void NeedSprite(MasterVO row, string sheet, string name, LoadType? loadType = null)

@@ -3,7 +3,7 @@ using Paths = Brisca.GlobalConst.ResourceData;
 
 namespace Brisca.Content.Masters;
 
-/// <summary>Every banner, announcement, help page, offer and lottery has its pictures.</summary>
+/// <summary>Every banner, announcement, help page, offer, rank and lottery has its pictures.</summary>
 sealed class ScreenResourceCheck : ResourceCheck
 {
     protected override void Run()
@@ -25,6 +25,11 @@ sealed class ScreenResourceCheck : ResourceCheck
         }
         foreach (var offer in All<ShopDTO>().Where(offer => IsGiven(offer.ImgName)))
             Need(offer, string.Format(Paths.Sprite.Shop, offer.ImgName));
+        foreach (var rank in All<RankPtnDTO>())
+        {
+            Need(rank, string.Format(Paths.Sprite.RankType, rank.RankType), LoadType.BuiltIn);
+            Need(rank, string.Format(Paths.Sprite.RankTypeL, rank.RankType), LoadType.BuiltIn);
+        }
         foreach (var lottery in All<GachaBaseDTO>().Where(lottery => lottery.IsDisplay != 0))
         {
             Need(lottery, string.Format(Paths.Sprite.BannerMGacha, lottery.GachaBannerId));

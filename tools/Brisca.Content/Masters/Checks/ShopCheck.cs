@@ -6,15 +6,10 @@ namespace Brisca.Content.Masters;
 /// <summary>The shop's offers agree with the store's products, and banners and help lead somewhere.</summary>
 sealed class ShopCheck : MasterCheck
 {
-    static readonly string[] NoDestinations =
+    static readonly SceneName[] Destinations =
     [
-        "None",
-        "InGame",
-        "Matching",
-        "Launch",
-        "TutorialMap",
-        "Splash",
-        "RuvelloTest",
+        SceneName.Home, SceneName.Gacha, SceneName.Shop, SceneName.Avator, SceneName.SeasonRank, SceneName.SeasonPass,
+        SceneName.Option, SceneName.Announce, SceneName.Help,
     ];
 
     protected override void Run()
@@ -44,7 +39,7 @@ sealed class ShopCheck : MasterCheck
         foreach (var banner in All<BannerDTO>().Where(banner => banner.Place != "Menu"))
             Require(
                 banner,
-                !NoDestinations.Contains(banner.DestType),
+                Destinations.Any(scene => $"{scene}" == banner.DestType),
                 "a banner must lead to a scene outside the match"
             );
         foreach (var help in All<HelpDTO>())

@@ -30,6 +30,8 @@ sealed class TableCheck : MasterCheck
 
     const string AppVersion = @"\d+\.\d+\.\d+";
 
+    static IEnumerable<string> BoxLooks => Gacha.RarityLook.All.Select(look => look.Name);
+
     protected override void Run()
     {
         foreach (var table in Masters.Tables)
@@ -60,6 +62,13 @@ sealed class TableCheck : MasterCheck
         RequireNames<QZ.AnnounceType>("announce.announce_type");
         RequireNames<Help.HelpType>("help.help_type");
 
+        RequireNames<PopupType>("announce.popup_type");
+        RequireNames<GreetingType>("greeting.type");
+        RequireNames(["Home", "Menu"], "banner.place");
+        RequireNames([.. BoxLooks.Select(look => $"Open_{look}")], "gacha_anim.state_name");
+        RequireNames([.. BoxLooks.Select(look => $"Wait_{look}")], "gacha_anim.pre_state_name");
+        foreach (var (row, code) in Names("map.filter_color map.blur_color").SelectMany(Cells<string>))
+            Require(row, Color.TryParse(code, out _), $"\"{code}\" is not a colour");
         CheckVersions();
     }
 
@@ -100,9 +109,10 @@ sealed class TableCheck : MasterCheck
     }
 
     void RequireNames<TEnum>(string columns)
-        where TEnum : struct, Enum
+        where TEnum : struct, Enum => RequireNames(Enum.GetNames<TEnum>(), columns);
+
+    void RequireNames(string[] names, string columns)
     {
-        var names = Enum.GetNames<TEnum>();
         foreach (var (row, name) in Names(columns).SelectMany(Cells<string>))
             Require(row, names.Contains(name), $"\"{name}\" is not one of {string.Join(", ", names)}");
     }

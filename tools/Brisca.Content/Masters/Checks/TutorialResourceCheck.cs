@@ -3,7 +3,7 @@ using Paths = Brisca.GlobalConst.ResourceData;
 
 namespace Brisca.Content.Masters;
 
-/// <summary>Every step of the tutorial has its pictures, and so has every tip of the download that follows it.</summary>
+/// <summary>The package holds all that the tutorial shows, and the tips of the download that follows it.</summary>
 sealed class TutorialResourceCheck : ResourceCheck
 {
     protected override void Run()
@@ -12,9 +12,12 @@ sealed class TutorialResourceCheck : ResourceCheck
         {
             var guide = string.Format(Paths.Sprite.TutorialChara, step.CharaImage);
             NeedSprite(step, Paths.Sprite.UITutorialSpritePath, guide, LoadType.BuiltIn);
+            var labels = step.ButtonLabel == "next" ? Paths.Sprite.UITutorialSpritePath : Paths.Sprite.UISpritePath;
+            NeedSprite(step, labels, $"ui_{step.ButtonLabel}_btn", LoadType.BuiltIn);
             if (step.Image != "0")
                 Need(step, string.Format(Paths.Sprite.Tutorial, step.Image), LoadType.BuiltIn);
         }
+        CheckNothingIsDownloaded();
         foreach (var word in All<WordDTO>().Where(word => word.Keyword == "asset_bundle_dl_loading_tips_img_num"))
         {
             foreach (var number in word.Text.Split(','))
@@ -25,4 +28,19 @@ sealed class TutorialResourceCheck : ResourceCheck
                 );
         }
     }
+
+    // The tutorial is played before the first download.
+    void CheckNothingIsDownloaded()
+    {
+        foreach (var chara in All<CharaDTO>().Where(chara => chara.CharaId is 1 or 2))
+            RequirePackaged(chara, Paths.Prefab.Player + chara.Path);
+        foreach (var enemy in All<EnemyDTO>().Where(enemy => enemy.EnemyId == 1))
+            RequirePackaged(enemy, Paths.Prefab.Enemy + enemy.FileName);
+        Require<EnemyDTO>(All<EnemyDTO>().Any(enemy => enemy.EnemyId == 1), "the tutorial needs enemy 1");
+        foreach (var map in Paths.BuiltInResources.Where(path => path.StartsWith(Paths.Prefab.Map)))
+            Require<TutorialDTO>(IsBuilt(GL.FullPath(map, LoadType.BuiltIn)), $"there is no built-in map \"{map}\"");
+    }
+
+    void RequirePackaged(MasterVO row, string path) =>
+        Require(row, GL.GetLoadType(path) != LoadType.AssetBundle, $"the tutorial cannot download \"{path}\"");
 }

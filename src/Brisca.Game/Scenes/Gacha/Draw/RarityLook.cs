@@ -1,7 +1,7 @@
 namespace Brisca.Gacha;
 
 /// <summary>The light in which a rarity is shown. Its name is part of the names of its clips and pictures.</summary>
-sealed record RarityLook(int Stars, string Name, Color Light, Color Sky, IReadOnlyList<Color> Sparks)
+public sealed record RarityLook(int Stars, string Name, Color Light, Color Sky, IReadOnlyList<Color> Sparks)
 {
     public static readonly RarityLook Normal = new(
         1,
