@@ -4,6 +4,7 @@ namespace Brisca;
 public sealed class QZAudio : Component
 {
     Tween? _tween;
+    Tween? _fadeOut;
 
     /// <summary>From 0 to 1, as the player's options have it.</summary>
     public float Volume { get; set; } = 1;
@@ -46,7 +47,8 @@ public sealed class QZAudio : Component
         LoadType loadType = LoadType.BuiltIn
     )
     {
-        if (IsPlaying(path))
+        // A clip that is fading out is about to stop, and would leave the scene that asks for it silent.
+        if (IsPlaying(path) && _fadeOut is not { IsDone: false })
             return;
         if (_tween is not null)
             Source.Clip = null;
@@ -83,7 +85,7 @@ public sealed class QZAudio : Component
     }
 
     Tween FadeToSilence(float time) =>
-        Fade(Tween.To(() => Source.Volume, volume => Source.Volume = volume, 0, time).OnComplete(Stop));
+        _fadeOut = Fade(Tween.To(() => Source.Volume, volume => Source.Volume = volume, 0, time).OnComplete(Stop));
 
     Tween Fade(Tween fade)
     {
