@@ -83,6 +83,21 @@ public class PopupTests : ScreenTest
         Assert.False(ordinary.IsDestroyed);
     }
 
+    [Fact]
+    public void Errors_that_lead_to_the_title_leave_it_free_of_the_overlay_and_the_curtain()
+    {
+        Loading.I.Show();
+        Errors.ShowFatalError(1);
+        Errors.ShowFatalError(2);
+        Game.StepSeconds(1);
+
+        foreach (var error in Enumerable.Reverse(OpenErrors()))
+            Press(error, GlobalWord.NetworkErrorBackToTitle);
+        Game.StepSeconds(2);
+
+        Assert.Equal(("Boot", false, false), (Stage.SceneName, Loading.I.IsShow, Interlude.I.IsShown));
+    }
+
     static List<CommonPopup> OpenErrors() => Errors.Object.GetAllInChildren<CommonPopup>();
 
     static CommonPopup Ask()

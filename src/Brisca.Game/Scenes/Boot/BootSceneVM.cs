@@ -25,6 +25,8 @@ public sealed partial class BootSceneVM : MVVM.SceneVM<BootSceneVM, BootSceneMod
 
     public override IEnumerator Init(BootSceneModel model)
     {
+        // An error can lead here in the middle of a wait, whose scene has gone without hiding its overlay.
+        Loading.I.Hide();
         yield return GM.I.Init();
         yield return base.Init(model);
         var option = GM.M.Player.PlayerOption.Data;
