@@ -3,7 +3,7 @@ namespace Brisca;
 /// <summary>Makes popups from the templates named after their classes; the latest is on top.</summary>
 public sealed class QZPopupManager : Component
 {
-    readonly Stack<SceneObject> _displayedStack = [];
+    readonly List<SceneObject> _displayedStack = [];
 
     public int PopupCount { get; private set; }
 
@@ -24,7 +24,9 @@ public sealed class QZPopupManager : Component
         }
         var popup = template.Instantiate<T>(Object);
         PopupCount++;
-        _displayedStack.Push(popup.Object);
+        // A closed popup would otherwise keep its pictures in memory for as long as the game runs.
+        _displayedStack.RemoveAll(earlier => earlier.IsDestroyed);
+        _displayedStack.Add(popup.Object);
         return popup;
     }
 
@@ -38,8 +40,9 @@ public sealed class QZPopupManager : Component
     public void RemoveAll()
     {
         PopupCount = 0;
-        while (_displayedStack.TryPop(out var popup))
+        foreach (var popup in Enumerable.Reverse(_displayedStack))
             popup.Destroy();
+        _displayedStack.Clear();
         GL.ReleaseUnused();
     }
 }
