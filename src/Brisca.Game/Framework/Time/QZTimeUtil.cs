@@ -13,7 +13,7 @@ public static partial class QZTimeUtil
     const int Day = 24 * Hour;
     const int JapanOffset = 9 * Hour;
     const int WeekdayLineHour = 4;
-    const string OpenEnd = "none";
+    const string OpenEnd = GlobalWord.MasterNone;
     const string MasterFormat = "yyyy-M-d H:mm:ss";
 
     static readonly DateTime _unixEpoch = new(1970, 1, 1);

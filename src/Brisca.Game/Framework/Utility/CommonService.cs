@@ -8,7 +8,7 @@ public sealed class CommonService
     public bool IsFirstHomeEnemySpawn { get; set; } = true;
     public bool IsFirstTakeStamina { get; set; } = true;
 
-    public bool IsAppVersionUp() => QZAppVersion.GetAppVersion() != GM.M.Player.PlayerInfo.Data.OldAppVersion;
+    public bool IsAppVersionUp() => VersionService.I.IsAppVersionUp();
 
     public void RefreshAppVersion()
     {
