@@ -35,7 +35,8 @@ sealed class SampleCell : ScrollCellView<Sample>
     public override void SetData(Sample data)
     {
         base.SetData(data);
-        (_name.Text, _img.Sprite) = (data.Name, data.Icon);
+        _name.Text = data.Name;
+        _img?.Sprite = data.Icon;
     }
 
     public static SceneObject Card(SampleCell cell) =>
