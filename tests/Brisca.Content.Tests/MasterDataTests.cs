@@ -152,5 +152,5 @@ public sealed class MasterDataTests : IDisposable
     }
 
     List<byte[]> OutputBytes() =>
-        [.. Directory.GetFiles(_folder.Output, "*", SearchOption.AllDirectories).Order().Select(File.ReadAllBytes)];
+        [.. Directory.GetDirectories(_folder.Output).SelectMany(folder => Directory.GetFiles(folder, "*", SearchOption.AllDirectories)).Order().Select(File.ReadAllBytes)];
 }
