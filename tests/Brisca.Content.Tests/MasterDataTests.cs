@@ -152,5 +152,11 @@ public sealed class MasterDataTests : IDisposable
     }
 
     List<byte[]> OutputBytes() =>
-        [.. Directory.GetDirectories(_folder.Output).SelectMany(folder => Directory.GetFiles(folder, "*", SearchOption.AllDirectories)).Order().Select(File.ReadAllBytes)];
+        [
+            .. Directory
+                .GetDirectories(_folder.Output)
+                .SelectMany(folder => Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+                .Order()
+                .Select(File.ReadAllBytes),
+        ];
 }

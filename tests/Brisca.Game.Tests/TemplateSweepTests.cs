@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using QZ.UI.List;
 using QZ.UI.SlideBox;
 using QZAssetBundle;
+using QZDataMigration;
 using Bundles = QZAssetBundle.Config;
 
 namespace Brisca.Game.Tests;
@@ -12,8 +13,15 @@ public sealed class TemplateSweepTests
     const BindingFlags OwnFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>Bases whose parts a layout may leave out.</summary>
-    static readonly Type[] WithOptionalParts = [typeof(BasePopup), typeof(CellView<>), typeof(ContentView<>)];
+    /// <summary>Classes whose parts a layout may leave out.</summary>
+    static readonly Type[] WithOptionalParts =
+    [
+        typeof(BasePopup),
+        typeof(CellView<>),
+        typeof(ContentView<>),
+        typeof(PopupDataMigrationBase),
+        typeof(PopupDataMigration),
+    ];
 
     /// <summary>Parts that are made later, or that only some of a component's layouts have.</summary>
     static readonly string[] NotFromTheLayout = ["GachaSceneVM._wallet", "ShopSceneVM._wallet", "Wallet._addGemBtn"];
@@ -38,7 +46,9 @@ public sealed class TemplateSweepTests
                 var instance = template.Build();
                 if (instance.Get<RoomComponent>() is null)
                     Stage.Add(instance, canvas);
-                faults.AddRange(UnsetParts(instance).Except(NotFromTheLayout).Select(part => $"{path}: {part} is not set"));
+                faults.AddRange(
+                    UnsetParts(instance).Except(NotFromTheLayout).Select(part => $"{path}: {part} is not set")
+                );
 
                 // A first frame needs its scene or its model around it, and is left to the journeys.
                 instance.SetActive(false);
@@ -66,7 +76,10 @@ public sealed class TemplateSweepTests
         [
             .. Among(builtIn.Names, Resources.Load<Template>),
             .. Among(PathsUnder(Bundles.LocalAssetBundleRootPath), QZAssetBundleResource.Local!.Load<Template>),
-            .. Among(PathsUnder(Bundles.StorageRootPath).Where(path => path.StartsWith("assetbundle/")), QZAssetBundleResource.Remote!.Load<Template>),
+            .. Among(
+                PathsUnder(Bundles.StorageRootPath).Where(path => path.StartsWith("assetbundle/")),
+                QZAssetBundleResource.Remote!.Load<Template>
+            ),
         ];
 
         static IEnumerable<(string, Template)> Among(IEnumerable<string> paths, Func<string, Template?> load) =>
@@ -78,7 +91,9 @@ public sealed class TemplateSweepTests
         static IEnumerable<string> PathsUnder(string folder) =>
             Directory
                 .GetFiles(folder, "*" + Bundles.AssetBundleSuffix, SearchOption.AllDirectories)
-                .Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/')[..^Bundles.AssetBundleSuffix.Length]);
+                .Select(file =>
+                    Path.GetRelativePath(folder, file).Replace('\\', '/')[..^Bundles.AssetBundleSuffix.Length]
+                );
     }
 
     static IEnumerable<Type> WithBases(Type? type) => type is null ? [] : [type, .. WithBases(type.BaseType)];

@@ -103,7 +103,7 @@ public sealed class MasterTests
     public void GameMastersAreDueByAppVersionMasterVersionOrDemand(
         string storedApp,
         int storedMaster,
- int servedMaster,
+        int servedMaster,
         int everyTime,
         bool atBoot,
         bool atHome

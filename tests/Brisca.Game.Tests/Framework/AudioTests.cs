@@ -53,5 +53,8 @@ public class AudioTests : ScreenTest
         );
 
     static IEnumerable<string> Constants(Type holder) =>
-        holder.GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => field.GetValue(null)).OfType<string>();
+        holder
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => field.GetValue(null))
+            .OfType<string>();
 }

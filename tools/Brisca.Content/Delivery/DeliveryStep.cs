@@ -42,7 +42,9 @@ sealed class DeliveryStep : IContentStep
             .Groups.Where(group => group is not VersionModel)
             .SelectMany(group => group.Tables)
             .Select(table => table.ToJson().ToJsonString());
-        var digest = BinaryPrimitives.ReadUInt64LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(string.Concat(rows))));
+        var digest = BinaryPrimitives.ReadUInt64LittleEndian(
+            SHA256.HashData(Encoding.UTF8.GetBytes(string.Concat(rows)))
+        );
         return VersionService.FirstDigestVersion + (int)(digest % VersionService.FirstDigestVersion);
     }
 

@@ -12,7 +12,8 @@ public static partial class QZUtil
         string? VersionAndroid
     );
 
-    public static bool HasTerm(string start, string end) => start != GlobalWord.MasterNone || end != GlobalWord.MasterNone;
+    public static bool HasTerm(string start, string end) =>
+        start != GlobalWord.MasterNone || end != GlobalWord.MasterNone;
 
     public static bool IsUnlock(string start, string end, string? ios, string? android) =>
         IsUnlock(new CommonUnlockEntity(start, end, ios, android), QZTimeUtil.GetDateTime(QZTimeUtil.GetNow()));

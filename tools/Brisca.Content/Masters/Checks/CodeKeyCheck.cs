@@ -59,7 +59,11 @@ sealed partial class CodeKeyCheck : MasterCheck
         {
             var lines = All<WordDTO>().Where(row => row.Keyword.StartsWith(prefix)).ToList();
             foreach (var first in lines.Take(1))
-                Require(first, lines.Any(row => row.Text is not ("" or "null")), "one of these warnings must have a text");
+                Require(
+                    first,
+                    lines.Any(row => row.Text is not ("" or "null")),
+                    "one of these warnings must have a text"
+                );
         }
         foreach (var terms in All<WordDTO>().Where(row => row.Keyword == "migrate_agreement"))
             Require(

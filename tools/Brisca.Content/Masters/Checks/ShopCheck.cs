@@ -8,8 +8,15 @@ sealed class ShopCheck : MasterCheck
 {
     static readonly SceneName[] Destinations =
     [
-        SceneName.Home, SceneName.Gacha, SceneName.Shop, SceneName.Avator, SceneName.SeasonRank, SceneName.SeasonPass,
-        SceneName.Option, SceneName.Announce, SceneName.Help,
+        SceneName.Home,
+        SceneName.Gacha,
+        SceneName.Shop,
+        SceneName.Avator,
+        SceneName.SeasonRank,
+        SceneName.SeasonPass,
+        SceneName.Option,
+        SceneName.Announce,
+        SceneName.Help,
     ];
 
     protected override void Run()
