@@ -41,7 +41,10 @@ public sealed class AnnounceSceneVM : SceneVM<AnnounceSceneVM, AnnounceSceneMode
                 Kit.Header(Kit.Word("announce_title"), out vm._backBtn, Symbol.Bell),
                 Kit.Pile(
                         Template.Nest(AnnounceListVM.Layout, out vm._list),
-                        Kit.EmptyNotice(Kit.Word("announce_empty")).Hidden().As(out vm._emptyNotice)
+                        Kit.Panel(Kit.EmptyNotice(Kit.Word("announce_empty")))
+                            .Size(480, 304)
+                            .Hidden()
+                            .As(out vm._emptyNotice)
                     )
                     .Grow()
             )
