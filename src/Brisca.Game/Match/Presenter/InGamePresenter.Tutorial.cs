@@ -36,8 +36,9 @@ public sealed partial class InGamePresenter
     {
         if (TutorialService.GetPhase != TutorialPhase.EnemyBattleStart)
             return [];
-        var player = _config.LoadPlayerConfig();
-        var hitPoints = (player.BulletConfig.Weapon.Attack + player.HealthConfig.Attack) * TrainingHits;
+        var seat = Seats.PlayerList[0];
+        var attack = CharaService.I.GetCharaParam(seat.CharaId, seat.CharaRarity)?.Attack ?? 0;
+        var hitPoints = (_config.LoadPlayerConfig().BulletConfig.Weapon.Attack + attack) * TrainingHits;
         return
         [
             new(

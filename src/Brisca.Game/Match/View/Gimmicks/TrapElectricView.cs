@@ -7,7 +7,11 @@ public sealed class TrapElectricView : TrapView
 {
     SceneObject _discharge = null!;
 
-    public override void Fire() => _discharge.SetActive(true);
+    public override void Fire()
+    {
+        _discharge.SetActive(true);
+        MatchSound.PlayAt(Object, "se_electric");
+    }
 
     protected override void OnUpdate()
     {
