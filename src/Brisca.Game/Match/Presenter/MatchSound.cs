@@ -6,7 +6,7 @@ namespace Brisca.InGame;
 public static class MatchSound
 {
     /// <summary>In tiles.</summary>
-    const float Earshot = 8;
+    const float Earshot = 6;
 
     /// <summary>Once, overlapping whatever the group is playing.</summary>
     public static void Play(string group, string clip) =>
@@ -17,7 +17,7 @@ public static class MatchSound
         AudioOperator.I.Play(group, GlobalConst.ResourceData.SePath + clip, isLoop, LoadType.BuiltIn);
 
     /// <summary>From a thing on the map, fainter the farther it is from the middle of the screen.</summary>
-    public static void PlayAt(SceneObject thing, string clip)
+    public static void PlayAt(SceneObject thing, string clip, float loudness = 1)
     {
         var distance = Vector2.Distance(thing.Position, Camera.Main?.Object.Position ?? thing.Position);
         if (
@@ -26,7 +26,7 @@ public static class MatchSound
         )
             return;
         var source = thing.GetOrAdd<AudioSource>();
-        source.Volume = GA.I.SE.Volume * (1 - distance / Earshot) * (1 - distance / Earshot);
+        source.Volume = GA.I.SE.Volume * loudness * (1 - distance / Earshot);
         source.PlayOneShot(sound);
     }
 

@@ -10,11 +10,6 @@ public sealed class NeedleAnimationEventPresenter : Component
     // Squared.
     const float Reach = 0.5f;
 
-    /// <summary>Tiles from the middle of the screen at which it is no longer heard.</summary>
-    const float Earshot = 6;
-    const float Loudness = 0.5f;
-
-    readonly AudioSource _audioSource = new();
     float _fieldTrapDamage;
 
     public bool IsAttacknig { get; set; }
@@ -22,13 +17,7 @@ public sealed class NeedleAnimationEventPresenter : Component
     public void StartAttack()
     {
         IsAttacknig = true;
-        if (Camera.Main is not { } camera)
-            return;
-        var nearness = 1 - Vector2.Distance(camera.Object.Position, Object.Position) / Earshot;
-        if (nearness <= 0)
-            return;
-        _audioSource.Volume = GA.I.SE.Volume * Loudness * nearness;
-        _audioSource.Play();
+        MatchSound.PlayAt(Object, "se_needle", loudness: 0.5f);
     }
 
     public void EndAttack() => IsAttacknig = false;
@@ -36,10 +25,6 @@ public sealed class NeedleAnimationEventPresenter : Component
     protected override void OnCreate()
     {
         _fieldTrapDamage = ParamService.I.GetParam("field_trap_damage");
-        Object.Add(_audioSource).Clip = GL.Load<AudioClip>(
-            GlobalConst.ResourceData.SePath + "se_needle",
-            LoadType.BuiltIn
-        );
         Object.Layer = MatchLayers.MapTrap;
         Object.Add(new BoxCollider { Offset = new(0.5f), IsTrigger = true });
         MatchArt.PlayLoop(Object, ResourcesCache.I.InGame.NeedleAnimClip).EventRaised += name =>
