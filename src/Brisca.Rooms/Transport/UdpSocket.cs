@@ -13,8 +13,9 @@ public sealed class UdpSocket : IDisposable
     // A stall of this process is not silence from the other end.
     const float LongestStepMs = 250;
 
-    // A lost message holds up all those behind it, so it is sent again as soon as its receipt is overdue.
-    const float ResendAfterRoundTrips = 1.1f;
+    // A lost message holds up all those behind it, and a round trip's wait shows as a stumble of every character. So
+    // on a slow line a message is repeated, up to five times a round trip, until its receipt comes.
+    const float ResendAfterRoundTrips = 0.2f;
 
     readonly LiteNetManager _manager;
     long _lastPoll = Stopwatch.GetTimestamp();

@@ -22,6 +22,9 @@ sealed class StrideMeter : IDisposable
         Console.WriteLine(
             $"Of {_strides.Count} running steps, {stalls:P1} stalled and {rushes:P1} rushed; the longest was {_strides.Max():0.0} strides."
         );
+
+        // Far above the usual few in a hundred, since a busy machine stalls the senders too.
+        Assert.InRange(stalls, 0, 0.35f);
     }
 
     public void Dispose() => _watching.Dispose();
