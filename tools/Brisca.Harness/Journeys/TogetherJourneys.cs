@@ -1,6 +1,7 @@
 using Brisca.Define;
 using Brisca.InGame;
 using Brisca.InGame.Model;
+using Brisca.InGame.Presenter;
 using Brisca.OutGame;
 using Brisca.Rooms;
 using Brisca.Server;
@@ -174,18 +175,10 @@ static class TogetherJourneys
         Assert.True(ResultService.I.IsPerfect(), Statuses());
         strides.RequireSmooth();
 
-        // A client has left the match by the time that the MVP's bonus could reach it.
-        var best = Seats.MaxBy(seat => seat.Score);
-        var scores = await party.Compare("scores", Seats.ConvertAll(seat => seat.Score));
-        var bonus = ParamService.I.GetParam("result_point_mvp");
-        foreach (var (index, seat) in Seats.Index())
-        {
-            var own = scores[Array.FindIndex(People, person => person.Name == seat.PlayerName)][index];
-            Assert.True(
-                seat.Score == own || seat == best && seat.Score == own - bonus,
-                $"{seat.PlayerName} has {own}, not {seat.Score}."
+        foreach (var (person, score) in (await party.Compare("scores", ResultService.I.GetTotalScore())).Index())
+            await player.Sees(
+                ((Target)$"{score}Pt").In(Target.Of<ResultCharaView>(view => view.UserId == SeatOf(person).UserId))
             );
-        }
         await GreetEachOther(player, party, party.Seat == Rescuer ? "ナイス！" : null, ["ナイス！"]);
         await party.Meet("the result is seen");
 
@@ -243,9 +236,10 @@ static class TogetherJourneys
         await player.Until(() => character.IsNPC && Vector2.Distance(character.Position, place) > 2);
     }
 
-    static InGame.Presenter.IPlayer CharacterOf(int person) =>
-        Match.FindPlayer(Seats.Single(seat => seat.PlayerName == People[person].Name).UserId)
-        ?? throw new JourneyFailure($"{People[person].Name} has no character.");
+    static MatchingPlayerInfo SeatOf(int person) => Seats.Single(seat => seat.PlayerName == People[person].Name);
+
+    static IPlayer CharacterOf(int person) =>
+        Match.FindPlayer(SeatOf(person).UserId) ?? throw new JourneyFailure($"{People[person].Name} has no character.");
 
     static string Statuses() => Describe(seat => $"{seat.Status}");
 

@@ -19,6 +19,9 @@ public sealed class RoomView : Component
     /// <summary>The member that made the object; the master for the room's objects and those of a leaver.</summary>
     public RoomMember? Owner => RoomNetwork.Client.OwnerOf(ViewId);
 
+    /// <summary>It is meant to take only some of the calls that are sent to its id.</summary>
+    public bool IgnoresOtherCalls { get; init; }
+
     public bool IsMine => Owner is { IsLocal: true };
 
     internal Action<RoomStream, RoomMessageInfo> SerializeState => field ??= SerializeComponents;
@@ -39,7 +42,7 @@ public sealed class RoomView : Component
             )
                 taken |= handler.TryRun(target, arguments, info);
         }
-        if (taken)
+        if (taken || IgnoresOtherCalls)
             return;
 
         // This client's own mistake is a defect; a peer's is only noise.

@@ -2,7 +2,7 @@ namespace Brisca;
 
 /// <summary>
 /// The fixed view ids of networked scene objects, which belong to the master. No two scenes share one, so that a
-/// call from a member who is a scene behind finds nothing.
+/// call from a member who is a scene behind finds nothing, unless it is listened for on purpose.
 /// </summary>
 public static class SceneViewIds
 {

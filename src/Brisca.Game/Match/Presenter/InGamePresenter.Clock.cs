@@ -56,7 +56,7 @@ public sealed partial class InGamePresenter
             ResultService.I.SetTimeup(true);
             RequestGoToWatch();
         }
-        RoomView.Call(nameof(SendScoreShare), RoomNetwork.LocalUserId, (float)ResultService.I.GetTotalScore());
+        ShareScore();
     }
 
     [RoomCall]

@@ -27,6 +27,9 @@ public sealed partial class InGamePresenter
         RequestGoToWatch();
     }
 
+    void ShareScore() =>
+        RoomView.Call(nameof(SendScoreShare), RoomNetwork.LocalUserId, (float)ResultService.I.GetTotalScore());
+
     void RequestGoToResult()
     {
         _isAwaitingResult = false;
@@ -84,5 +87,8 @@ public sealed partial class InGamePresenter
             return;
         ResultService.I.AddEscapedPlayerCount();
         NpcResultService.I.AddEscapedPlayerCount();
+
+        // The last escape ends the match within a tick of the clock, and every client must pick the same MVP by then.
+        ShareScore();
     }
 }

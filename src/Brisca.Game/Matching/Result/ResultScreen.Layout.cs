@@ -22,7 +22,10 @@ public sealed partial class ResultScreen
                     .Pad(Theme.Margin)
                     .Hidden()
                     .Named(Body),
-                Flourish.Confetti().Hidden().As(out screen._clearEffect)
+                Flourish.Confetti().Hidden().As(out screen._clearEffect),
+                new SceneObject(nameof(LateScoreView))
+                    .With(new RoomView { ViewId = SceneViewIds.Match, IgnoresOtherCalls = true })
+                    .With(new LateScoreView(screen.ShowScores))
             )
             .With(new ClipPlayer([.. Enum.GetValues<Outcome>().Select(Entrance)]))
             .With(out screen._animView)

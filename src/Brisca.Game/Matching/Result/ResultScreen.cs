@@ -63,17 +63,27 @@ public sealed partial class ResultScreen : SwitchableScreenBehaviourBase<OutGame
 
     void SetCharaList()
     {
+        foreach (var (view, seat) in _charaList.Zip(MatchingPlayerService.I.PlayerList))
+        {
+            view.SetChara(seat.UserId, seat.CharaId, seat.WeaponId);
+            view.SetProfile(seat);
+
+            view.SetState(seat.Status);
+
+            if (seat.UserId == RoomNetwork.LocalUserId)
+                view.ShowChatBtn();
+        }
+        ShowScores();
+    }
+
+    void ShowScores()
+    {
         var seats = MatchingPlayerService.I.PlayerList;
         var best = seats.MaxBy(seat => seat.Score);
         foreach (var (view, seat) in _charaList.Zip(seats))
         {
-            view.SetChara(seat.UserId, seat.CharaId, seat.WeaponId);
-            view.SetProfile(seat);
             view.SetScoreText((int)seat.Score);
-            view.SetState(seat.Status);
             view.SetMvpActive(seat == best && !Result.IsFailed());
-            if (seat.UserId == RoomNetwork.LocalUserId)
-                view.ShowChatBtn();
         }
     }
 
