@@ -141,6 +141,50 @@ public sealed class SharedMatchTests : IDisposable
     }
 
     [Fact]
+    public void An_enemy_beaten_while_the_master_was_silent_falls_under_the_next_one()
+    {
+        _field.WithEnemy(hitPoints: 10);
+        StartAsMaster();
+        RoomNetwork.Client.SetMaster(RoomNetwork.Client.Room!.OtherMembers.Single());
+        Until(() => !RoomNetwork.IsMaster);
+        Enemy.Damage(Me.UserId, 10, 0, false, DamageType.Bullet);
+
+        Peer.LeaveRoom();
+
+        Until(() => Match.Enemies.Count == 0);
+    }
+
+    [Fact]
+    public void A_rescue_that_arrives_too_late_neither_holds_nor_raises_its_target()
+    {
+        StartAsMaster();
+        Peer.Call(_character, "StartRescue", Me.UserId, 0f);
+        Peer.Call(SceneViewIds.Match, "SendScoreShare", FriendId, 7f);
+        Until(() => MatchingPlayerService.I.Find(FriendId)?.Score == 7);
+        Assert.False(Me.IsReviving);
+
+        Fell(Me);
+        Me.UpdateDeathCount(Me.UserId, 0);
+        Peer.Call(_character, "RescuePlayer", Me.UserId);
+        Peer.Call(SceneViewIds.Match, "SendScoreShare", FriendId, 8f);
+        Until(() => MatchingPlayerService.I.Find(FriendId)?.Score == 8);
+        Assert.Equal(PlayerStatus.Dead, Me.Status);
+    }
+
+    [Fact]
+    public void The_seat_of_one_who_leaves_before_setting_its_character_up_is_played_by_the_computer()
+    {
+        StartAsMaster(isFriendSetUp: false);
+        Peer.LeaveRoom();
+        Until(() => !RoomNetwork.Client.Room!.OtherMembers.Any());
+
+        // As matchmaking does, which is not running here.
+        MatchingPlayerService.I.ChangeNpc(FriendId);
+
+        Until(() => Match.FindPlayer(FriendId) is { IsNPC: true });
+    }
+
+    [Fact]
     public void Minimising_hands_the_match_over_and_gives_it_up()
     {
         StartAsMaster();
@@ -152,7 +196,7 @@ public sealed class SharedMatchTests : IDisposable
         _field.Game.UntilPopup("通信が継続できませんでした");
     }
 
-    void StartAsMaster()
+    void StartAsMaster(bool isFriendSetUp = true)
     {
         FriendId = Peer.LocalMember.UserId;
         Peer.SetMaster(Peer.Room!.OtherMembers.Single());
@@ -165,6 +209,9 @@ public sealed class SharedMatchTests : IDisposable
             PlayerPresenter.TemplatePath,
             Match.MapPresenter.FetchAllocateCharacterPosition(0)
         );
+        Until(() => Match.InGamePresenter.IsInit);
+        if (!isFriendSetUp)
+            return;
         Peer.Call(
             _character,
             "OnSetup",

@@ -46,8 +46,15 @@ public sealed class MatchFinger
         _touch = Touch.Lifted;
     }
 
+    /// <summary>Presses again when the press has not taken hold of the stick, as under a bar that was still up.</summary>
     public void Steer(Vector2 direction)
     {
+        if (
+            _touch == Touch.Steering
+            && ++_stepsHeld > 20
+            && Match.InputListener.OnChange.Value is InputStatus.None or InputStatus.EndDrag
+        )
+            Lift();
         if (_touch == Touch.Lifted)
             Put(Touch.Steering);
         _touch = Touch.Steering;

@@ -72,22 +72,7 @@ public sealed record MatchSetup(int MapId = 1, MatchGrade Grade = MatchGrade.Beg
             WeaponId = WeaponService.I.GetEquipWeaponParam()?.WeaponId ?? 1,
         };
 
-    MatchingPlayerInfo ComputerSeat(int number)
-    {
-        var npc =
-            NpcService.I.GetRandomNpc((int)Grade)
-            ?? throw new InvalidDataException($"{Grade} has no computer players.");
-        return new()
-        {
-            UserId = UserId + number,
-            PlayerName = npc.Name,
-            PlayerLevel = npc.Level,
-            CharaId = npc.CharaId,
-            CharaRarity = npc.CharaRarity,
-            WeaponId = npc.WeaponId,
-            WeaponRarity = npc.WeaponRarity,
-            IsNpc = true,
-            NPCBehaviorPatternId = npc.BehaviorPatternId,
-        };
-    }
+    MatchingPlayerInfo ComputerSeat(int number) =>
+        NpcService.I.GetRandomNpc((int)Grade)?.ToSeat(UserId + number, number)
+        ?? throw new InvalidDataException($"{Grade} has no computer players.");
 }

@@ -135,6 +135,9 @@ public sealed partial class InGamePresenter : RoomComponent
         IG.I.Goal.OnOpenExit.Take(1).Subscribe(_ => PopWave(EnemyAddPhase.Exit)).AddTo(this);
         StartClock();
         _isAwaitingResult = true;
+
+        // Somebody who drops out in the first moment leaves a seat whose character was never set up.
+        MasterSeconds.Where(_ => IsInit).Subscribe(_ => PopNpcs()).AddTo(this);
         View.OnLeaveButton.Subscribe(_ => ShowConfirmLeavePopup()).AddTo(this);
     }
 
@@ -145,6 +148,10 @@ public sealed partial class InGamePresenter : RoomComponent
         GroupWork.SetUpViews(_config.LoadMapConfig().KeyCount);
         Goal.SetGoal();
         PopNpcs();
+        AnalyticsService.I.SendBotCountInMatchLogEvent(
+            Seats.CurrentMatchGrade,
+            Seats.PlayerList.Count(seat => seat.IsNpc)
+        );
     }
 
     [RoomCall(MasterOnly = true)]
@@ -176,11 +183,13 @@ public sealed partial class InGamePresenter : RoomComponent
         View.HideVeil();
     }
 
-    void PopNpcs()
+    /// <summary>Gives a character to each computer seat that has none.</summary>
+    static void PopNpcs()
     {
-        var seats = Seats.PlayerList.FindAll(seat => seat.IsNpc);
-        foreach (var seat in seats)
+        foreach (var seat in Seats.PlayerList)
         {
+            if (!seat.IsNpc || InGameInstance.Instance.FindPlayer(seat.UserId) is not null)
+                continue;
             var chara = CharaService.I.GetChara(seat.CharaId) ?? CharaService.I.GetChara(1);
             InstantiatePlayer(seat.PositionId)
                 .SetupPublishNpc(
@@ -196,7 +205,6 @@ public sealed partial class InGamePresenter : RoomComponent
                     )
                 );
         }
-        AnalyticsService.I.SendBotCountInMatchLogEvent(Seats.CurrentMatchGrade, seats.Count);
     }
 
     static PlayerPresenter InstantiatePlayer(int positionId) =>

@@ -61,7 +61,8 @@ public sealed partial class PlayerOperate
 
     void Move()
     {
-        if (IsNpc || IsHeld || ActionState.Value is not (CharacterActionStatus.Wait or CharacterActionStatus.Run))
+        // A leaver's character is the master client's a moment before the computer takes it over.
+        if (!IsLocal || IsHeld || ActionState.Value is not (CharacterActionStatus.Wait or CharacterActionStatus.Run))
             return;
 
         var stick = _inputListener.OnChangeInputVector.Value;

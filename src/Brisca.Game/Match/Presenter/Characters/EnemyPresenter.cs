@@ -66,6 +66,10 @@ public sealed partial class EnemyPresenter : CharacterPresenter<EnemyOperate, En
     protected override void UpdateActor()
     {
         base.UpdateActor();
+
+        // It lost its last hit point while the former master client was silent, and nobody has said so.
+        if (IsHelp && !IsBeaten && IsMine)
+            Operate.OnHelp.OnNext(Unit.Default);
         if (!IsAttacking)
             return;
         var center = Rig.GetAttackTr()?.Position ?? Position;

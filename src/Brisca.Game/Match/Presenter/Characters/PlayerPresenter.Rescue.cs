@@ -13,6 +13,9 @@ public sealed partial class PlayerPresenter
     public bool IsReviving => Model.IsReviving;
     public string HelperUserId => Model.HelperUserId;
 
+    // While a rescuer's call is on its way, another rescuer may finish or the count may run out.
+    static bool IsFallen(string userId) => IG.I.PlayerStatus.GetPlayerStatus(userId) == PlayerStatus.Help;
+
     void BindRescue()
     {
         _maxRescueInterval = ParamService.I.GetParam("rescue_interval");
@@ -28,7 +31,7 @@ public sealed partial class PlayerPresenter
     void OnTapRescue()
     {
         var targetId = IG.I.PlayerRescue.FetchCurrentHelpUserId(UserId);
-        if (targetId == "" || InGameInstance.Instance.FindPlayer(targetId) is not { } target)
+        if (targetId == "" || InGameInstance.Instance.FindPlayer(targetId) is not { Status: PlayerStatus.Help } target)
             return;
         if (
             Operate.ActionState.Value
@@ -55,6 +58,11 @@ public sealed partial class PlayerPresenter
     {
         if (_rescueTarget is not { } target || _rescueProgress >= _maxRescueInterval)
             return;
+        if (target.Status != PlayerStatus.Help)
+        {
+            OnLeaveRescue();
+            return;
+        }
         _rescueProgress += Loop.DeltaTime;
         if (IsLocal)
             Slider.UpdateInterval(_rescueProgress);
@@ -102,6 +110,8 @@ public sealed partial class PlayerPresenter
     [RoomCall(OwnerOnly = true)]
     void StartRescue(string targetUserId, float currentInterval)
     {
+        if (!IsFallen(targetUserId))
+            return;
         IG.I.PlayerRescue.OnStopDeathCount.OnNext((targetUserId, UserId));
         IG.I.PlayerRescue.OnStartPlayerRescued.OnNext((targetUserId, currentInterval));
         if (targetUserId == RoomNetwork.LocalUserId)
@@ -111,8 +121,7 @@ public sealed partial class PlayerPresenter
     [RoomCall(OwnerOnly = true)]
     void EndRescue(string targetUserId, float time)
     {
-        // Another rescuer may have finished while this was on its way.
-        if (IG.I.PlayerStatus.GetPlayerStatus(targetUserId) != PlayerStatus.Help)
+        if (!IsFallen(targetUserId))
             return;
         IG.I.PlayerRescue.OnResumeDeathCount.OnNext((targetUserId, time));
         IG.I.PlayerRescue.OnStopPlayerRescued.OnNext(targetUserId);
@@ -123,6 +132,8 @@ public sealed partial class PlayerPresenter
     [RoomCall(OwnerOnly = true)]
     void RescuePlayer(string userId)
     {
+        if (!IsFallen(userId))
+            return;
         NpcResultService.I.AddRescuePlayerCount(UserId);
         IG.I.PlayerRescue.OnCompletedRescue.OnNext(userId);
     }
