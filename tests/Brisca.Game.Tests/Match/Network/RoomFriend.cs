@@ -7,12 +7,12 @@ sealed class RoomFriend : IDisposable
 {
     readonly IDisposable _pumping;
 
-    /// <summary>Connects with the game's version and opens a room.</summary>
-    public RoomFriend(TestGame game, string room)
+    /// <summary>Connects with the game's version and enters a room, opening it if it is not there.</summary>
+    public RoomFriend(TestGame game, string room, RoomOptions? options = null)
     {
         Client = new(() => RoomLocator.Find(new(game.Server.Address))) { GameVersion = RoomNetwork.Client.GameVersion };
         _pumping = Loop.Hook(StepPhase.Messages, Client.Pump);
-        Client.Connected += () => Client.CreateRoom(room, new());
+        Client.Connected += () => Client.JoinOrCreateRoom(room, options ?? new());
         Client.Connect();
         Until(game, () => Client.IsInRoom);
     }

@@ -1,0 +1,231 @@
+using Brisca.Define;
+using Brisca.OutGame;
+using MatchType = Brisca.Define.MatchType;
+
+namespace Brisca.Game.Tests;
+
+public sealed class MatchmakingTests : MatchingSceneTest
+{
+    [Fact]
+    public void A_random_player_joins_the_fullest_open_random_room_of_its_grade_and_takes_its_map()
+    {
+        (string Name, string Type, int Grade, int Seats, int Members)[] rooms =
+        [
+            ("lonely", "random", 1, 4, 1),
+            ("friends", "friend", 1, 4, 3),
+            ("veterans", "random", 2, 4, 3),
+            ("full", "random", 1, 3, 3),
+            ("wanted", "random", 1, 4, 2),
+        ];
+        foreach (var room in rooms.SelectMany(room => Enumerable.Repeat(room, room.Members)))
+            Friend(room.Name, room.Type, room.Grade, room.Seats);
+
+        OpenScene(MatchType.Random);
+
+        Until(() => Client.IsInRoom);
+        Assert.Equal(("wanted", 3), (Client.Room?.Name, MapService.I.CurrentMapDTO?.MapId));
+    }
+
+    [Theory]
+    [InlineData("random", 1, 4, "21011")]
+    [InlineData("friend", 1, 1, "21012")]
+    [InlineData("friend", 0, 4, "21013")]
+    [InlineData("friend", 2, 4, "21013")]
+    public void A_guest_is_told_why_it_cannot_join_and_is_sent_home(string type, int grade, int seats, string code)
+    {
+        Friend("room_0042", type, grade, seats);
+
+        OpenScene(MatchType.Friend, "0042");
+
+        AssertFails(code);
+    }
+
+    [Theory]
+    [InlineData(MatchType.Random)]
+    [InlineData(MatchType.Friend)]
+    public void A_room_that_closes_under_a_joiner_gives_a_random_player_a_new_one(MatchType type)
+    {
+        var host = Friend("room_0042", $"{type}".ToLowerInvariant());
+        Client.JoinedLobby += () =>
+        {
+            // The list is on its way by now, and still has the room.
+            host.Room!.Close();
+            SpinWait.SpinUntil(() => !host.IsWaiting, TimeSpan.FromSeconds(30));
+        };
+
+        OpenScene(type, "0042");
+
+        if (type == MatchType.Friend)
+            AssertFails("21002");
+        else
+            Until(() => Client.IsMaster);
+    }
+
+    [Fact]
+    public void With_the_service_full_a_random_match_is_played_offline()
+    {
+        GM.M.Version.ResourceInfo.Cache.ForEach(row => row.CcuMax = 1);
+
+        OpenScene(MatchType.Random);
+
+        Game.Until(() => Harness.MatchSetup.IsUnderWay);
+        Assert.True(Client.IsOffline);
+        Assert.Equal(3, Seats.Count(seat => seat.IsNpc));
+    }
+
+    [Theory]
+    [InlineData(true, "21021")]
+    [InlineData(false, "21022")]
+    public void A_friend_room_needs_a_service_that_answers_and_has_room(bool isUp, string code)
+    {
+        GM.M.Version.ResourceInfo.Cache.ForEach(row => row.CcuMax = 1);
+        if (!isUp)
+            Game.Server.Stop();
+
+        OpenScene(MatchType.Friend);
+
+        AssertFails(code);
+    }
+
+    [Fact]
+    public void The_scene_is_a_fatal_error_when_nobody_said_what_it_is_for()
+    {
+        OpenScene(MatchType.None);
+
+        Game.UntilPopup("7301");
+    }
+
+    [Fact]
+    public void The_room_starts_with_four_seats_after_two_hosts_have_left()
+    {
+        var (first, second) = (Friend("room"), Friend("room"));
+        OpenScene(MatchType.Random);
+        Until(() => Client.IsInRoom);
+
+        first.LeaveRoom();
+        Until(() => Client.Room?.MemberCount == 2);
+        second.LeaveRoom();
+
+        Until(() => Stage.SceneName == nameof(SceneName.InGame));
+        Assert.Equal([false, true, true, true], Seats.Select(seat => seat.IsNpc));
+    }
+
+    [Fact]
+    public void A_member_who_leaves_an_open_room_is_dropped_and_no_computer_player_s_id_comes_twice()
+    {
+        var guest = HostWithGuest();
+        SeatComputersUpTo(3);
+
+        guest.LeaveRoom();
+        Until(() => Seats.Count == 2);
+        SeatComputersUpTo(3);
+
+        Assert.Equal(["", "2", "3"], Seats.Select(seat => seat.UserId[RoomNetwork.LocalUserId.Length..]));
+    }
+
+    [Fact]
+    public void A_member_who_leaves_the_countdown_keeps_its_seat_as_a_computer_player()
+    {
+        SetParameter("ready_matching_interval", 1000);
+        var guest = HostWithGuest();
+        SeatComputersUpTo(4);
+        Until(() => guest.Room is { IsOpen: false });
+
+        guest.LeaveRoom();
+
+        Until(() => Seats.Count(seat => seat.IsNpc) == 3);
+        Game.StepSeconds(2);
+        Assert.Equal((4, true), (Seats.Count, MatchingPlayerService.I.Find(guest.LocalMember.UserId)?.IsNpc));
+    }
+
+    [Fact]
+    public void A_countdown_stops_when_the_connection_is_lost()
+    {
+        SetParameter("ready_matching_interval", 60);
+        OpenScene(MatchType.Random);
+        Game.Until(() => Client.Room is { IsOpen: false });
+
+        Game.Server.Stop();
+
+        Until(() => Game.PopupText.Contains("21002"));
+        Game.StepSeconds(61);
+        Assert.Equal((nameof(SceneName.Matching), 4), (Stage.SceneName, Seats.Count));
+    }
+
+    [Fact]
+    public void A_host_s_leaving_during_the_match_leaves_the_seats_as_they_are()
+    {
+        var host = Friend("room");
+        OpenScene(MatchType.Random);
+        Until(() => Client.IsInRoom);
+        host.Room!.Close();
+        host.Room.SetProperties(
+            new()
+            {
+                ["count"] = 0,
+                ["state"] = "",
+                ["ready"] = "True",
+            }
+        );
+        Until(() => InGame.Model.InGameInstance.Current is not null);
+        Seats[1].IsWatch = true;
+
+        host.LeaveRoom();
+
+        Until(() => Client.IsMaster);
+        Assert.Equal([(true, false), (false, true)], Seats.Select(seat => (seat.IsNpc, seat.IsWatch)));
+    }
+
+    [Fact]
+    public void A_greeting_shows_on_its_sender_s_seat_only_and_at_most_once_a_second()
+    {
+        var guest = HostWithGuest();
+        var (own, other) = (Stage.FindAll<MatchingCharaView>()[0], Stage.FindAll<MatchingCharaView>()[1]);
+        var heard = 0;
+        Client.Called += (_, _, _, _) => heard++;
+
+        Say(RoomNetwork.LocalUserId, "forged");
+        Say(other.UserId, "<color=#FF0000>hi");
+        Say(other.UserId, "too soon");
+        SpinWait.SpinUntil(HasHeardAll, TimeSpan.FromSeconds(30));
+
+        Assert.DoesNotContain("forged", TextsOf(own));
+        Assert.Contains("<color=#FF0000>hi", TextsOf(other));
+
+        void Say(string userId, string text) =>
+            guest.Call(SceneViewIds.MatchingChat, "OnSendCommentShare", userId, text);
+
+        // With no step, so that no time passes between them.
+        bool HasHeardAll()
+        {
+            Client.Pump();
+            return heard == 3;
+        }
+    }
+
+    void SeatComputersUpTo(int seats) =>
+        Game.Until(() =>
+        {
+            Stage.Find<MatchingNpcView>()?.AddNpc();
+            return Seats.Count == seats;
+        });
+
+    /// <summary>No computer player comes unless the test seats it.</summary>
+    Rooms.RoomClient HostWithGuest()
+    {
+        SetParameter("add_npc_interval", 1000);
+        OpenScene(MatchType.Random);
+        Game.Until(() => Client.IsInRoom);
+        var guest = Friend(Client.Room!.Name);
+        Until(() => MatchingPlayerService.I.Find(guest.LocalMember.UserId) is not null);
+        return guest;
+    }
+
+    void AssertFails(string code)
+    {
+        Game.UntilPopup($"エラー番号: {code}");
+        Assert.False(Client.IsConnected);
+        Shown<CommonPopup>().CloseEvent?.Invoke();
+        Game.Until(() => Stage.SceneName == nameof(SceneName.Home));
+    }
+}

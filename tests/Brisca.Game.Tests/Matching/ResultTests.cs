@@ -1,0 +1,113 @@
+using Brisca.Define;
+using Brisca.OutGame;
+using Brisca.Server;
+using MatchType = Brisca.Define.MatchType;
+
+namespace Brisca.Game.Tests;
+
+public sealed class ResultTests : MatchingSceneTest
+{
+    const string Next = "つぎへ";
+
+    public ResultTests()
+    {
+        Game.Run(SeasonService.I.LoadSeasonRank());
+        SetParameter("sp_chance_appeal_rate", 0);
+        SetParameter("result_exp", 1);
+        Seats.Add(
+            new()
+            {
+                UserId = "me",
+                CharaId = 99,
+                WeaponId = 99,
+                Status = PlayerStatus.Escaped,
+            }
+        );
+        ResultService.I.SetEscaped(true);
+        SceneBridgeService.I.SetResultMode(true);
+    }
+
+    static int SeasonScore => SeasonService.I.GetCurrentPlayerEvent()!.Score;
+
+    [Fact]
+    public void A_result_pays_once_whatever_is_tapped_and_survives_a_pause()
+    {
+        SceneBridgeService.I.SetMatchingParam(MatchType.Random, "");
+        var screen = Open<ResultScreen>(SceneName.Matching);
+        Loop.SetPaused(true);
+        Loop.SetPaused(false);
+        var next = ButtonOf(screen, Next);
+
+        next.ExceOnce();
+        next.ExceOnce();
+        Game.Until(() => SeasonScore > 0);
+        Game.StepSeconds(20);
+
+        Assert.Equal((100, 1, 300), (Coins, GM.M.Player.PlayerOption.Data.Exp, SeasonScore));
+    }
+
+    [Theory]
+    [InlineData(true, "ポイントを送信できませんでした")]
+    [InlineData(false, "シーズンの期間外")]
+    public void A_score_that_is_not_taken_is_explained_and_the_result_goes_on(bool isInSeason, string text)
+    {
+        Game.Server.Faults.Inject("send-score", Faults.Status(500));
+        if (!isInSeason)
+            GM.M.Season.EventBase.Cache.Clear();
+        Open<ResultScreen>(SceneName.Matching);
+
+        Game.UntilPopup(text);
+        Shown<CommonPopup>().Hide();
+
+        Game.Until(() => ButtonOf(Shown<ResultPopup>(), GlobalWord.Close).IsInput);
+        Assert.Equal(isInSeason ? [300] : [], GM.M.Player.PlayerPoolEventScore.Datas.Select(row => row.Score));
+    }
+
+    [Fact]
+    public void A_video_that_is_cut_short_leaves_the_offer_open_and_declining_keeps_the_score()
+    {
+        SetParameter("sp_chance_appeal_rate", 1);
+        Open<ResultScreen>(SceneName.Matching);
+        var offer = Shown<SpecialChancePopup>();
+
+        Press(offer, "動画を見る");
+        Game.Until(() => Stage.Find<FullScreenAdPanel>() is not null);
+        Stage.FindAll<FullScreenAdPanel>().Single().Object.GetInChildren<BaseButton>()!.ExceClick();
+        Game.UntilPopup("再生できませんでした");
+        Shown<CommonPopup>().Hide();
+        Press(offer, GlobalWord.Close);
+
+        Game.Until(() => SeasonScore > 0);
+        Assert.Equal(300, SeasonScore);
+    }
+
+    [Fact]
+    public void Several_levels_at_once_show_the_sum_of_their_gems()
+    {
+        SetParameter("result_exp", LevelService.I.Levels.Single(row => row.LevelVal == 4).Exp);
+        foreach (var row in LevelService.I.LevelRewards)
+            (row.RewardType, row.RewardVal) = (row.Level == 3 ? "Coin" : "FreeGem", row.Level);
+        Open<ResultScreen>(SceneName.Matching);
+
+        var texts = TextsOf(Shown<PlayerLevelUpPopup>());
+
+        Assert.Superset(new HashSet<string> { "Lv1", "Lv4", "ジェム×6" }, texts.ToHashSet());
+    }
+
+    [Fact]
+    public void Offers_are_limited_until_the_day_s_line_and_double_the_score_when_no_rate_is_running()
+    {
+        SetParameter("sp_chance_appeal_rate", 1);
+        SetParameter("sp_chance_appeal_date_limit", 2);
+        var chance = SpecialChanceService.I;
+        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(_ => chance.CanAppeal()));
+        SetClock("2026-06-10 15:00:01");
+        Assert.True(chance.CanAppeal());
+
+        var rows = GM.M.OutGame.SpChance.Cache;
+        rows.ForEach(row => (row.EndDate, row.ScoreBonusRate) = ("2020-01-01 0:00:00", 0.1f * row.Id));
+        Assert.Equal(1, chance.GetScoreBonusRate());
+        rows[1].EndDate = "none";
+        Assert.Equal(0.2f, chance.GetScoreBonusRate());
+    }
+}
