@@ -18,6 +18,9 @@ public sealed record GameOptions(string DataFolder)
     /// <summary>The device's clock, and the embedded server's.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>What counts the time-outs of web requests.</summary>
+    public TimeProvider WebTimers { get; init; } = TimeProvider.System;
+
     /// <summary>What the embedded server delivers.</summary>
     public string DeliveryFolder { get; init; } = ServerOptions.BuiltDeliveryFolder;
 
@@ -58,6 +61,7 @@ public sealed class GameHost : IDisposable
                 settings = settings.With("server", Server.Address);
             }
             Phone.Start(settings, Profile, Log.Logger);
+            Phone.Web.Timers = options.WebTimers;
             GMModel.UnlockDatabase();
             Resources.RegisterTemplates(typeof(Package).Assembly);
             Resources.Mount(new Bundle(File.OpenRead(Path.Join(Package.Folder, "BuiltIn.bundle"))));

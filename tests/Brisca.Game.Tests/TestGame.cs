@@ -33,6 +33,9 @@ public sealed class TestGame : IDisposable, ILogger
     /// <summary>The time of both the device and the server. It stands still until it is moved.</summary>
     public TestClock Clock { get; } = new();
 
+    /// <summary>The time-outs that count real time.</summary>
+    public PatientTimers WebTimers { get; } = new();
+
     public EmbeddedServer Server => _host.Server ?? throw new InvalidOperationException("BRISCA_SERVER is set.");
 
     public IEnumerable<string> Logged => _log.Select(entry => entry.Text);
@@ -176,6 +179,7 @@ public sealed class TestGame : IDisposable, ILogger
             {
                 Seed = 1,
                 Clock = Clock,
+                WebTimers = WebTimers,
                 Logger = this,
                 DeliveryFolder = Served.Folder,
             }

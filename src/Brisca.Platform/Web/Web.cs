@@ -15,6 +15,9 @@ public sealed class Web
     /// <summary>True unless a journey says otherwise; while false, every request fails at once.</summary>
     public bool IsReachable { get; set; } = true;
 
+    /// <summary>What counts the time-outs of requests: real time, unless a test or a journey is more patient.</summary>
+    public TimeProvider Timers { get; set; } = TimeProvider.System;
+
     /// <summary>Requests whose outcome has not been handed over yet. Journeys hold the clock while there are any.</summary>
     public int InFlight => Volatile.Read(ref _inFlight);
 
@@ -50,9 +53,8 @@ public sealed class Web
         if (!IsReachable)
             return new(WebResult.ConnectionError, "The network is unreachable");
 
-        using var whole = CancellationTokenSource.CreateLinkedTokenSource(options.Cancellation);
-        using var stall = CancellationTokenSource.CreateLinkedTokenSource(whole.Token);
-        whole.CancelAfter(options.Timeout ?? Timeout.InfiniteTimeSpan);
+        using var whole = new CancellationTokenSource(options.Timeout ?? Timeout.InfiniteTimeSpan, Timers);
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(whole.Token, options.Cancellation);
         try
         {
             using var request = new HttpRequestMessage(method, url) { Content = content };

@@ -57,6 +57,24 @@ public abstract class BackendTest : IDisposable
         ];
     }
 
+    /// <summary>Lets the next request to that path get as far as the fault, and then time out.</summary>
+    /// <returns>The length of its time-out, once it is over.</returns>
+    protected Task<TimeSpan> TimeOut(string path, Fault? before = null)
+    {
+        var length = new TaskCompletionSource<TimeSpan>();
+        Faults.Inject(
+            path,
+            async (context, service) =>
+            {
+                await (before?.Invoke(context, service) ?? Task.CompletedTask);
+                length.SetResult(Game.WebTimers.ExpireLatest());
+                await Faults.Stall(context, service);
+            },
+            times: 1
+        );
+        return length.Task;
+    }
+
     /// <summary>Runs a routine that must call back exactly once.</summary>
     protected T Answer<T>(Func<Action<T>, IEnumerator> routine)
     {

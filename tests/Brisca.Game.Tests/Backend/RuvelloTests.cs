@@ -12,7 +12,6 @@ public sealed class RuvelloTests : BackendTest
     {
         Ranking.Init();
         GM.M.Player.PlayerOption.Data.PlayerName = "ル_ミ";
-        // Registration has one attempt of one second, so the first, slowest call is one that may be repeated.
         Assert.Equal(StatusCode.Failed, Rank().Sc);
         Assert.True(Register());
         TakeCalls();
@@ -112,8 +111,9 @@ public sealed class RuvelloTests : BackendTest
 
         Game.Server.Start();
         WaitForServer();
-        Faults.Inject("send-score", Faults.Stall, times: 1);
+        var timeOut = TimeOut("send-score");
         Assert.True(Send(5));
+        Assert.Equal(TimeSpan.FromSeconds(1), Game.Await(timeOut));
     }
 
     bool Register() => Answer<bool>(done => Ranking.RegisterRanking(Season, done));

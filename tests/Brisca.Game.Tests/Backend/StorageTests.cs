@@ -50,17 +50,19 @@ public sealed class StorageTests : BackendTest
     [Fact]
     public void AStoreThatFallsSilentMidwayIsGivenUpOn()
     {
-        Faults.Inject(
+        var timeOut = TimeOut(
             "/storage",
-            async (context, service) =>
+            async (context, _) =>
             {
                 await context.Response.Body.WriteAsync(new byte[10]);
-                await Faults.Stall(context, service);
+                // Time for the client to start on the body. If it has not, it gives up all the same.
+                await Task.Delay(100);
             }
         );
         Assert.False(
             Report<bool>(done => CloudStorageClient.I.GetObject(Backups, "a.db", _ => done(true), () => done(false)))
         );
+        Assert.Equal(TimeSpan.FromSeconds(10), Game.Await(timeOut));
     }
 
     [Fact]

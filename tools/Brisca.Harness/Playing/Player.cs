@@ -37,6 +37,7 @@ sealed partial class Player(GameOptions options, Album album, JourneyLog log) : 
                 DataFolder = Path.Join(options.DataFolder, PhoneName),
                 Seed = options.Seed + 1000 * _launches++,
                 DebugMenu = HasDebugMenu,
+                WebTimers = new PatientTimers(),
             }
         );
         SynchronizationContext.SetSynchronizationContext(journey);

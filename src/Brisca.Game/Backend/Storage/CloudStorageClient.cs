@@ -65,7 +65,7 @@ public sealed class CloudStorageClient : Singleton<CloudStorageClient>
 
     static async Task RunAsync(Func<CancellationToken, Task> call, Action? onFail)
     {
-        using var source = new CancellationTokenSource();
+        using var source = new CancellationTokenSource(Timeout.InfiniteTimeSpan, Phone.Web.Timers);
         RegisterCancel(source);
         try
         {
