@@ -14,6 +14,7 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
 
     readonly CtrCipher _cipher = new(options.Settings.WalletKey);
     readonly OneTimeTokens _tokens = new();
+    readonly SpendRetries _retries = new();
 
     public void Map(WebApplication app)
     {
@@ -42,8 +43,9 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
 
     JsonObject GetUser(WalletCall call)
     {
-        var answer = Success(call.Account, accounts.Balance(call.Account));
+        var answer = WithBalance(call.Account, accounts.Balance(call.Account), out var token);
         answer["_usid"] = accounts.SubId(call.Account);
+        _retries.NoteBalancesRead(call.Account, token);
         return answer;
     }
 
@@ -52,7 +54,13 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
         var price = new Gems(call.BoundNumber("psp"), call.BoundNumber("fsp"));
         var items = call.List("odl", item => $"{Text(item, "itd")}x{item.GetProperty("am").GetInt32()}");
         var reason = $"{call.Number("otd")}x{call.Number("am")} [{string.Join(' ', items)}]";
-        return Success(call.Account, accounts.Spend(call.Account, price, reason));
+        _retries.ChargeOnce(
+            call.Account,
+            call.Token,
+            $"{price} {reason}",
+            () => accounts.Spend(call.Account, price, reason)
+        );
+        return WithBalance(call.Account, accounts.Balance(call.Account), out _);
     }
 
     JsonObject Grant(WalletCall call)
@@ -61,7 +69,7 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
             "afdl",
             item => new FreeGemGrant(Text(item, "atd"), Text(item, "itd"), item.GetProperty("am").GetInt32())
         );
-        return Success(call.Account, accounts.Grant(call.Account, grants));
+        return WithBalance(call.Account, accounts.Grant(call.Account, grants), out _);
     }
 
     JsonObject IssuePassword(WalletCall call) =>
@@ -84,11 +92,14 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
 
     static string Text(JsonElement item, string member) => item.GetProperty(member).GetString() ?? "";
 
-    JsonObject Success(string account, Gems balance) => Success(account, ("_cn", balance.Paid), ("_fcn", balance.Free));
+    JsonObject WithBalance(string account, Gems balance, out string token) =>
+        Success(account, token = _tokens.Issue(account), [("_cn", balance.Paid), ("_fcn", balance.Free)]);
 
-    JsonObject Success(string account, params ReadOnlySpan<(string Member, object Value)> values)
+    JsonObject Success(string account, params ReadOnlySpan<(string Member, object Value)> values) =>
+        Success(account, _tokens.Issue(account), values);
+
+    JsonObject Success(string account, string token, ReadOnlySpan<(string Member, object Value)> values)
     {
-        var token = _tokens.Issue(account);
         var answer = new JsonObject { ["_td"] = _cipher.Seal(account), ["_tn"] = _cipher.Seal(token) };
         foreach (var (member, value) in values)
             answer[member] = _cipher.Seal($"{token},{value}");

@@ -87,6 +87,31 @@ public sealed class LotteryTests : ServiceTest
         );
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3000)]
+    public void A_draw_whose_answer_is_cut_off_is_paid_once_and_given(int spare)
+    {
+        Fund(free: 3000 + spare);
+        Game.Server.Faults.Inject(SpendRoute, Faults.Cut, times: 1);
+
+        Assert.Equal(10, Draw(Ten).Items.Count);
+
+        Assert.Equal((spare, spare), (ServerGems.Free, LocalGems.Free));
+    }
+
+    [Fact]
+    public void The_same_draw_made_twice_is_paid_twice()
+    {
+        Fund(free: 600);
+        for (var draw = 0; draw < 2; draw++)
+        {
+            Dice.Seed(1);
+            Draw(Single);
+        }
+        Assert.Equal(0, ServerGems.Free);
+    }
+
     [Fact]
     public void A_hunt_is_paid_with_the_running_seasons_tickets()
     {
