@@ -97,6 +97,44 @@ public sealed class PurchaseTests : ServiceTest
     }
 
     [Fact]
+    public void A_pack_whose_contents_throw_lifts_the_overlay_and_is_delivered_after_the_next_start()
+    {
+        // A draw of a negative number of slots throws.
+        GM.M.Gacha.GachaDetail.Cache.ForEach(row => row.NormalCnt = -1);
+        GM.M.OutGame.ShopPackDetail.Cache.RemoveAll(row => row.ItemType == "FreeGem");
+
+        Assert.Equal(0, Buy(Offer(RewardType.Pack, WeaponPack)));
+
+        Assert.Single(Game.TakeErrors());
+        RestartAndRestore();
+        AssertWeaponPackRestored();
+    }
+
+    [Fact]
+    public void A_restore_run_fails_for_a_pack_that_is_gone_and_still_finishes_the_other_purchases()
+    {
+        Game.Server.Faults.Inject(StoreRoute, AnswerLost);
+        Buy(Offer(RewardType.Pack, StarterPack));
+        Buy(Offer(RewardType.Pack, WeaponPack));
+        GM.M.Player.PlayerReceipt.Datas[0].PackId = 99;
+        GM.M.Player.PlayerReceipt.SaveAll();
+        Restart();
+
+        Assert.Equal([0, Succeeded], new[] { RestoreRun(), RestoreRun() });
+
+        Assert.Equal([PurchaseStatus.RestoreRewardFailed, PurchaseStatus.Restored], Ledger);
+        Assert.False(Loading.I.IsShow);
+
+        int? RestoreRun()
+        {
+            int? end = null;
+            PurchaseService.I.RestorePurchases(() => end = Succeeded, code => end = code);
+            Game.Until(() => end is not null);
+            return end;
+        }
+    }
+
+    [Fact]
     public void Gems_and_tickets_of_a_pack_that_cannot_be_given_now_wait_in_the_present_box()
     {
         Refuse(GrantRoute, 5001);

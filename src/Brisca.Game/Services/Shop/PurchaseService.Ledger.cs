@@ -54,8 +54,8 @@ public sealed partial class PurchaseService
         return row;
     }
 
-    // The row that a transaction delivered again belongs to. A consumable without one has been dealt with before.
-    PlayerReceiptDTO? ClaimReceipt(StoreProduct product)
+    // The row that a transaction delivered again belongs to. A consumable without one (0) was dealt with before.
+    int GetPendingPlayerReceiptId(StoreProduct product)
     {
         var rows = Ledger.Cache.FindAll(row => row.ProductId == product.Id);
         var claimed =
@@ -67,10 +67,10 @@ public sealed partial class PurchaseService
                     : null
             );
         if (claimed is null)
-            return null;
+            return 0;
         (claimed.TransactionId, claimed.Receipt) = (product.TransactionId, product.Receipt);
         SetStatus(claimed, PurchaseStatus.Processing);
-        return claimed;
+        return claimed.Id;
     }
 
     static void SetStatus(PlayerReceiptDTO row, PurchaseStatus status)

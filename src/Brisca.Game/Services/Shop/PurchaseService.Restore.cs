@@ -15,29 +15,62 @@ public sealed partial class PurchaseService
     public bool HasPendingReceipt() => GetNextPendingReceipt() is not null;
 
     /// <summary>Finishes every unconfirmed transaction, behind the loading overlay.</summary>
-    public void RestorePurchases(Action? onSuccess, Action<int>? onFail) =>
-        RestoreBehindOverlay(onSuccess, onFail).Forget();
-
-    async Task RestoreBehindOverlay(Action? onSuccess, Action<int>? onFail)
+    public void RestorePurchases(Action? onSuccess, Action<int>? onFail)
     {
         Loading.I.Show();
-        var isRestored = await OpenStore() && await RestorePending();
-        Loading.I.Hide();
-        if (isRestored)
+        Init(() => DoRestorePurchases(Succeed, Fail), () => Fail(0));
+
+        void Succeed()
+        {
+            Loading.I.Hide();
             onSuccess?.Invoke();
-        else
-            onFail?.Invoke(0);
+        }
+
+        void Fail(int code)
+        {
+            Loading.I.Hide();
+            onFail?.Invoke(code);
+        }
     }
 
-    // One run at a time: a caller who comes during a run shares its outcome.
-    Task<bool> RestorePending() => _restoring is { IsCompleted: false } ? _restoring : _restoring = RestoreEach();
+    public void DoRestorePurchases(Action? onSuccess, Action<int>? onFail) => RestoreStoreReceipt(onSuccess, onFail);
+
+    public void RestoreStoreReceipt(Action? onSuccess, Action<int>? onFail) =>
+        RestoreNextPendingReceipt(onSuccess, onFail);
+
+    public void RestoreNextPendingReceipt(Action? onSuccess, Action<int>? onFail)
+    {
+        if (GetNextPendingReceipt() is { } product)
+            OnRestoreProcessing(product, onSuccess, onFail);
+        else
+            onSuccess?.Invoke();
+    }
+
+    /// <summary>Finishes a transaction that is delivered again, and the others that wait. Fails if any of them does.</summary>
+    public void OnRestoreProcessing(StoreProduct product, Action? onSuccess, Action<int>? onFail)
+    {
+        _purchaser.UpdatePendingProduct(product, isPending: true);
+
+        // One run at a time: a caller who comes during a run shares its outcome.
+        if (_restoring is not { IsCompleted: false })
+            _restoring = RestoreEach();
+        Report(_restoring).Forget();
+
+        async Task Report(Task<bool> run)
+        {
+            if (await run)
+                onSuccess?.Invoke();
+            else
+                onFail?.Invoke(0);
+        }
+    }
 
     async Task<bool> RestoreEach()
     {
         var isAllRestored = true;
         while (GetNextPendingReceipt() is { } product)
         {
-            if (ClaimReceipt(product) is { } receipt)
+            if (GetPlayerReceipt(GetPendingPlayerReceiptId(product)) is { } receipt)
             {
                 await Wait.NextFrame;
                 AnalyticsService.I.SendInAppPurchaseReceipt(product);

@@ -119,7 +119,7 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
             Log.Warning("The store could not be opened.", e);
             return false;
         }
-        RestorePending().Forget();
+        RestoreNextPendingReceipt(null, null);
         return true;
     }
 }

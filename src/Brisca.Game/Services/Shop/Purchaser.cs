@@ -23,7 +23,7 @@ public sealed class Purchaser
             () => (PlayerService.I.Td, PlayerService.I.Lgtn)
         );
         foreach (var product in await store.Redeliver())
-            PendingProduct[product.TransactionId] = product;
+            UpdatePendingProduct(product, isPending: true);
         _store = store;
     }
 
@@ -37,6 +37,17 @@ public sealed class Purchaser
             return false;
         _store.Confirm(product);
         return true;
+    }
+
+    /// <summary>A product without a receipt was never paid for, and is not touched.</summary>
+    public void UpdatePendingProduct(StoreProduct product, bool isPending)
+    {
+        if (!product.HasReceipt)
+            return;
+        if (isPending)
+            PendingProduct[product.TransactionId] = product;
+        else
+            RemovePendingProduct(product);
     }
 
     public void RemovePendingProduct(StoreProduct product) => PendingProduct.Remove(product.TransactionId);

@@ -33,11 +33,16 @@ public sealed partial class ShopService
                 pack,
                 details,
                 isRestore: false,
-                (_, draw) =>
+                (isApplied, draw) =>
                 {
-                    settle();
                     Loading.I.Hide();
-                    onSuccess?.Invoke(draw);
+                    if (isApplied)
+                    {
+                        settle();
+                        onSuccess?.Invoke(draw);
+                    }
+                    else
+                        onFail?.Invoke(0);
                 }
             );
         }
@@ -58,14 +63,29 @@ public sealed partial class ShopService
         IEnumerable<ShopPackDetailDTO> details,
         bool isRestore,
         Action<bool, GachaResultData?>? onComplete
-    ) => GiveContents(pack, details, isRestore, onComplete).Forget();
-
-    async Task GiveContents(
-        ShopPackDTO pack,
-        IEnumerable<ShopPackDetailDTO> details,
-        bool isRestore,
-        Action<bool, GachaResultData?>? onComplete
     )
+    {
+        Apply().Forget();
+
+        // Callers wait behind the overlay, so even a defect must end in an answer.
+        async Task Apply()
+        {
+            GachaResultData? draw;
+            try
+            {
+                draw = await GiveContents(pack, details, isRestore);
+            }
+            catch (Exception e)
+            {
+                Log.Error(e);
+                onComplete?.Invoke(false, null);
+                return;
+            }
+            onComplete?.Invoke(true, draw);
+        }
+    }
+
+    async Task<GachaResultData?> GiveContents(ShopPackDTO pack, IEnumerable<ShopPackDetailDTO> details, bool isRestore)
     {
         // The gems go first, so that all the rest and the settling of the purchase happen within one frame.
         // Quitting while the wallet is being asked then gives none of it twice.
@@ -84,7 +104,7 @@ public sealed partial class ShopService
                 PutIntoBox(WordService.I.GetWord("present_box_auto_restore_gacha_ticket_desc"), detail);
         }
         AddPackBuyCount(pack.PackId);
-        onComplete?.Invoke(true, draw);
+        return draw;
     }
 
     static async Task GrantGems(ShopPackDTO pack, ShopPackDetailDTO gems)
