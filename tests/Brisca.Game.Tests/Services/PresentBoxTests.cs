@@ -66,6 +66,10 @@ public sealed class PresentBoxTests : ServiceTest
 
         ReceiveAll();
         Assert.Equal(210, LocalGems.Free);
+
+        Refuse(GrantRoute, 5023);
+        Game.Run(PresentBoxService.I.RecivePresent(Present(RewardType.FreeGem, 1).Id, Completed, Duplicated));
+        Assert.Empty(Box);
     }
 
     [Fact]

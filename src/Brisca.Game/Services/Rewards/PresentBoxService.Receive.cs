@@ -20,7 +20,7 @@ public sealed partial class PresentBoxService
         else if (present.IsReciveReward)
             onComplete?.Invoke(false, (int)GlobalErrorCode.PresentBox_AlreadyReceived);
         else if (TypeOf(present) == RewardType.FreeGem)
-            yield return ReceiveGems([present], withOverlay: false, onComplete, onDuplicateFreeGemsError);
+            yield return ReceiveGems([present], isAll: false, onComplete, onDuplicateFreeGemsError);
         else
         {
             var isReceived = ReceiveLocally(present);
@@ -46,7 +46,7 @@ public sealed partial class PresentBoxService
         UpdateUreceiveCount();
 
         if (isSuccess && gems.Count > 0)
-            yield return ReceiveGems(gems, withOverlay: true, onComplete, onDuplicateFreeGemsError);
+            yield return ReceiveGems(gems, isAll: true, onComplete, onDuplicateFreeGemsError);
         else
             onComplete?.Invoke(isSuccess, 0);
     }
@@ -73,14 +73,14 @@ public sealed partial class PresentBoxService
 
     IEnumerator ReceiveGems(
         List<PlayerPresentDTO> presents,
-        bool withOverlay,
+        bool isAll,
         Action<bool, int>? onComplete,
         DuplicatePresentsHandler? onDuplicates
     )
     {
         var (isAnswered, isGranted, errorCode) = (false, false, 0);
         List<(int, string)>? duplicates = null;
-        if (withOverlay)
+        if (isAll)
             Loading.I.Show();
 
         // The marks are made in the callbacks, which run even if the routine's owner has gone.
@@ -91,11 +91,14 @@ public sealed partial class PresentBoxService
                 (isAnswered, isGranted, errorCode) = (true, granted, code);
                 if (granted)
                     presents.ForEach(MarkReceived);
-                if (withOverlay)
+                if (isAll)
                     Loading.I.Hide();
             },
             earlierGrants =>
             {
+                // A refusal of one present can only be about that one, even if its list cannot be read.
+                if (!isAll && earlierGrants.Count == 0)
+                    MarkReceived(presents[0]);
                 duplicates = [];
                 foreach (
                     var (present, date) in presents.Join(
