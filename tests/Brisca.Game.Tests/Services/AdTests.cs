@@ -42,7 +42,7 @@ public sealed class AdTests : ServiceTest
     public void A_video_that_cannot_load_counts_as_watched_and_is_tried_again_ever_more_slowly()
     {
         Phone.Web.IsReachable = false;
-        Video(watchSeconds: 0);
+        Assert.Equal("shown failed", Video(watchSeconds: 0));
         Assert.Equal("done", Video(watchSeconds: 0));
 
         Game.StepSeconds(2 + 4 + 1);

@@ -13,9 +13,9 @@ public sealed class AdService : Singleton<AdService>
 {
     readonly AdNetwork _network = new(FullScreenAdPanel.Present);
     readonly BannerAd _banner;
-    readonly BannerAd _rectangle;
-    readonly FullScreenAd _interstitial;
-    readonly FullScreenAd _video;
+    readonly RectangleBannerAd _rectangle;
+    readonly InterstitialAd _interstitial;
+    readonly VideoAd _video;
     bool _isInitialized;
     long _lastInterstitialAdShownAt;
 
@@ -23,8 +23,8 @@ public sealed class AdService : Singleton<AdService>
     {
         _banner = new(_network.Banner);
         _rectangle = new(_network.Rectangle);
-        _interstitial = new(_network.Interstitial) { WillShow = () => GA.I.Mute() };
-        _video = new(_network.Rewarded) { WillShow = () => GA.I.Mute() };
+        _interstitial = new(_network.Interstitial);
+        _video = new(_network.Rewarded);
         _network.Initialized += () =>
         {
             BannerAdPanel.Attach(_network);
@@ -94,9 +94,13 @@ public sealed class AdService : Singleton<AdService>
             successCB?.Invoke();
         else
         {
-            _interstitial.OnEnd = end => Finish(end == AdEnd.Failed ? failedCB : successCB);
+            _interstitial.WillShow = GA.I.Mute;
+            _interstitial.OnClosed = () => Finish(_interstitial, successCB);
+            _interstitial.OnFailed = _interstitial.OnFailedToLoad = () => Finish(_interstitial, failedCB);
             if (_interstitial.Show())
                 _lastInterstitialAdShownAt = QZTimeUtil.GetNow();
+            else
+                Finish(_interstitial, failedCB);
         }
     }
 
@@ -111,13 +115,25 @@ public sealed class AdService : Singleton<AdService>
             return;
         }
         Loading.I.Show();
-        _video.OnEnd = end =>
+        var isWatched = false;
+        _video.WillShow = GA.I.Mute;
+        _video.OnVideoAdSucceeded = () => isWatched = true;
+        _video.OnVideoAdClosed = Close;
+        _video.OnFailed = _video.OnFailedToLoad = Fail;
+        if (!_video.Show())
+            Fail();
+
+        void Fail()
         {
-            var isForgiven = end == AdEnd.Failed && ParamService.I.GetInt("video_ad_force_success_enabled") == 1;
-            Finish(end == AdEnd.Rewarded || isForgiven ? successCB : failedCB);
+            isWatched |= ParamService.I.GetInt("video_ad_force_success_enabled") == 1;
+            Close();
+        }
+
+        void Close()
+        {
+            Finish(_video, isWatched ? successCB : failedCB);
             Loading.I.Hide();
-        };
-        _video.Show();
+        }
     }
 
     void ShowBannerAt(AdPosition position, Action? failedCB)
@@ -126,8 +142,9 @@ public sealed class AdService : Singleton<AdService>
         ShowBanner(failedCB);
     }
 
-    static void Finish(Action? callback)
+    static void Finish(FullScreenAd ad, Action? callback)
     {
+        ad.ClearCallbacks();
         GA.I.UnMute();
         callback?.Invoke();
     }

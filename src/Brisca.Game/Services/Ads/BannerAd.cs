@@ -2,8 +2,8 @@ using Brisca.Platform;
 
 namespace QZ;
 
-/// <summary>An ad that stays beside the game until it is hidden: the banner, or the medium rectangle.</summary>
-public sealed class BannerAd(AdSlot slot) : QZAbstractAd
+/// <summary>An ad that stays beside the game until it is hidden.</summary>
+public class BannerAd(AdSlot slot) : QZAbstractAd
 {
     public void SetPlacement(AdPosition position) => slot.Position = position;
 
@@ -15,3 +15,6 @@ public sealed class BannerAd(AdSlot slot) : QZAbstractAd
 
     public override void Hide() => IsShow = slot.IsVisible = false;
 }
+
+/// <summary>The medium rectangle: a banner in a larger slot.</summary>
+public sealed class RectangleBannerAd(AdSlot slot) : BannerAd(slot);
