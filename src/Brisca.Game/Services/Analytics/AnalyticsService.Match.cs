@@ -16,36 +16,36 @@ public sealed partial class AnalyticsService
     }
 
     public void SendIngameCharaLogEvent(int charaId, int level, MatchGrade grade) =>
-        Send("InGameChara", charaId, level, grade);
+        Send(EventInGameChara, charaId, level, grade);
 
     public void SendInGameWeaponLogEvent(int weaponId, int level, MatchGrade grade) =>
-        Send("InGameWeapon", weaponId, level, grade);
+        Send(EventInGameWeapon, weaponId, level, grade);
 
-    public void SendBotCountInMatchLogEvent(MatchGrade grade, int count) => Send("BotCountInMatch", grade, count);
+    public void SendBotCountInMatchLogEvent(MatchGrade grade, int count) => Send(EventBotCountInMatch, grade, count);
 
-    public void SendDownLogEvent(MatchGrade grade) => Send("Down", grade);
+    public void SendDownLogEvent(MatchGrade grade) => Send(EventDown, grade);
 
-    public void SendDeadLogEvent(MatchGrade grade) => Send("Dead", grade);
+    public void SendDeadLogEvent(MatchGrade grade) => Send(EventDead, grade);
 
-    public void SendRescueLogEvent(MatchGrade grade) => Send("Rescue", grade);
+    public void SendRescueLogEvent(MatchGrade grade) => Send(EventRescue, grade);
 
-    public void SendIngameChatLogEvent(int id) => Send("SendChat", id);
+    public void SendIngameChatLogEvent(int id) => Send(EventIngameChat, id);
 
-    public void SendUnlockKeyLogEvent(MatchGrade grade) => Send("UnlockKey", grade);
+    public void SendUnlockKeyLogEvent(MatchGrade grade) => Send(EventUnlockKey, grade);
 
-    public void SendHuntEnemyLogEvent(MatchGrade grade) => Send("HuntEnemy", grade);
+    public void SendHuntEnemyLogEvent(MatchGrade grade) => Send(EventHuntEnemy, grade);
 
-    public void SendExitWatchingGameLogEvent(MatchGrade grade) => Send("ExitWatchingGame", grade);
+    public void SendExitWatchingGameLogEvent(MatchGrade grade) => Send(EventExitWatchingGame, grade);
 
-    public void SendResultPerfectLogEvent(MatchGrade grade) => Send("Result", grade, ResultType.Perfect);
+    public void SendResultPerfectLogEvent(MatchGrade grade) => Send(EventResult, grade, ResultType.Perfect);
 
-    public void SendResultNormalLogEvent(MatchGrade grade) => Send("Result", grade, ResultType.Normal);
+    public void SendResultNormalLogEvent(MatchGrade grade) => Send(EventResult, grade, ResultType.Normal);
 
-    public void SendResultFailureLogEvent(MatchGrade grade) => Send("Result", grade, ResultType.Failure);
+    public void SendResultFailureLogEvent(MatchGrade grade) => Send(EventResult, grade, ResultType.Failure);
 
     public void SendGameTimePerfectLogEvent(MatchGrade grade, int time) =>
-        Send("GameTime", grade, ResultType.Perfect, Range(time, GameTimeRangeSeconds));
+        Send(EventGameTime, grade, ResultType.Perfect, Range(time, GameTimeRangeSeconds));
 
     public void SendGameTimeFailureLogEvent(MatchGrade grade, int time) =>
-        Send("GameTime", grade, ResultType.Failure, Range(time, GameTimeRangeSeconds));
+        Send(EventGameTime, grade, ResultType.Failure, Range(time, GameTimeRangeSeconds));
 }

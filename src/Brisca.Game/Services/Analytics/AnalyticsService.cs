@@ -28,41 +28,41 @@ public sealed partial class AnalyticsService : Singleton<AnalyticsService>
     public void SendInAppPurchaseReceipt(StoreProduct product) =>
         AttributionAdapter.I.SendInAppPurchaseReceipt(product);
 
-    public void SendLaunchAppLogEvent() => Send("LaunchApp");
+    public void SendLaunchAppLogEvent() => Send(EventLaunchApp);
 
-    public void SendTutorialClearLogEvent() => Send("TutorialClear");
+    public void SendTutorialClearLogEvent() => Send(EventTutorialClear);
 
-    public void SendHasCoinLogEvent(int num) => Send("HasCoin", BalanceRange(num));
+    public void SendHasCoinLogEvent(int num) => Send(EventHasCoin, BalanceRange(num));
 
-    public void SendHasFreeGemLogEvent(int num) => Send("HasFreeGem", BalanceRange(num));
+    public void SendHasFreeGemLogEvent(int num) => Send(EventHasFreeGem, BalanceRange(num));
 
-    public void SendHasPaidGemLogEvent(int num) => Send("HasPaidGem", BalanceRange(num));
+    public void SendHasPaidGemLogEvent(int num) => Send(EventHasPaidGem, BalanceRange(num));
 
-    public void SendHasCharaLogEvent(int id) => Send("HasChara", id);
+    public void SendHasCharaLogEvent(int id) => Send(EventHasChara, id);
 
-    public void SendHasWeaponLogEvent(int id) => Send("HasWeapon", id);
+    public void SendHasWeaponLogEvent(int id) => Send(EventHasWeapon, id);
 
-    public void SendHasCharaPieceLogEvent(int id, int num) => Send("HasCharaPiece", id, num);
+    public void SendHasCharaPieceLogEvent(int id, int num) => Send(EventHasCharaPiece, id, num);
 
-    public void SendHasWeaponPieceLogEvent(int id, int num) => Send("HasWeaponPiece", id, num);
+    public void SendHasWeaponPieceLogEvent(int id, int num) => Send(EventHasWeaponPiece, id, num);
 
-    public void SendHasCharaMemoryLogEvent(int num) => Send("GetCharaMemory", MemoryRange(num));
+    public void SendHasCharaMemoryLogEvent(int num) => Send(EventHasCharaMemory, MemoryRange(num));
 
-    public void SendHasWeaponMemoryLogEvent(int num) => Send("GetWeaponMemory", MemoryRange(num));
+    public void SendHasWeaponMemoryLogEvent(int num) => Send(EventHasWeaponMemory, MemoryRange(num));
 
-    public void SendGetGachaLogEvent(int id, int num) => Send("GetGacha", id, num);
+    public void SendGetGachaLogEvent(int id, int num) => Send(EventGetGacha, id, num);
 
-    public void SendUpgradeCharaLogEvent(int id, int level) => Send("UpgradeChara", id, level);
+    public void SendUpgradeCharaLogEvent(int id, int level) => Send(EventUpgradeChara, id, level);
 
-    public void SendUpgradeWeaponLogEvent(int id, int level) => Send("UpgradeWeapon", id, level);
+    public void SendUpgradeWeaponLogEvent(int id, int level) => Send(EventUpgradeWeapon, id, level);
 
-    public void SendBuyItemLogEvent(int id, int num) => SendEvent($"BuyItem:{id}", num);
+    public void SendBuyItemLogEvent(int id, int num) => SendEvent($"{EventBuyItem}:{id}", num);
 
-    public void SendPlayerLevelUpLogEvent(int level) => Send("PlayerLevelUp", level);
+    public void SendPlayerLevelUpLogEvent(int level) => Send(EventPlayerLevelUp, level);
 
-    public void SendSeasonRankUpLogEvent(int id, string rank) => Send("SeasonRankUp", id, rank);
+    public void SendSeasonRankUpLogEvent(int id, string rank) => Send(EventSeasonRankUp, id, rank);
 
-    public void SendSeasonPassLevelUpLogEvent(int id, int level) => Send("SeasonPassLevelUp", id, level);
+    public void SendSeasonPassLevelUpLogEvent(int id, int level) => Send(EventSeasonPassLevelUp, id, level);
 
     void Send(params ReadOnlySpan<object?> parts) => SendEvent(string.Join(':', parts));
 

@@ -45,12 +45,11 @@ public sealed class ShareService : Singleton<ShareService>
         callback?.Invoke(isCompleted);
     }
 
+    static string CreateDateName() => string.Format(TMP_IMG_NAME_FORMAT, Loop.WallClock.GetLocalNow());
+
     static string Save(byte[] png)
     {
-        var path = Path.Combine(
-            Phone.Profile.PersistentFolder,
-            string.Format(TMP_IMG_NAME_FORMAT, Loop.WallClock.GetLocalNow())
-        );
+        var path = Path.Combine(Phone.Profile.PersistentFolder, CreateDateName());
         File.WriteAllBytes(path, png);
         return path;
     }

@@ -11,8 +11,8 @@ public sealed class LevelService : Singleton<LevelService>
 
     public bool IsReviewUnlockLevel => GetCurrentLevel() >= ParamService.I.GetInt("player_level_can_review");
     public bool IsAdUnlockLevel => GetCurrentLevel() >= ParamService.I.GetInt("player_level_can_ad");
-    public bool IsVeteranUnlockLevel => HasUnlocked(MatchGrade.Veteran);
-    public bool IsMasterUnlockLevel => HasUnlocked(MatchGrade.Master);
+    public bool IsVeteranUnlockLevel => GetCurrentLevel() >= MatchingPlayerService.I.VeteranDto?.UnlockLevel;
+    public bool IsMasterUnlockLevel => GetCurrentLevel() >= MatchingPlayerService.I.MasterDto?.UnlockLevel;
 
     static PlayerOptionDTO Option => GM.M.Player.PlayerOption.Data;
 
@@ -76,7 +76,4 @@ public sealed class LevelService : Singleton<LevelService>
     }
 
     int? ExpOf(int level) => Levels.FirstOrDefault(row => row.LevelVal == level)?.Exp;
-
-    bool HasUnlocked(MatchGrade grade) =>
-        GetCurrentLevel() >= GM.M.InGame.Matching.Cache.Find(row => row.ModeLevel == (int)grade)?.UnlockLevel;
 }
