@@ -9,6 +9,8 @@ public enum Key
     Delete,
     Left,
     Right,
+    Up,
+    Down,
     Home,
     End,
 }
@@ -17,6 +19,7 @@ public enum Key
 public static class Input
 {
     static readonly Queue<Event> Pending = new();
+    static readonly HashSet<Key> Held = [];
 
     static Input()
     {
@@ -64,6 +67,11 @@ public static class Input
 
     public static void PressKey(Key key) => Pending.Enqueue(new(Kind.Key, Key: key));
 
+    public static bool IsHeld(Key key) => Held.Contains(key);
+
+    /// <summary>Tells that a key went down or came up. What it types is <see cref="PressKey"/>'s business.</summary>
+    public static void SetHeld(Key key, bool isHeld) => _ = isHeld ? Held.Add(key) : Held.Remove(key);
+
     /// <summary>Text that was typed, pasted or committed by the input method.</summary>
     public static void Type(string text) => Pending.Enqueue(new(Kind.Text, Text: text));
 
@@ -94,6 +102,7 @@ public static class Input
     static void Reset()
     {
         Pending.Clear();
+        Held.Clear();
         IsPointerDown = PointerPressed = PointerReleased = BackPressed = false;
         PointerPosition = default;
         Pointer.Reset();

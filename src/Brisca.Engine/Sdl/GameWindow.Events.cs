@@ -47,8 +47,8 @@ public sealed unsafe partial class GameWindow
                 case SDL_EVENT_MOUSE_WHEEL:
                     Input.TurnWheel(e.wheel.y);
                     break;
-                case SDL_EVENT_KEY_DOWN:
-                    Press(e.key);
+                case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP:
+                    OnKey(e.key);
                     break;
                 case SDL_EVENT_TEXT_INPUT:
                     Input.Type(e.text.GetText() ?? "");
@@ -60,9 +60,13 @@ public sealed unsafe partial class GameWindow
         }
     }
 
-    static void Press(SDL_KeyboardEvent e)
+    static void OnKey(SDL_KeyboardEvent e)
     {
-        if (e.key == SDL_Keycode.SDLK_V && (e.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0)
+        if (
+            e.down
+            && e.key == SDL_Keycode.SDLK_V
+            && (e.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0
+        )
             Input.Type(SDL_GetClipboardText() ?? "");
         Key? meaning = e.key switch
         {
@@ -72,11 +76,16 @@ public sealed unsafe partial class GameWindow
             SDL_Keycode.SDLK_DELETE => Key.Delete,
             SDL_Keycode.SDLK_LEFT => Key.Left,
             SDL_Keycode.SDLK_RIGHT => Key.Right,
+            SDL_Keycode.SDLK_UP => Key.Up,
+            SDL_Keycode.SDLK_DOWN => Key.Down,
             SDL_Keycode.SDLK_HOME => Key.Home,
             SDL_Keycode.SDLK_END => Key.End,
             _ => null,
         };
-        if (meaning is { } key)
+        if (meaning is not { } key)
+            return;
+        Input.SetHeld(key, e.down);
+        if (e.down)
             Input.PressKey(key);
     }
 

@@ -49,7 +49,7 @@ sealed class MapStep : IContentStep
         return map;
     }
 
-    // The rules only ask whether a cell has a tile; a red veil is what the debug menu shows of it.
+    // The rules only ask whether a cell has a tile; the layer is hidden in play.
     static void Mark(TileMap map, MapLayer layer, HashSet<GridPoint> cells)
     {
         using var pixel = new SKBitmap(1, 1);

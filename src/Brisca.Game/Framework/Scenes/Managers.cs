@@ -1,5 +1,7 @@
+using Brisca.Platform;
 using QZ.ResourcesCache;
 using QZAssetBundle;
+using QZDebugMenu;
 
 namespace Brisca;
 
@@ -15,6 +17,8 @@ public static class Managers
             Resources.Templates[QZAssetBundleDownloadManager.TemplatePath].Instantiate();
         if (ResourcesCache.I is null)
             Resources.Templates[ResourcesCache.TemplatePath].Instantiate();
+        if (Phone.Settings.DebugMenu && Stage.Find<QZDebugMenuPresenter>() is null)
+            Resources.Templates[QZDebugMenuPresenter.TemplatePath].Instantiate();
     }
 
     [Template("BuiltIn/Prefab/Manager/QZ")]

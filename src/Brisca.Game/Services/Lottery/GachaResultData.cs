@@ -14,10 +14,16 @@ public sealed class GachaResultData
     /// <summary>What the reward became: a duplicate turns into pieces, memories or coins.</summary>
     public RewardType RecivedRewardType { get; init; }
 
-    public int Rarity =>
-        IsCharaLine ? CharaService.I.GetFirstLevel(RewardId)
-        : IsWeaponLine ? WeaponService.I.GetFirstLevel(RewardId)
-        : 0;
+    /// <summary>That of the character or weapon, unless one is given; other rewards have none.</summary>
+    public int Rarity
+    {
+        get =>
+            field > 0 ? field
+            : IsCharaLine ? CharaService.I.GetFirstLevel(RewardId)
+            : IsWeaponLine ? WeaponService.I.GetFirstLevel(RewardId)
+            : 0;
+        init;
+    }
 
     public CharaDTO? Chara => IsCharaLine ? CharaService.I.GetChara(RewardId) : null;
     public WeaponDTO? Weapon => IsWeaponLine ? WeaponService.I.GetWeapon(RewardId) : null;

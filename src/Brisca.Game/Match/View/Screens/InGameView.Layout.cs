@@ -16,13 +16,14 @@ public sealed partial class InGameView
                     .Tinted(Color.Clear)
                     .Fill()
                     .As(out view._blur),
-                Kit.Pile().Named("uiCanvas"),
+                Kit.Pile().With(out view._characterUICg).Named("uiCanvas"),
                 RuleScreen(GameRuleType.Left, out view._gameRuleScreenLeft),
                 RuleScreen(GameRuleType.Right, out view._gameRuleScreenRight),
                 Template.Nest(TutorialPhaseView.Layout, out view._tutorialPhaseView),
                 Template.Nest(LongTapSliderView.Layout, out view._longTapSliderView),
                 Template.Nest(PlayerRescuedSliderView.Layout, out view._playerRescuedSliderView),
                 Template.Nest(WatchScreen.Layout, out view._watchScreen),
+                Template.Nest(IngameDebugUIView.Layout, out view._debugView),
                 Kit.Block(Theme.Shadow).As(out view._veil)
             )
         );

@@ -2,6 +2,7 @@ using Brisca.InGame.Model;
 using Brisca.InGame.Presenter;
 using Brisca.InGame.View.Screen;
 using Brisca.OutGame;
+using Brisca.Platform;
 
 namespace Brisca.InGame.View;
 
@@ -29,6 +30,8 @@ public sealed partial class InGameView
     PlayerRescuedSliderView _playerRescuedSliderView = null!;
     WatchScreen _watchScreen = null!;
     TutorialPhaseView _tutorialPhaseView = null!;
+    IngameDebugUIView _debugView = null!;
+    CanvasGroup _characterUICg = null!;
     SceneObject _lightObj = null!;
     Graphic _blur = null!;
     Graphic _cameraFilter = null!;
@@ -114,6 +117,10 @@ public sealed partial class InGameView
         _mainScreenSwitcher.GoTo(InGameScreenType.GameRule, showImmediate: true);
         _longTapSliderView.Bind();
         _playerRescuedSliderView.Init();
+        if (Phone.Settings.DebugMenu)
+            _debugView.Bind(_mainCamera.Object.Require<Camera>(), _gameRuleScreen.ScreenCanvas, _characterUICg);
+        else
+            _debugView.Init();
     }
 
     protected override void OnDestroy() => _damageAnimSeq?.Kill();
