@@ -55,6 +55,9 @@ static class DebugMenuJourney
         await player.EnterInDebugRow("無償石", "300");
         await player.Sees($"無償石を付与する: {gems + 300}");
         Assert.Equal(gems + 300, ServerGems(server).Free);
+        await player.EnterInDebugRow("キャラ交換用", "5");
+        await player.EnterInDebugRow("武器交換用", "6");
+        Assert.Equal((5, 6), (CharaPieceService.I.Memory.CurrentValue, WeaponPieceService.I.Memory.CurrentValue));
         await player.EnterInDebugRow("討伐チケット", "4");
         await player.Sees("討伐チケット追加: 4");
         var presents = PresentBoxService.I.UreceivePresentCount.CurrentValue;
@@ -127,6 +130,10 @@ static class DebugMenuJourney
         await player.OpenDebugPage("シェア機能確認");
         await player.Tap("テキストをシェアする");
         Assert.Equal("シェア機能確認用文言です", player.Clipboard);
+        await player.Tap("スクショを撮影する");
+        await player.Tap("スクショをシェアする(撮影後のみ)");
+        Assert.NotNull(ShareService.I.ScreenshotSprite);
+        Assert.StartsWith("スクショのシェア", player.Clipboard);
     }
 
     static async Task ChangeSettings(Player player)
@@ -169,6 +176,11 @@ static class DebugMenuJourney
         await player.Tap("Tokenクリア");
         await player.Tap("受け取り済み無償石の再受け取りテスト（複数）");
         await player.Until(() => GemService.I.FreeGem.CurrentValue == gems + 3);
+        await player.Tap("引き継ぎデータ登録APIテスト");
+        await player.Until(() => Kestrune.Config.UserData.MigrationPassword.Length > 1);
+        await player.TapDebugRow("引き継ぎデータ取得");
+        await player.TapDebugRow("課金リストア");
+        await player.Until(() => !Loading.I.IsShow);
     }
 
     static async Task VisitTheRankingScene(Player player, JourneyServer server)
@@ -216,8 +228,14 @@ static class DebugMenuJourney
         await player.Until(() => Status() == PlayerStatus.Help);
 
         player.Step("forces a status");
-        await player.Tap(nameof(PlayerStatus.Normal));
-        await player.Until(() => Status() == PlayerStatus.Normal);
+        foreach (
+            var status in (PlayerStatus[])
+                [PlayerStatus.Normal, PlayerStatus.Help, PlayerStatus.Dead, PlayerStatus.Escaped]
+        )
+        {
+            await player.Tap($"{status}");
+            await player.Until(() => Status() == status);
+        }
 
         await player.OpenDebugPage("シーン");
         await player.Tap("Bootシーンに遷移する");
