@@ -21,6 +21,7 @@ static class Program
         var all = new Option<bool>("--all") { Description = "Play every journey, several at a time" };
         var seed = new Option<int>("--seed") { HelpName = "N", DefaultValueFactory = _ => 1 };
         var shots = new Option<string>("--shots") { HelpName = "DIR", Description = "Save a picture of every step" };
+        var length = new Option<int?>("--length") { HelpName = "N", Description = "The monkey's moves, or the kills" };
         var guest = new Option<string[]>(Guest.Option) { Hidden = true, AllowMultipleArgumentsPerToken = true };
         var command = new Command("journey", "Plays a journey; with no name, lists them")
         {
@@ -28,6 +29,7 @@ static class Program
             all,
             seed,
             shots,
+            length,
             guest,
         };
         command.SetAction(parsed =>
@@ -36,7 +38,10 @@ static class Program
                 parsed.GetValue(seed),
                 parsed.GetValue(shots),
                 Guest.From(parsed.GetValue(guest))
-            );
+            )
+            {
+                Length = parsed.GetValue(length),
+            };
             var journeys = Entry<JourneyAttribute>.All();
             if (parsed.GetValue(all))
                 return JourneySuite.Play(journeys, options);

@@ -9,6 +9,7 @@ sealed class JourneyServer : IDisposable
 {
     readonly EmbeddedServer? _host;
     readonly ServedContent? _content;
+    int _stalled;
 
     public JourneyServer(string folder, TimeProvider clock, ILogger log)
     {
@@ -43,12 +44,26 @@ sealed class JourneyServer : IDisposable
     /// <summary>How far the server's clock is ahead of the phone's. To move both, use the <see cref="JourneyClock"/>.</summary>
     public TimeSpan ClockSkew { get; set; }
 
+    /// <summary>The requests that <see cref="StallUntil"/> is keeping waiting.</summary>
+    public int Stalled => Volatile.Read(ref _stalled);
+
     static InvalidOperationException OutOfReach => new("Only seat 0 can reach into the server.");
 
     EmbeddedServer Host => _host ?? throw OutOfReach;
 
     public T Service<T>()
         where T : notnull => Host.Service<T>();
+
+    /// <summary>Keeps a request waiting while the game's time runs flat out, and then lets another fault have it.</summary>
+    public Fault StallUntil(Task over, Fault then) =>
+        async (context, service) =>
+        {
+            Interlocked.Increment(ref _stalled);
+            await over.WaitAsync(context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            Interlocked.Decrement(ref _stalled);
+            if (!context.RequestAborted.IsCancellationRequested)
+                await then(context, service);
+        };
 
     public void Stop() => Host.Stop();
 

@@ -3,11 +3,15 @@ namespace Brisca.Harness;
 /// <summary>What the command line says about a run.</summary>
 sealed record JourneyOptions(int Seed, string? ShotsFolder, Guest? Guest)
 {
+    /// <summary>The moves or kills of a random journey. Given one, it has no time limit.</summary>
+    public int? Length { get; init; }
+
     public string[] ArgumentsFor(string journey) =>
         [
             "journey",
             journey,
             $"--seed={Seed}",
+            .. Length is null ? Array.Empty<string>() : [$"--length={Length}"],
             .. ShotsFolder is null ? Array.Empty<string>() : ["--shots", ShotsFolder],
             .. Guest is null ? Array.Empty<string>() : [Guest.Option, $"{Guest.Seat}", Guest.Server, Guest.Folder],
         ];

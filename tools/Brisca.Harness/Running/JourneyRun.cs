@@ -8,6 +8,7 @@ sealed class JourneyRun : IDisposable
     const int LogLinesShown = 15;
 
     readonly Entry<JourneyAttribute> _journey;
+    readonly JourneyOptions _options;
     readonly Scratch? _scratch;
     readonly JourneyLog _log = new();
     readonly JourneyClock _clock = new();
@@ -18,7 +19,7 @@ sealed class JourneyRun : IDisposable
 
     JourneyRun(Entry<JourneyAttribute> journey, JourneyOptions options)
     {
-        _journey = journey;
+        (_journey, _options) = (journey, options);
         // All clients live in the first one's folder, so that a killed one leaves nothing behind.
         var folder = options.Guest?.Folder ?? (_scratch = new()).Path;
         var address = options.Guest?.Server ?? (_server = new JourneyServer(folder, _clock, _log)).Address;
@@ -63,12 +64,12 @@ sealed class JourneyRun : IDisposable
     {
         Log.Logger = _log;
         TaskScheduler.UnobservedTaskException += (_, e) => Log.Error("A task failed unobserved", e.Exception);
-        var (thread, pace, time) = (new JourneyThread(), new Pace(_party.Size > 1), Stopwatch.StartNew());
+        var (thread, pace, time) = (new JourneyThread(), new Pace(_party.Size > 1, _server), Stopwatch.StartNew());
         SynchronizationContext.SetSynchronizationContext(thread);
         var steps = 0L;
         for (var task = PlayToTheEnd(); !HasEnded(task); steps++)
         {
-            if (time.Elapsed.TotalMinutes > _journey.Mark.Minutes)
+            if (_options.Length is null && time.Elapsed.TotalMinutes > _journey.Mark.Minutes)
                 throw new JourneyFailure($"It is still going after {_journey.Mark.Minutes} minutes.");
             pace.WaitForStep();
             _clock.Tick();
@@ -100,7 +101,7 @@ sealed class JourneyRun : IDisposable
     }
 
     object Provide(Type type) =>
-        new object?[] { _player, _clock, _party, _log, _server ?? JourneyServer.Elsewhere }.FirstOrDefault(
+        new object?[] { _player, _clock, _party, _log, _options, _album, _server ?? JourneyServer.Elsewhere }.FirstOrDefault(
             type.IsInstanceOfType
         ) ?? throw new InvalidOperationException($"A journey cannot take a {type.Name}.");
 
@@ -110,6 +111,8 @@ sealed class JourneyRun : IDisposable
         var lines =
             exception.StackTrace?.Split('\n').Where(line => line.Contains($"{Path.DirectorySeparatorChar}Journeys"))
             ?? [];
+        var picture = _album.SaveFailure();
+        File.WriteAllLines(Path.ChangeExtension(picture, "log"), _log.Lines);
         _album.Say(
             $"""
             FAILED in the step "{_album.StepName}", on the scene "{Stage.SceneName}"
@@ -117,7 +120,8 @@ sealed class JourneyRun : IDisposable
             On the screen: {string.Join(" | ", Sight.Texts()).ReplaceLineEndings("⏎")}
             The log ends:
               {string.Join("\n  ", _log.Lines.TakeLast(LogLinesShown))}
-            Picture: {_album.SaveFailure()}
+            Picture, with the whole log beside it: {picture}
+            Again: ./dev.sh {string.Join(' ', (_options with { Guest = null }).ArgumentsFor(_journey.Name))}
             """
         );
     }

@@ -4,7 +4,7 @@ using Brisca.Platform;
 namespace Brisca.Harness;
 
 /// <summary>Decides when a journey's next step may run: at once, unless the game is waiting on another thread.</summary>
-sealed class Pace(bool isRealTime)
+sealed class Pace(bool isRealTime, JourneyServer? server)
 {
     // A request that is never answered must reach its time-out, which counts steps: after this, time flows again.
     static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(3);
@@ -14,7 +14,7 @@ sealed class Pace(bool isRealTime)
     readonly Stopwatch _held = new();
     int _stepsDue;
 
-    static bool IsBusy => Phone.Web.InFlight > 0 || RoomNetwork.IsWaiting || IsPoolBusy;
+    bool IsBusy => Phone.Web.InFlight > (server?.Stalled ?? 0) || RoomNetwork.IsWaiting || IsPoolBusy;
 
     static bool IsPoolBusy
     {
