@@ -172,28 +172,28 @@ static class MigrationJourneys
         Assert.Equal(save, Save());
     }
 
-    static async Task OpenScreen(Player player)
+    public static async Task OpenScreen(Player player)
     {
         await player.Launch(nameof(SceneName.Boot));
         await player.Tap(GlobalWord.BootDataMigrate);
         await player.Sees("同意する");
     }
 
-    static async Task Agree(Player player)
+    public static async Task Agree(Player player)
     {
         await player.Wheel(Target.Of<ScrollView>(), -20);
         await player.Tap("同意する");
         await player.SeesNo<PopupDataMigration>();
     }
 
-    static async Task Enter(Player player, string userId, string password)
+    public static async Task Enter(Player player, string userId, string password)
     {
         await player.Fill(UserIdField, userId);
         await player.Fill(PasswordField, password);
         await player.Tap("データを引き継ぐ");
     }
 
-    static async Task TickAndConfirm(Player player, string ok)
+    public static async Task TickAndConfirm(Player player, string ok)
     {
         var popup = await player.Sees<PopupDataMigration>();
         foreach (var box in popup.Toggles)

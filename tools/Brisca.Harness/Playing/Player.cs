@@ -15,6 +15,9 @@ sealed partial class Player(GameOptions options, Album album, JourneyLog log) : 
     /// <summary>Which phone the next launch is on. A name not used before is a new phone, on the same server.</summary>
     public string PhoneName { get; set; } = "first";
 
+    /// <summary>Holds the files of all this player's phones.</summary>
+    public string PhonesFolder => options.DataFolder;
+
     /// <summary>Whether the next launch has the developer menu.</summary>
     public bool HasDebugMenu { get; set; }
 
