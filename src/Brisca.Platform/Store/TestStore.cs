@@ -78,7 +78,8 @@ public sealed class TestStore(
                 Confirm(transaction.Product);
                 return new(StoreOutcome.Failed);
             }
-            transaction.IsCredited = reply.IsSuccess;
+            // Not the status alone: a network's sign-in page answers 200 too.
+            transaction.IsCredited = reply.IsSuccess && reply.Text == transaction.Product.TransactionId;
             Save();
         }
         return transaction.IsCredited ? new(StoreOutcome.Bought, transaction.Product) : new(StoreOutcome.Undecided);

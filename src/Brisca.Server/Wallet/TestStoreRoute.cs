@@ -4,7 +4,9 @@ using nietras.SeparatedValues;
 
 namespace Brisca.Server.Wallet;
 
-/// <summary>Where the test store reports a purchase. No money moves, so a host can switch it off.</summary>
+/// <summary>
+/// Where the test store reports a purchase, and gets its transaction id back. No money moves, so a host can switch it off.
+/// </summary>
 sealed class TestStoreRoute(ServerOptions options, Accounts accounts)
 {
     readonly Lazy<Dictionary<string, Gems>> _catalogue = new(() => ReadCatalogue(options.CatalogueFile));
@@ -12,7 +14,13 @@ sealed class TestStoreRoute(ServerOptions options, Accounts accounts)
     public void Map(WebApplication app) =>
         app.MapPost(
             "/store/purchase",
-            async context => context.Response.StatusCode = Purchase(await Form.Read(context.Request))
+            async context =>
+            {
+                var form = await Form.Read(context.Request);
+                context.Response.StatusCode = Purchase(form);
+                if (context.Response.StatusCode == StatusCodes.Status200OK)
+                    await context.Response.WriteAsync(form.Text("transaction"));
+            }
         );
 
     int Purchase(Form form)

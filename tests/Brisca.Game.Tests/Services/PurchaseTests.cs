@@ -13,6 +13,7 @@ public sealed class PurchaseTests : ServiceTest
 
     static readonly Fault AnswerLost = async (context, service) =>
     {
+        context.Response.Body = Stream.Null;
         await service(context);
         context.Response.StatusCode = 502;
     };
@@ -86,10 +87,12 @@ public sealed class PurchaseTests : ServiceTest
         AssertWeaponPackRestored();
     }
 
-    [Fact]
-    public void A_payment_of_unknown_outcome_is_finished_at_the_next_start()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_payment_of_unknown_outcome_is_finished_at_the_next_start(bool reachesTheWallet)
     {
-        Game.Server.Faults.Inject(StoreRoute, AnswerLost);
+        Game.Server.Faults.Inject(StoreRoute, reachesTheWallet ? AnswerLost : Faults.Garbage);
         Assert.Equal(0, Buy(Offer(RewardType.Pack, WeaponPack)));
 
         RestartAndRestore();
