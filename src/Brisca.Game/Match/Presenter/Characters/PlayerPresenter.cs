@@ -45,7 +45,10 @@ public sealed partial class PlayerPresenter : CharacterPresenter<PlayerOperate, 
             .Subscribe(_ =>
             {
                 SendSetup(playerDto, config);
-                StartStepSound();
+
+                // The call goes nowhere once the room has been left, as it is when the window is minimised.
+                if (Model.IsSetupComplete)
+                    StartStepSound();
             })
             .AddTo(this);
     }
