@@ -1,4 +1,4 @@
-using Brisca.Platform;
+using QZ.Database;
 
 namespace QZDataMigration;
 
@@ -61,8 +61,18 @@ public sealed partial class DataMigrationManager
 
         void Replace(byte[] backup)
         {
-            if (!TryFile("The back-up could not be written", () => AtomicFile.Write(DBPath, backup)))
+            // The game may end before its reset. It must not start again with this phone's user id, nor with the old
+            // phone's password, by which both phones would think that their data had moved.
+            QZUserIDManager.ClearUserID();
+            var forgetPassword = $"UPDATE {GM.M.Player.PlayerDataMigration.TableName} SET migration_id = '';";
+            var isReplaced = false;
+            TryFile(
+                "The back-up could not be written",
+                () => isReplaced = SQLiteHelper.I.ReplaceDatabase(backup, forgetPassword)
+            );
+            if (!isReplaced)
             {
+                QZUserIDManager.UserID = GM.M.Player.PlayerAccount.Data.Usid;
                 Fail();
                 return;
             }

@@ -89,6 +89,33 @@ public sealed class MigrationTests : ServiceTest
         Assert.Equal(ErrorUsedId, ResultOf(done => Manager.Migrate(userId, password, done)));
     }
 
+    [Fact]
+    public void A_game_that_ends_before_its_reset_starts_again_as_the_restored_player()
+    {
+        var (account, userId, password) = BackUpAndChangeAccount();
+        QZUserIDManager.UserID = "the newcomer's";
+        Assert.Equal(Success, ResultOf(done => Manager.DownloadFromStorageAndMigrateData(password, done)));
+        Assert.Equal(Success, ResultOf(done => Manager.RequestUpdateMigrationCount(userId, password, done)));
+
+        Restart();
+        Fund(free: 1);
+        Assert.Equal((account, userId, false), (PlayerService.I.Td, QZUserIDManager.UserID, Manager.HasMigrationId));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<html>Sign in to this network</html>")]
+    public void A_download_that_is_no_database_leaves_the_save_alone(string answer)
+    {
+        var (_, _, password) = BackUpAndChangeAccount();
+        var (save, files) = (File.ReadAllBytes(Manager.DBPath), Files);
+        Game.Server.Faults.Inject(Backups, Faults.Reply(answer));
+
+        Assert.Equal(ErrorAPI, ResultOf(done => Manager.DownloadFromStorageAndMigrateData(password, done)));
+        Assert.Equal(save, File.ReadAllBytes(Manager.DBPath));
+        Assert.Equal(files, Files);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -34,6 +34,30 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
         }
     }
 
+    /// <summary>
+    /// Puts another database in this one's place, once a statement has run on it. False, with this one untouched, when
+    /// that fails, as it does on bytes that the key does not open. Unlike the rest, it throws the file system's errors.
+    /// </summary>
+    public bool ReplaceDatabase(byte[] database, string amendment)
+    {
+        var draft = AtomicFile.TemporaryPath(Define.DatabasePath);
+        AtomicFile.Write(draft, database);
+        try
+        {
+            using var connection = new Connection(draft, SaveStoreUtility.GetDBKey());
+            // A journal left by a kill would be played back over the next draft.
+            connection.Execute($"PRAGMA journal_mode = MEMORY; {amendment}");
+        }
+        catch (SqlFailure failure)
+        {
+            Log.Warning($"The new database is of no use: {failure.Message}");
+            File.Delete(draft);
+            return false;
+        }
+        File.Move(draft, Define.DatabasePath, overwrite: true);
+        return true;
+    }
+
     /// <summary>Creates the table, or appends the columns that it lacks.</summary>
     public int CreateTable(string tableName, IReadOnlyList<Column> columns) =>
         Write(
