@@ -54,7 +54,9 @@ class PurchaseOrdeal : Ordeal
     {
         await player.ReachHome();
         await player.Enter(SceneName.Shop, "ショップ");
-        await player.Tap<ShopScrollerCellView>(cell => cell.Data is { ItemType: nameof(RewardType.Pack), ItemId: Pack });
+        await player.Tap<ShopScrollerCellView>(cell =>
+            cell.Data is { ItemType: nameof(RewardType.Pack), ItemId: Pack }
+        );
         await player.Confirm();
         await player.SeesOpen<TestStoreSheet>();
     }

@@ -31,7 +31,11 @@ static class CrashJourney
 
         ShortMatch.Serve(server.Content);
         var (random, ordeals) = (new Random(options.Seed), Ordeals);
-        var victim = options with { Guest = new(0, server.Address, Path.Join(player.PhonesFolder, "..")), ShotsFolder = null };
+        var victim = options with
+        {
+            Guest = new(0, server.Address, Path.Join(player.PhonesFolder, "..")),
+            ShotsFolder = null,
+        };
         Dictionary<Ordeal, int> lengths = [];
         List<string> outcomes = [];
         for (var kill = 1; kill <= (options.Length ?? ordeals.Length); kill++)
@@ -45,7 +49,12 @@ static class CrashJourney
             player.PhoneName = $"phone{kill}";
             await ordeal.Prepare(player, server);
             player.Quit();
-            Kill(victim, new(ordeal.Name, player.PhoneName, ordeal.Words), () => new(player.PhonesFolder, server), beat);
+            Kill(
+                victim,
+                new(ordeal.Name, player.PhoneName, ordeal.Words),
+                () => new(player.PhonesFolder, server),
+                beat
+            );
             outcomes.Add($"{ordeal.Name}: {await ordeal.Judge(player, server, new(player, server, clock, random))}");
         }
         foreach (var (outcome, count) in outcomes.Order().CountBy(outcome => outcome))

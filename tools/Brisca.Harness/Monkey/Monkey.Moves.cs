@@ -21,7 +21,10 @@ sealed partial class Monkey
             _ => TapAnyControl(),
         };
 
-    Task TapAnyControl() => ChooseControl() is { } control ? Tap(control) : CanScroll ? TurnWheel() : TapAt(random.Pixel(), "anywhere");
+    Task TapAnyControl() =>
+        ChooseControl() is { } control ? Tap(control)
+        : CanScroll ? TurnWheel()
+        : TapAt(random.Pixel(), "anywhere");
 
     async Task Tap(Control control)
     {

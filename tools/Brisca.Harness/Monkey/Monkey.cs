@@ -19,7 +19,20 @@ sealed partial class Monkey(Player player, JourneyServer server, JourneyClock cl
 
     /// <summary>What it may type. A journey adds what nobody could guess.</summary>
     public List<string> Words { get; } =
-    ["0", "1234", "199001", "201103", "999999", "あかり", "ながいながいながいなまえです", " ", "WWWWWWWWWWWWWWWW", "<color=red>{0}", "';--\"\\/..", "😀が\n"];
+    [
+        "0",
+        "1234",
+        "199001",
+        "201103",
+        "999999",
+        "あかり",
+        "ながいながいながいなまえです",
+        " ",
+        "WWWWWWWWWWWWWWWW",
+        "<color=red>{0}",
+        "';--\"\\/..",
+        "😀が\n",
+    ];
 
     static bool IsInMatch => InGameInstance.Current is not null && MatchSetup.IsUnderWay;
 

@@ -101,9 +101,17 @@ sealed class JourneyRun : IDisposable
     }
 
     object Provide(Type type) =>
-        new object?[] { _player, _clock, _party, _log, _options, _album, _server ?? JourneyServer.Elsewhere }.FirstOrDefault(
-            type.IsInstanceOfType
-        ) ?? throw new InvalidOperationException($"A journey cannot take a {type.Name}.");
+        new object?[]
+        {
+            _player,
+            _clock,
+            _party,
+            _log,
+            _options,
+            _album,
+            _server ?? JourneyServer.Elsewhere,
+        }.FirstOrDefault(type.IsInstanceOfType)
+        ?? throw new InvalidOperationException($"A journey cannot take a {type.Name}.");
 
     void Report(Exception exception)
     {

@@ -42,10 +42,10 @@ public sealed partial class BootSceneVM : MVVM.SceneVM<BootSceneVM, BootSceneMod
     {
         _anim.SkipBtn.OnClick.Subscribe(_ => _anim.Skip()).AddTo(this);
         _startBtn.OnClick.Subscribe(_ => StartBootApp()).AddTo(this);
-        _cacheClearBtn.OnClick.Subscribe(_ => ShowConfirmCacheClearPopup()).AddTo(this);
+        WhileIdle(_cacheClearBtn).Subscribe(_ => ShowConfirmCacheClearPopup()).AddTo(this);
         _dataMigrateBtn.OnClick.Subscribe(_ => GoDataMigrate()).AddTo(this);
-        _contactUsBtn.OnClick.Subscribe(_ => OpenContactUs()).AddTo(this);
-        _liveStreamBtn.OnClick.Subscribe(_ => ShowLiveStreamPopup()).AddTo(this);
+        WhileIdle(_contactUsBtn).Subscribe(_ => OpenContactUs()).AddTo(this);
+        WhileIdle(_liveStreamBtn).Subscribe(_ => ShowLiveStreamPopup()).AddTo(this);
         _officialSiteBtn.OnClick.Subscribe(_ => OpenOfficialSite()).AddTo(this);
     }
 
@@ -58,6 +58,9 @@ public sealed partial class BootSceneVM : MVVM.SceneVM<BootSceneVM, BootSceneMod
         _masterVer.Text = _prop.MasterVer;
         _startBtn.SEName = GlobalConst.ResourceData.SeStart;
     }
+
+    // A popup opened on the way out would outlive the title, and could delete the bundles from under Home.
+    Observable<Unit> WhileIdle(BaseButton button) => button.OnClick.Where(_ => _cor is not { IsDone: false });
 
     static void ShowConfirmCacheClearPopup() =>
         Ask(PopupCacheClearConfirmTitle, PopupCacheClearConfirmDesc, QZAssetBundleResource.DeleteStorage);
