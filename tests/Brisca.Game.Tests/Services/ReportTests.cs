@@ -51,6 +51,20 @@ public sealed class ReportTests : ServiceTest
         );
     }
 
+    [Fact]
+    public void A_shared_picture_is_saved_as_a_png_and_its_text_copied()
+    {
+        var (copied, isShared) = ("", false);
+        Platform.Phone.CopyToClipboard = text => copied = text;
+        Game.WithBundles();
+
+        ShareService.I.ShareTexture("Sprite/CharaThumb/ch_003", "look", done => isShared = done);
+
+        var saved = File.ReadAllBytes(Path.Join(Platform.Phone.Profile.PersistentFolder, "image_20260610_120000.png"));
+        Assert.Equal(("look", true), (copied, isShared));
+        Assert.Equal("PNG"u8, saved.AsSpan(1, 3));
+    }
+
     List<string> Logged(string prefix) =>
         [.. Game.Logged.Where(line => line.StartsWith(prefix)).Select(line => line[prefix.Length..])];
 }

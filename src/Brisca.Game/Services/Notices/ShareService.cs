@@ -19,8 +19,10 @@ public sealed class ShareService : Singleton<ShareService>
 
     public void ShareTexture(string texturePath, string shareText, Action<bool>? callback = null)
     {
-        var sprite = GL.LoadSprite(texturePath, GL.GetLoadType(texturePath));
-        Share(shareText, sprite is null ? null : Save(sprite.Picture.Encoded), callback);
+        if (GL.LoadSprite(texturePath, GL.GetLoadType(texturePath)) is { } sprite)
+            Share(shareText, Save(sprite.Picture.Encoded), callback);
+        else
+            callback?.Invoke(false);
     }
 
     public IEnumerator TakeScreenshot(Action? callback = null)
