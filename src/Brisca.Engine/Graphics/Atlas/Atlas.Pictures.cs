@@ -35,7 +35,12 @@ sealed partial class Atlas
         );
         var raster = level == 0 ? source : source.Reduced((int)size.X, (int)size.Y);
         _pixelsRead += source.Width * source.Height;
-        return effect == 0 ? Add(key, raster) : Add(key, raster.Silhouette(effect - 1), new Vector2(effect - 1));
+        var shape = effect == 0 ? null : raster.Silhouette(effect - 1);
+        slot = shape is null ? Add(key, raster) : Add(key, shape, new Vector2(effect - 1));
+        shape?.Release();
+        if (raster != source)
+            raster.Release();
+        return slot;
     }
 
     AtlasSlot? Nearest(AtlasKey key)

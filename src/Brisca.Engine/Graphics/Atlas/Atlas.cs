@@ -61,6 +61,7 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
         var padded = raster.Padded();
         var page = Reserve(padded.Width, padded.Height, out var x, out var y);
         page.Texture.Upload(padded, x, y);
+        padded.Release();
         page.Keys.Add(key);
         page.LastUsedFrame = _frame;
 

@@ -11,7 +11,7 @@ sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
     public int Width { get; } = width;
     public int Height { get; } = height;
 
-    /// <summary>When they are borrowed from a pool, they start unclear and may be more than the picture has.</summary>
+    /// <summary>Borrowed ones may be more than the picture has; a raster made from this one borrows too.</summary>
     public uint[] Pixels { get; } = pool?.Rent(width * height) ?? new uint[width * height];
 
     SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -54,7 +54,7 @@ sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
     /// <summary>Reduces the picture by averaging areas, which neither rings nor aliases.</summary>
     public Raster Reduced(int width, int height)
     {
-        var result = new Raster(width, height);
+        var result = new Raster(width, height, pool);
         var (stepX, stepY) = ((float)Width / width, (float)Height / height);
         var band = new Vector128<float>[Width];
         for (var y = 0; y < height; y++)
@@ -83,7 +83,8 @@ sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
     /// <summary>The picture's shape in white, grown all round by a number of pixels.</summary>
     public Raster Silhouette(int growth)
     {
-        var result = new Raster(Width + 2 * growth, Height + 2 * growth);
+        var result = new Raster(Width + 2 * growth, Height + 2 * growth, pool);
+        Array.Clear(result.Pixels);
         for (var dy = -growth; dy <= growth; dy++)
         for (var dx = -growth; dx <= growth; dx++)
         {
@@ -101,7 +102,7 @@ sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
     /// <summary>A copy with its edges repeated one pixel outwards, so that filtering never reads a neighbour.</summary>
     public Raster Padded()
     {
-        var result = new Raster(Width + 2, Height + 2);
+        var result = new Raster(Width + 2, Height + 2, pool);
         for (var y = 0; y < result.Height; y++)
         {
             var source = Pixels.AsSpan(Math.Clamp(y - 1, 0, Height - 1) * Width, Width);
