@@ -108,7 +108,8 @@ static class MatchingJourneys
     [Journey("friend-room", "Opens a friend room, shares its id, leaves it, and opens another one to everybody")]
     static async Task FriendRoom(Player player, JourneyServer server)
     {
-        ShortMatch.Serve(server.Content);
+        // The banner must cover none of the room's buttons.
+        ShortMatch.Serve(server.Content, ("player_level_can_ad", 1));
         await player.ReachHome();
 
         player.Step("opens a room, which no computer player enters");
@@ -153,7 +154,7 @@ static class MatchingJourneys
 
         player.Step("opens another room to everybody");
         await player.OpenFriendRoom();
-        await player.Tap("だれでも入れるようにする");
+        await player.Tap("ルームを開放");
         await player.Sees("開放する");
 
         player.Step("sets out with computer players");

@@ -7,19 +7,19 @@ public sealed partial class ResultScreen
     internal static SceneObject Layout(ResultScreen screen) =>
         Kit.Pile(
                 Kit.Picture(out screen._bg, ImageFit.Cover).Fill(),
-                Kit.Column(
+                Kit.Column(AdLayoutBannerView.Piece(),
                         Kit.Pile(
                                 Banner(Outcome.Fail, Kit.Word("result_title_fail"), Theme.Mist),
                                 Banner(Outcome.Normal, Kit.Word("result_title_normal"), Theme.Gold),
                                 Banner(Outcome.Perfect, Kit.Word("result_title_perfect"), Theme.Gold)
                             )
-                            .Height(160),
+                            .Height(128),
                         Kit.Space(),
                         SeatView.Grid(ResultCharaView.Layout, screen._charaList),
                         Kit.Space(),
                         Kit.MainButton(out screen._nextBtn, Kit.Word("result_next")).Width(360)
                     )
-                    .Pad(Theme.Margin)
+                    .Gap(4).Pad(Theme.Margin)
                     .Hidden()
                     .Named(Body),
                 Flourish.Confetti().Hidden().As(out screen._clearEffect),

@@ -7,7 +7,7 @@ public sealed partial class MatchingScreen
     internal static SceneObject Layout(MatchingScreen screen) =>
         Kit.Pile(
                 Kit.Picture(Backdrop, ImageFit.Cover).Fill(),
-                Kit.Column(
+                Kit.Column(AdLayoutBannerView.Piece(),
                         Kit.Pile(
                                 Kit.Title(out screen._heading, text: Kit.Word("matching_waiting")).Width(416),
                                 Kit.IconButton(out screen._roomExitBtn, Symbol.Back).With(new BackKey()).At(Anchor.Left)
@@ -17,7 +17,7 @@ public sealed partial class MatchingScreen
                         Kit.Space(),
                         Kit.Pile(SeatView.Grid(MatchingCharaView.Layout, screen._charaList), Countdown(screen))
                     )
-                    .Pad(Theme.Margin),
+                    .Gap(8).Pad(Theme.Margin),
                 Kit.IconButton(out screen._debugStartBtn, Symbol.Next).At(Anchor.BottomRight).Hidden(),
                 Template.Nest(MatchingNpcView.Layout, out screen._npcView)
             )
@@ -36,16 +36,18 @@ public sealed partial class MatchingScreen
             .As(out screen._countdown);
 
     static SceneObject FriendPanel(MatchingScreen screen) =>
-        Kit.Panel(
-                Kit.Row(
-                        Kit.Text(Kit.Word("matching_room_id")).Tinted(Theme.Mist),
-                        Kit.Well(Kit.Title(out screen._roomId, 48).Tinted(Theme.Gold).Height(64)).Pad(4).Grow(),
-                        Kit.IconButton(out screen._shareRoomIdBtn, Symbol.Share).Hidden()
+        Kit.Card(
+                Kit.Well(
+                        Kit.Text(Kit.Word("matching_room_id")).Font(Theme.SmallText).Tinted(Theme.Mist).Height(24),
+                        Kit.Title(out screen._roomId, 44).Tinted(Theme.Gold).Height(52)
                     )
-                    .Height(72),
+                    .Pad(4)
+                    .Gap(0)
+                    .Width(176),
+                Kit.IconButton(out screen._shareRoomIdBtn, Symbol.Share).Hidden(),
                 Kit.MainButton(out screen._releaseRoomBtn, Kit.Word("matching_release"), Symbol.Friends)
             )
-            .Pad(new Edges(24, 16, 24, 20))
+            .Toned(Tone.Panel)
             .Gap(12)
             .As(out screen._friendMatchUI);
 }
