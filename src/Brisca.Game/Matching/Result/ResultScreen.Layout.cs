@@ -7,7 +7,8 @@ public sealed partial class ResultScreen
     internal static SceneObject Layout(ResultScreen screen) =>
         Kit.Pile(
                 Kit.Picture(out screen._bg, ImageFit.Cover).Fill(),
-                Kit.Column(AdLayoutBannerView.Piece(),
+                Kit.Column(
+                        AdLayoutBannerView.Piece(),
                         Kit.Pile(
                                 Banner(Outcome.Fail, Kit.Word("result_title_fail"), Theme.Mist),
                                 Banner(Outcome.Normal, Kit.Word("result_title_normal"), Theme.Gold),
@@ -19,7 +20,8 @@ public sealed partial class ResultScreen
                         Kit.Space(),
                         Kit.MainButton(out screen._nextBtn, Kit.Word("result_next")).Width(360)
                     )
-                    .Gap(4).Pad(Theme.Margin)
+                    .Gap(4)
+                    .Pad(Theme.Margin)
                     .Hidden()
                     .Named(Body),
                 Flourish.Confetti().Hidden().As(out screen._clearEffect),

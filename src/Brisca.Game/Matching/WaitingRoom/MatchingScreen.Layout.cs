@@ -7,7 +7,8 @@ public sealed partial class MatchingScreen
     internal static SceneObject Layout(MatchingScreen screen) =>
         Kit.Pile(
                 Kit.Picture(Backdrop, ImageFit.Cover).Fill(),
-                Kit.Column(AdLayoutBannerView.Piece(),
+                Kit.Column(
+                        AdLayoutBannerView.Piece(),
                         Kit.Pile(
                                 Kit.Title(out screen._heading, text: Kit.Word("matching_waiting")).Width(416),
                                 Kit.IconButton(out screen._roomExitBtn, Symbol.Back).With(new BackKey()).At(Anchor.Left)
@@ -17,7 +18,8 @@ public sealed partial class MatchingScreen
                         Kit.Space(),
                         Kit.Pile(SeatView.Grid(MatchingCharaView.Layout, screen._charaList), Countdown(screen))
                     )
-                    .Gap(8).Pad(Theme.Margin),
+                    .Gap(8)
+                    .Pad(Theme.Margin),
                 Kit.IconButton(out screen._debugStartBtn, Symbol.Next).At(Anchor.BottomRight).Hidden(),
                 Template.Nest(MatchingNpcView.Layout, out screen._npcView)
             )
