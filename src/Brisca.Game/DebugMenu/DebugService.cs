@@ -5,6 +5,8 @@ namespace QZ;
 /// <summary>The manual time as properties, over the entries that <see cref="QZDebugMenuService"/> saves.</summary>
 public sealed class DebugService : Singleton<DebugService>
 {
+    public const string IsManualDateTimeKey = QZDebugMenuService.IS_MANUAL_DATE_TIME_KEY;
+    public const string ManualDiffTimeKey = QZDebugMenuService.MANUAL_DIFF_TIME_KEY;
     public const string DebugMenuHeaderDateTimeFormat = "yyyy/MM/dd HH:mm:ss ddd";
 
     /// <summary>Switching it off clears the difference.</summary>

@@ -23,6 +23,8 @@ public abstract class CharacterModel<TOperate>(SceneObject body, ObjectType type
     public bool IsHelp => IsSetupComplete && Health.IsHelp;
     public bool IsStun => IsSetupComplete && Health.IsStun;
     public Observable<float> OnChangeHealthPoint => Operate.HealthPoint.Skip(1);
+    public Observable<Unit> OnHelp => Operate.OnHelp;
+    public Observable<Unit> OnDead => Operate.OnDead;
 
     public void SetupCharacterModel(
         TOperate operate,
@@ -42,6 +44,14 @@ public abstract class CharacterModel<TOperate>(SceneObject body, ObjectType type
     }
 
     public void SetTargetingId(int id) => TargetingId = id;
+
+    public void SetStunCount(float count) => Health.SetStunCount(count);
+
+    public void SetFalter(bool isFalter) => Health.SetFalter(isFalter);
+
+    public void SetInvincible(bool isInvincible) => Health.SetInvincible(isInvincible);
+
+    public void Revival() => Operate.Revival();
 
     /// <summary>The character falls.</summary>
     public void Help()

@@ -16,9 +16,6 @@ public sealed partial class EnemyOperate
     List<Vector2>? _pathCache;
     int _cacheCount = 1;
     Vector2 _destinationPos;
-
-    /// <summary>The number of the patrol point reached last; 0 before the first and after a chase.</summary>
-    int _destinationIdCache;
     int _patrolCalls;
     bool _isRandomWalk;
 
@@ -82,10 +79,10 @@ public sealed partial class EnemyOperate
     {
         if (InGameInstance.Instance.MapPresenter.Patrol is not { Points.Count: > 0 } patrol)
             return;
-        var number = _destinationIdCache <= 0 ? patrol.Nearest(Position) : patrol.After(_destinationIdCache);
+        var number = DestinationIdCache <= 0 ? patrol.Nearest(Position) : patrol.After(DestinationIdCache);
         _destinationPos = patrol[number];
         if (Vector2.DistanceSquared(_destinationPos, Position) <= PatrolArrival || _patrolCalls >= PatrolPatience)
-            (_destinationIdCache, _patrolCalls) = (number, 0);
+            (DestinationIdCache, _patrolCalls) = (number, 0);
         else
             _patrolCalls++;
     }

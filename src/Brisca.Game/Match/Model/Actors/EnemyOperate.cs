@@ -72,12 +72,21 @@ public sealed partial class EnemyOperate : CharacterOperate
         if (_inSight.Count == 0)
         {
             Patrol();
-            SetTarget(null);
+            SetTarget(null, canUpdateDestination: false);
             return;
         }
-        var target = _inSight[Dice.Range(0, _inSight.Count)];
-        (_destinationIdCache, _destinationPos, _pathCache) = (0, target.Position, null);
-        SetTarget(target);
+        SetTarget(_inSight[Dice.Range(0, _inSight.Count)], canUpdateDestination: true);
+        _pathCache = null;
+    }
+
+    public void SetTarget(ICharacter? target, bool canUpdateDestination)
+    {
+        if (canUpdateDestination && target is not null)
+            (DestinationIdCache, _destinationPos) = (0, target.Position);
+        _target?.SetTargetingId(0);
+        _target = target;
+        _target?.SetTargetingId(EnemyDto.Id);
+        TargetViewId.Value = target?.ViewId ?? 0;
     }
 
     public void LockUp(Vector2 direction) => Direction.Value = Facing.Straight(direction).ToDirection();
@@ -104,14 +113,6 @@ public sealed partial class EnemyOperate : CharacterOperate
         player.IsValid
         && player.Status == PlayerStatus.Normal
         && Vector2.DistanceSquared(player.Position, Position) <= squaredDistance;
-
-    void SetTarget(ICharacter? target)
-    {
-        _target?.SetTargetingId(0);
-        _target = target;
-        _target?.SetTargetingId(EnemyDto.Id);
-        TargetViewId.Value = target?.ViewId ?? 0;
-    }
 
     void DoAttack()
     {

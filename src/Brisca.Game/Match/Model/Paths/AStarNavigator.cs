@@ -12,6 +12,7 @@ public sealed class AStarNavigator
     readonly List<AStarNode> _touchedNodes = [];
     GridPoint _end;
     int _moveableThreshold;
+    int _depthLeft;
 
     public AStarNavigator(int[,] costs)
     {
@@ -32,21 +33,23 @@ public sealed class AStarNavigator
         if (begin == end)
             return [begin, end];
 
-        (_end, _moveableThreshold) = (end, moveableThreshold);
+        (_end, _moveableThreshold, _depthLeft) = (end, moveableThreshold, interruptDepth);
         _touchedNodes.ForEach(static node => node.ResetState());
         _touchedNodes.Clear();
         _openedNodes.Clear();
 
         OpenNode(begin, null);
         var best = PickBest();
-        for (var expansions = 1; best is not null; expansions++)
+        while (best is not null)
         {
             best.Close();
             _openedNodes.Remove(best);
             foreach (var step in Steps)
                 OpenNode(best.Coords + step, best);
             best = PickBest();
-            if (best?.Coords == end || (interruptDepth >= 0 && expansions >= interruptDepth))
+            if (_depthLeft > 0)
+                _depthLeft--;
+            if (best is null || IsArrive(best) || IsInterruptDepth())
                 break;
         }
         if (best is null)
@@ -58,12 +61,16 @@ public sealed class AStarNavigator
         return route;
     }
 
+    bool IsArrive(AStarNode node) => node.Coords == _end;
+
+    bool IsInterruptDepth() => _depthLeft == 0;
+
     void OpenNode(GridPoint position, AStarNode? parent)
     {
         if (!_map.IsOnMap(position) || _map.GetMapStatus(position) < _moveableThreshold)
             return;
         var node = _poolNodes[_map.ToIndex(position)] ??= new AStarNode(position);
-        if (node.State != AStarNodeStatus.None)
+        if (node.IsValid)
             return;
         node.Open(parent, parent?.Cost + 1 ?? 0);
         node.CalculateHeuristic(_end);

@@ -20,6 +20,11 @@ public sealed class AStarNode(GridPoint coords)
     /// <summary>Steps from the start.</summary>
     public int Cost { get; private set; }
     public int Score => Cost + _heuristic;
+    public bool IsOpen => State == AStarNodeStatus.Open;
+    public bool IsClose => State == AStarNodeStatus.Closed;
+
+    /// <summary>The running search has reached it.</summary>
+    public bool IsValid => IsOpen || IsClose;
 
     public void Open(AStarNode? parent, int cost) => (State, _parent, Cost) = (AStarNodeStatus.Open, parent, cost);
 

@@ -62,7 +62,7 @@ public sealed partial class EnemyPresenter
     void React(CharacterActionStatus action, float stun)
     {
         EndAttack();
-        Model.Health.SetStunCount(stun);
+        Model.SetStunCount(stun);
         if (!IsBeaten)
             Operate.ActionState.Value = action;
     }
@@ -117,7 +117,7 @@ public sealed partial class EnemyPresenter
 
     void SetDazzled(bool isDazzled)
     {
-        Model.Health.SetFalter(isDazzled);
+        Model.SetFalter(isDazzled);
         Operate.SetRandomWalk(isDazzled);
         Operate.CellMover?.SetSpeedRate(isDazzled ? DTO.ThrowLightSpeedRate / 100 : 1);
     }

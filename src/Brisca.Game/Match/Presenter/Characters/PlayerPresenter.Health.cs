@@ -109,8 +109,8 @@ public sealed partial class PlayerPresenter
 
     void StartInvincible()
     {
-        Model.Health.SetInvincible(true);
-        Object.After(InvincibleTime, () => Model.Health.SetInvincible(Model.CellStatus.IsInGoal));
+        Model.SetInvincible(true);
+        Object.After(InvincibleTime, () => Model.SetInvincible(Model.CellStatus.IsInGoal));
     }
 
     void CallForHelp()
@@ -141,7 +141,7 @@ public sealed partial class PlayerPresenter
 
     IEnumerator EnterGoal(Vector2 goalPos)
     {
-        Model.Health.SetInvincible(true);
+        Model.SetInvincible(true);
         Model.Goal();
         _ownMark.SetActive(false);
         Operate.ActionView?.FadeOutAll(EscapeTime);
