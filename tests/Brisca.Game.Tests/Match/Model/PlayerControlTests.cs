@@ -1,0 +1,112 @@
+using Brisca.Define;
+using Brisca.Harness;
+using Brisca.InGame;
+using Brisca.InGame.Model;
+using Brisca.InGame.Presenter;
+using Brisca.Utility.Sound;
+using static Brisca.Game.Tests.Field;
+
+namespace Brisca.Game.Tests;
+
+public sealed class PlayerControlTests : IDisposable
+{
+    readonly Field _field = new();
+
+    TestGame Game => _field.Game;
+
+    public void Dispose() => _field.Dispose();
+
+    [Fact]
+    public void A_drag_steers_only_beyond_the_dead_zone_and_cancels_a_press_once()
+    {
+        _field.Start();
+        var (input, cancels, start) = (Match.InputListener, 0, Screen.PixelSize * new Vector2(0.5f, 0.36f));
+        IG.I.GroupWork.OnDragLongTap.Subscribe(_ => cancels++);
+        Input.MovePointer(start);
+        Input.PressPointer();
+        Game.Step();
+
+        Assert.Equal((InputStatus.OnDrag, Vector2.Zero), Drag(70, 70));
+        Assert.Equal(0, cancels);
+        Assert.Equal((InputStatus.Right, new(80, 70)), Drag(80, 70));
+        Assert.Equal((InputStatus.Down, new(60, -90)), Drag(60, -90));
+        Assert.Equal((InputStatus.Left, new(-75, 75)), Drag(-75, 75));
+        Assert.Equal(1, cancels);
+
+        (InputStatus, Vector2) Drag(float x, float y)
+        {
+            Input.MovePointer(start + new Vector2(x, y));
+            Game.Step();
+            return (input.OnChange.Value, Vector2.Round(input.OnChangeInputVector.Value));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1, CellMovementDirection.Right)]
+    [InlineData(-1, 1, CellMovementDirection.Left)]
+    [InlineData(0, 1, CellMovementDirection.Up)]
+    public void Turned_from_the_right_it_keeps_its_side_on_a_diagonal_unless_that_leads_back(float x, float y, CellMovementDirection shown)
+    {
+        _field.Start();
+        var stick = Match.InputListener.OnChangeInputVector;
+        stick.Value = Vector2.UnitX;
+
+        stick.Value = new(x, y);
+
+        Assert.Equal(shown, Me.Operate.Direction.Value);
+    }
+
+    [Fact]
+    public void A_volley_fans_out_and_carries_the_character_s_attack_and_its_buff_but_never_comes_on_the_run()
+    {
+        var weapon = WeaponService.I.GetWeaponParam(1, 1)!;
+        (weapon.Bullet, weapon.Attack, weapon.AttackInterval) = (3, 5, 2);
+        _field.WithEnemy(hitPoints: 1000).Start();
+        Game.Until(() => Match.Enemies.Count == 1);
+        Place(Me, Enemy.Position - Vector2.UnitY);
+        (Me.Operate.Health.Attack, Me.Operate.AttackBuffRate, Me.Operate.MovementSpeedBuffRate) = (10, 2, 0);
+        var finger = new MatchFinger();
+        finger.Steer(Vector2.UnitX);
+        Game.StepSeconds(3);
+        Assert.Empty(Stage.FindAll<BulletPresenter>());
+
+        finger.Lift();
+        Game.Until(() => Stage.Find<BulletPresenter>() is not null, frameSeconds: 1);
+        Assert.Equal([350, 0, 10], Stage.FindAll<BulletPresenter>().Select(bullet => MathF.Round(bullet.Object.Rotation) % 360));
+        Game.StepSeconds(1);
+
+        Assert.Equal((1000 - 3 * 30, 5), (Enemy.Operate.Health.HealthPoint, weapon.Attack));
+    }
+
+    [Fact]
+    public void A_throw_with_no_target_before_the_stick_was_ever_used_still_lands()
+    {
+        _field.Start();
+        var hasLanded = false;
+        IG.I.Throw.OnEndThrow.Subscribe(_ => hasLanded = true);
+
+        Me.Operate.Throw(ItemType.ThrowBomb, target: null);
+
+        Game.Until(() => hasLanded, frameSeconds: 2);
+    }
+
+    [Fact]
+    public void The_alert_music_cuts_in_near_an_enemy_and_fades_back_once_it_is_down()
+    {
+        _field.WithEnemy(hitPoints: 1000, knockDowns: 2).Start();
+        Game.Until(() => Match.Enemies.Count == 1);
+        Me.Operate.IsAutoAttack = false;
+        Place(Me, Enemy.Position);
+        Game.Step(2);
+        Assert.Equal((0, 1), Volumes());
+
+        Enemy.Damage(Me.UserId, 1000, 0, false, DamageType.Bullet);
+        Game.StepSeconds(0.5f);
+        Assert.InRange(Volumes().Map, 0.1f, 0.9f);
+        Game.StepSeconds(0.7f);
+        Assert.Equal(1, Volumes().Map, 0.02f);
+
+        static (float Map, float Alert) Volumes() =>
+            (AudioOperator.I.FetchVolume(AudioConst.Group.BGM.MapGroup), AudioOperator.I.FetchVolume(AudioConst.Group.BGM.EnemyGroup));
+    }
+}
