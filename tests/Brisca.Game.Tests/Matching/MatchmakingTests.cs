@@ -88,6 +88,39 @@ public sealed class MatchmakingTests : MatchingSceneTest
     }
 
     [Fact]
+    public void A_release_that_came_before_there_was_a_room_can_be_repeated()
+    {
+        OpenScene(MatchType.Friend);
+        Game.Until(() => Stage.Find<MatchingScreen>() is not null);
+        Release();
+        Assert.False(Client.IsInRoom);
+        Game.Until(() => Client.IsInRoom && Stage.Find<CommonPopup>() is null);
+
+        Release();
+
+        Assert.Equal("random", Client.Room?.Properties["mt"]);
+
+        static void Release()
+        {
+            ButtonOf(Stage.FindAll<MatchingScreen>().Single(), "だれでも入れるようにする").ExceClick();
+            Stage.FindAll<CommonPopup>().Single().YesEvent?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void A_seat_shows_the_new_character_when_a_computer_player_s_id_comes_again()
+    {
+        HostWithGuest();
+        var seat = Stage.FindAll<MatchingCharaView>()[3];
+        seat.SetChara("computer", charaId: 2, weaponId: 1);
+        seat.Hide();
+
+        seat.SetChara("computer", charaId: 5, weaponId: 1);
+
+        Assert.Contains("ch_005", seat.Object.GetAllInChildren<InGame.View.PlayerActionView>()[^1].Object.Name);
+    }
+
+    [Fact]
     public void The_scene_is_a_fatal_error_when_nobody_said_what_it_is_for()
     {
         OpenScene(MatchType.None);

@@ -57,9 +57,6 @@ public sealed class OutGameController : ControllerBase<OutGameModel, IOutGameVie
         new InGameConfig().ApplyConfig(isMaster: ParamService.I.GetInt("is_use_master_config") == 1);
         new ChatConfig().ApplyConfig(isMaster: true);
         MatchingPlayerService.I.ClearPlayer();
-
-        // Characters are kept by user id, and an id may come again with another character.
-        ResourcesCache.I.InGame.ResetCache();
     }
 
     void Bind()
@@ -69,7 +66,8 @@ public sealed class OutGameController : ControllerBase<OutGameModel, IOutGameVie
         _model.CanExitRoom.Subscribe(_view.OnChangeCanExitRoom);
         _model.OnCloseRoom.Subscribe(_ => _view.OnCloseRoom());
         _model.OnExitMatching.Subscribe(_ => _view.Exitmatching());
-        _view.OnReleaseRoom().Take(1).Subscribe(_ => _model.UpdateRoomOptionPropertyToRandomMatch());
+        // Every time: one that comes before there is a room does nothing.
+        _view.OnReleaseRoom().Subscribe(_ => _model.UpdateRoomOptionPropertyToRandomMatch());
         _view.OnExitRoom().Take(1).Subscribe(_ => _model.ExitFriendMatchRoom());
     }
 

@@ -25,11 +25,10 @@ public sealed class MatchingCharaView : SeatView
         _shown.UserId = userId;
         SetVacant(false);
 
-        // The match takes the character from the cache.
-        var cache = ResourcesCache.I.InGame;
-        if ((cache.GetPlayerObj(userId) ?? LoadChara(charaId)) is not { } chara)
+        // Never read from the cache: a computer player's id can come again with another character.
+        if (LoadChara(charaId) is not { } chara)
             return;
-        cache.CachePlayerCharas(userId, chara);
+        ResourcesCache.I.InGame.CachePlayerCharas(userId, chara);
 
         _shown = (userId, charaId, weaponId);
         _cgRoot.Alpha = 1;

@@ -27,15 +27,21 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(spawn, Enemy.Position);
 
         List<int> reached = [0];
-        Game.Until(() =>
-        {
-            Assert.True(CellOfEnemy?.IsMovable);
-            if (Enemy.Operate.DestinationIdCache != reached[^1])
-                reached.Add(Enemy.Operate.DestinationIdCache);
-            return reached.Count > patrol.Points.Count + 1;
-        }, frameSeconds: 300);
+        Game.Until(
+            () =>
+            {
+                Assert.True(CellOfEnemy?.IsMovable);
+                if (Enemy.Operate.DestinationIdCache != reached[^1])
+                    reached.Add(Enemy.Operate.DestinationIdCache);
+                return reached.Count > patrol.Points.Count + 1;
+            },
+            frameSeconds: 300
+        );
 
-        Assert.Equal(Enumerable.Range(reached[1] - 1, patrol.Points.Count + 1).Select(n => n % patrol.Points.Count + 1), reached[1..]);
+        Assert.Equal(
+            Enumerable.Range(reached[1] - 1, patrol.Points.Count + 1).Select(n => n % patrol.Points.Count + 1),
+            reached[1..]
+        );
         Assert.InRange(Match.MapPresenter.MapCells.Cast<Cell>().Count(cell => cell.OnEnemy), 1, 2);
     }
 
@@ -84,7 +90,9 @@ public sealed class EnemyTests : IDisposable
     {
         Start(sight: 0);
         var map = Match.MapPresenter;
-        var wall = map.MapCells.Cast<Cell>().First(cell => !cell.IsMovable && map.CanMovementToCell(cell, CellMovementDirection.Down));
+        var wall = map
+            .MapCells.Cast<Cell>()
+            .First(cell => !cell.IsMovable && map.CanMovementToCell(cell, CellMovementDirection.Down));
         Game.Until(() => Enemy.ActionState == CharacterActionStatus.Run);
         Place(Enemy, map.GetCellPosition(wall));
         Enemy.Operate.CellMover?.ChangeTargetPosition(Enemy.Position);
@@ -109,7 +117,10 @@ public sealed class EnemyTests : IDisposable
     static void StandOff(int tiles)
     {
         var way = ((Vector2[])[Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY]).First(way =>
-            Enumerable.Range(1, tiles).All(step => Match.MapPresenter.FetchCell(Enemy.Position + way * step)?.IsMovable == true));
+            Enumerable
+                .Range(1, tiles)
+                .All(step => Match.MapPresenter.FetchCell(Enemy.Position + way * step)?.IsMovable == true)
+        );
         Place(Me, Enemy.Position + way * tiles);
     }
 }

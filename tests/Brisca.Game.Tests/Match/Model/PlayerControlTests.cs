@@ -45,7 +45,11 @@ public sealed class PlayerControlTests : IDisposable
     [InlineData(1, 1, CellMovementDirection.Right)]
     [InlineData(-1, 1, CellMovementDirection.Left)]
     [InlineData(0, 1, CellMovementDirection.Up)]
-    public void Turned_from_the_right_it_keeps_its_side_on_a_diagonal_unless_that_leads_back(float x, float y, CellMovementDirection shown)
+    public void Turned_from_the_right_it_keeps_its_side_on_a_diagonal_unless_that_leads_back(
+        float x,
+        float y,
+        CellMovementDirection shown
+    )
     {
         _field.Start();
         var stick = Match.InputListener.OnChangeInputVector;
@@ -72,7 +76,10 @@ public sealed class PlayerControlTests : IDisposable
 
         finger.Lift();
         Game.Until(() => Stage.Find<BulletPresenter>() is not null, frameSeconds: 1);
-        Assert.Equal([350, 0, 10], Stage.FindAll<BulletPresenter>().Select(bullet => MathF.Round(bullet.Object.Rotation) % 360));
+        Assert.Equal(
+            [350, 0, 10],
+            Stage.FindAll<BulletPresenter>().Select(bullet => MathF.Round(bullet.Object.Rotation) % 360)
+        );
         Game.StepSeconds(1);
 
         Assert.Equal((1000 - 3 * 30, 5), (Enemy.Operate.Health.HealthPoint, weapon.Attack));
@@ -107,6 +114,9 @@ public sealed class PlayerControlTests : IDisposable
         Assert.Equal(1, Volumes().Map, 0.02f);
 
         static (float Map, float Alert) Volumes() =>
-            (AudioOperator.I.FetchVolume(AudioConst.Group.BGM.MapGroup), AudioOperator.I.FetchVolume(AudioConst.Group.BGM.EnemyGroup));
+            (
+                AudioOperator.I.FetchVolume(AudioConst.Group.BGM.MapGroup),
+                AudioOperator.I.FetchVolume(AudioConst.Group.BGM.EnemyGroup)
+            );
     }
 }

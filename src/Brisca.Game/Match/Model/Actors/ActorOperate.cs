@@ -9,7 +9,6 @@ public abstract class ActorOperate(Vector2 spawn, CharacterCellStatus cellStatus
 
     public Vector2 Position => Body.LocalPosition;
 
-
     /// <summary>The number of the patrol point reached last; 0 before the first and after a chase.</summary>
     public int DestinationIdCache { get; set; }
 
