@@ -118,6 +118,29 @@ public sealed class DebugMenuTests : ServiceTest
     }
 
     [Fact]
+    public void An_invalid_login_token_fails_the_call_that_follows_a_cleared_token()
+    {
+        Open<QZDebugMenu.Kestrune>();
+        Press("不正LoginToken");
+        Press("Tokenクリア");
+
+        Press("受け取り済み無償石の再受け取りテスト（個別）");
+
+        Game.Until(() => Failures == 1);
+    }
+
+    [Fact]
+    public void The_key_pad_puts_sideways_before_up_and_down()
+    {
+        var pad = Stage.Add(new SceneObject()).Add(new KeyPad());
+        Input.SetHeld(Key.Up, true);
+        Input.SetHeld(Key.Left, true);
+        Assert.Equal(3, pad.GetKeyInput());
+        Input.SetHeld(Key.Left, false);
+        Assert.Equal(1, pad.GetKeyInput());
+    }
+
+    [Fact]
     public void The_crash_row_logs_an_error_each_time()
     {
         Open<Ad>();

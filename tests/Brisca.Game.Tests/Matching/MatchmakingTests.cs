@@ -62,6 +62,21 @@ public sealed class MatchmakingTests : MatchingSceneTest
     }
 
     [Fact]
+    public void A_random_player_whose_second_room_is_closed_too_gives_up()
+    {
+        // With no digits there is only one name to try.
+        SetParameter("ingame_room_id_digit", 0);
+        RoomIdService.I.Init();
+        var host = Friend("room_");
+        host.Room!.Close();
+        Until(() => !host.IsWaiting);
+
+        OpenScene(MatchType.Random);
+
+        AssertFails("21002");
+    }
+
+    [Fact]
     public void With_the_service_full_a_random_match_is_played_offline()
     {
         GM.M.Version.ResourceInfo.Cache.ForEach(row => row.CcuMax = 1);
