@@ -53,6 +53,24 @@ public sealed class MatchRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_rescue_goes_on_when_a_second_rescuer_lets_go()
+    {
+        _field.Start(computerPlayers: 2);
+        var (fallen, other) = (Computer(1), Computer(2));
+        Place(fallen, Me.Position);
+        Place(other, Me.Position);
+        Fell(fallen);
+        Game.Step();
+        Match.InputListener.OnPointerDown(default);
+        IG.I.PlayerRescue.OnTap.OnNext(other.UserId);
+        Game.StepSeconds(0.5f);
+
+        IG.I.PlayerRescue.OnDragLongTap.OnNext(other.UserId);
+
+        Game.Until(() => fallen.Status == PlayerStatus.Normal, ParamService.I.GetParam("rescue_interval"));
+    }
+
+    [Fact]
     public void A_hit_breaks_off_a_rescue_and_the_next_goes_on_from_there()
     {
         _field.Start(computerPlayers: 1);

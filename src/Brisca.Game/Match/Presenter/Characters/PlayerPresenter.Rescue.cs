@@ -63,6 +63,9 @@ public sealed partial class PlayerPresenter
             OnLeaveRescue();
             return;
         }
+        // Another rescuer has let go, which ends the rescue for everyone who hears it.
+        if (!target.IsReviving)
+            RoomView.Call(nameof(StartRescue), target.UserId, _rescueProgress);
         _rescueProgress += Loop.DeltaTime;
         if (IsLocal)
             Slider.UpdateInterval(_rescueProgress);
