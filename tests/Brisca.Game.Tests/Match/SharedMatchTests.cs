@@ -119,6 +119,10 @@ public sealed class SharedMatchTests : IDisposable
         Peer.Call(Enemy.ViewId, "OnDamage", FriendId, 40f, 0f, false);
         Until(() => Enemy.Operate.Health.HealthPoint == 60);
         Assert.True(NpcResultService.I.GetTotalScore(FriendId) > 0);
+
+        // No position of its flight was heard, yet it bursts as far out as it has had time to fly.
+        Peer.Call(bullet, "OnCollision");
+        Until(() => Stage.Find<BulletPresenter>()?.Object.Position.X > Enemy.Position.X + 0.9f);
     }
 
     [Fact]
@@ -138,6 +142,33 @@ public sealed class SharedMatchTests : IDisposable
         Until(() => presenter.RestGameTime < secondsLeft && Friend.Position != leftAt);
         Assert.Equal(1, IG.I.Goal.CurrentKeyCount);
         Assert.True(MatchingPlayerService.I.Find(FriendId)?.IsNpc);
+    }
+
+    [Fact]
+    public void Another_client_s_bomb_goes_off_where_it_was_aimed_however_little_of_its_flight_was_heard()
+    {
+        _field.WithEnemy(hitPoints: 100);
+        StartAsMaster();
+        var from = Enemy.Position + new Vector2(5, 0);
+        var bomb = Peer.Instantiate("BuiltIn/" + InGameDefaultConst.ThrowBombPrefabPath, from);
+
+        Peer.Call(bomb, "OnSetup", InGamePlayerConfigDTO.Default.ThrowConfig, from, Enemy.Position, "ThrowBomb", FriendId, 0f);
+        Peer.Call(bomb, "OnFire", Vector2.Zero, true);
+
+        Until(() => Enemy.Operate.Health.HealthPoint < 100);
+    }
+
+    [Fact]
+    public void A_box_is_free_again_when_its_worker_has_left_the_room()
+    {
+        StartAsMaster();
+        var box = Match.InGamePresenter.TreasurePresenter.Views[0];
+        Peer.Call(box.RoomView.ViewId, "SetWorkingUserId", FriendId, 0);
+        Until(() => !box.CanOpen(Me.UserId));
+
+        Peer.LeaveRoom();
+
+        Until(() => box.CanOpen(Me.UserId));
     }
 
     [Fact]

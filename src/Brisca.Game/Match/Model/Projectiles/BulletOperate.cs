@@ -6,12 +6,13 @@ namespace Brisca.InGame.Model.Object;
 /// <summary>The rotation that aims a bullet's picture, which is drawn pointing up.</summary>
 public readonly record struct BulletFireDTO(float EulerZ);
 
-/// <summary>Flies a bullet straight on until it leaves its weapon's range, measured from where the shooter stood.</summary>
+/// <summary>Flies a bullet straight on until it leaves its weapon's range, measured from where it was set up.</summary>
 public sealed class BulletOperate(WeaponParamDTO weapon, SceneObject body, RoomView roomView, string userId)
 {
     readonly Vector2 _originPos = body.Position;
 
     public Vector2 Direct { get; private set; }
+    public Vector2 Velocity => Direct * weapon.Speed;
     public ReactiveProperty<Vector2> NextPosition { get; } = new(body.LocalPosition);
     public Subject<BulletFireDTO> OnFire { get; } = new();
     public Subject<Unit> OnDead { get; } = new();
@@ -32,7 +33,7 @@ public sealed class BulletOperate(WeaponParamDTO weapon, SceneObject body, RoomV
         if (Vector2.DistanceSquared(_originPos, body.LocalPosition) > weapon.Distance)
             Death();
         else
-            NextPosition.Value = body.LocalPosition + Direct * weapon.Speed * Loop.DeltaTime;
+            NextPosition.Value = body.LocalPosition + Velocity * Loop.DeltaTime;
     }
 
     /// <summary>Deals the weapon's damage, if what was hit is a character.</summary>

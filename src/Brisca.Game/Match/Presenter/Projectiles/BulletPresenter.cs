@@ -92,6 +92,9 @@ public partial class BulletPresenter : RoomComponent, IPoolableResource
     [RoomCall(OwnerOnly = true)]
     void OnCollision()
     {
+        // Another client's bullet trails its last position heard, and would burst in the air short of its mark.
+        if (!RoomView.IsMine && _operate is not null)
+            Object.LocalPosition = _muzzlePos + _operate.Velocity * (MathF.Min(_age, _flightTime) - FireDelay);
         _isSetuped = _view.Enabled = false;
         _operate?.SetDirect(Vector2.Zero);
         StartRoutine(PlaySmoke());

@@ -15,6 +15,7 @@ public sealed class ThrowPresenter : RoomComponent, IPoolableResource
     ThrowEffectView _effectView = null!;
     ThrowOperate? _operate;
     ThrowModel? _model;
+    Vector2 _landingPos;
 
     public bool IsUse => _model?.IsAlive == true || _effectView.IsPlaying;
     public SceneObject Self => Object;
@@ -35,6 +36,12 @@ public sealed class ThrowPresenter : RoomComponent, IPoolableResource
     {
         ResourcePool.Instance.RegisterObjectInstance(objectType, this);
         RoomView.Call(nameof(OnSetup), throwDto, spawn, landing, itemType.ToString(), userId, skillInterval);
+    }
+
+    public void Fire(Vector2 direction, bool useFireEffect)
+    {
+        if (_operate is not null)
+            RoomView.Call(nameof(OnFire), direction, useFireEffect);
     }
 
     public override void OnSerializeState(RoomStream stream, RoomMessageInfo info)
@@ -78,10 +85,10 @@ public sealed class ThrowPresenter : RoomComponent, IPoolableResource
         if (!EnumExt.TryParse(itemTypeName, out ItemType type))
             return;
         Object.SetParent(InGameInstance.Instance.MapPresenter.Object);
-        Object.LocalPosition = spawn;
+        (Object.LocalPosition, _landingPos) = (spawn, landing);
         _operate = new ThrowOperate(throwDto.MoveInterval, Object, RoomView);
         _model = new ThrowModel(_operate, Object, landing);
-        _model.OnFire.Take(1).Subscribe(_ => RoomView.Call(nameof(OnFire), Vector2.Zero, true));
+        _model.OnFire.Take(1).Subscribe(_ => Fire(Vector2.Zero, true));
         (_effectView.Type, _effectView.TargetUserId, _effectView.SkillInterval) = (type, userId, skillInterval);
         _effectView.Hide();
         _view.SetActive(true);
@@ -94,6 +101,8 @@ public sealed class ThrowPresenter : RoomComponent, IPoolableResource
         if (_operate is null)
             return;
         (_operate, _model) = (null, null);
+        // The last position heard is short of it, and the master client's copy decides whom a bomb hurts.
+        Object.LocalPosition = _landingPos;
         _view.SetActive(false);
         _effectView.Show();
         StartRoutine(_effectView.PlayExplosion());

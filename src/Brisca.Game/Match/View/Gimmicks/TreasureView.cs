@@ -47,6 +47,9 @@ public sealed partial class TreasureView : WorkSiteView
         base.OnUpdate();
         if (!IsOpen && Progress >= MaxInterval && IsPressedBy(WorkingUserId))
             FinishOpen(WorkingUserId);
+        // A worker whose client left in the middle would keep the box from everyone else.
+        if (WorkingUserId != "" && !IsPressedBy(WorkingUserId) && IsOwnCharacter(WorkingUserId))
+            RoomView.Call(nameof(ResetWorkingUserId), WorkingUserId, Index);
     }
 
     protected override void OnPress(string userId)
@@ -65,6 +68,9 @@ public sealed partial class TreasureView : WorkSiteView
         RoomView.Call(nameof(SaveTime), userId, Index, _currentLongTapTime);
         RoomView.Call(nameof(ResetWorkingUserId), userId, Index);
     }
+
+    static bool IsOwnCharacter(string userId) =>
+        InGameInstance.Instance.FindPlayer(userId)?.Operate.RoomView.IsMine == true;
 
     static ItemType DrawItem()
     {
