@@ -21,7 +21,8 @@ public sealed partial class PlayerPresenter
         Listen(IG.I.Item.OnSelectCancel, () => ShowAim(null));
         Listen(IG.I.Trap.OnSetTrap, SetTrap);
         Listen(IG.I.Throw.OnFireThrow, Throw);
-        Listen(IG.I.Throw.OnEndThrow, _ => ShowAim(null));
+        // A trap may have been chosen while the throw was in the air.
+        Listen(IG.I.Throw.OnEndThrow, _ => ShowAim(_trapArea.IsActive ? _trapArea : null));
     }
 
     void UseItem(ItemType type)

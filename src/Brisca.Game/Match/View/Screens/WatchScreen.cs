@@ -35,7 +35,7 @@ public sealed partial class WatchScreen : SwitchableScreenBehaviourBase<InGameSc
     {
         var inPlay = InGameInstance
             .Current?.PlayerManager.Instances.Where(player =>
-                player.Status is not (PlayerStatus.Escaped or PlayerStatus.Dead)
+                player is { UserId: not "", Status: not (PlayerStatus.Escaped or PlayerStatus.Dead) }
             )
             .ToList();
         if (inPlay is not [_, ..])

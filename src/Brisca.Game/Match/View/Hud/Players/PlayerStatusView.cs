@@ -58,7 +58,11 @@ public sealed partial class PlayerStatusView : Component
         _deathSlide = _deathSlider.SlideTo(count, 1).Eased(Ease.Linear);
     }
 
-    public void SetDeathCountMax(int maxCount) => _deathSlider.Value = _deathSlider.Max = maxCount;
+    public void SetDeathCountMax(int maxCount)
+    {
+        _deathSlide?.Kill();
+        _deathSlider.Value = _deathSlider.Max = maxCount;
+    }
 
     public void SetBuffIconActive(ItemType type, bool isActive)
     {
