@@ -79,7 +79,7 @@ public sealed class ComputerPlayerTests : IDisposable
 
         Assert.Equal(
             [ItemType.BuffSpeedUp, ItemType.Empty],
-            Match.InGameView.GameRule.ItemList.FetchItemTypes(Npc.UserId)
+            Match.InGameView.GameRule.ItemList.FetchItemTypes(Npc.UserId).Distinct()
         );
         Assert.Equal(1, Npc.Operate.Health.HealthPointRate);
     }

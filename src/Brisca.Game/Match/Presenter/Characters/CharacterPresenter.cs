@@ -12,6 +12,7 @@ public abstract class CharacterPresenter<TOperate, TModel> : ActorPresenter<TOpe
     const float DamageTintTime = 0.2f;
 
     public CharacterAttribute Attribute => Model.Attribute;
+    public CharacterCellStatus CharacterCellStatus => Model.CellStatus;
     public bool IsMine => RoomView.IsMine;
     public bool IsHide => Model.IsSetupComplete && Operate.OnHide.Value;
     public bool IsHelp => Model.IsHelp;

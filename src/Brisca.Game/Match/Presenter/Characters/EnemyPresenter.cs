@@ -21,6 +21,9 @@ public sealed partial class EnemyPresenter : CharacterPresenter<EnemyOperate, En
     public CharacterActionStatus ActionState => Operate.ActionState.Value;
     public bool IsAttacking => Rig.IsAttacking();
 
+    /// <summary>The middle of its blow, on the side now shown.</summary>
+    public SceneObject? AttackTr => Rig.GetAttackTr();
+
     EnemyActionView Rig => (EnemyActionView)ActorView;
     bool IsBeaten => ActionState is CharacterActionStatus.Dead or CharacterActionStatus.Disappear;
 
@@ -72,7 +75,7 @@ public sealed partial class EnemyPresenter : CharacterPresenter<EnemyOperate, En
             Operate.OnHelp.OnNext(Unit.Default);
         if (!IsAttacking)
             return;
-        var center = Rig.GetAttackTr()?.Position ?? Position;
+        var center = AttackTr?.Position ?? Position;
         foreach (var player in InGameInstance.Instance.PlayerManager)
         {
             if (Vector2.DistanceSquared(player.Position, center) <= BlowReach)

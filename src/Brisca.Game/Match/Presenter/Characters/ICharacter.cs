@@ -4,12 +4,16 @@ using Brisca.InGame.View;
 
 namespace Brisca.InGame.Presenter;
 
+/// <summary>Something that acts on the map.</summary>
+public interface IActor;
+
 /// <summary>A player or an enemy, as the rest of the match sees it.</summary>
-public interface ICharacter : IMappingable
+public interface ICharacter : IActor, IMappingable
 {
     SceneObject Object { get; }
     Vector2 Position { get; }
     int ViewId { get; }
+    CharacterCellStatus CharacterCellStatus { get; }
     CharacterOperate Operate { get; }
     CharacterAttribute Attribute { get; }
 

@@ -35,7 +35,7 @@ public sealed class ItemListPresenter : Component
 
     public void UseItem(string userId, ItemType type) => Model.UseItem(userId, Model.FetchHasItemIndex(userId, type));
 
-    public IReadOnlyList<ItemType> FetchItemTypes(string userId) => Model.HasItemTypes[userId];
+    public IReadOnlyList<ItemType> FetchItemTypes(string userId) => Model.ItemDict[userId];
 
     /// <summary>An item that finds no free slot goes back to its box.</summary>
     public void AddItem(string userId, int treasureId, ItemType item)
