@@ -152,7 +152,16 @@ public sealed class SharedMatchTests : IDisposable
         var from = Enemy.Position + new Vector2(5, 0);
         var bomb = Peer.Instantiate("BuiltIn/" + InGameDefaultConst.ThrowBombPrefabPath, from);
 
-        Peer.Call(bomb, "OnSetup", InGamePlayerConfigDTO.Default.ThrowConfig, from, Enemy.Position, "ThrowBomb", FriendId, 0f);
+        Peer.Call(
+            bomb,
+            "OnSetup",
+            InGamePlayerConfigDTO.Default.ThrowConfig,
+            from,
+            Enemy.Position,
+            "ThrowBomb",
+            FriendId,
+            0f
+        );
         Peer.Call(bomb, "OnFire", Vector2.Zero, true);
 
         Until(() => Enemy.Operate.Health.HealthPoint < 100);

@@ -1,0 +1,110 @@
+using Brisca.DataStore.DTO;
+using Brisca.Define;
+using Brisca.InGame;
+using Brisca.InGame.Model;
+using Brisca.InGame.Presenter;
+using Brisca.InGame.View;
+using static Brisca.Game.Tests.Field;
+
+namespace Brisca.Game.Tests;
+
+/// <summary>The things on the map, and the skills that change what they do.</summary>
+public sealed class GimmickTests : IDisposable
+{
+    readonly Field _field = new();
+
+    TestGame Game => _field.Game;
+
+    public void Dispose() => _field.Dispose();
+
+    [Fact]
+    public void The_seconds_of_a_device_s_workers_add_up_and_outlast_their_presses()
+    {
+        _field.Start(computerPlayers: 1);
+        var (device, mate) = (Match.InGamePresenter.GroupWork.Views[0], Computer(1));
+        var half = ParamService.I.GetParam("group_work_interval") / 2;
+        List<string> finders = [];
+        IG.I.Goal.OnGetKey.Subscribe(key => finders = key.UserIds);
+        Place(Me, device.Pos - Vector2.UnitY);
+        Place(mate, mate.Operate.TargetPos = Me.Position);
+        Game.Step(3);
+
+        Match.InputListener.OnPointerDown(default);
+        Game.StepSeconds(half);
+        Match.InputListener.OnPointerUp(default);
+        Game.StepSeconds(half);
+        Match.InputListener.OnPointerDown(default);
+        IG.I.GroupWork.OnNpcTap.OnNext(mate.UserId);
+        Game.StepSeconds(half / 2 - 0.1f);
+        Assert.False(device.IsOpen);
+        Game.StepSeconds(0.2f);
+
+        Assert.Equal([Me.UserId, mate.UserId], finders);
+        Assert.Equal(1, IG.I.Goal.CurrentKeyCount);
+    }
+
+    [Fact]
+    public void A_skill_opens_a_box_sooner()
+    {
+        GiveSkill(SkillType.SpeedUpTreasure, 50);
+        _field.Start();
+        var box = Match.InGamePresenter.TreasurePresenter.Views[0];
+        Place(Me, box.Pos - Vector2.UnitY);
+        Game.Step(3);
+
+        Match.InputListener.OnPointerDown(default);
+        Game.StepSeconds(ParamService.I.GetParam("treasure_interval") / 1.5f - 0.1f);
+        Assert.False(box.IsOpen);
+        Game.StepSeconds(0.2f);
+
+        Assert.True(box.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(0, 0.7f)]
+    [InlineData(0.8f, 0)]
+    public void Needles_hurt_once_a_strike_within_their_tile_less_the_skill_s_share(float offset, float share)
+    {
+        GiveSkill(SkillType.DownDamageTrapSpear, 30);
+        _field.Start();
+        var needle = Stage.FindAll<NeedleAnimationEventPresenter>()[0];
+        // Away from any needles beside it, which strike in step.
+        Stage.FindAll<NeedleAnimationEventPresenter>().ForEach(other => other.Enabled = other == needle);
+        Me.Operate.NextPosition.Value = needle.Object.Position + new Vector2(0.5f + offset, 0.5f);
+
+        Game.Until(() => needle.IsAttacknig);
+        Game.Until(() => !needle.IsAttacknig);
+
+        var health = Me.Operate.Health;
+        Assert.Equal(
+            share * ParamService.I.GetParam("field_trap_damage"),
+            health.HealthPointMax - health.HealthPoint,
+            0.01f
+        );
+    }
+
+    [Fact]
+    public void A_trap_holds_the_first_of_two_enemies_for_its_time_and_the_skill_s_and_is_then_gone()
+    {
+        _field.WithEnemy(100).WithEnemy(100).Start();
+        var (first, second) = (Enemy, (EnemyPresenter)Match.Enemies.Instances[1]);
+        Me.Operate.IsAutoAttack = false;
+        Place(first, Me.Position);
+        Place(second, Me.Position);
+
+        Match.InGamePresenter.AddTrap(
+            Me.UserId,
+            ItemType.TrapElectric,
+            new SkillDTO(SkillType.EffectUpTrapElectric, 2, 0)
+        );
+        Game.StepSeconds(ParamService.I.GetParam("trap_electric_effect_interval") + 1.7f);
+        Assert.Equal((true, false), (first.IsStun, second.IsStun));
+        Game.StepSeconds(0.6f);
+
+        Assert.False(first.IsStun || second.IsStun);
+        Assert.Null(Stage.Find<TrapView>());
+    }
+
+    static void GiveSkill(SkillType type, float value) =>
+        GM.M.InGame.Skill.Cache.ForEach(row => (row.Type, row.Val1) = ($"{type}", value));
+}
