@@ -28,6 +28,8 @@ public sealed partial class DataMigrationManager : Singleton<DataMigrationManage
 
     public string DBPath => SQLiteHelper.Define.DatabasePath;
 
+    public bool CanMigrate => ParamService.I.GetParam("can_data_migration") > 0;
+
     public bool HasMigrationId => DataMigrationData.MigrationID is not ("" or "0");
 
     public string LastDataModifiedString => LastMyDataModified.ToString(TimeFormat, CultureInfo.InvariantCulture);
