@@ -1,9 +1,13 @@
+using Brisca.Platform;
 using QZ.Database;
 
 namespace QZDataMigration;
 
 public sealed partial class DataMigrationManager
 {
+    /// <summary>Where a downloaded back-up is examined before it takes the database's place.</summary>
+    public string DownloadPath => DBPath + ".download";
+
     /// <summary>Whether a typed password names a whole back-up of another phone. It changes nothing.</summary>
     public void ValidateForMigrate(string inputMigrationID, Action<MigrationResult>? cb)
     {
@@ -32,7 +36,7 @@ public sealed partial class DataMigrationManager
     {
         RequestValidateMigrationId(migrationId, Then(Download, cb));
 
-        void Download() => DownloadFromStorageAndMigrateData(migrationId, Then(HandOver, cb));
+        void Download() => DownloadFromStorageAndMigrateData(userId, migrationId, Then(HandOver, cb));
 
         void HandOver() =>
             RequestUpdateMigrationCount(
@@ -50,34 +54,27 @@ public sealed partial class DataMigrationManager
     public void RequestValidateMigrationId(string migrationId, Action<MigrationResult>? cb) =>
         Ask(() => KestruneService.I.ValidateInputMigrationDataAsync(migrationId), cb).Forget();
 
-    /// <inheritdoc cref="DownloadFromStorageAndMigrateData(string, string, Action{MigrationResult})"/>
-    public void DownloadFromStorageAndMigrateData(string migrationId, Action<MigrationResult>? cb) =>
-        DownloadFromStorageAndMigrateData(DataMigrationData.StorageBucketName, migrationId, cb);
+    /// <inheritdoc cref="DownloadFromStorageAndMigrateData(string, string, string, Action{MigrationResult})"/>
+    public void DownloadFromStorageAndMigrateData(string userId, string migrationId, Action<MigrationResult>? cb) =>
+        DownloadFromStorageAndMigrateData(DataMigrationData.StorageBucketName, userId, migrationId, cb);
 
-    /// <summary>Replaces the database with a back-up, or leaves it whole. <see cref="DataReset"/> must follow a success.</summary>
-    public void DownloadFromStorageAndMigrateData(string bucketName, string migrationId, Action<MigrationResult>? cb)
+    /// <summary>
+    /// Replaces the database with that user's back-up, or leaves it whole. <see cref="DataReset"/> must follow a success.
+    /// </summary>
+    public void DownloadFromStorageAndMigrateData(
+        string bucketName,
+        string userId,
+        string migrationId,
+        Action<MigrationResult>? cb
+    )
     {
         StartRequest(() => CloudStorageClient.I.GetObject(bucketName, ObjectName(migrationId), Replace, Fail), Fail);
 
         void Replace(byte[] backup)
         {
-            // The game may end before its reset. It must not start again with this phone's user id, nor with the old
-            // phone's password, by which both phones would think that their data had moved.
-            QZUserIDManager.ClearUserID();
-            var forgetPassword = $"UPDATE {GM.M.Player.PlayerDataMigration.TableName} SET migration_id = '';";
-            var isReplaced = false;
-            TryFile(
-                "The back-up could not be written",
-                () => isReplaced = SQLiteHelper.I.ReplaceDatabase(backup, forgetPassword)
-            );
-            if (!isReplaced)
-            {
-                QZUserIDManager.UserID = GM.M.Player.PlayerAccount.Data.Usid;
-                Fail();
-                return;
-            }
-            PlayerService.I.IsAccountReplaced = true;
-            cb?.Invoke(MigrationResult.Success);
+            var result = ReplaceDatabase(backup, userId);
+            TryFile("The download could not be deleted", () => File.Delete(DownloadPath));
+            cb?.Invoke(result);
         }
 
         void Fail() => cb?.Invoke(MigrationResult.ErrorAPI);
@@ -100,5 +97,33 @@ public sealed partial class DataMigrationManager
             // The password is the old phone's: kept here, it would tell this phone that its data had moved.
             DataMigrationData.Reset();
         });
+    }
+
+    // There is no way back from the rename, so whatever can refuse the back-up does so before it.
+    MigrationResult ReplaceDatabase(byte[] backup, string userId)
+    {
+        if (!TryFile("The back-up could not be written", () => AtomicFile.Write(DownloadPath, backup)))
+            return MigrationResult.ErrorAPI;
+
+        // The game may end before its reset. It must not start again with the old phone's password, by which both
+        // phones would think that their data had moved, nor with this phone's user id.
+        var tables = GM.M.Player;
+        var forgetPassword = $"UPDATE {tables.PlayerDataMigration.TableName} SET migration_id = '';";
+        if (SQLiteHelper.I.AmendAndRead(DownloadPath, forgetPassword, tables.PlayerAccount.TableName)?.Rows is not [var account])
+        {
+            Log.Warning("The back-up is damaged, or is locked with another key");
+            return MigrationResult.ErrorAPI;
+        }
+        if (!userId.Equals(account["usid"]))
+            return MigrationResult.ErrorInvalidId;
+
+        QZUserIDManager.ClearUserID();
+        if (!TryFile("The database could not be replaced", () => File.Move(DownloadPath, DBPath, overwrite: true)))
+        {
+            QZUserIDManager.UserID = tables.PlayerAccount.Data.Usid;
+            return MigrationResult.ErrorAPI;
+        }
+        PlayerService.I.IsAccountReplaced = true;
+        return MigrationResult.Success;
     }
 }

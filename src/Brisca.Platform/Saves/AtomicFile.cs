@@ -7,7 +7,7 @@ public static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? path);
-        var temporary = TemporaryPath(path);
+        var temporary = path + ".writing";
         using (var file = File.Create(temporary))
         {
             file.Write(bytes);
@@ -15,7 +15,4 @@ public static class AtomicFile
         }
         File.Move(temporary, path, overwrite: true);
     }
-
-    /// <summary>Where the bytes wait until they are whole.</summary>
-    public static string TemporaryPath(string path) => path + ".writing";
 }

@@ -1,6 +1,7 @@
 using Brisca.Game.Tests.Services;
 using Brisca.Platform;
 using Brisca.Server;
+using Brisca.Server.Storage;
 using QZDataMigration;
 using static QZDataMigration.MigrationResult;
 
@@ -76,12 +77,66 @@ public sealed class MigrationTests : ServiceTest
         Assert.Equal((3, isGivenUp), (attempts, gaveUp));
     }
 
+    [Theory]
+    [InlineData("another user's", ErrorInvalidId)]
+    [InlineData("under another key", ErrorAPI)]
+    [InlineData("cut short", ErrorAPI)]
+    [InlineData("damaged at its end", ErrorAPI)]
+    public void A_back_up_that_cannot_serve_leaves_the_save_as_it_was(string fault, MigrationResult expected)
+    {
+        var (_, userId, password) = BackUpAndChangeAccount();
+        var (store, name) = (Game.Server.Service<StoredObjects>(), $"{DataMigrationData.StorageBucketName}/{password}.db");
+        using var stored = Assert.IsType<FileStream>(store.Open(name));
+        var bytes = new byte[stored.Length];
+        stored.ReadExactly(bytes);
+
+        // The key is derived with the file's first bytes, so changing one of them changes the key.
+        if (fault is "under another key" or "damaged at its end")
+            bytes[fault == "under another key" ? 0 : ^200] ^= 1;
+        store.Put(name, fault == "cut short" ? bytes[..^8192] : bytes);
+        var typedId = fault == "another user's" ? DataMigrationData.UserID + "x" : userId;
+        var (save, files) = (File.ReadAllBytes(Manager.DBPath), Files);
+
+        Assert.Equal(expected, ResultOf(done => Manager.DownloadFromStorageAndMigrateData(typedId, password, done)));
+
+        Assert.Equal(save, File.ReadAllBytes(Manager.DBPath));
+        Assert.Equal(files, Files);
+        Assert.False(PlayerService.I.IsAccountReplaced);
+    }
+
+    [Fact]
+    public void An_automatic_back_up_renews_one_that_is_a_week_old_or_behind_a_purchase()
+    {
+        Assert.False(Renews());
+        Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
+        Assert.True(Renews());
+        Assert.False(Renews(afterDays: 6));
+        Assert.True(Renews(afterDays: 1));
+
+        Manager.ReserveShoudlBackupAfterGacha();
+        Game.Server.Faults.Inject(Backups, Faults.Status(403));
+        Assert.False(Renews(afterDays: 1));
+        Game.Server.Faults.Clear();
+        Assert.True(Renews(afterDays: 1));
+        Assert.False(Renews(afterDays: 1));
+
+        bool Renews(int afterDays = 0)
+        {
+            Game.Clock.Advance(TimeSpan.FromDays(afterDays));
+            var before = DataMigrationData.LastBackupedAt;
+            ResultOf(done => Manager.AutoBackupIfPossible(() => done(Success)));
+            return DataMigrationData.LastBackupedAt != before;
+        }
+    }
+
     [Fact]
     public void A_failed_hand_over_leaves_the_restored_data_and_an_unused_password()
     {
         var (account, userId, password) = BackUpAndChangeAccount();
 
-        Assert.Equal(ErrorAPI, ResultOf(done => Manager.Migrate("someone else", password, done)));
+        Game.Server.Faults.Inject("/api/mmg", Faults.Status(403));
+        Assert.Equal(ErrorAPI, ResultOf(done => Manager.Migrate(userId, password, done)));
+        Game.Server.Faults.Clear();
         Assert.Equal((account, userId, false), (PlayerService.I.Td, QZUserIDManager.UserID, Manager.HasMigrationId));
 
         Assert.Equal(Success, ResultOf(done => Manager.Migrate(userId, password, done)));
@@ -94,7 +149,7 @@ public sealed class MigrationTests : ServiceTest
     {
         var (account, userId, password) = BackUpAndChangeAccount();
         QZUserIDManager.UserID = "the newcomer's";
-        Assert.Equal(Success, ResultOf(done => Manager.DownloadFromStorageAndMigrateData(password, done)));
+        Assert.Equal(Success, ResultOf(done => Manager.DownloadFromStorageAndMigrateData(userId, password, done)));
         Assert.Equal(Success, ResultOf(done => Manager.RequestUpdateMigrationCount(userId, password, done)));
 
         Restart();
@@ -107,11 +162,11 @@ public sealed class MigrationTests : ServiceTest
     [InlineData("<html>Sign in to this network</html>")]
     public void A_download_that_is_no_database_leaves_the_save_alone(string answer)
     {
-        var (_, _, password) = BackUpAndChangeAccount();
+        var (_, userId, password) = BackUpAndChangeAccount();
         var (save, files) = (File.ReadAllBytes(Manager.DBPath), Files);
         Game.Server.Faults.Inject(Backups, Faults.Reply(answer));
 
-        Assert.Equal(ErrorAPI, ResultOf(done => Manager.DownloadFromStorageAndMigrateData(password, done)));
+        Assert.Equal(ErrorAPI, ResultOf(done => Manager.DownloadFromStorageAndMigrateData(userId, password, done)));
         Assert.Equal(save, File.ReadAllBytes(Manager.DBPath));
         Assert.Equal(files, Files);
     }
@@ -121,7 +176,7 @@ public sealed class MigrationTests : ServiceTest
     [InlineData(true)]
     public void A_login_during_a_restore_does_not_bring_the_replaced_account_back(bool isAnsweredAfterTheReload)
     {
-        var (account, _, password) = BackUpAndChangeAccount();
+        var (account, userId, password) = BackUpAndChangeAccount();
         var gate = new TaskCompletionSource();
         Game.Server.Faults.Inject(
             "/api/lgn",
@@ -132,7 +187,7 @@ public sealed class MigrationTests : ServiceTest
             },
             times: 1
         );
-        Assert.Equal(Success, ResultOf(done => Manager.DownloadFromStorageAndMigrateData(password, done)));
+        Assert.Equal(Success, ResultOf(done => Manager.DownloadFromStorageAndMigrateData(userId, password, done)));
 
         var login = KestruneService.I.LoginAsync();
         if (isAnsweredAfterTheReload)

@@ -1,4 +1,3 @@
-using Brisca.Platform;
 using Brisca.Server;
 using Brisca.Server.Storage;
 using Brisca.Server.Wallet;
@@ -150,6 +149,11 @@ static class MigrationJourneys
         await Enter(player, userId, password[1..]);
         await SeesError(player, NetworkError, 100);
 
+        player.Step("mistypes the user id");
+        await Enter(player, userId[1..], password);
+        await TickAndConfirm(player, "バックアップを反映");
+        await SeesError(player, "※入力された組み合わせは無効です。", 102);
+
         player.Step("is asked before its data is replaced");
         await Enter(player, userId, password);
         await player.Sees(Target.Containing(BackupTime));
@@ -162,7 +166,7 @@ static class MigrationJourneys
         Assert.All(Stage.FindAll<InputField>(), field => Assert.Empty(field.Text));
 
         player.Step("cannot write the download");
-        var obstacle = Directory.CreateDirectory(AtomicFile.TemporaryPath(DataMigrationManager.I.DBPath));
+        var obstacle = Directory.CreateDirectory(DataMigrationManager.I.DownloadPath);
         await Enter(player, userId, password);
         await TickAndConfirm(player, "バックアップを反映");
         await SeesError(player, NetworkError, 100);

@@ -35,27 +35,23 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
     }
 
     /// <summary>
-    /// Puts another database in this one's place, once a statement has run on it. False, with this one untouched, when
-    /// that fails, as it does on bytes that the key does not open. Unlike the rest, it throws the file system's errors.
+    /// Runs a statement on another database file, and reads one of its tables. Null unless the key opens that file and
+    /// all of it is sound.
     /// </summary>
-    public bool ReplaceDatabase(byte[] database, string amendment)
+    public DataTable? AmendAndRead(string path, string amendment, string tableName)
     {
-        var draft = AtomicFile.TemporaryPath(Define.DatabasePath);
-        AtomicFile.Write(draft, database);
         try
         {
-            using var connection = new Connection(draft, SaveStoreUtility.GetDBKey());
-            // A journal left by a kill would be played back over the next draft.
+            using var connection = new Connection(path, SaveStoreUtility.GetDBKey());
+            // A journal left by a kill would be played back over the next file of that name.
             connection.Execute($"PRAGMA journal_mode = MEMORY; {amendment}");
+            var isSound = connection.Scalar("SELECT quick_check = 'ok' FROM pragma_quick_check;") == 1;
+            return isSound ? connection.Fill(new(), $"SELECT * FROM {tableName};", []) : null;
         }
-        catch (SqlFailure failure)
+        catch (SqlFailure)
         {
-            Log.Warning($"The new database is of no use: {failure.Message}");
-            File.Delete(draft);
-            return false;
+            return null;
         }
-        File.Move(draft, Define.DatabasePath, overwrite: true);
-        return true;
     }
 
     /// <summary>Creates the table, or appends the columns that it lacks.</summary>
