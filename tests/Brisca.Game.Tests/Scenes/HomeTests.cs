@@ -45,6 +45,23 @@ public sealed class HomeTests : ServiceTest
     }
 
     [Fact]
+    public void A_slow_ranking_holds_Home_still_and_then_lets_the_match_begin()
+    {
+        GoHome();
+        Game.Press("ぼうけんへ！");
+        var answer = new TaskCompletionSource();
+        Game.Server.Faults.Inject("/api/ranking/", async (context, service) => { await answer.Task; await service(context); });
+
+        Game.Press("ビギナー");
+        Game.StepSeconds(1);
+        Assert.Equal((true, false), (Loading.I.IsShow, Interlude.I.IsShown));
+
+        answer.SetResult();
+        Game.Until(() => Interlude.I.IsShown);
+        Assert.False(Loading.I.IsShow);
+    }
+
+    [Fact]
     public void A_room_can_be_joined_once_found_and_an_unreachable_service_finds_none()
     {
         RoomEventReceiver.I.SetGameVersion();

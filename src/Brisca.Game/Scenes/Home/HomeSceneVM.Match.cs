@@ -35,7 +35,10 @@ public sealed partial class HomeSceneVM
 
     IEnumerator GoMatch(MatchType matchType, MatchGrade grade, string roomId)
     {
+        // Popups outlive scenes: one opened during a slow answer would cover the waiting room, and then the match.
+        Loading.I.Show();
         yield return SeasonService.I.LoadSeasonRank();
+        Loading.I.Hide();
         SceneBridgeService.I.SetMatchingParam(matchType, roomId);
         MatchingPlayerService.I.SetMatchGradeType(grade);
         ExitHome(SceneName.Matching);
