@@ -70,10 +70,12 @@ static class LotteryJourneys
         await player.Sees("ジェムが足りません");
         await player.Sees("ショップへ");
 
+        player.Step("is taken to the shop's gems");
+        await player.Enter(SceneName.Shop, "ショップへ");
+        await player.Sees(Kit.Word("shop_keeper_tip"));
+
         player.Step("still has it all after a restart");
-        await player.Decline();
-        await player.Tap(Target.Named("Back"));
-        await player.SettleAtHome();
+        await player.ReturnHome();
         Assert.Single(Stage.FindAll<Wallet>());
 
         // From this level on the banner ad takes the top of the screen.

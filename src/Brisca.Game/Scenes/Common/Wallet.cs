@@ -20,6 +20,16 @@ public sealed class Wallet : Component
     /// <summary>The plus beside the gems; only the header has one.</summary>
     public BaseButton AddGemBtn => _addGemBtn;
 
+    /// <summary>Puts the header in the global layer, which outlasts scenes, for as long as its owner lives.</summary>
+    public static Wallet CreateHeader(Component owner)
+    {
+        var wallet = GL.CreatePrefab<Wallet>(GlobalConst.ResourceData.Prefab.Wallet, QZGlobalUI.I.Header, LoadType.BuiltIn);
+        wallet.SetAreaVisible();
+        wallet.SetPosition();
+        Disposable.Create(wallet.Object.Destroy).AddTo(owner);
+        return wallet;
+    }
+
     /// <summary>The header: coins or hunt tickets, and gems. It floats at the top right of the screen.</summary>
     [Template("BuiltIn/Prefab/Outgame/UI/Common/Wallet")]
     public static SceneObject Header(Wallet wallet) =>

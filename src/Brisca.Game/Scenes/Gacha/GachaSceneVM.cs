@@ -16,13 +16,7 @@ public sealed partial class GachaSceneVM : MVVM.SceneVM<GachaSceneVM, GachaScene
     protected override IEnumerator Prepare()
     {
         yield return _gachaBox.Init(_prop.GachaBox);
-        _wallet = GL.CreatePrefab<Wallet>(
-            GlobalConst.ResourceData.Prefab.Wallet,
-            QZGlobalUI.I.Header,
-            LoadType.BuiltIn
-        );
-        _wallet.SetAreaVisible();
-        _wallet.SetPosition();
+        _wallet = Wallet.CreateHeader(this);
     }
 
     protected override void Bind()
@@ -44,9 +38,6 @@ public sealed partial class GachaSceneVM : MVVM.SceneVM<GachaSceneVM, GachaScene
         _prop.GachaBox.Load();
         _prop.GachaBox.SetCurrent(SceneBridgeService.I.GetGachaParam());
     }
-
-    // The wallet lives in the global layer, which outlasts the scene.
-    protected override void OnDestroy() => _wallet?.Object.Destroy();
 
     static void ShowGachaHistoryPopup()
     {

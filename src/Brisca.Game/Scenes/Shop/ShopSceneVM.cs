@@ -11,8 +11,6 @@ public sealed partial class ShopSceneVM : SceneVM<ShopSceneVM, ShopSceneModel>
     BaseButton _regalBtn = null!;
     ShopScrollerVM _shopScroller = null!;
     Label _cautionText = null!;
-
-    // It lives in the global header, outside the scene.
     Wallet _wallet = null!;
 
     static QZPopupManager Popups => QZGlobalUI.I.Popup;
@@ -23,13 +21,7 @@ public sealed partial class ShopSceneVM : SceneVM<ShopSceneVM, ShopSceneModel>
     protected override IEnumerator Prepare()
     {
         yield return _shopScroller.Init(_prop.ShopScroller);
-        _wallet = GL.CreatePrefab<Wallet>(
-            GlobalConst.ResourceData.Prefab.Wallet,
-            QZGlobalUI.I.Header,
-            LoadType.BuiltIn
-        );
-        _wallet.SetAreaVisible();
-        _wallet.SetPosition();
+        _wallet = Wallet.CreateHeader(this);
         _cautionText.Text = WordService.I.GetWord("shop_caution_text");
     }
 
@@ -52,8 +44,6 @@ public sealed partial class ShopSceneVM : SceneVM<ShopSceneVM, ShopSceneModel>
     }
 
     protected override void Show() => _shopScroller.SetTab(_prop.GetStartTab());
-
-    protected override void OnDestroy() => _wallet?.Object.Destroy();
 
     static void ToggleLoading(bool isInput)
     {
