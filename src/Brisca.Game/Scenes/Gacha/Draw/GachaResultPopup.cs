@@ -17,6 +17,10 @@ public sealed class GachaResultPopup : BasePopup
     {
         List<GachaResultData> rewards = [.. datas];
         _root.Require<Grid>().Columns = Math.Clamp(rewards.Count, 1, Columns);
+
+        // A lone reward is large, and its rays need room below the heading.
+        if (rewards.Count == 1)
+            _root.Pad(0, 64);
         foreach (var (index, data) in rewards.Index())
         {
             var cell = GL.CreatePrefab<GachaResultCell>(
