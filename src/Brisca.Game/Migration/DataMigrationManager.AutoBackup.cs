@@ -16,7 +16,8 @@ public sealed partial class DataMigrationManager
 
     public void AutoBackupAfterPurchaseIfPossible(Action? cb) =>
         RenewIf(
-            ParamService.I.GetParam("can_auto_backup_after_purchase") > 0 && DataMigrationData.ShoudlBackupAfterPurchase,
+            ParamService.I.GetParam("can_auto_backup_after_purchase") > 0
+                && DataMigrationData.ShoudlBackupAfterPurchase,
             cb
         );
 

@@ -109,7 +109,10 @@ public sealed partial class DataMigrationManager
         // phones would think that their data had moved, nor with this phone's user id.
         var tables = GM.M.Player;
         var forgetPassword = $"UPDATE {tables.PlayerDataMigration.TableName} SET migration_id = '';";
-        if (SQLiteHelper.I.AmendAndRead(DownloadPath, forgetPassword, tables.PlayerAccount.TableName)?.Rows is not [var account])
+        if (
+            SQLiteHelper.I.AmendAndRead(DownloadPath, forgetPassword, tables.PlayerAccount.TableName)?.Rows
+            is not [var account]
+        )
         {
             Log.Warning("The back-up is damaged, or is locked with another key");
             return MigrationResult.ErrorAPI;

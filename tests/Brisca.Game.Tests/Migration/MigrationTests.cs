@@ -85,7 +85,10 @@ public sealed class MigrationTests : ServiceTest
     public void A_back_up_that_cannot_serve_leaves_the_save_as_it_was(string fault, MigrationResult expected)
     {
         var (_, userId, password) = BackUpAndChangeAccount();
-        var (store, name) = (Game.Server.Service<StoredObjects>(), $"{DataMigrationData.StorageBucketName}/{password}.db");
+        var (store, name) = (
+            Game.Server.Service<StoredObjects>(),
+            $"{DataMigrationData.StorageBucketName}/{password}.db"
+        );
         using var stored = Assert.IsType<FileStream>(store.Open(name));
         var bytes = new byte[stored.Length];
         stored.ReadExactly(bytes);

@@ -50,7 +50,14 @@ public sealed class HomeTests : ServiceTest
         GoHome();
         Game.Press("ぼうけんへ！");
         var answer = new TaskCompletionSource();
-        Game.Server.Faults.Inject("/api/ranking/", async (context, service) => { await answer.Task; await service(context); });
+        Game.Server.Faults.Inject(
+            "/api/ranking/",
+            async (context, service) =>
+            {
+                await answer.Task;
+                await service(context);
+            }
+        );
 
         Game.Press("ビギナー");
         Game.StepSeconds(1);

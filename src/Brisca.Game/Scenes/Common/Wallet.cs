@@ -23,7 +23,11 @@ public sealed class Wallet : Component
     /// <summary>Puts the header in the global layer, which outlasts scenes, for as long as its owner lives.</summary>
     public static Wallet CreateHeader(Component owner)
     {
-        var wallet = GL.CreatePrefab<Wallet>(GlobalConst.ResourceData.Prefab.Wallet, QZGlobalUI.I.Header, LoadType.BuiltIn);
+        var wallet = GL.CreatePrefab<Wallet>(
+            GlobalConst.ResourceData.Prefab.Wallet,
+            QZGlobalUI.I.Header,
+            LoadType.BuiltIn
+        );
         wallet.SetAreaVisible();
         wallet.SetPosition();
         Disposable.Create(wallet.Object.Destroy).AddTo(owner);

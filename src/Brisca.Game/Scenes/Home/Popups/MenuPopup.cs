@@ -17,6 +17,7 @@ public sealed class MenuPopup : BasePopup
         var banners = new MenuBannerModel();
         yield return _menuBanner.Init(banners);
         banners.Load();
+        _menuBanner.Object.SetActive(banners.Contents.Count > 0);
         yield return base.ShowCoroutine(ShowCB);
     }
 

@@ -7,6 +7,7 @@ public sealed class PresentBoxVM : MVVM.VM<PresentBoxVM, PresentBoxModel>
 {
     BaseButton _reciveAllBtn = null!;
     SceneObject _emptyText = null!;
+    SceneObject _emptyHistory = null!;
     CanvasGroup _tabs = null!;
     BaseTabBtn _presentBtn = null!;
     BaseTabBtn _historyBtn = null!;
@@ -23,7 +24,8 @@ public sealed class PresentBoxVM : MVVM.VM<PresentBoxVM, PresentBoxModel>
                     .With(out vm._tabs),
                 Kit.Pile(
                         Template.Nest(PresentListVM.Layout, out vm._presentList).Fill(),
-                        Kit.EmptyNotice(Kit.Word("present_box_empty")).Hidden().As(out vm._emptyText)
+                        Kit.EmptyNotice(Kit.Word("present_box_empty")).Hidden().As(out vm._emptyText),
+                        Kit.EmptyNotice(Kit.Word("present_box_history_empty")).Hidden().As(out vm._emptyHistory)
                     )
                     .Grow(),
                 Kit.MainButton(out vm._reciveAllBtn, Kit.Word("present_box_receive_all")).Width(360)
@@ -95,11 +97,13 @@ public sealed class PresentBoxVM : MVVM.VM<PresentBoxVM, PresentBoxModel>
     {
         _prop.PresentList.LoadReceivedPresents();
         _emptyText.SetActive(false);
+        _emptyHistory.SetActive(_prop.PresentList.Cells is []);
     }
 
     void ShowEmptyText(bool isEmpty)
     {
         _reciveAllBtn.SetInteractable(!isEmpty);
         _emptyText.SetActive(isEmpty);
+        _emptyHistory.SetActive(false);
     }
 }
