@@ -158,6 +158,29 @@ public sealed class MatchRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_match_cut_off_during_a_rescue_leaves_nothing_sounding()
+    {
+        _field.Start(computerPlayers: 1);
+        Place(Computer(1), Me.Position);
+        Fell(Me);
+        Game.Step();
+        IG.I.PlayerRescue.OnTap.OnNext(Computer(1).UserId);
+        Assert.True(Sounds(AudioConst.Group.SE.Help));
+
+        Loop.SetPaused(true);
+        Loop.SetPaused(false);
+        Game.UntilPopup("通信が継続できませんでした");
+        Assert.False(Sounds(AudioConst.Group.SE.Help));
+        Stage.Load(nameof(SceneName.InGame));
+        Game.Until(() => InGameInstance.Current is null);
+
+        Assert.False(Sounds(AudioConst.Group.BGM.MapGroup));
+
+        static bool Sounds(string group) =>
+            Stage.FindAll<AudioSource>().Single(source => source.Object.Name == group).IsPlaying;
+    }
+
+    [Fact]
     public void A_box_filled_by_someone_who_let_go_opens_for_the_next_and_keeps_what_does_not_fit()
     {
         _field.Start();

@@ -57,6 +57,9 @@ public sealed partial class InGamePresenter
         if (RoomNetwork.IsMaster)
             SwitchMasterOtherPlayer();
         LeaveRoom();
+        // A rescuer's last word will not arrive.
+        MatchSound.Stop(AudioConst.Group.SE.Help);
+
         var popup = QZGlobalUI.I.Popup.Create<CommonPopup>();
         popup.Init(
             "通信エラー",

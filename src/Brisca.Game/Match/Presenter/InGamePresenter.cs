@@ -79,10 +79,12 @@ public sealed partial class InGamePresenter : RoomComponent
             RequestGoToResult();
     }
 
-    // However the scene is left, the next match must not find this one's bullets in the pool.
+    // However the scene is left, the next match must not find this one's bullets in the pool, and no loop of
+    // this one may sound on at home.
     protected override void OnDestroy()
     {
         ResourcePool.Instance.ClearObjectPool();
+        AudioOperator.I.StopAllGroup();
         InGameInstance.Shutdown();
     }
 
