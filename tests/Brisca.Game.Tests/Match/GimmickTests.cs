@@ -105,6 +105,66 @@ public sealed class GimmickTests : IDisposable
         Assert.Null(Stage.Find<TrapView>());
     }
 
+    [Fact]
+    public void A_danger_area_closes_in_evenly_and_shows_only_to_a_player_in_its_area()
+    {
+        _field.Start();
+        var view = Stage.Add(new("Overlay")).Add<DangerAreaView>();
+        var danger = Stage.Add(new("Danger")).Add(new DangerAreaPresenter { View = view });
+        var cells = Match.MapPresenter.CellCount;
+        var half = new Vector2(cells.X, cells.Y).Length() / 2;
+        Assert.False(danger.IsInDangerArea(new(999)));
+
+        danger.StartShrink(Vector2.Zero, 4);
+        Game.StepSeconds(2);
+
+        Assert.Equal((false, true), (danger.IsInDangerArea(new(half - 1, 0)), danger.IsInDangerArea(new(half + 1, 0))));
+        Assert.False(view.Enabled);
+        danger.Setup(Stage.FindAll<AreaPresenter>().Single(area => area.InArea(Me.Position)));
+        Game.Step();
+        Assert.True(view.Enabled);
+    }
+
+    [Fact]
+    public void A_door_opens_the_wall_that_it_stands_in()
+    {
+        _field.Start();
+        var wall = Match.MapPresenter.MapCells.Cast<Cell>().First(cell => !cell.IsMovable);
+        var door = Stage.Add(new("Door"), Match.MapPresenter.Object).Add<ExitPresenter>();
+        door.Object.LocalPosition = Match.MapPresenter.GetCellPosition(wall);
+        door.Setup();
+
+        door.Open();
+
+        Assert.True(door.IsOpen && wall.IsMovable);
+    }
+
+    [Fact]
+    public void A_stage_keeps_one_of_each_effect_and_its_filter_is_opaque()
+    {
+        var (mask, filter) = (
+            Stage.Add(new("Mask")).Add<SpriteRenderer>(),
+            Stage.Add(new("Filter")).Add<SpriteRenderer>()
+        );
+        var stage = Stage.Add(new("Effects")).Add(new StageEffectVM { Mask = mask, Filter = filter });
+
+        Assert.Same(
+            stage.CreatePrefab("HpUpEffect", LoadType.BuiltIn),
+            stage.CreatePrefab("HpUpEffect", LoadType.BuiltIn)
+        );
+        stage.SetMask("Lantern");
+        Assert.True(mask is { Enabled: true, Sprite: not null });
+        stage.SetMask("None");
+        stage.StartRoutine(stage.SetFilter(new(1, 0, 0, 0.5f), 0.5f));
+        stage.StartRoutine(stage.Move(new(3, 4), 0.5f));
+        Game.StepSeconds(0.6f);
+
+        Assert.Equal(
+            (false, new Color(1, 0, 0), new Vector2(3, 4)),
+            (mask.Enabled, stage.GetFilterColor(), filter.Object.Position)
+        );
+    }
+
     static void GiveSkill(SkillType type, float value) =>
         GM.M.InGame.Skill.Cache.ForEach(row => (row.Type, row.Val1) = ($"{type}", value));
 }
