@@ -92,6 +92,7 @@ sealed unsafe class Display : IDisposable
     {
         Atlas.NextFrame();
         _painter.Paint(Viewport.Size);
+        Atlas.FinishFrame();
     }
 
     /// <summary>Hands the quads of the last <see cref="Draw"/> to the device.</summary>

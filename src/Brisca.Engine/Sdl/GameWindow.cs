@@ -7,6 +7,8 @@ namespace Brisca.Engine;
 /// <summary>The portrait window: it shows the stage, plays its sound, feeds <see cref="Input"/> and runs the loop.</summary>
 public sealed unsafe partial class GameWindow : IDisposable
 {
+    internal const string FirstFrameMessage = "The first frame is on the screen";
+
     // The rest of the desktop's height is left for the title bar.
     const float ShareOfDesktop = 0.92f;
     const int IconSide = 128;
@@ -34,7 +36,7 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public void SetIcon(Picture picture)
     {
-        if (Raster.Decode(picture.Encoded)?.Reduced(IconSide, IconSide) is not { } icon)
+        if (Raster.Decode(picture.Encoded, IconSide, IconSide) is not { } icon)
             return;
         fixed (uint* pixels = icon.Pixels)
         {
@@ -56,6 +58,10 @@ public sealed unsafe partial class GameWindow : IDisposable
     public void Run()
     {
         SDL_ShowWindow(Handle);
+        Show(steps: 1);
+        Log.Debug(FirstFrameMessage);
+
+        // Only now, as a sound server can be slow to answer.
         using var audio = new AudioDevice();
         var pacer = new FramePacer();
         var before = Stopwatch.GetTimestamp();
@@ -73,15 +79,20 @@ public sealed unsafe partial class GameWindow : IDisposable
                 SDL_DelayNS((ulong)pacer.UntilNextStep.TotalNanoseconds);
                 continue;
             }
-            for (var i = 0; i < steps; i++)
-                Loop.Step();
-            FollowTextArea();
-            _display.Draw();
-            _display.Present();
+            Show(steps);
         }
     }
 
     public void Dispose() => _display.Dispose();
+
+    void Show(int steps)
+    {
+        for (var i = 0; i < steps; i++)
+            Loop.Step();
+        FollowTextArea();
+        _display.Draw();
+        _display.Present();
+    }
 
     static Vector2 FittedSize()
     {

@@ -50,7 +50,7 @@ public sealed class AtlasTests : DrawingTest
             backdrop.Sprite = new("", new(1000, 1000, picture.Encoded), 1000);
             Display.Draw();
         }
-        Assert.InRange(Display.Atlas.TexturePixels, 0, 26 << 20);
+        Assert.InRange(Display.Atlas.TexturePixels, 0, 14 << 20);
 
         small.Enabled = true;
         Assert.Equal([Red, Green], [Seen(0, -7), Seen(0, 0)]);

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Brisca.Engine;
 
 sealed partial class Atlas
@@ -7,39 +5,64 @@ sealed partial class Atlas
     // Level n is the picture reduced by n half octaves. The device then shrinks it by less than √2,
     // which plain filtering does without shimmer.
     const int CoarsestLevel = 12;
-    const int HurriedPixelsPerFrame = 1 << 20;
-    const int DecodedFrames = 30;
 
-    readonly Dictionary<Picture, (Raster Raster, long Frame)> _decoded = [];
-    long _pixelsRead;
+    // A picture of fewer pixels is always worth the wait.
+    const int SlowPixels = 256 * 256;
 
-    /// <summary>Whether a busy frame may show a picture at another size than the best, rather than be late.</summary>
+    readonly Dictionary<AtlasKey, Order> _orders = [];
+
+    /// <summary>Whether a frame may show a large picture at another size than the best, rather than be late.</summary>
     public bool IsHurried { get; set; }
 
-    /// <summary>A picture for drawing at a size in pixels; or its white shape, whose offset is how far it grew.</summary>
+    /// <summary>
+    /// A picture for drawing at a size in pixels; or its white shape, whose offset is how far it grew. A new one is
+    /// decoded on another thread, and is in its texture after <see cref="FinishFrame"/>.
+    /// </summary>
     public AtlasSlot Picture(Picture picture, Vector2 drawnSize, float? silhouetteGrowth = null)
     {
         var scale = MathF.Max(drawnSize.X / picture.Width, drawnSize.Y / picture.Height);
         var level = (int)Math.Clamp(-2 * MathF.Log2(scale) + 0.1f, 0, CoarsestLevel);
         var effect = silhouetteGrowth is { } growth ? 1 + (int)MathF.Round(growth) : 0;
         var key = new AtlasKey(picture, level, effect);
-        if (TryUse(key, out var slot))
+        if (!TryUse(key, out var slot))
+            slot = OrderPicture(key, picture);
+        if (!_orders.TryGetValue(key, out var order))
             return slot;
-        if (IsHurried && _pixelsRead > HurriedPixelsPerFrame && Nearest(key) is { } standIn)
+        if (IsHurried && picture.Width * picture.Height > SlowPixels && Nearest(key) is { } standIn)
             return standIn;
+        order.IsAwaited = true;
+        return slot;
+    }
 
-        var source = Decoded(picture);
-        var size = Vector2.Max(
-            Vector2.One,
-            Vector2.Round(new Vector2(source.Width, source.Height) * MathF.Pow(2, -level / 2f))
-        );
-        var raster = level == 0 ? source : source.Reduced((int)size.X, (int)size.Y);
-        _pixelsRead += source.Width * source.Height;
-        var shape = effect == 0 ? null : raster.Silhouette(effect - 1);
-        slot = shape is null ? Add(key, raster) : Add(key, shape, new Vector2(effect - 1));
-        shape?.Release();
-        if (raster != source)
-            raster.Release();
+    /// <summary>Uploads the pictures that are ready, and waits for those that this frame shows.</summary>
+    public void FinishFrame()
+    {
+        if (_orders.Count == 0)
+            return;
+        // From the end, so that this thread takes up what the others have not yet begun.
+        foreach (var (key, order) in _orders.Reverse())
+        {
+            if ((order.IsAwaited || order.Padded.IsValueCreated) && _orders.Remove(key))
+                order.Slot.Fill(order.Padded.Value);
+        }
+    }
+
+    AtlasSlot OrderPicture(AtlasKey key, Picture picture)
+    {
+        var size = new Vector2(picture.Width, picture.Height) * MathF.Pow(2, -key.Size / 2f);
+        var (width, height) = (Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
+        var growth = Math.Max(0, key.Effect - 1);
+        var slot = Reserve(key, width + 2 * growth, height + 2 * growth, new Vector2(growth));
+        var padded = new Lazy<Raster>(() =>
+        {
+            var raster = Raster.Decode(picture.Encoded, width, height);
+            if (raster is null)
+                Log.Error($"A picture of {picture.Width} × {picture.Height} cannot be decoded.");
+            raster ??= new(width, height);
+            return (key.Effect == 0 ? raster : raster.Silhouette(growth)).Padded();
+        });
+        _orders[key] = new(slot, padded);
+        Task.Run(() => padded.Value);
         return slot;
     }
 
@@ -47,35 +70,17 @@ sealed partial class Atlas
     {
         for (var step = 1; step <= CoarsestLevel; step++)
         {
-            if (
-                TryUse(key with { Size = key.Size - step }, out var slot)
-                || TryUse(key with { Size = key.Size + step }, out slot)
-            )
+            if ((Filled(key with { Size = key.Size - step }) ?? Filled(key with { Size = key.Size + step })) is { } slot)
                 return slot;
         }
         return null;
     }
 
-    // Kept for a moment, since a picture that grows on the screen asks for one level after another.
-    Raster Decoded(Picture picture)
-    {
-        var raster = _decoded.TryGetValue(picture, out var known)
-            ? known.Raster
-            : Raster.Decode(picture.Encoded, ArrayPool<uint>.Shared);
-        if (raster is null)
-            Log.Error($"A picture of {picture.Width} × {picture.Height} cannot be decoded.");
-        raster ??= new Raster(1, 1);
-        _decoded[picture] = (raster, _frame);
-        return raster;
-    }
+    AtlasSlot? Filled(AtlasKey key) => !_orders.ContainsKey(key) && TryUse(key, out var slot) ? slot : null;
 
-    void ForgetDecoded()
+    /// <summary>A slot whose pixels are still being made.</summary>
+    sealed record Order(AtlasSlot Slot, Lazy<Raster> Padded)
     {
-        _pixelsRead = 0;
-        foreach (var (picture, (raster, frame)) in _decoded)
-        {
-            if (_frame - frame > DecodedFrames && _decoded.Remove(picture))
-                raster.Release();
-        }
+        public bool IsAwaited { get; set; }
     }
 }

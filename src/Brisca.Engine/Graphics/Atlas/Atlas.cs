@@ -13,18 +13,28 @@ readonly record struct AtlasKey(object Source, int Size, int Effect)
 }
 
 /// <summary>Where a raster lies in a texture. Sizes are in pixels; a glyph's offset leads from its pen to its bottom left.</summary>
-sealed record AtlasSlot(AtlasPage Page, Vector2 UvBottomLeft, Vector2 UvSpan, Vector2 Size, Vector2 Offset)
+sealed class AtlasSlot(AtlasPage page, int x, int y, Vector2 size, Vector2 offset)
 {
+    // A margin of one pixel lies all round.
+    readonly Vector2 _uvBottomLeft = new Vector2(x + 1, y + 1 + size.Y) / page.Size;
+    readonly Vector2 _uvSpan = new Vector2(size.X, -size.Y) / page.Size;
+
+    public AtlasPage Page { get; } = page;
+    public Vector2 Size { get; } = size;
+    public Vector2 Offset => offset;
+
     /// <summary>The texture coordinate of a point given from (0, 0), bottom left, to (1, 1).</summary>
-    public Vector2 Uv(Vector2 point) => UvBottomLeft + point * UvSpan;
+    public Vector2 Uv(Vector2 point) => _uvBottomLeft + point * _uvSpan;
+
+    public void Fill(Raster padded) => Page.Texture.Upload(padded, x, y);
 }
 
 /// <summary>Packs whatever is drawn into a few textures, at the size it is drawn, and forgets what is no longer used.</summary>
 sealed partial class Atlas(Func<int, int, Texture> createTexture)
 {
-    const int PageSize = 2048;
+    const int PageSize = 1024;
     const int LargestShared = 512;
-    const long BudgetPixels = 24 << 20;
+    const long BudgetPixels = 12 << 20;
     const int IdleFrames = 60 * 60;
 
     readonly Dictionary<AtlasKey, AtlasSlot> _slots = [];
@@ -38,7 +48,6 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
     {
         while (Stalest() is { } page && IsExpendable(page))
             Release(page);
-        ForgetDecoded();
         _frame++;
     }
 
@@ -58,24 +67,20 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
 
     AtlasSlot Add(AtlasKey key, Raster raster, Vector2 offset = default)
     {
-        var padded = raster.Padded();
-        var page = Reserve(padded.Width, padded.Height, out var x, out var y);
-        page.Texture.Upload(padded, x, y);
-        padded.Release();
-        page.Keys.Add(key);
-        page.LastUsedFrame = _frame;
-
-        var pageSize = new Vector2(page.Texture.Width, page.Texture.Height);
-        return _slots[key] = new AtlasSlot(
-            page,
-            new Vector2(x + 1, y + 1 + raster.Height) / pageSize,
-            new Vector2(raster.Width, -raster.Height) / pageSize,
-            new Vector2(raster.Width, raster.Height),
-            offset
-        );
+        var slot = Reserve(key, raster.Width, raster.Height, offset);
+        slot.Fill(raster.Padded());
+        return slot;
     }
 
-    AtlasPage Reserve(int width, int height, out int x, out int y)
+    AtlasSlot Reserve(AtlasKey key, int width, int height, Vector2 offset)
+    {
+        var page = FindRoom(width + 2, height + 2, out var x, out var y);
+        page.Keys.Add(key);
+        page.LastUsedFrame = _frame;
+        return _slots[key] = new(page, x, y, new(width, height), offset);
+    }
+
+    AtlasPage FindRoom(int width, int height, out int x, out int y)
     {
         var isShared = width <= LargestShared && height <= LargestShared;
         if (isShared)
@@ -105,7 +110,10 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
     void Release(AtlasPage page)
     {
         foreach (var key in page.Keys)
+        {
             _slots.Remove(key);
+            _orders.Remove(key);
+        }
         _pages.Remove(page);
         TexturePixels -= page.Texture.Width * page.Texture.Height;
         page.Texture.Dispose();

@@ -7,6 +7,7 @@ sealed class AtlasPage(Texture texture)
     int _bottom;
 
     public Texture Texture { get; } = texture;
+    public Vector2 Size => new(Texture.Width, Texture.Height);
     public List<AtlasKey> Keys { get; } = [];
     public long LastUsedFrame { get; set; }
 

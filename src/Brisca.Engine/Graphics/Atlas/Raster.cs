@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using SkiaSharp;
@@ -6,28 +6,35 @@ using SkiaSharp;
 namespace Brisca.Engine;
 
 /// <summary>Premultiplied RGBA pixels, top row first.</summary>
-sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
+sealed class Raster(int width, int height)
 {
     public int Width { get; } = width;
     public int Height { get; } = height;
-
-    /// <summary>Borrowed ones may be more than the picture has; a raster made from this one borrows too.</summary>
-    public uint[] Pixels { get; } = pool?.Rent(width * height) ?? new uint[width * height];
+    public uint[] Pixels { get; } = new uint[width * height];
 
     SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     public uint this[int x, int y] => Pixels[y * Width + x];
 
-    /// <summary>Gives none for bytes that are not a picture.</summary>
-    public static unsafe Raster? Decode(ReadOnlySpan<byte> png, ArrayPool<uint>? pool = null)
+    /// <summary>A picture, reduced to a size. Gives none for bytes that are not a picture.</summary>
+    public static Raster? Decode(ReadOnlySpan<byte> png, int width, int height)
     {
         using var data = SKData.CreateCopy(png);
         using var codec = SKCodec.Create(data);
         if (codec is null)
             return null;
-        var raster = new Raster(codec.Info.Width, codec.Info.Height, pool);
-        fixed (uint* pixels = raster.Pixels)
-            return codec.GetPixels(raster.Info, (nint)pixels) == SKCodecResult.Success ? raster : null;
+        // The full size is many times what is kept, so it stays off the collected heap.
+        using var full = new SKBitmap(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (codec.GetPixels(full.Info, full.GetPixels()) != SKCodecResult.Success)
+            return null;
+
+        var raster = new Raster(width, height);
+        var pixels = MemoryMarshal.Cast<byte, uint>(full.GetPixelSpan());
+        if ((full.Width, full.Height) == (width, height))
+            pixels.CopyTo(raster.Pixels);
+        else
+            raster.Average(pixels, full.Width, full.Height);
+        return raster;
     }
 
     public static unsafe Raster Paint(int width, int height, Action<SKCanvas> paint)
@@ -41,9 +48,6 @@ sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
         return raster;
     }
 
-    /// <summary>Gives borrowed pixels back; the raster must not be used again.</summary>
-    public void Release() => pool?.Return(Pixels);
-
     public byte[] EncodePng()
     {
         using var image = SKImage.FromPixelCopy(Info, MemoryMarshal.AsBytes(Pixels.AsSpan()));
@@ -51,40 +55,11 @@ sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
         return png.ToArray();
     }
 
-    /// <summary>Reduces the picture by averaging areas, which neither rings nor aliases.</summary>
-    public Raster Reduced(int width, int height)
-    {
-        var result = new Raster(width, height, pool);
-        var (stepX, stepY) = ((float)Width / width, (float)Height / height);
-        var band = new Vector128<float>[Width];
-        for (var y = 0; y < height; y++)
-        {
-            Array.Clear(band);
-            var (top, bottom) = (y * stepY, MathF.Min((y + 1) * stepY, Height));
-            for (var row = (int)top; row < bottom; row++)
-            {
-                var share = Overlap(row, top, bottom) / stepY;
-                var source = Pixels.AsSpan(row * Width, Width);
-                for (var x = 0; x < source.Length; x++)
-                    band[x] += Unpack(source[x]) * share;
-            }
-            for (var x = 0; x < width; x++)
-            {
-                var (left, right) = (x * stepX, MathF.Min((x + 1) * stepX, Width));
-                var sum = Vector128<float>.Zero;
-                for (var column = (int)left; column < right; column++)
-                    sum += band[column] * Overlap(column, left, right);
-                result.Pixels[y * width + x] = Pack(sum / stepX);
-            }
-        }
-        return result;
-    }
-
     /// <summary>The picture's shape in white, grown all round by a number of pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Raster Silhouette(int growth)
     {
-        var result = new Raster(Width + 2 * growth, Height + 2 * growth, pool);
-        Array.Clear(result.Pixels);
+        var result = new Raster(Width + 2 * growth, Height + 2 * growth);
         for (var dy = -growth; dy <= growth; dy++)
         for (var dx = -growth; dx <= growth; dx++)
         {
@@ -102,7 +77,7 @@ sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
     /// <summary>A copy with its edges repeated one pixel outwards, so that filtering never reads a neighbour.</summary>
     public Raster Padded()
     {
-        var result = new Raster(Width + 2, Height + 2, pool);
+        var result = new Raster(Width + 2, Height + 2);
         for (var y = 0; y < result.Height; y++)
         {
             var source = Pixels.AsSpan(Math.Clamp(y - 1, 0, Height - 1) * Width, Width);
@@ -113,13 +88,44 @@ sealed class Raster(int width, int height, ArrayPool<uint>? pool = null)
         return result;
     }
 
-    static float Overlap(int pixel, float from, float to) => MathF.Min(pixel + 1, to) - MathF.Max(pixel, from);
+    // Averaging areas neither rings nor aliases. Compiled ahead, the vector code would be several times slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Average(ReadOnlySpan<uint> source, int sourceWidth, int sourceHeight)
+    {
+        var (stepX, stepY) = ((float)sourceWidth / Width, (float)sourceHeight / Height);
+        var band = new Vector128<float>[sourceWidth];
+        for (var y = 0; y < Height; y++)
+        {
+            Array.Clear(band);
+            var (top, bottom) = (y * stepY, MathF.Min((y + 1) * stepY, sourceHeight));
+            for (var row = (int)top; row < bottom; row++)
+            {
+                var share = Overlap(row, top, bottom) / stepY;
+                var line = source.Slice(row * sourceWidth, sourceWidth);
+                for (var x = 0; x < line.Length; x++)
+                    band[x] += Unpack(line[x]) * share;
+            }
+            for (var x = 0; x < Width; x++)
+            {
+                var (left, right) = (x * stepX, float.MinNative((x + 1) * stepX, sourceWidth));
+                var sum = Vector128<float>.Zero;
+                for (var column = (int)left; column < right; column++)
+                    sum += band[column] * Overlap(column, left, right);
+                Pixels[y * Width + x] = Pack(sum / stepX);
+            }
+        }
+    }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Overlap(int pixel, float from, float to) => float.MinNative(pixel + 1, to) - float.MaxNative(pixel, from);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector128<float> Unpack(uint pixel) =>
         Vector128.ConvertToSingle(
             Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalar(pixel).AsByte())).AsInt32()
         );
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static uint Pack(Vector128<float> channels)
     {
         var whole = Vector128.ConvertToInt32(channels + Vector128.Create(0.5f)).AsUInt32();
