@@ -9,9 +9,8 @@ public sealed class MapLayoutAttribute(string kind) : Attribute
 {
     static readonly ConcurrentDictionary<string, Func<TileMap, SceneObject>> Layouts = [];
 
-    internal static Template TemplateOf(Asset asset)
+    internal static Template TemplateOf(BinaryReader reader)
     {
-        using var reader = asset.OpenReader();
         var (name, map) = (reader.ReadString(), TileMap.Read(reader));
         return Layouts.TryGetValue(map.Kind, out var layout)
             ? new(name, () => layout(map))

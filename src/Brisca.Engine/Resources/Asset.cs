@@ -23,6 +23,4 @@ public sealed record Asset(string Name, AssetKind Kind, byte[] Bytes)
             write(writer);
         return new(name, kind, stream.ToArray());
     }
-
-    public BinaryReader OpenReader() => new(new MemoryStream(Bytes, writable: false));
 }

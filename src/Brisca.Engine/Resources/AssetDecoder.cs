@@ -1,24 +1,24 @@
 namespace Brisca.Engine;
 
+/// <summary>An asset in its bundle. The reader stands at its start, until something else is loaded from there.</summary>
+sealed record StoredAsset(Bundle Bundle, string Name, BinaryReader Reader, int Length)
+{
+    public byte[] ReadBytes() => Reader.ReadBytes(Length);
+}
+
 /// <summary>Turns one kind of asset into its object, taking what that refers to from the same bundle.</summary>
-sealed record AssetDecoder(Type Type, Func<Asset, Bundle, object> Decode)
+sealed record AssetDecoder(Type Type, Func<StoredAsset, object> Decode)
 {
     static readonly Dictionary<AssetKind, AssetDecoder> ByKind = new()
     {
-        [AssetKind.Data] = Of((asset, _) => asset.Bytes),
-
-        [AssetKind.Sound] = Of((asset, _) => AudioClip.Read(asset.OpenReader())),
-        [AssetKind.Sprite] = Of((asset, _) => Sprite.Read(asset.OpenReader())),
-
+        [AssetKind.Data] = Of(asset => asset.ReadBytes()),
+        [AssetKind.Sound] = Of(asset => AudioClip.Read(asset.Reader)),
+        [AssetKind.Sprite] = Of(asset => Sprite.Read(asset.Reader)),
+        [AssetKind.Sheet] = Of(asset => SpriteSheet.Read(asset.Reader)),
+        [AssetKind.Map] = Of(asset => MapLayoutAttribute.TemplateOf(asset.Reader)),
         [AssetKind.Clip] = OfData(Clip.Read),
-
         [AssetKind.ClipSet] = OfData((_, data, sheet) => ClipSet.Read(data, sheet)),
-
         [AssetKind.Rig] = OfData(Rig.Read),
-
-        [AssetKind.Map] = Of((asset, _) => MapLayoutAttribute.TemplateOf(asset)),
-
-        [AssetKind.Sheet] = Of((asset, _) => SpriteSheet.Read(asset.OpenReader())),
     };
 
     public static AssetDecoder? For(AssetKind kind) => ByKind.GetValueOrDefault(kind);
@@ -27,13 +27,13 @@ sealed record AssetDecoder(Type Type, Func<Asset, Bundle, object> Decode)
     static AssetDecoder OfData<T>(Func<string, DataNode, SpriteSheet?, T> read)
         where T : class =>
         Of(
-            (asset, bundle) =>
+            asset =>
             {
-                var (name, data) = DataNode.Parse(asset.Name, asset.Bytes).Members.Single();
-                return read(name, data, bundle.Load<SpriteSheet>(asset.Name));
+                var (name, data) = DataNode.Parse(asset.Name, asset.ReadBytes()).Members.Single();
+                return read(name, data, asset.Bundle.Load<SpriteSheet>(asset.Name));
             }
         );
 
-    static AssetDecoder Of<T>(Func<Asset, Bundle, T> decode)
+    static AssetDecoder Of<T>(Func<StoredAsset, T> decode)
         where T : class => new(typeof(T), decode);
 }

@@ -8,7 +8,7 @@ namespace Brisca.Engine;
 /// </summary>
 public sealed class Bundle : IDisposable
 {
-    readonly Stream _stream;
+    readonly BinaryReader _reader;
     readonly ILookup<string, Entry> _entries;
     readonly long _dataStart;
 
@@ -16,11 +16,12 @@ public sealed class Bundle : IDisposable
     /// <exception cref="InvalidDataException">It does not hold a whole bundle.</exception>
     public Bundle(Stream stream)
     {
-        _stream = stream;
+        // Buffered, since a read costs much in an enciphered stream, however short it is.
+        _reader = new(new BufferedStream(stream));
         try
         {
-            var entries = ReadContents(stream);
-            _dataStart = stream.Position;
+            var entries = ReadContents(_reader);
+            _dataStart = _reader.BaseStream.Position;
             if (_dataStart + entries.Sum(entry => (long)entry.Length) != stream.Length)
                 throw new InvalidDataException("The bundle is not as long as its contents say.");
             _entries = entries.ToLookup(entry => entry.Name, StringComparer.OrdinalIgnoreCase);
@@ -68,7 +69,7 @@ public sealed class Bundle : IDisposable
         {
             if (AssetDecoder.For(entry.Kind) is not { } decoder || !decoder.Type.IsAssignableTo(typeof(T)))
                 continue;
-            entry.Held ??= entry.Released?.Target ?? decoder.Decode(Read(entry), this);
+            entry.Held ??= entry.Released?.Target ?? decoder.Decode(Seek(entry));
             return (T)entry.Held;
         }
         return null;
@@ -85,11 +86,10 @@ public sealed class Bundle : IDisposable
             (entry.Released, entry.Held) = (new(entry.Held), null);
     }
 
-    public void Dispose() => _stream.Dispose();
+    public void Dispose() => _reader.Dispose();
 
-    static List<Entry> ReadContents(Stream stream)
+    static List<Entry> ReadContents(BinaryReader reader)
     {
-        using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         if (!Signature.SequenceEqual(reader.ReadBytes(Signature.Length)))
             throw new InvalidDataException("The signature is wrong.");
         List<Entry> entries = [];
@@ -105,12 +105,10 @@ public sealed class Bundle : IDisposable
         return entries;
     }
 
-    Asset Read(Entry entry)
+    StoredAsset Seek(Entry entry)
     {
-        var bytes = new byte[entry.Length];
-        _stream.Position = _dataStart + entry.Offset;
-        _stream.ReadExactly(bytes);
-        return new(entry.Name, entry.Kind, bytes);
+        _reader.BaseStream.Position = _dataStart + entry.Offset;
+        return new(this, entry.Name, _reader, entry.Length);
     }
 
     sealed record Entry(string Name, AssetKind Kind, int Length, long Offset)

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -11,10 +12,12 @@ namespace Brisca;
 public sealed class SeekableAesStream : Stream
 {
     const int BlockSize = 16;
+    const int ChunkSize = 4096;
 
     readonly Stream _baseStream;
     readonly Aes _aes = Aes.Create();
     readonly ICryptoTransform _encryptor;
+    readonly byte[] _keystream = new byte[ChunkSize + BlockSize];
 
     public SeekableAesStream(Stream baseStream, string password, byte[] salt)
     {
@@ -37,11 +40,13 @@ public sealed class SeekableAesStream : Stream
         set => _baseStream.Position = value;
     }
 
-    public override int Read(byte[] buffer, int offset, int count)
+    public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+    public override int Read(Span<byte> buffer)
     {
         var position = Position;
-        var read = _baseStream.Read(buffer, offset, count);
-        Cipher(buffer.AsSpan(offset, read), position);
+        var read = _baseStream.Read(buffer);
+        Cipher(buffer[..read], position);
         return read;
     }
 
@@ -80,21 +85,30 @@ public sealed class SeekableAesStream : Stream
         return digest[..BlockSize];
     }
 
-    // A block's counter is its index plus one, little-endian, in the first eight bytes.
     void Cipher(Span<byte> bytes, long position)
     {
-        if (bytes.IsEmpty)
-            return;
+        for (var done = 0; done < bytes.Length; done += ChunkSize)
+        {
+            var chunk = bytes.Slice(done, Math.Min(ChunkSize, bytes.Length - done));
+            var keystream = Keystream(position + done, chunk.Length);
+            var words = MemoryMarshal.Cast<byte, long>(chunk);
+            var keyWords = MemoryMarshal.Cast<byte, long>(keystream);
+            for (var i = 0; i < words.Length; i++)
+                words[i] ^= keyWords[i];
+            for (var i = words.Length * sizeof(long); i < chunk.Length; i++)
+                chunk[i] ^= keystream[i];
+        }
+    }
 
+    // A block's counter is its index plus one, little-endian, in the first eight bytes.
+    ReadOnlySpan<byte> Keystream(long position, int length)
+    {
         var (firstBlock, skipped) = Math.DivRem(position, BlockSize);
-        var blocks = ((int)skipped + bytes.Length + BlockSize - 1) / BlockSize;
-        var keystream = new byte[blocks * BlockSize];
+        var blocks = ((int)skipped + length + BlockSize - 1) / BlockSize;
+        Array.Clear(_keystream);
         for (var block = 0; block < blocks; block++)
-            BinaryPrimitives.WriteInt64LittleEndian(keystream.AsSpan(block * BlockSize), firstBlock + block + 1);
-        _encryptor.TransformBlock(keystream, 0, keystream.Length, keystream, 0);
-
-        var used = keystream.AsSpan((int)skipped, bytes.Length);
-        for (var i = 0; i < bytes.Length; i++)
-            bytes[i] ^= used[i];
+            BinaryPrimitives.WriteInt64LittleEndian(_keystream.AsSpan(block * BlockSize), firstBlock + block + 1);
+        _encryptor.TransformBlock(_keystream, 0, blocks * BlockSize, _keystream, 0);
+        return _keystream.AsSpan((int)skipped, length);
     }
 }
