@@ -12,9 +12,5 @@ public abstract class BaseModel<TTable>
             .Select(property => property.GetValue(this))
             .OfType<TTable>();
 
-    public void CacheFromDB()
-    {
-        foreach (var table in Tables)
-            table.Record2Cache();
-    }
+    public void CacheFromDB() => SQLiteHelper.I.Together(Tables, table => table.Record2Cache());
 }

@@ -29,6 +29,22 @@ public sealed partial class SQLiteHelper
 
         public void Execute(string query) => Check(sqlite3_exec(_db, query));
 
+        /// <summary>A transaction, or a part of the one that is open.</summary>
+        public void Atomically(Action<Connection> change)
+        {
+            Execute("SAVEPOINT change;");
+            try
+            {
+                change(this);
+                Execute("RELEASE change;");
+            }
+            catch
+            {
+                sqlite3_exec(_db, "ROLLBACK TO change; RELEASE change;");
+                throw;
+            }
+        }
+
         /// <summary>Prepares the statement once and runs it for each set of values.</summary>
         public void ExecuteEach(string query, IEnumerable<object?[]> rows)
         {

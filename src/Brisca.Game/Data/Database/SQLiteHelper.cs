@@ -17,7 +17,33 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
         public static string DatabasePath => Path.Join(Phone.Profile.PersistentFolder, DB_NAME);
     }
 
+    Connection? _shared;
+
     public SQLiteHelper() => Batteries_V2.Init();
+
+    /// <summary>
+    /// Makes one operation of the work on several tables, since every opening deciphers the whole schema and every
+    /// commit waits for the disk. A table that fails still fails alone.
+    /// </summary>
+    public void Together<T>(IEnumerable<T> tables, Action<T> work)
+    {
+        try
+        {
+            using var connection = _shared = Open();
+            connection.Execute("BEGIN;");
+            foreach (var table in tables)
+                work(table);
+            connection.Execute("COMMIT;");
+        }
+        catch (SqlFailure failure)
+        {
+            Log.Warning($"The database failed: {failure.Message}");
+        }
+        finally
+        {
+            _shared = null;
+        }
+    }
 
     /// <summary>What keeps the database from being read with the key, or null when nothing does.</summary>
     public string? FindFault()
@@ -135,30 +161,29 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
         );
 
     // A read that fails midway gives the rows that it got.
-    static DataTable ExecuteQuery(string tableName, string query, params object?[] values)
+    DataTable ExecuteQuery(string tableName, string query, params object?[] values)
     {
         var table = new DataTable();
         return Run(tableName, failed: table, connection => connection.Fill(table, query, values));
     }
 
-    // Closing a connection rolls back the transaction that a failure left open.
-    static int Write(string tableName, Action<Connection> change) =>
+    int Write(string tableName, Action<Connection> change) =>
         Run(
             tableName,
             failed: SQLITE_ERROR,
             connection =>
             {
-                connection.Execute("BEGIN;");
-                change(connection);
-                connection.Execute("COMMIT;");
+                connection.Atomically(change);
                 return SQLITE_OK;
             }
         );
 
-    static TResult Run<TResult>(string tableName, TResult failed, Func<Connection, TResult> work)
+    TResult Run<TResult>(string tableName, TResult failed, Func<Connection, TResult> work)
     {
         try
         {
+            if (_shared is not null)
+                return work(_shared);
             using var connection = Open();
             return work(connection);
         }

@@ -29,11 +29,7 @@ public abstract class MasterModel(QZAPI.MasterType masterType) : BaseModel<IMast
             table.CacheFromJson(json);
     }
 
-    public void SaveAllCache()
-    {
-        foreach (var table in Tables)
-            table.SaveAll();
-    }
+    public void SaveAllCache() => SQLiteHelper.I.Together(Tables, table => table.SaveAll());
 
     bool TryCacheFromJson(JsonElement json)
     {

@@ -28,9 +28,5 @@ public sealed class PlayerModel : BaseModel<IPlayerTable>
     public PlayerShopPackDAO PlayerShopPack { get; } = new();
 
     /// <summary>Creates the tables that are missing and appends the columns that stored ones lack.</summary>
-    public void Init()
-    {
-        foreach (var table in Tables)
-            table.Init();
-    }
+    public void Init() => SQLiteHelper.I.Together(Tables, table => table.Init());
 }
