@@ -2,4 +2,4 @@
 # Opens the game. See ./play.sh --help.
 source "$(dirname "$0")/scripts/common.sh"
 need "${game_packages[@]}"
-run src/Brisca.Desktop "$@"
+run_published src/Brisca.Desktop "$@"

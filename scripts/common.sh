@@ -15,9 +15,10 @@ fi
 # need PACKAGE...: installs the Debian packages that are missing. Does nothing on other systems.
 need() {
   command -v dpkg-query >/dev/null || return 0
-  local package missing=() as_root=()
+  local package states missing=() as_root=()
+  states=$(dpkg-query -W -f ' ${Package}=${db:Status-Status}' "$@" 2>/dev/null) || true
   for package; do
-    [[ $(dpkg-query -W -f '${Status}' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
+    [[ $states == *" $package=installed"* ]] || missing+=("$package")
   done
   ((${#missing[@]})) || return 0
   echo "Installing ${missing[*]}" >&2
@@ -26,19 +27,40 @@ need() {
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
-# build PROJECT: builds what is stale, and speaks only if that fails.
-build() {
+# quietly COMMAND PROJECT OPTION...: a dotnet command that speaks only if it fails.
+quietly() {
   local output
   [[ -d $root/artifacts ]] || echo "Building for the first time; this takes a minute or two." >&2
-  output=$(dotnet build "$root/$1" --verbosity quiet -clp:NoSummary 2>&1) || {
+  output=$(dotnet "$1" "$root/$2" "${@:3}" --verbosity quiet -clp:NoSummary 2>&1) || {
     echo "$output" >&2
     return 1
   }
 }
+
+# build PROJECT: builds what is stale.
+build() { quietly build "$1"; }
 
 # run PROJECT ARGUMENT...: builds the project and becomes it.
 run() {
   local name=${1##*/}
   build "$1"
   exec dotnet "$root/artifacts/bin/$name/debug/$name.dll" "${@:2}"
+}
+
+# publish PROJECT: compiles it ahead into artifacts/publish, unless no source or setting has changed since.
+publish() {
+  local stamp=$root/artifacts/publish/${1##*/}/stamp inputs
+  inputs=$(cd "$root" && find src tools content Directory.* settings.json -type f -print0 | xargs -0 cksum | cksum)
+  inputs+=$(env | sed -n /^BRISCA_/p | cksum)
+  [[ -f $stamp && $(<"$stamp") == "$inputs" ]] && return
+  rm -f "$stamp"
+  quietly publish "$1" --configuration Debug
+  echo "$inputs" >"$stamp"
+}
+
+# run_published PROJECT ARGUMENT...: like run, but as fast as a player gets it.
+run_published() {
+  local name=${1##*/}
+  publish "$1"
+  exec dotnet "$root/artifacts/publish/$name/debug/$name.dll" "${@:2}"
 }

@@ -36,7 +36,9 @@ public sealed class MapTests : IDisposable
     {
         var build = Build(Yard, """<object gid="2147483652" x="20" y="30" width="20" height="20"/>""");
 
-        using var reader = new BinaryReader(new MemoryStream(Assert.Single(Assert.Single(build.Resources).Assets).Bytes));
+        using var reader = new BinaryReader(
+            new MemoryStream(Assert.Single(Assert.Single(build.Resources).Assets).Bytes)
+        );
         Assert.Equal("Yard", reader.ReadString());
         var map = TileMap.Read(reader);
         var (post, light) = (map.Objects[0], map.Objects[1]);

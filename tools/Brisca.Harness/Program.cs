@@ -61,7 +61,7 @@ static class Program
             var benches = Entry<BenchAttribute>.All();
             if (parsed.GetValue(name) is { } wanted)
                 return Choose(benches, wanted, Bench.Run);
-            return benches.Count(bench => !Bench.RunApart(bench)) == 0 ? 0 : 1;
+            return benches.Count(bench => !Bench.RunApart(bench.Name)) == 0 ? 0 : 1;
         });
         return command;
     }

@@ -26,13 +26,11 @@ sealed record AssetDecoder(Type Type, Func<StoredAsset, object> Decode)
     // The name travels inside the asset, because a bundle's own names are in lower case.
     static AssetDecoder OfData<T>(Func<string, DataNode, SpriteSheet?, T> read)
         where T : class =>
-        Of(
-            asset =>
-            {
-                var (name, data) = DataNode.Parse(asset.Name, asset.ReadBytes()).Members.Single();
-                return read(name, data, asset.Bundle.Load<SpriteSheet>(asset.Name));
-            }
-        );
+        Of(asset =>
+        {
+            var (name, data) = DataNode.Parse(asset.Name, asset.ReadBytes()).Members.Single();
+            return read(name, data, asset.Bundle.Load<SpriteSheet>(asset.Name));
+        });
 
     static AssetDecoder Of<T>(Func<StoredAsset, T> decode)
         where T : class => new(typeof(T), decode);

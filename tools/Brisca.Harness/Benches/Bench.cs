@@ -13,9 +13,9 @@ sealed class Bench(string name)
     }
 
     /// <summary>In a process of its own, so that no benchmark warms or litters another.</summary>
-    public static bool RunApart(Entry<BenchAttribute> bench)
+    public static bool RunApart(string name)
     {
-        using var process = HarnessProcess.Start(["bench", bench.Name]);
+        using var process = HarnessProcess.Start(["bench", name]);
         process.WaitForExit();
         return process.ExitCode == 0;
     }
@@ -23,6 +23,9 @@ sealed class Bench(string name)
     /// <summary>The value below which that share of the samples lies; 0.5 is the median.</summary>
     public static double Percentile(IReadOnlyCollection<double> samples, double share) =>
         samples.Order().ElementAt(Math.Min((int)(samples.Count * share), samples.Count - 1));
+
+    /// <summary>For figures that belong with another benchmark's.</summary>
+    public Bench Named(string other) => new(other);
 
     public void Figure(string figure, double value) => Console.WriteLine($"{name}.{figure} {value:0.###}");
 }

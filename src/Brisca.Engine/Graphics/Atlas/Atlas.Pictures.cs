@@ -70,7 +70,9 @@ sealed partial class Atlas
     {
         for (var step = 1; step <= CoarsestLevel; step++)
         {
-            if ((Filled(key with { Size = key.Size - step }) ?? Filled(key with { Size = key.Size + step })) is { } slot)
+            if (
+                (Filled(key with { Size = key.Size - step }) ?? Filled(key with { Size = key.Size + step })) is { } slot
+            )
                 return slot;
         }
         return null;

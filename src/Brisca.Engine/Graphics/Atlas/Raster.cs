@@ -117,7 +117,8 @@ sealed class Raster(int width, int height)
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static float Overlap(int pixel, float from, float to) => float.MinNative(pixel + 1, to) - float.MaxNative(pixel, from);
+    static float Overlap(int pixel, float from, float to) =>
+        float.MinNative(pixel + 1, to) - float.MaxNative(pixel, from);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector128<float> Unpack(uint pixel) =>

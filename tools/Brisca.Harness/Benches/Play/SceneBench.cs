@@ -1,0 +1,60 @@
+namespace Brisca.Harness;
+
+/// <summary>
+/// Loads each scene for the first time in the process. A load is all the work of the frame that replaces the scene
+/// and of those that follow, for half a second or until a match is under way; waiting between frames is not counted.
+/// </summary>
+static class SceneBench
+{
+    const int FramesOfALoad = Loop.StepsPerSecond / 2;
+
+    static readonly SceneName[] OnTheWay =
+    [
+        SceneName.Splash,
+        SceneName.Boot,
+        SceneName.Home,
+        SceneName.Matching,
+        SceneName.InGame,
+    ];
+
+    [Bench("scene", "The first load of every scene, with what its first frames decode")]
+    static void Run(Bench bench)
+    {
+        using var folder = new Scratch();
+        using var play = new TimedPlay(folder.Path);
+        OrderedDictionary<string, (int Frames, double Milliseconds)> loads = [];
+        play.Framed += milliseconds =>
+        {
+            var (scene, load) = (Stage.SceneName, loads.GetValueOrDefault(Stage.SceneName));
+            var isSettingUp = scene == nameof(SceneName.InGame) && !MatchSetup.IsUnderWay;
+            if (scene != "" && load.Frames < FramesOfALoad)
+                loads[scene] = (load.Frames + (isSettingUp ? 0 : 1), load.Milliseconds + milliseconds);
+        };
+        play.Run(VisitEveryScene);
+
+        foreach (var (scene, load) in loads)
+            bench.Figure($"{scene.ToLowerInvariant()}_ms", load.Milliseconds);
+        bench.Figure("load_max_ms", loads.Values.Max(load => load.Milliseconds));
+    }
+
+    static async Task VisitEveryScene(Player player)
+    {
+        await player.Launch();
+        await player.Reaches(nameof(SceneName.Boot));
+        await player.Wait(1);
+        await player.PrepareProfile();
+        await player.ReachHome();
+        foreach (var scene in Enum.GetValues<SceneName>().Except(OnTheWay).Where(Exists))
+        {
+            await player.Run(GS.I.Go(scene));
+            await player.Wait(1);
+        }
+
+        await player.ReachHome();
+        await player.SeekRandomMatch();
+        await player.EntersMatch();
+        await player.Wait(1);
+    }
+
+    static bool Exists(SceneName scene) => Resources.Templates.ContainsKey(Stage.SceneFolder + scene);
+}
