@@ -15,6 +15,7 @@ sealed unsafe class Display : IDisposable
 
     Display(string title, Vector2 size, SDL_WindowFlags flags)
     {
+        NativeHeap.ReturnLargeBlocks();
         Window = SDL_CreateWindow(title, (int)size.X, (int)size.Y, flags);
         _renderer = Window is null ? null : SDL_CreateRenderer(Window, (byte*)null);
         if (_renderer is null)
@@ -90,7 +91,7 @@ sealed unsafe class Display : IDisposable
     /// <summary>Builds the stage's quads without handing them to the device.</summary>
     public void Paint()
     {
-        Atlas.NextFrame();
+        Atlas.NextFrame(Viewport.Size);
         _painter.Paint(Viewport.Size);
         Atlas.FinishFrame();
     }

@@ -34,7 +34,8 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
 {
     const int PageSize = 1024;
     const int LargestShared = 512;
-    const long BudgetPixels = 12 << 20;
+    const int BudgetScreens = 16;
+    const long LeastBudgetPixels = 8 << 20;
     const int IdleFrames = 60 * 60;
 
     readonly Dictionary<AtlasKey, AtlasSlot> _slots = [];
@@ -44,9 +45,10 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
     public long TexturePixels { get; private set; }
 
     /// <summary>Call between frames, when no draw list refers to the pages.</summary>
-    public void NextFrame()
+    public void NextFrame(Vector2 screenPixels)
     {
-        while (Stalest() is { } page && IsExpendable(page))
+        var budget = Math.Max(LeastBudgetPixels, BudgetScreens * (long)(screenPixels.X * screenPixels.Y));
+        while (Stalest() is { } page && _frame - page.LastUsedFrame > (TexturePixels > budget ? 0 : IdleFrames))
             Release(page);
         _frame++;
     }
@@ -104,8 +106,6 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
                 stalest = page;
         return stalest;
     }
-
-    bool IsExpendable(AtlasPage page) => _frame - page.LastUsedFrame > (TexturePixels > BudgetPixels ? 0 : IdleFrames);
 
     void Release(AtlasPage page)
     {
