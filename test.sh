@@ -28,7 +28,7 @@ stage Build build Brisca.slnx
 ((failed == 0))
 stage Format check_format
 stage Content dotnet artifacts/bin/Brisca.Content/debug/Brisca.Content.dll
-stage Tests dotnet test Brisca.slnx --no-build
+stage Tests scripts/run-tests.sh
 stage Journeys dotnet artifacts/bin/Brisca.Harness/debug/Brisca.Harness.dll journey --all
 stage Window xvfb-run -a -s "-screen 0 1280x1024x24" scripts/check-window.sh
 ((failed == 0))

@@ -117,7 +117,7 @@ public sealed class MatchmakingTests : MatchingSceneTest
 
         static void Release()
         {
-            ButtonOf(Stage.FindAll<MatchingScreen>().Single(), "だれでも入れるようにする").ExceClick();
+            ButtonOf(Stage.FindAll<MatchingScreen>().Single(), "ルームを開放").ExceClick();
             Stage.FindAll<CommonPopup>().Single().YesEvent?.Invoke();
         }
     }

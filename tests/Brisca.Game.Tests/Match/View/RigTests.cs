@@ -114,9 +114,7 @@ public sealed class RigTests : IDisposable
         view.StartAnimation(Right_Numb, true);
         view.SetNumbEffectActive(true);
 
-        var cache = Assert
-            .IsType<Template>(GL.LoadPrefab(ResourcesCache.TemplatePath, LoadType.BuiltIn))
-            .Instantiate<ResourcesCache>();
+        var cache = Resources.Templates[ResourcesCache.TemplatePath].Instantiate<ResourcesCache>();
         cache.InGame.CacheInGameObjects();
         _game.Step(5);
         view.SetNumbEffectActive(true);
