@@ -21,7 +21,8 @@ eventually() {
   done
 }
 
-program() { exec dotnet "$root/artifacts/bin/$1/debug/$1.dll" "${@:2}"; }
+harness() { exec dotnet "$root/artifacts/bin/Brisca.Harness/debug/Brisca.Harness.dll" "$@"; }
+published_game() { cd / && exec dotnet "$work/game/Brisca.Desktop.dll" --data "$work/profile"; }
 find_window() { window=$(xdotool search --onlyvisible --name '^Pellamy$' 2>/dev/null); }
 picture() { xwd -silent -id "$window" | cksum; }
 picture_differs_from() { [[ $(picture) != "$1" ]]; }
@@ -29,7 +30,7 @@ is_drawn() { (($(xwd -silent -id "$window" | tail -c +8192 | tr -d '\0\377' | wc
 hears() { eventually "the game never heard \"$1\"" grep -q "Probe: $1\$" "$work/output"; }
 
 open_window() {
-  program "$@" >"$work/output" 2>&1 &
+  "$@" >"$work/output" 2>&1 &
   game=$!
   eventually "no window opened" find_window
   eventually "nothing was drawn" is_drawn
@@ -58,7 +59,7 @@ refuses() {
 }
 
 # The probe scene stands still, so only input can change its picture.
-open_window Brisca.Harness show Probe
+open_window harness show Probe
 before=$(picture)
 click 500 250
 hears "tap 1"
@@ -77,15 +78,17 @@ click 500 358
 hears "tap 2"
 close_window
 
-# The game itself. Left alone, its splash would last until the eleventh second.
-open_window Brisca.Desktop --data "$work/profile"
+# The game itself, published and carried away. Left alone, its splash would last until the eleventh second.
+publish src/Brisca.Desktop
+cp -r "$root/artifacts/publish/Brisca.Desktop/debug" "$work/game"
+open_window published_game
 eventually "the splash never ended" clicks_until 'Scene Boot' 500 500
 logged 'Scene Boot at [0-9] s' || fail "clicks did not skip the splash"
 eventually "the title's start button did nothing" clicks_until 'LaunchApp' 500 838
 eventually "the game did not boot" logged 'Analytics started'
-refuses "already running" program Brisca.Desktop --data "$work/profile"
+refuses "already running" published_game
 close_window
 
-without_display() { DISPLAY= program "$@"; }
-refuses "needs a display" without_display Brisca.Desktop --data "$work/profile"
-echo "The window opens, draws, takes clicks and keys, and leads from the splash to the title."
+without_display() { DISPLAY= published_game; }
+refuses "needs a display" without_display
+echo "The window opens, draws, takes clicks and keys, and the published game leads from the splash to its boot."
