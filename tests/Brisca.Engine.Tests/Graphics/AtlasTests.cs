@@ -38,6 +38,24 @@ public sealed class AtlasTests : DrawingTest
     }
 
     [Fact]
+    public void InAHurryALargePictureStandsInForItselfUntilItsNewSizeIsReady()
+    {
+        var (atlas, picture) = (Display.Atlas, Square(512).Picture);
+        atlas.IsHurried = true;
+        atlas.Picture(picture, new(64));
+        atlas.FinishFrame();
+
+        Assert.Equal(new(64), atlas.Picture(picture, new(256)).Size);
+        Assert.True(SpinWait.SpinUntil(IsSharp, TimeSpan.FromMinutes(1)));
+
+        bool IsSharp()
+        {
+            atlas.FinishFrame();
+            return atlas.Picture(picture, new(256)).Size == new Vector2(256);
+        }
+    }
+
+    [Fact]
     public void PicturesNoLongerDrawnGiveUpTheirMemoryAndComeBackWhenAsked()
     {
         var (small, backdrop) = (Put(Red, new(0, -7)), Put(Green));

@@ -44,6 +44,20 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
+    public void AmongTablesWrittenTogetherOneThatFailsIsLeftAsItWas()
+    {
+        var (database, columns) = (SQLiteHelper.I, GM.M.Player.PlayerRuvello.Columns);
+        PlayerRuvelloDTO[] sound = [new() { Id = 1 }, new() { Id = 2 }];
+        PlayerRuvelloDTO[] broken = [new() { Id = 1 }, new() { Id = 2, RuvelloTokenUUIDv4 = null! }];
+        string[] tables = ["first", "second", "third"];
+        database.ReplaceTable("second", columns, [.. sound, new() { Id = 3 }]);
+
+        database.Together(tables, table => database.ReplaceTable(table, columns, table == "second" ? broken : sound));
+
+        Assert.Equal([2, 3, 2], tables.Select(database.CountAllData));
+    }
+
+    [Fact]
     public void ASaveReplacesRowsByIdAndNeverDeletesOne()
     {
         var items = GM.M.Player.PlayerItem;
