@@ -114,8 +114,7 @@ public sealed class RigTests : IDisposable
         view.StartAnimation(Right_Numb, true);
         view.SetNumbEffectActive(true);
 
-        var cache = Resources.Templates[ResourcesCache.TemplatePath].Instantiate<ResourcesCache>();
-        cache.InGame.CacheInGameObjects();
+        ResourcesCache.I.InGame.CacheInGameObjects();
         _game.Step(5);
         view.SetNumbEffectActive(true);
 
