@@ -12,7 +12,7 @@
  <tile id="2" type="Floor">
   <properties>
    <property name="edge" value="Leafy"/>
-   <property name="rim" type="color" value="#5670A4"/>
+   <property name="rim" type="color" value="#3C4E72"/>
    <property name="rimWidth" type="float" value="0.07"/>
   </properties>
   <image width="32" height="32" source="Cave/Snow.svg"/>
@@ -20,7 +20,7 @@
  <tile id="3" type="Floor">
   <properties>
    <property name="edge" value="Rocky"/>
-   <property name="rim" type="color" value="#5C9CC0"/>
+   <property name="rim" type="color" value="#406D86"/>
    <property name="rimWidth" type="float" value="0.06"/>
   </properties>
   <image width="32" height="32" source="Cave/Ice.svg"/>
@@ -28,7 +28,7 @@
  <tile id="4" type="Wall">
   <properties>
    <property name="edge" value="Rocky"/>
-   <property name="rim" type="color" value="#B0CCF0"/>
+   <property name="rim" type="color" value="#B7D4FA"/>
    <property name="rimWidth" type="float" value="0.11"/>
   </properties>
   <image width="32" height="32" source="Cave/Rock.svg"/>
@@ -39,7 +39,7 @@
  <tile id="6" type="Wall">
   <properties>
    <property name="edge" value="Rocky"/>
-   <property name="rim" type="color" value="#C0EEFC"/>
+   <property name="rim" type="color" value="#C2F1FF"/>
    <property name="rimWidth" type="float" value="0.06"/>
   </properties>
   <image width="32" height="32" source="Cave/Glacier.svg"/>

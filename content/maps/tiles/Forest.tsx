@@ -24,7 +24,7 @@
  <tile id="4" type="Floor">
   <properties>
    <property name="edge" value="Round"/>
-   <property name="rim" type="color" value="#3F8088"/>
+   <property name="rim" type="color" value="#244A4F"/>
    <property name="rimWidth" type="float" value="0.09"/>
   </properties>
   <image width="32" height="32" source="Forest/Pond.svg"/>
@@ -32,7 +32,7 @@
  <tile id="5" type="Wall">
   <properties>
    <property name="edge" value="Leafy"/>
-   <property name="rim" type="color" value="#3F9068"/>
+   <property name="rim" type="color" value="#4CAD7D"/>
    <property name="rimWidth" type="float" value="0.1"/>
   </properties>
   <image width="32" height="32" source="Forest/Hedge.svg"/>
@@ -43,7 +43,7 @@
  <tile id="7" type="Wall">
   <properties>
    <property name="edge" value="Square"/>
-   <property name="rim" type="color" value="#8AA6A0"/>
+   <property name="rim" type="color" value="#A6C7C0"/>
    <property name="rimWidth" type="float" value="0.06"/>
   </properties>
   <image width="32" height="32" source="Forest/Ruin.svg"/>

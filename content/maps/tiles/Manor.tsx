@@ -5,14 +5,14 @@
  </tile>
  <tile id="1" type="Floor">
   <properties>
-   <property name="rim" type="color" value="#54466E"/>
+   <property name="rim" type="color" value="#322A41"/>
    <property name="rimWidth" type="float" value="0.1"/>
   </properties>
   <image width="32" height="32" source="Manor/Marble.svg"/>
  </tile>
  <tile id="2" type="Floor">
   <properties>
-   <property name="rim" type="color" value="#9C7048"/>
+   <property name="rim" type="color" value="#5D432B"/>
    <property name="rimWidth" type="float" value="0.09"/>
   </properties>
   <image width="32" height="32" source="Manor/Carpet.svg"/>
@@ -20,7 +20,7 @@
  <tile id="3" type="Floor">
   <properties>
    <property name="edge" value="Round"/>
-   <property name="rim" type="color" value="#66709C"/>
+   <property name="rim" type="color" value="#3D435D"/>
    <property name="rimWidth" type="float" value="0.13"/>
   </properties>
   <image width="32" height="32" source="Manor/Rug.svg"/>
@@ -28,7 +28,7 @@
  <tile id="4" type="Wall">
   <properties>
    <property name="edge" value="Square"/>
-   <property name="rim" type="color" value="#9C80B4"/>
+   <property name="rim" type="color" value="#D3B3EE"/>
    <property name="rimWidth" type="float" value="0.13"/>
   </properties>
   <image width="32" height="32" source="Manor/Plaster.svg"/>
@@ -39,7 +39,7 @@
  <tile id="6" type="Wall">
   <properties>
    <property name="edge" value="Square"/>
-   <property name="rim" type="color" value="#8A5C62"/>
+   <property name="rim" type="color" value="#B68389"/>
    <property name="rimWidth" type="float" value="0.08"/>
   </properties>
   <image width="32" height="32" source="Manor/Shelves.svg"/>

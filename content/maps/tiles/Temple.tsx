@@ -11,14 +11,14 @@
  </tile>
  <tile id="2" type="Floor">
   <properties>
-   <property name="rim" type="color" value="#40787A"/>
+   <property name="rim" type="color" value="#27494B"/>
    <property name="rimWidth" type="float" value="0.11"/>
   </properties>
   <image width="32" height="32" source="Temple/Mosaic.svg"/>
  </tile>
  <tile id="3" type="Floor">
   <properties>
-   <property name="rim" type="color" value="#A07C70"/>
+   <property name="rim" type="color" value="#624C45"/>
    <property name="rimWidth" type="float" value="0.16"/>
   </properties>
   <image width="32" height="32" source="Temple/Pool.svg"/>
@@ -26,7 +26,7 @@
  <tile id="4" type="Wall">
   <properties>
    <property name="edge" value="Square"/>
-   <property name="rim" type="color" value="#DCAC90"/>
+   <property name="rim" type="color" value="#E9B699"/>
    <property name="rimWidth" type="float" value="0.11"/>
   </properties>
   <image width="32" height="32" source="Temple/Sandstone.svg"/>
@@ -37,7 +37,7 @@
  <tile id="6" type="Wall">
   <properties>
    <property name="edge" value="Rocky"/>
-   <property name="rim" type="color" value="#CC9884"/>
+   <property name="rim" type="color" value="#D8A18C"/>
    <property name="rimWidth" type="float" value="0.09"/>
   </properties>
   <image width="32" height="32" source="Temple/Dune.svg"/>

@@ -5,21 +5,21 @@
  </tile>
  <tile id="1" type="Floor">
   <properties>
-   <property name="rim" type="color" value="#5C504A"/>
+   <property name="rim" type="color" value="#38312D"/>
    <property name="rimWidth" type="float" value="0.06"/>
   </properties>
   <image width="32" height="32" source="Works/Plates.svg"/>
  </tile>
  <tile id="2" type="Floor">
   <properties>
-   <property name="rim" type="color" value="#9C7838"/>
+   <property name="rim" type="color" value="#5F4922"/>
    <property name="rimWidth" type="float" value="0.1"/>
   </properties>
   <image width="32" height="32" source="Works/Grating.svg"/>
  </tile>
  <tile id="3" type="Floor">
   <properties>
-   <property name="rim" type="color" value="#74645C"/>
+   <property name="rim" type="color" value="#473D38"/>
    <property name="rimWidth" type="float" value="0.12"/>
   </properties>
   <image width="32" height="32" source="Works/Belt.svg"/>
@@ -27,7 +27,7 @@
  <tile id="4" type="Wall">
   <properties>
    <property name="edge" value="Square"/>
-   <property name="rim" type="color" value="#C89A58"/>
+   <property name="rim" type="color" value="#FFC470"/>
    <property name="rimWidth" type="float" value="0.13"/>
   </properties>
   <image width="32" height="32" source="Works/Bricks.svg"/>
@@ -38,7 +38,7 @@
  <tile id="6" type="Wall">
   <properties>
    <property name="edge" value="Square"/>
-   <property name="rim" type="color" value="#C89A50"/>
+   <property name="rim" type="color" value="#FFC466"/>
    <property name="rimWidth" type="float" value="0.09"/>
   </properties>
   <image width="32" height="32" source="Works/Engine.svg"/>

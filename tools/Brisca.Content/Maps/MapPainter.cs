@@ -15,7 +15,7 @@ sealed class MapPainter(MapPlan plan, TileMap map)
     /// <summary>How far the top of a wall reaches over the cell behind it. Its face is one cell high.</summary>
     const float Overhang = 0.5f;
     const int FloorEasing = 4;
-    const float InkWidth = 0.045f;
+    const float InkWidth = 0.06f;
 
     /// <summary>The cells of the outer wall that show before it sinks into the map's background.</summary>
     const int LitDepth = 2;

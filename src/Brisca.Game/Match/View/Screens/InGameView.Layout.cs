@@ -41,7 +41,7 @@ public sealed partial class InGameView
             (1.8f, 1.03f),
             (2.4f, 1)
         );
-        var light = Kit.Glow(Theme.Gold.WithAlpha(0.12f), 760).Playing(flicker).As(out Image glow);
+        var light = Kit.Glow(Theme.Gold.WithAlpha(0.07f), 760).Playing(flicker).As(out Image glow);
         glow.Blend = Blend.Add;
         return light;
     }

@@ -99,7 +99,8 @@ public sealed partial class InGameView
             .Repeat(Tween.Forever);
     }
 
-    public void SetCameraFilterColor(string colorCode) => _cameraFilter.Color = QZUtil.GetColorFromCode(colorCode);
+    public void SetCameraFilterColor(string colorCode) =>
+        (_cameraFilter.Color, _cameraFilter.Blend) = (QZUtil.GetColorFromCode(colorCode), Blend.Multiply);
 
     public void ShakeCamera() => _mainCamera.ShakeCamera();
 
