@@ -59,7 +59,7 @@ static class LotteryJourneys
         player.Step("reads the history");
         await player.ClosePopup();
         await player.Sees(((Target)"2").In(Target.Of<Wallet>()));
-        await player.Tap("りれき");
+        await player.Tap("履歴");
         await player.Sees("ピースに変換");
         Assert.Equal(12, Stage.Find<GachaHistoryPopup>()?.Object.GetAllInChildren<GachaHistoryCell>().Count);
 
@@ -130,7 +130,7 @@ static class LotteryJourneys
     static async Task Browse(Player player)
     {
         player.Step("has no history yet");
-        await player.Tap("りれき");
+        await player.Tap("履歴");
         await player.Sees("まだ ガチャを引いていません");
 
         player.Step("sees what is featured");

@@ -109,7 +109,7 @@ static class SeasonJourney
 
         player.Step("cannot have a premium one");
         await player.Tap(Prize(1, "Premium"));
-        await player.Sees("受けとるには プレミアムパスが必要です");
+        await player.Sees("受け取るには プレミアムパスが必要です");
         Assert.False(player.CanSee(Kit.Word("reward_receive")));
         await player.Wait(0.4f);
 
@@ -134,7 +134,7 @@ static class SeasonJourney
 
         player.Step("has not reached the next tier");
         await player.Tap(Prize(10, "Premium"));
-        await player.Sees("このティアまで進むと 受けとれます");
+        await player.Sees("このティアまで進むと 受け取れます");
         await player.Wait(0.4f);
         player.Step("leaves the pass");
         await player.Close<RewardDetailPopup>();

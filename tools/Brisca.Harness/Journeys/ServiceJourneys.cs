@@ -46,7 +46,7 @@ static class ServiceJourneys
 
         player.Step("takes the welcome gift");
         _ = Routine.Start(Compensate.I.ShowCompensatePopup());
-        await player.Tap("受けとる");
+        await player.Tap("受け取る");
         await player.SeesNo<CommonPopup>();
         Assert.Equal(1, PresentBoxService.I.UreceivePresentCount.CurrentValue);
 

@@ -67,7 +67,7 @@ static class ShopJourney
         await player.Sees("回復薬");
         player.Step("is short of coins for one");
         await Open(player, RewardType.Item, 1);
-        await player.Sees("コインが たりません");
+        await player.Sees("コインが 足りません");
         Assert.False(player.CanSee("購入する"));
 
         player.Step("can afford two of another");
