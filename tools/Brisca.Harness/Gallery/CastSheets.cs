@@ -18,7 +18,7 @@ static class CastSheets
         yield return new("portraits", 2, 3, Characters.Select((path, i) => Figure(path, "Front_Wait", weapon: i + 4)));
         yield return new("faces", 4, 9, Characters.SelectMany(Faces));
         yield return new("characters", 4, 9, Characters.SelectMany(FourFacings));
-        yield return new("silhouettes", 3, 6, Characters.Select(path => Figure(path, "Front_Wait", tint: Color.Black)))
+        yield return new("silhouettes", 3, 3, Characters.Select(path => Figure(path, "Front_Wait", tint: Color.Black)))
         {
             Background = Color.White,
         };

@@ -5,11 +5,13 @@ sealed record Exhibit(string Caption, Action<SceneObject, Vector2> Place)
 {
     /// <summary>A sprite, or the last of a sheet, fitted to its cell.</summary>
     public static Exhibit Picture(string path, LoadType? loadType = null) =>
+        Picture(GL.LoadSpriteAll(path, loadType ?? GL.GetLoadType(path))[^1]) with { Caption = path.Split('/')[^1] };
+
+    public static Exhibit Picture(Sprite sprite) =>
         new(
-            path.Split('/')[^1],
+            sprite.Name,
             (cell, size) =>
             {
-                var sprite = GL.LoadSpriteAll(path, loadType ?? GL.GetLoadType(path))[^1];
                 var scale = Math.Min(size.X / sprite.Size.X, (size.Y - 24) / sprite.Size.Y);
                 var centred = (sprite.Pivot - new Vector2(0.5f)) * sprite.Size * scale;
                 cell.With(

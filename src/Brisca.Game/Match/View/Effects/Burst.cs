@@ -48,6 +48,9 @@ public sealed class Burst : Drawable
         return Wait.Seconds(_seconds);
     }
 
+    /// <summary>Jumps to that share of its time.</summary>
+    public void Seek(float share) => _age = share * _seconds;
+
     protected override void OnCreate()
     {
         if (Loops || PlaysAtOnce)

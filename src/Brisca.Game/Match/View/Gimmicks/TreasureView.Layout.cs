@@ -14,7 +14,7 @@ public sealed partial class TreasureView
                 ),
                 MatchArt.Prop("box_open").Playing(Bursting()),
                 footprint: new(0.9f, 0.6f),
-                hintHeight: 1.6f
+                hintHeight: 2.3f
             )
             .With(
                 Template.Nest(TreasureItemView.Layout, out box._itemView).Raised(1.1f).Hidden(),
