@@ -45,7 +45,7 @@ public sealed class GachaResultCell : Component
         Kit.Pile(
                 Kit.Pile(
                         Kit.Pile(
-                                Effects.Light("Rainbow").Size(Side * 1.9f).At(Anchor.Center).Spinning(10),
+                                Effects.Light("Rainbow").Size(Side * 1.7f).At(Anchor.Center).Spinning(10),
                                 Kit.Highlight()
                             )
                             .Fill()

@@ -6,6 +6,7 @@ public sealed class GachaResultPopup : BasePopup
     const int Columns = 4;
     const float CellSize = 114;
     const float LoneCellSize = 208;
+    const float LoneRayRoom = 56;
 
     /// <summary>Seconds from one cell's appearance to the next.</summary>
     const float Stagger = 0.05f;
@@ -21,6 +22,8 @@ public sealed class GachaResultPopup : BasePopup
         // A lone reward is large, and its rays need room below the heading.
         if (rewards.Count == 1)
             _root.Pad(0, 64);
+        if (rewards.Count == 1)
+            _root.Pad(0, LoneRayRoom);
         foreach (var (index, data) in rewards.Index())
         {
             var cell = GL.CreatePrefab<GachaResultCell>(
