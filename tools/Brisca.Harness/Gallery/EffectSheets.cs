@@ -22,7 +22,11 @@ static class EffectSheets
                 .. Frames("light", 10, () => new SceneObject().With(Bursts.Flash(3.5f))),
                 .. Frames("sparkles", 4, () => new SceneObject().With(Bursts.Sparkles(Theme.Gold))),
                 .. Frames("motes", 5, () => new SceneObject().With(Bursts.Motes(Theme.Mint))),
-                .. Frames("trap", 3, () => MatchArt.FlatProp("trap_electric").With(new SceneObject().With(Bursts.Discharge()))),
+                .. Frames(
+                    "trap",
+                    3,
+                    () => MatchArt.FlatProp("trap_electric").With(new SceneObject().With(Bursts.Discharge()))
+                ),
                 .. Frames("heal", 4, () => Aura("HpUpEffect")),
                 .. Frames("speed", 4, () => Aura("SpeedUpEffect")),
                 .. Frames("attack", 4, () => Aura("AttackUpEffect")),
@@ -57,13 +61,17 @@ static class EffectSheets
     }
 
     static SceneObject Aura(string name) =>
-        GL.LoadPrefab($"Prefab/Ingame/Effect/{name}", LoadType.BuiltIn)?.Build() ?? throw new FileNotFoundException(name);
+        GL.LoadPrefab($"Prefab/Ingame/Effect/{name}", LoadType.BuiltIn)?.Build()
+        ?? throw new FileNotFoundException(name);
 
     static IEnumerable<Exhibit> Frames(string name, float tiles, Func<SceneObject> make) =>
         from moment in Moments
         select new Exhibit(
             $"{name} {moment:0%}",
             (cell, size) =>
-                Stage.Add(new SceneObject { Scale = new(size.Y / tiles) }.With(make()), cell).GetInChildren<Burst>()?.Seek(moment)
+                Stage
+                    .Add(new SceneObject { Scale = new(size.Y / tiles) }.With(make()), cell)
+                    .GetInChildren<Burst>()
+                    ?.Seek(moment)
         );
 }

@@ -5,7 +5,10 @@ sealed record Exhibit(string Caption, Action<SceneObject, Vector2> Place)
 {
     /// <summary>A sprite, or the last of a sheet, fitted to its cell.</summary>
     public static Exhibit Picture(string path, LoadType? loadType = null) =>
-        Picture(GL.LoadSpriteAll(path, loadType ?? GL.GetLoadType(path))[^1]) with { Caption = path.Split('/')[^1] };
+        Picture(GL.LoadSpriteAll(path, loadType ?? GL.GetLoadType(path))[^1]) with
+        {
+            Caption = path.Split('/')[^1],
+        };
 
     public static Exhibit Picture(Sprite sprite) =>
         new(

@@ -28,7 +28,8 @@ public abstract class CampaignPopup : NoticePopup
 public sealed class HuntTicketUpPopup : CampaignPopup
 {
     [Template("BuiltIn/Prefab/Popup/HuntTicketUpPopup")]
-    static SceneObject Layout(HuntTicketUpPopup popup) => popup.Layout(Kit.Picture(GlobalConst.ResourceData.Sprite.HuntTicket));
+    static SceneObject Layout(HuntTicketUpPopup popup) =>
+        popup.Layout(Kit.Picture(GlobalConst.ResourceData.Sprite.HuntTicket));
 }
 
 /// <summary>Announces more season points.</summary>
