@@ -47,15 +47,19 @@ static class EffectSheets
     static IEnumerable<ContactSheet> Icons()
     {
         using var builtIn = new Bundle(File.OpenRead(Path.Join(Package.Folder, "BuiltIn.bundle")));
-        string[] folders = ["builtin/sprite/icon/", "builtin/sprite/rank/", "builtin/sprite/ui/icons", "builtin/sprite/ui/ingame/ingame"];
+        string[] folders =
+        [
+            "builtin/sprite/icon/",
+            "builtin/sprite/rank/",
+            "builtin/sprite/ui/icons",
+            "builtin/sprite/ui/ingame/ingame",
+        ];
         var paths = builtIn.Names.Where(name => folders.Any(name.StartsWith)).Select(name => name["builtin/".Length..]);
         yield return new(
             "icons",
             8,
             18,
-            paths
-                .SelectMany(path => GL.LoadSpriteAll(path, LoadType.BuiltIn))
-                .Select(Exhibit.Picture)
+            paths.SelectMany(path => GL.LoadSpriteAll(path, LoadType.BuiltIn)).Select(Exhibit.Picture)
         );
     }
 

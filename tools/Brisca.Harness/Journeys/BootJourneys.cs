@@ -79,7 +79,7 @@ static class BootJourneys
         player.Step("watches the bar and the tips");
         await player.Confirm();
         await player.Sees(Target.Containing("％"));
-        await player.Sees(Target.Containing("しかけを動かすと"));
+        await player.Sees(Target.Containing("装置を解除すると"));
         await player.Wait(0.5f);
 
         player.Step("has every bundle");
