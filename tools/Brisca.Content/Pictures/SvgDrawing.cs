@@ -11,6 +11,7 @@ namespace Brisca.Content.Pictures;
 sealed partial class SvgDrawing
 {
     const int LongestSide = 4096;
+    const int BackdropPixels = 2_000_000;
     const float DefaultDensity = 2;
 
     static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
@@ -48,7 +49,7 @@ sealed partial class SvgDrawing
         FindImages(build, depth);
     }
 
-    public Sprite ToSprite(byte[] png)
+    public Sprite ToSprite(byte[] encoded)
     {
         var tile = Numbers("data-tile", "units")?[0] ?? 1;
         if (tile <= 0)
@@ -58,7 +59,7 @@ sealed partial class SvgDrawing
         if (border.Min() < 0 || border[0] + border[2] > _size.X || border[1] + border[3] > _size.Y)
             throw Error(_root, "data-border must fit inside the viewBox");
 
-        return new(_source.Name, new(_width, _height, png), _density * tile)
+        return new(_source.Name, new(_width, _height, encoded), _density * tile)
         {
             Pivot = new(pivot.X, 1 - pivot.Y),
             Border = new(border[0] / tile, border[3] / tile, border[2] / tile, border[1] / tile),
@@ -86,8 +87,12 @@ sealed partial class SvgDrawing
         }
 
         using var pixels = bitmap.PeekPixels();
-        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, zLibLevel: 4));
-        return png?.ToArray() ?? throw Error(_root, "this cannot be encoded");
+        // As a PNG, a backdrop would take most of a scene's load to decode.
+        using var encoded =
+            _width * _height >= BackdropPixels && pixels.ComputeIsOpaque()
+                ? pixels.Encode(new SKJpegEncoderOptions(95, SKJpegEncoderDownsample.Downsample444, default))
+                : pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, zLibLevel: 4));
+        return encoded?.ToArray() ?? throw Error(_root, "this cannot be encoded");
     }
 
     [GeneratedRegex(@"url\(\s*#([^)\s]+)\s*\)")]

@@ -17,14 +17,15 @@ sealed class Raster(int width, int height)
     public uint this[int x, int y] => Pixels[y * Width + x];
 
     /// <summary>A picture, reduced to a size. Gives none for bytes that are not a picture.</summary>
-    public static Raster? Decode(ReadOnlySpan<byte> png, int width, int height)
+    public static Raster? Decode(ReadOnlySpan<byte> encoded, int width, int height)
     {
-        using var data = SKData.CreateCopy(png);
+        using var data = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(data);
         if (codec is null)
             return null;
-        // The full size is many times what is kept, so it stays off the collected heap.
-        using var full = new SKBitmap(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // A JPEG can be decoded at any number of eighths; a PNG only whole, which is kept off the collected heap.
+        var size = codec.GetScaledDimensions(MathF.Min(1, MathF.Ceiling(8f * width / codec.Info.Width) / 8));
+        using var full = new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         if (codec.GetPixels(full.Info, full.GetPixels()) != SKCodecResult.Success)
             return null;
 
