@@ -175,9 +175,22 @@ public sealed class MatchRulesTests : IDisposable
         Game.Until(() => InGameInstance.Current is null);
 
         Assert.False(Sounds(AudioConst.Group.BGM.MapGroup));
+    }
 
-        static bool Sounds(string group) =>
-            Stage.FindAll<AudioSource>().Single(source => source.Object.Name == group).IsPlaying;
+    [Fact]
+    public void A_rescue_that_starts_as_the_count_runs_out_ends_with_the_death()
+    {
+        _field.Start(computerPlayers: 1);
+        Place(Computer(1), Me.Position);
+        Fell(Me);
+        Game.Step();
+        IG.I.PlayerRescue.OnTap.OnNext(Computer(1).UserId);
+
+        // The master client had sent the last second before it heard of the rescue.
+        Me.UpdateDeathCount(Me.UserId, 0);
+        Game.Step();
+
+        Assert.Equal((PlayerStatus.Dead, false, false), (Me.Status, Me.IsReviving, Sounds(AudioConst.Group.SE.Help)));
     }
 
     [Fact]
@@ -254,4 +267,7 @@ public sealed class MatchRulesTests : IDisposable
 
         Assert.Equal(PlayerStatus.Help, Player(PlayerPresenter.TutorialCompanionId).Status);
     }
+
+    static bool Sounds(string group) =>
+        Stage.FindAll<AudioSource>().Single(source => source.Object.Name == group).IsPlaying;
 }

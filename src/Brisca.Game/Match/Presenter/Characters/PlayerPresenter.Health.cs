@@ -69,6 +69,11 @@ public sealed partial class PlayerPresenter
     protected override void OnDead()
     {
         Model.Dead();
+
+        // A rescue that began as the last second was on its way gets no word of its end.
+        (Model.IsReviving, Model.HelperUserId) = (false, "");
+        if (IsLocal)
+            MatchSound.Stop(AudioConst.Group.SE.Help);
         Perform(CharacterActionStatus.Dead, () => RoomView.Call(nameof(HidePlayerPresenter), UserId));
         Match.SetPlayerStatus(UserId, PlayerStatus.Dead);
         if (RoomNetwork.IsMaster)
