@@ -43,7 +43,10 @@ public sealed class MapTests : IDisposable
         var map = TileMap.Read(reader);
         var (post, light) = (map.Objects[0], map.Objects[1]);
         Assert.Equal((new(3.5f, 3.5f), new(-0.5f, 0.5f)), (post.Position, post.Scale));
-        Assert.Equal((post.Position, "#FF0000", 3f), (light.Position, light.Color.ToHex(), light.Scale.X));
+        Assert.Equal(
+            (post.Position, new Color(1, 0, 0), 3f),
+            (light.Position, light.Color.WithAlpha(1), light.Scale.X)
+        );
         Assert.Equal("#######|#.....#|#..#..#|#.....#|#######|#######", Rows(map, MapLayer.Block));
         Assert.Equal(".......|.#####.|.##.##.|.#####.|.......|.......", Rows(map, MapLayer.Floor));
         Assert.Equal(".......|.......|.......|.#####.|.......|.......", Rows(map, MapLayer.Eaves));

@@ -20,8 +20,6 @@ public sealed partial class Clip(string name, float length, bool loops = false)
 
     public IReadOnlyList<ClipEvent> Events => _events;
 
-    public IEnumerable<string> Targets => Tracks.Select(track => track.Target).Distinct();
-
     internal List<Track> Tracks { get; } = [];
 
     /// <summary>The object that a track's target names, seen from the animated object.</summary>

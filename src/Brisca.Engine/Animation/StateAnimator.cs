@@ -23,8 +23,6 @@ public sealed class StateAnimator : Animation
     /// <summary>1 at the end of the state's clip, and growing on. With no state it is 1, so that no wait hangs.</summary>
     public float NormalizedTime => Current is { Length: > 0 } clip ? Elapsed / clip.Length : 1;
 
-    public bool Has(string state) => Clips?.Clips.ContainsKey(state) == true;
-
     /// <summary>Enters a state, also the current one again. A state that the set lacks changes nothing.</summary>
     public void Play(string state, float normalizedTime = 0)
     {

@@ -22,8 +22,6 @@ public abstract class ShapeCollider : Collider
     /// <summary>In the world.</summary>
     public RoundedBox Shape => ShapeAt(Object.ToWorld(Offset), Size * Vector2.Abs(Object.WorldScale));
 
-    public Box Bounds => Shape.Bounds;
-
     internal bool IsWatched => _entered is not null || _exited is not null;
 
     /// <summary>The shape as the contacts of this step see it.</summary>

@@ -19,9 +19,6 @@ public sealed class Camera : Component
     /// <summary>The thickness of sprites' outlines, in screen units.</summary>
     public float OutlineWidth { get; set; } = DrawList.DefaultOutlineWidth;
 
-    /// <summary>The part of the world that is on the screen.</summary>
-    public Box View => new(PixelsToWorld(Vector2.Zero), PixelsToWorld(Screen.PixelSize));
-
     internal Matrix3x2 ToUnits =>
         Matrix3x2.CreateTranslation(-Object.Position)
         * Matrix3x2.CreateScale(Zoom)
@@ -30,9 +27,4 @@ public sealed class Camera : Component
     float Zoom => Screen.Height / 2 / HalfHeight;
 
     public Vector2 WorldToUnits(Vector2 point) => Vector2.Transform(point, ToUnits);
-
-    public Vector2 WorldToPixels(Vector2 point) => WorldToUnits(point) * Screen.PixelsPerUnit;
-
-    public Vector2 PixelsToWorld(Vector2 point) =>
-        (point / Screen.PixelsPerUnit - Screen.Size / 2) / Zoom + Object.Position;
 }

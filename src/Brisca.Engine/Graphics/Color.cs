@@ -38,9 +38,4 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
-
-    /// <summary>"#RRGGBB", as a colour tag in a text takes it.</summary>
-    public string ToHex() => $"#{Byte(R):X2}{Byte(G):X2}{Byte(B):X2}";
-
-    static int Byte(float part) => (int)MathF.Round(Math.Clamp(part, 0, 1) * 255);
 }

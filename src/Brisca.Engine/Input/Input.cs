@@ -44,12 +44,6 @@ public static class Input
     public static Vector2 PointerPosition { get; private set; }
     public static bool IsPointerDown { get; private set; }
 
-    /// <summary>The pointer went down in this step.</summary>
-    public static bool PointerPressed { get; private set; }
-
-    /// <summary>The pointer came up in this step.</summary>
-    public static bool PointerReleased { get; private set; }
-
     /// <summary>The back key was pressed in this step, and no widget used it to cancel something.</summary>
     public static bool BackPressed { get; private set; }
 
@@ -83,7 +77,7 @@ public static class Input
 
     static void Step()
     {
-        PointerPressed = PointerReleased = BackPressed = false;
+        BackPressed = false;
         var position = PointerPosition;
         while (Pending.TryDequeue(out var next))
         {
@@ -103,7 +97,7 @@ public static class Input
     {
         Pending.Clear();
         Held.Clear();
-        IsPointerDown = PointerPressed = PointerReleased = BackPressed = false;
+        IsPointerDown = BackPressed = false;
         PointerPosition = default;
         Pointer.Reset();
     }
@@ -121,12 +115,11 @@ public static class Input
         switch (next.Kind)
         {
             case Kind.Press when !IsPointerDown:
-                IsPointerDown = PointerPressed = true;
+                IsPointerDown = true;
                 Pointer.Press(PointerPosition);
                 break;
             case Kind.Release when IsPointerDown:
                 IsPointerDown = false;
-                PointerReleased = true;
                 Pointer.Release(PointerPosition);
                 break;
             case Kind.Wheel:

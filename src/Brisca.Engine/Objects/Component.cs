@@ -51,9 +51,6 @@ public abstract class Component
     /// <summary>Stops the routines that this component started.</summary>
     public void StopRoutines() => Object.StopRoutines(this);
 
-    /// <summary>Takes this component off its object at the end of the step.</summary>
-    public void Remove() => Stage.RemoveLater(this);
-
     /// <summary>Once, when the object enters the stage with all its fields set, active or not.</summary>
     protected virtual void OnCreate() { }
 

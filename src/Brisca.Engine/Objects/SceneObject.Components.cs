@@ -95,11 +95,4 @@ public sealed partial class SceneObject
                 child.CollectComponents(found, includeInactive);
         }
     }
-
-    internal void RemoveNow(Component component)
-    {
-        StopRoutines(component);
-        component.End();
-        _components.Remove(component);
-    }
 }

@@ -71,8 +71,6 @@ public sealed partial class SceneObject(string name = "")
             RefreshActive();
     }
 
-    public void MoveToFront() => SiblingIndex = int.MaxValue;
-
     public void MoveToBack() => SiblingIndex = 0;
 
     /// <summary>Whether this is that object or one of its descendants.</summary>

@@ -6,7 +6,6 @@ public static class Stage
     internal const string SceneFolder = "Scenes/";
 
     static readonly Queue<SceneObject> Doomed = [];
-    static readonly Queue<Component> Removed = [];
     static string? _nextScene;
     static int _loadCount;
 
@@ -66,8 +65,6 @@ public static class Stage
 
     internal static void DestroyLater(SceneObject item) => Doomed.Enqueue(item);
 
-    internal static void RemoveLater(Component component) => Removed.Enqueue(component);
-
     internal static void FinishStep()
     {
         DestroyDoomed();
@@ -108,8 +105,6 @@ public static class Stage
 
     static void DestroyDoomed()
     {
-        while (Removed.TryDequeue(out var component))
-            component.Object.RemoveNow(component);
         while (Doomed.TryDequeue(out var item))
             item.DestroyNow();
     }

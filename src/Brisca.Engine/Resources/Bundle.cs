@@ -59,8 +59,6 @@ public sealed class Bundle : IDisposable
             writer.Write(asset.Bytes);
     }
 
-    public bool Contains(string name) => _entries.Contains(name);
-
     /// <summary>The asset of that name and type, the same object each time while it is in use; else none.</summary>
     public T? Load<T>(string name)
         where T : class

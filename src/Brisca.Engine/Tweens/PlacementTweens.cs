@@ -27,7 +27,4 @@ public static class PlacementTweens
 
     public static Tween ScaleTo(this SceneObject item, Vector2 scale, float seconds) =>
         Tween.To(() => item.Scale, value => item.Scale = value, scale, seconds);
-
-    public static Tween RotateTo(this SceneObject item, float degrees, float seconds) =>
-        Tween.To(() => item.Rotation, value => item.Rotation = value, degrees, seconds);
 }

@@ -20,7 +20,6 @@ public abstract class Tween : Wait, IDisposable
     bool _thereAndBack;
     bool _isPaused;
     bool _isNested;
-    Action? _stepped;
     Action? _completed;
 
     static Tween()
@@ -69,8 +68,6 @@ public abstract class Tween : Wait, IDisposable
     public Tween Repeat(int laps, bool thereAndBack = false) =>
         Set(() => (_laps, _thereAndBack) = (laps, thereAndBack));
 
-    public Tween OnStep(Action handler) => Set(() => _stepped += handler);
-
     public Tween OnComplete(Action handler) => Set(() => _completed += handler);
 
     public Tween Pause() => Set(() => _isPaused = true);
@@ -106,7 +103,6 @@ public abstract class Tween : Wait, IDisposable
             : 0;
         var within = isAtEnd ? Length : played - lap * Length;
         Show(lap, _thereAndBack && lap % 2 == 1 ? Length - within : within);
-        _stepped?.Invoke();
         if (!isAtEnd || IsDone)
             return;
         IsDone = true;

@@ -27,13 +27,6 @@ sealed partial class Player
         await Release();
     }
 
-    public async Task Hold(Target target, float seconds)
-    {
-        await Press(await Reach(target, Patience));
-        await Wait(seconds);
-        await Release();
-    }
-
     /// <summary>Drags from a spot of the target, and stops before lifting so that nothing is flung.</summary>
     public async Task Drag(Target target, Vector2 byPixels) =>
         await Drag(SpotOf(await Sees(target), target), byPixels, rests: true);

@@ -5,7 +5,7 @@ using Brisca.Platform;
 namespace Brisca.Harness;
 
 /// <summary>Someone with the game on a phone. Whatever they look for, they wait for, up to a limit in the game's seconds.</summary>
-sealed partial class Player(GameOptions options, Album album, JourneyLog log) : IDisposable
+sealed partial class Player(GameOptions options, Album album) : IDisposable
 {
     public const float Patience = 30;
 
@@ -83,9 +83,6 @@ sealed partial class Player(GameOptions options, Album album, JourneyLog log) : 
 
     /// <summary>One more picture, in the middle of a step.</summary>
     public void Shot(string name) => album.Save(name);
-
-    /// <summary>Lets logged errors with this text pass from now on, for a journey that provokes them.</summary>
-    public void Tolerate(string errorText) => log.Tolerate(errorText);
 
     public Task Wait(float seconds) => Patiently.Steps((int)MathF.Ceiling(seconds * Loop.StepsPerSecond));
 

@@ -8,14 +8,10 @@ sealed class JourneyLog : ILogger
 {
     readonly ConcurrentQueue<string> _lines = new();
     readonly ConcurrentQueue<string> _faults = new();
-    readonly ConcurrentBag<string> _tolerated = [];
 
     public IEnumerable<string> Lines => _lines;
 
     public string? FirstFault => _faults.TryPeek(out var fault) ? fault : null;
-
-    /// <summary>Lets errors that contain this text pass from now on, for a journey that provokes them.</summary>
-    public void Tolerate(string text) => _tolerated.Add(text);
 
     public void ThrowIfFaulted()
     {
@@ -39,8 +35,6 @@ sealed class JourneyLog : ILogger
         _lines.Enqueue($"{level}: {message}{(exception is null ? "" : $" ({exception.Message})")}");
         if (level < LogLevel.Error && id.Name != Log.MissingContent.Name)
             return;
-        var fault = $"{message}\n{exception}".TrimEnd();
-        if (!_tolerated.Any(fault.Contains))
-            _faults.Enqueue(fault);
+        _faults.Enqueue($"{message}\n{exception}".TrimEnd());
     }
 }

@@ -32,7 +32,7 @@ sealed class JourneyRun : IDisposable
             Clock = _clock,
             Logger = _log,
         };
-        _player = new Player(game, _album, _log);
+        _player = new Player(game, _album);
     }
 
     /// <summary>Gives the exit code.</summary>

@@ -70,8 +70,6 @@ public sealed class ToggleGroup : Component
     /// <summary>Whether a click may turn off the one that is on.</summary>
     public bool AllowsNone { get; set; }
 
-    public Toggle? Selected => Members.Find(toggle => toggle.IsOn);
-
     internal List<Toggle> Members { get; } = [];
 
     internal void TurnOffOthers(Toggle chosen, bool notify)

@@ -37,7 +37,6 @@ public static class Theme
 /// <summary>The order of the canvases, from back to front. Each takes input away from those behind.</summary>
 public static class CanvasOrder
 {
-    public const int BehindWorld = -10;
     public const int Scene = 0;
     public const int Header = 100;
     public const int Banners = 180;

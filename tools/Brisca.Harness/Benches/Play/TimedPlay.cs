@@ -30,7 +30,7 @@ sealed class TimedPlay : IDisposable
             Clock = _clock,
             Logger = _log,
         };
-        Player = new(game, new Album("bench", folder: null), _log);
+        Player = new(game, new Album("bench", folder: null));
     }
 
     /// <summary>Raised after each frame, with its milliseconds.</summary>
