@@ -61,6 +61,21 @@ public sealed class TrafficTests : RoomTest
     }
 
     [Fact]
+    public void A_call_made_while_running_ones_own_reaches_the_others_after_it()
+    {
+        var (a, b) = Pair(Route.Loopback);
+        a.Client.Called += (_, method, _, _) =>
+        {
+            if (method == "Ask")
+                a.Client.Call(1, "Answer");
+        };
+
+        a.Client.Call(1, "Ask");
+
+        Hears(b, "A*: Ask()", "A*: Answer()");
+    }
+
+    [Fact]
     public void Values_keep_their_types_and_an_enumeration_needs_no_code()
     {
         var (a, b) = Pair(Route.Loopback);
