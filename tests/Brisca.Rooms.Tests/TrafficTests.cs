@@ -76,6 +76,21 @@ public sealed class TrafficTests : RoomTest
     }
 
     [Fact]
+    public void What_a_member_sets_before_connecting_comes_with_it_into_the_room()
+    {
+        var a = Seat("room", Route.Loopback, "A")[0];
+        var b = NewPeer("B");
+        b.Client.LocalMember.SetProperties(new() { ["Level"] = 3 });
+        int? levelOnEntry = null;
+        a.Client.MemberEntered += member => levelOnEntry = member.Properties.Get<int>("Level");
+
+        Connect(b).Client.JoinRoom("room");
+
+        Hears(a, "B entered");
+        Assert.Equal(3, levelOnEntry);
+    }
+
+    [Fact]
     public void Values_keep_their_types_and_an_enumeration_needs_no_code()
     {
         var (a, b) = Pair(Route.Loopback);
