@@ -61,6 +61,36 @@ public sealed class TrafficTests : RoomTest
     }
 
     [Fact]
+    public void A_call_made_while_running_ones_own_reaches_the_others_after_it()
+    {
+        var (a, b) = Pair(Route.Loopback);
+        a.Client.Called += (_, method, _, _) =>
+        {
+            if (method == "Ask")
+                a.Client.Call(1, "Answer");
+        };
+
+        a.Client.Call(1, "Ask");
+
+        Hears(b, "A*: Ask()", "A*: Answer()");
+    }
+
+    [Fact]
+    public void What_a_member_sets_before_connecting_comes_with_it_into_the_room()
+    {
+        var a = Seat("room", Route.Loopback, "A")[0];
+        var b = NewPeer("B");
+        b.Client.LocalMember.SetProperties(new() { ["Level"] = 3 });
+        int? levelOnEntry = null;
+        a.Client.MemberEntered += member => levelOnEntry = member.Properties.Get<int>("Level");
+
+        Connect(b).Client.JoinRoom("room");
+
+        Hears(a, "B entered");
+        Assert.Equal(3, levelOnEntry);
+    }
+
+    [Fact]
     public void Values_keep_their_types_and_an_enumeration_needs_no_code()
     {
         var (a, b) = Pair(Route.Loopback);

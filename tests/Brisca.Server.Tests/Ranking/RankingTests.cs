@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Brisca.Server.Ranking;
 using CsCheck;
 
@@ -59,6 +60,27 @@ public sealed class RankingTests : ServerTest
         Assert.Null(Rankings.SendScore(1, "u", "", 50));
         Assert.Null(Rankings.Register(1, "u", "Toto"));
         Assert.Equal([new(1, "Lumi", 50)], Rankings.List(1, 1, 9));
+    }
+
+    [Fact]
+    public async Task TheRankReadGivesAPlayerTheCurrentTokenAndAStrangerAFailure()
+    {
+        var cipher = new CbcCipher(Settings);
+        var current = Rankings.SendScore(1, "u", Rankings.Register(1, "u", "Lumi") ?? "", 50);
+        async Task<JsonNode> Read(string user) =>
+            await Ask(
+                Server.Address + "/api/ranking/get-ranking-with-options",
+                new()
+                {
+                    ["qzid"] = "13",
+                    ["evid"] = "1",
+                    ["uid"] = user,
+                }
+            );
+
+        var answer = await Read("u");
+        Assert.Equal((0, 1, current), ((int?)answer["sc"], (int?)answer["rank"], cipher.Open($"{answer["qztn"]}")));
+        Assert.Equal(1, (int?)(await Read("stranger"))["sc"]);
     }
 
     [Fact]
