@@ -17,6 +17,7 @@ public sealed class Routine : IDisposable
     bool _isWaiting;
     bool _isResuming;
     bool _hasRunOut;
+    Exception? _failure;
     Action? _ended;
 
     Routine(Component? startedBy) => StartedBy = startedBy;
@@ -33,9 +34,21 @@ public sealed class Routine : IDisposable
     public static Observable<Unit> Observe(Func<IEnumerator> steps) =>
         Observe<Unit>(observer => Then(steps(), observer));
 
-    /// <summary>A stream whose values an ownerless routine gives. Ending the subscription stops the routine.</summary>
+    /// <summary>
+    /// A stream whose values an ownerless routine gives. It fails if the routine does, and ending the subscription
+    /// stops the routine.
+    /// </summary>
     public static Observable<T> Observe<T>(Func<Observer<T>, IEnumerator> steps) =>
-        Observable.Create<T>(observer => Start(steps(observer)));
+        Observable.Create<T>(observer =>
+        {
+            var routine = Start(steps(observer));
+            routine.WhenDone(() =>
+            {
+                if (routine._failure is { } failure)
+                    observer.OnCompleted(Result.Failure(failure));
+            });
+            return routine;
+        });
 
     /// <summary>Ends the routine where it is, running its <c>finally</c> blocks.</summary>
     public void Stop()
@@ -53,11 +66,7 @@ public sealed class Routine : IDisposable
     public Task AsTask()
     {
         var source = new TaskCompletionSource();
-        void Settle() => _ = _hasRunOut ? source.TrySetResult() : source.TrySetCanceled();
-        if (IsDone)
-            Settle();
-        else
-            _ended += Settle;
+        WhenDone(() => _ = _hasRunOut ? source.TrySetResult() : source.TrySetCanceled());
         return source.Task;
     }
 
@@ -121,13 +130,13 @@ public sealed class Routine : IDisposable
             while (!IsDone && (!_isWaiting || IsWaitOver()))
                 Advance();
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException cancellation)
         {
-            IsDone = true;
+            (IsDone, _failure) = (true, cancellation);
         }
         catch (Exception exception)
         {
-            IsDone = true;
+            (IsDone, _failure) = (true, exception);
             Log.Error($"The routine {_stack.Peek().GetType().FullName} failed", exception);
         }
         _isResuming = false;
@@ -169,6 +178,14 @@ public sealed class Routine : IDisposable
             default:
                 throw new InvalidOperationException($"A routine cannot wait for a {_waitingFor.GetType().Name}.");
         }
+    }
+
+    void WhenDone(Action action)
+    {
+        if (IsDone)
+            action();
+        else
+            _ended += action;
     }
 
     void Unwind()

@@ -101,6 +101,31 @@ public class RoutineTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void AStreamThatARoutineGivesFailsWhenTheRoutineDoes(int framesFirst)
+    {
+        var stream = Wait.For(Routine.Observe<int>(Steps));
+        Run(framesFirst);
+
+        Assert.Equal((1, true), (stream.Value, stream.Failure is IOException));
+        Assert.Contains("lost", Assert.Single(TakeErrors()));
+
+        IEnumerator Steps(Observer<int> observer)
+        {
+            observer.OnNext(1);
+            yield return Failing();
+        }
+
+        IEnumerator Failing()
+        {
+            for (var i = 1; i < framesFirst; i++)
+                yield return null;
+            throw new IOException("lost");
+        }
+    }
+
     [Fact]
     public void AFailedTaskEndsOnlyTheRoutineThatYieldedIt()
     {
