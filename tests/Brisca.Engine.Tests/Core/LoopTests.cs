@@ -48,6 +48,28 @@ public class LoopTests : EngineTest
     }
 
     [Fact]
+    public void APauseHandlerThatFailsIsLoggedAndTheOthersStillHear()
+    {
+        Probe.OnStage(_trace);
+        Action<bool> failing = _ => throw new InvalidOperationException("handler");
+        Action<bool> hearing = paused => _trace.Add($"heard {paused}");
+        Loop.PauseChanged += failing;
+        Loop.PauseChanged += hearing;
+        try
+        {
+            Loop.SetPaused(true);
+        }
+        finally
+        {
+            Loop.PauseChanged -= failing;
+            Loop.PauseChanged -= hearing;
+        }
+
+        Assert.Equal(["create", "heard True", "pause"], _trace);
+        Assert.Single(TakeErrors());
+    }
+
+    [Fact]
     public void AnIntervalFirstTicksAfterOnePeriodAndDoesNotDrift()
     {
         List<long> frames = [];
