@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brisca.Engine.Tests;
 
 public class LoopTests : EngineTest
@@ -67,6 +69,25 @@ public class LoopTests : EngineTest
 
         Assert.Equal(["create", "heard True", "pause"], _trace);
         Assert.Single(TakeErrors());
+    }
+
+    [Fact]
+    public void ARestartLetsGoOfTheObjectsBefore()
+    {
+        var before = MakeScene();
+        Loop.Start();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(before.IsAlive);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference MakeScene()
+        {
+            var scene = Stage.Add(new SceneObject().With(new Camera()).With(new Probe([])));
+            Assert.NotNull(Camera.Main);
+            return new(scene);
+        }
     }
 
     [Fact]
