@@ -48,9 +48,6 @@ public static class Loop
 
     public static bool IsQuitting { get; private set; }
 
-    /// <summary>Whether completions from other threads are waiting for the next step.</summary>
-    public static bool HasQueuedWork => _mainThread.HasWork;
-
     /// <summary>Makes this thread the main thread of a fresh, empty engine.</summary>
     public static void Start(int? seed = null, TimeProvider? wallClock = null)
     {
