@@ -30,10 +30,6 @@ public sealed class Routine : IDisposable
     /// <summary>Runs a routine that no object owns, up to its first wait.</summary>
     public static Routine Start(IEnumerator steps) => Start(steps, null, null);
 
-    /// <summary>A stream that runs an ownerless routine for each subscriber, and gives one value when it finishes.</summary>
-    public static Observable<Unit> Observe(Func<IEnumerator> steps) =>
-        Observe<Unit>(observer => Then(steps(), observer));
-
     /// <summary>
     /// A stream whose values an ownerless routine gives. It fails if the routine does, and ending the subscription
     /// stops the routine.
@@ -113,13 +109,6 @@ public sealed class Routine : IDisposable
     {
         Running.ForEach(static routine => routine.IsDone = true);
         Running.Clear();
-    }
-
-    static IEnumerator Then(IEnumerator steps, Observer<Unit> observer)
-    {
-        yield return steps;
-        observer.OnNext(Unit.Default);
-        observer.OnCompleted();
     }
 
     void Resume()

@@ -76,8 +76,6 @@ public sealed partial class TextLayout
     /// <summary>Whether the text stuck out of its box in the last <see cref="Arrange"/>.</summary>
     public bool Overflows { get; private set; }
 
-    public int LineCount { get; private set; }
-
     /// <summary>The text as it is read, without its tags.</summary>
     public string PlainText
     {
@@ -198,7 +196,6 @@ public sealed partial class TextLayout
 
     void Place(Vector2 boxSize, float blockHeight)
     {
-        LineCount = _lines.Count;
         var top = blockHeight + (boxSize.Y - blockHeight) * Alignment.Y;
         var baseline = top - (LineHeight / 2 + Midline) * FittedSize;
         foreach (ref var line in CollectionsMarshal.AsSpan(_lines))
