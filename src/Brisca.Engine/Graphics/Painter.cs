@@ -39,7 +39,6 @@ sealed partial class Painter(DrawList list)
         for (var i = 0; i < _layers.Count; i++)
         {
             var (screen, tint, start) = (_layers[i].Screen, _layers[i].Tint, _items.Count);
-            screen.Prepare();
             var parent = screen.Object.Parent?.WorldMatrix ?? Matrix3x2.Identity;
             Collect(screen.Object, new Context(parent, tint, Screen.Bounds), opened: screen);
             _layers[i] = new Layer(screen, tint, i, start, _items.Count);
