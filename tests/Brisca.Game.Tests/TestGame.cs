@@ -89,10 +89,7 @@ public sealed class TestGame : IDisposable, ILogger
         {
             if (watch.Elapsed > Patience || Loop.Frame > lastFrame)
                 Assert.Fail($"It never happened. The log:\n{LogText}");
-            SpinWait.SpinUntil(
-                () => (Phone.Web.InFlight == 0 && !RoomNetwork.IsWaiting) || Loop.HasQueuedWork,
-                millisecondsTimeout: 30
-            );
+            SpinWait.SpinUntil(() => Phone.Web.InFlight == 0 && !RoomNetwork.IsWaiting, millisecondsTimeout: 30);
             Loop.Step();
         }
     }

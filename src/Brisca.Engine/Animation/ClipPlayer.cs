@@ -14,8 +14,6 @@ public sealed class ClipPlayer : Animation
 
     public ClipPlayer() { }
 
-    public bool IsPlaying => Current is { } clip && (clip.Loops || Elapsed < clip.Length);
-
     public ClipState? this[string name] => _states.GetValueOrDefault(name);
 
     private protected override float Rate => _playing?.Speed ?? 1;

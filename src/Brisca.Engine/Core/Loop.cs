@@ -48,9 +48,6 @@ public static class Loop
 
     public static bool IsQuitting { get; private set; }
 
-    /// <summary>Whether completions from other threads are waiting for the next step.</summary>
-    public static bool HasQueuedWork => _mainThread.HasWork;
-
     /// <summary>Makes this thread the main thread of a fresh, empty engine.</summary>
     public static void Start(int? seed = null, TimeProvider? wallClock = null)
     {
@@ -68,7 +65,7 @@ public static class Loop
     {
         Stage.Clear();
         Routine.StopAll();
-        Resetting?.Invoke();
+        Tell(Resetting, static reset => reset());
         if (SynchronizationContext.Current == _mainThread)
             SynchronizationContext.SetSynchronizationContext(null);
         (_mainThread, _timers, _streams) = (new(), new(), new());
@@ -112,7 +109,7 @@ public static class Loop
         if (IsPaused == paused)
             return;
         IsPaused = paused;
-        PauseChanged?.Invoke(paused);
+        Tell(PauseChanged, changed => changed(paused));
         foreach (var component in Stage.FindAll<Component>())
             component.Call(paused ? Component.Hook.Pause : Component.Hook.Resume);
     }
@@ -131,6 +128,14 @@ public static class Loop
         {
             Log.Error(exception);
         }
+    }
+
+    // Each handler on its own, so that one that fails keeps none of the others from hearing.
+    static void Tell<T>(T? handlers, Action<T> call)
+        where T : Delegate
+    {
+        foreach (var handler in handlers?.GetInvocationList() ?? [])
+            Guard(() => call((T)handler));
     }
 
     static void Run(StepPhase phase)

@@ -7,8 +7,6 @@ sealed class MainThread : SynchronizationContext
 {
     readonly ConcurrentQueue<(SendOrPostCallback Work, object? State)> _queue = new();
 
-    public bool HasWork => !_queue.IsEmpty;
-
     public override void Post(SendOrPostCallback work, object? state) => _queue.Enqueue((work, state));
 
     public override SynchronizationContext CreateCopy() => this;

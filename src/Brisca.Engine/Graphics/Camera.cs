@@ -5,6 +5,8 @@ public sealed class Camera : Component
 {
     static Camera? _main;
 
+    static Camera() => Loop.Resetting += () => _main = null;
+
     /// <summary>The first active camera. Without one the world is not drawn.</summary>
     public static Camera? Main => _main is { IsRunning: true } ? _main : _main = Stage.Find<Camera>();
 

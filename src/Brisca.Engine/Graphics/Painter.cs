@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Brisca.Engine;
 
 /// <summary>Walks the stage and fills a draw list: the layers behind the world, the world, the layers in front.</summary>
-sealed class Painter(DrawList list)
+sealed partial class Painter(DrawList list)
 {
     // The world and each layer own a stretch of this list; a group borrows its end while it is drawn.
     readonly List<Item> _items = [];
@@ -39,7 +39,6 @@ sealed class Painter(DrawList list)
         for (var i = 0; i < _layers.Count; i++)
         {
             var (screen, tint, start) = (_layers[i].Screen, _layers[i].Tint, _items.Count);
-            screen.Prepare();
             var parent = screen.Object.Parent?.WorldMatrix ?? Matrix3x2.Identity;
             Collect(screen.Object, new Context(parent, tint, Screen.Bounds), opened: screen);
             _layers[i] = new Layer(screen, tint, i, start, _items.Count);
@@ -114,75 +113,6 @@ sealed class Painter(DrawList list)
             items.Sort(static (a, b) => (a.Depth, b.Height, a.Rank).CompareTo((b.Depth, a.Height, b.Rank)));
         else
             items.Sort(static (a, b) => (a.Depth, a.Rank).CompareTo((b.Depth, b.Rank)));
-    }
-
-    void Draw(int start, int end, bool isGroup = false)
-    {
-        var outlined = start;
-        for (var i = start; i < end; i++)
-        {
-            if (i >= outlined && _items[i].What is SpriteRenderer { Outline.A: > 0 })
-            {
-                outlined = isGroup ? end : i + 1;
-                DrawOutlines(i, outlined);
-            }
-            Draw(_items[i]);
-        }
-    }
-
-    void DrawOutlines(int start, int end)
-    {
-        for (var i = start; i < end; i++)
-        {
-            if (_items[i].What is not SpriteRenderer renderer)
-                continue;
-            Apply(renderer, _items[i].Context);
-            renderer.DrawOutline(list);
-        }
-    }
-
-    void Draw(Item item)
-    {
-        switch (item.What)
-        {
-            case SortingGroup group:
-                var start = _items.Count;
-                Collect(group.Object, item.Context, opened: group);
-                Sort(start, _items.Count, byHeight: false);
-                Draw(start, _items.Count, isGroup: true);
-                _items.RemoveRange(start, _items.Count - start);
-                break;
-            case TileLayer { SortByRow: true } tiles:
-                Apply(tiles, item.Context);
-                tiles.DrawRow(list, item.Row, tiles.CellsIn(list.VisibleBox));
-                break;
-            case Drawable drawable:
-                Apply(drawable, item.Context);
-                DrawGuarded(drawable);
-                break;
-        }
-    }
-
-    void DrawGuarded(Drawable drawable)
-    {
-        try
-        {
-            drawable.Draw(list);
-        }
-        catch (Exception exception)
-        {
-            // Switched off, or it would fill the log sixty times a second.
-            drawable.Enabled = false;
-            Log.Error($"{drawable.GetType().Name} on \"{drawable.Object}\" could not be drawn", exception);
-        }
-    }
-
-    void Apply(Drawable drawable, in Context context)
-    {
-        list.Transform = context.Matrix;
-        list.Tint = context.Tint * drawable.ListTint;
-        list.Blend = drawable.Blend;
-        list.ClipTo(context.Clip);
     }
 
     /// <summary>What an object inherits. The matrix leads to screen units, in which the clip is given.</summary>

@@ -8,7 +8,4 @@ public class ScreenLayer : Component
 {
     /// <summary>Higher is in front, and below 0 is behind the world. A nested layer goes by its own order.</summary>
     public int Order { get; set; }
-
-    /// <summary>Called before the layer is drawn.</summary>
-    protected internal virtual void Prepare() { }
 }

@@ -8,6 +8,14 @@ static class Schedule
     static readonly List<Component> Updating = [];
     static readonly List<Component> LateUpdating = [];
 
+    static Schedule() =>
+        Loop.Resetting += () =>
+        {
+            AwaitingFirstFrame.Clear();
+            Updating.Clear();
+            LateUpdating.Clear();
+        };
+
     public readonly record struct Needs(bool FirstFrame, bool Update, bool LateUpdate);
 
     public static void Add(Component component, Func<Needs> inspect)

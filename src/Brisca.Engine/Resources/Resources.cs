@@ -52,10 +52,6 @@ public static class Resources
         where T : class =>
         IsSafePath(path) ? TemplatesByPath.GetValueOrDefault(path) as T ?? _builtIn?.Load<T>(path) : null;
 
-    /// <summary>Yields the resource, or none, once, on a later frame.</summary>
-    public static Observable<T?> LoadAsync<T>(string path)
-        where T : class => Later(Load<T>(path));
-
     /// <summary>Yields what was just loaded on a later frame, whatever is unmounted meanwhile.</summary>
     public static Observable<T?> Later<T>(T? resource)
         where T : class => Streams.After(0).Select(resource, static (_, resource) => resource);

@@ -7,7 +7,7 @@ namespace Brisca.Engine;
 /// An iterator that is resumed frame by frame. It may yield <c>null</c> (one frame), a <see cref="Wait"/>, another
 /// iterator (run as part of this routine), a <see cref="Routine"/> or a <see cref="Task"/> (whose failure ends it).
 /// </summary>
-public sealed class Routine : IDisposable
+public sealed partial class Routine : IDisposable
 {
     static readonly List<Routine> Running = [];
 
@@ -17,6 +17,7 @@ public sealed class Routine : IDisposable
     bool _isWaiting;
     bool _isResuming;
     bool _hasRunOut;
+    Exception? _failure;
     Action? _ended;
 
     Routine(Component? startedBy) => StartedBy = startedBy;
@@ -29,13 +30,21 @@ public sealed class Routine : IDisposable
     /// <summary>Runs a routine that no object owns, up to its first wait.</summary>
     public static Routine Start(IEnumerator steps) => Start(steps, null, null);
 
-    /// <summary>A stream that runs an ownerless routine for each subscriber, and gives one value when it finishes.</summary>
-    public static Observable<Unit> Observe(Func<IEnumerator> steps) =>
-        Observe<Unit>(observer => Then(steps(), observer));
-
-    /// <summary>A stream whose values an ownerless routine gives. Ending the subscription stops the routine.</summary>
+    /// <summary>
+    /// A stream whose values an ownerless routine gives. It fails if the routine does, and ending the subscription
+    /// stops the routine.
+    /// </summary>
     public static Observable<T> Observe<T>(Func<Observer<T>, IEnumerator> steps) =>
-        Observable.Create<T>(observer => Start(steps(observer)));
+        Observable.Create<T>(observer =>
+        {
+            var routine = Start(steps(observer));
+            routine.WhenDone(() =>
+            {
+                if (routine._failure is { } failure)
+                    observer.OnCompleted(Result.Failure(failure));
+            });
+            return routine;
+        });
 
     /// <summary>Ends the routine where it is, running its <c>finally</c> blocks.</summary>
     public void Stop()
@@ -53,11 +62,7 @@ public sealed class Routine : IDisposable
     public Task AsTask()
     {
         var source = new TaskCompletionSource();
-        void Settle() => _ = _hasRunOut ? source.TrySetResult() : source.TrySetCanceled();
-        if (IsDone)
-            Settle();
-        else
-            _ended += Settle;
+        WhenDone(() => _ = _hasRunOut ? source.TrySetResult() : source.TrySetCanceled());
         return source.Task;
     }
 
@@ -79,96 +84,12 @@ public sealed class Routine : IDisposable
         return routine;
     }
 
-    internal static void ResumeAll()
+    void WhenDone(Action action)
     {
-        for (int i = 0, count = Running.Count; i < count; i++)
-        {
-            if (Running[i] is { IsDone: false } routine && routine._waitingFor != Wait.EndOfFrame)
-                routine.Resume();
-        }
-        Running.RemoveAll(static routine => routine.IsDone);
-    }
-
-    internal static void ResumeAtFrameEnd()
-    {
-        for (int i = 0, count = Running.Count; i < count; i++)
-        {
-            if (Running[i] is not { IsDone: false } routine || routine._waitingFor != Wait.EndOfFrame)
-                continue;
-            routine._isWaiting = false;
-            routine.Resume();
-        }
-    }
-
-    internal static void StopAll()
-    {
-        Running.ForEach(static routine => routine.IsDone = true);
-        Running.Clear();
-    }
-
-    static IEnumerator Then(IEnumerator steps, Observer<Unit> observer)
-    {
-        yield return steps;
-        observer.OnNext(Unit.Default);
-        observer.OnCompleted();
-    }
-
-    void Resume()
-    {
-        _isResuming = true;
-        try
-        {
-            while (!IsDone && (!_isWaiting || IsWaitOver()))
-                Advance();
-        }
-        catch (OperationCanceledException)
-        {
-            IsDone = true;
-        }
-        catch (Exception exception)
-        {
-            IsDone = true;
-            Log.Error($"The routine {_stack.Peek().GetType().FullName} failed", exception);
-        }
-        _isResuming = false;
         if (IsDone)
-            Unwind();
-    }
-
-    void Advance()
-    {
-        var steps = _stack.Peek();
-        _isWaiting = false;
-        if (!steps.MoveNext())
-        {
-            _stack.Pop();
-            if (_stack.Count == 0)
-                _hasRunOut = IsDone = true;
-        }
-        else if (steps.Current is IEnumerator child)
-            _stack.Push(child);
+            action();
         else
-            (_isWaiting, _waitingFor, _waitingSince) = (true, steps.Current, Loop.Frame);
-    }
-
-    bool IsWaitOver()
-    {
-        switch (_waitingFor)
-        {
-            case null:
-                return Loop.Frame > _waitingSince;
-            case Wait wait:
-                return wait.IsOver(Loop.Frame - _waitingSince);
-            case Routine other:
-                return other.IsDone;
-            case Task { IsCompleted: true } task:
-                task.GetAwaiter().GetResult();
-                return true;
-            case Task:
-                return false;
-            default:
-                throw new InvalidOperationException($"A routine cannot wait for a {_waitingFor.GetType().Name}.");
-        }
+            _ended += action;
     }
 
     void Unwind()

@@ -12,8 +12,6 @@ public abstract class Wait
     /// <summary>For tasks; a routine yields <c>null</c>.</summary>
     public static Wait NextFrame { get; } = new FrameCount(1);
 
-    public static Wait Frames(int count) => new FrameCount(count);
-
     /// <summary>Frame time, and at least one frame.</summary>
     public static Wait Seconds(float seconds) =>
         new FrameCount(Math.Max(1, (long)Math.Ceiling((double)seconds * Loop.StepsPerSecond - 0.01)));

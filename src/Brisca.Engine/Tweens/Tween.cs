@@ -18,7 +18,6 @@ public abstract class Tween : Wait, IDisposable
     float _delay;
     int _laps = 1;
     bool _thereAndBack;
-    bool _isPaused;
     bool _isNested;
     Action? _completed;
 
@@ -33,7 +32,7 @@ public abstract class Tween : Wait, IDisposable
     /// <summary>Completed or killed.</summary>
     public bool IsDone { get; private set; }
 
-    public bool IsPlaying => !IsDone && !_isPaused;
+    public bool IsPlaying => !IsDone;
 
     /// <summary>The seconds of one lap.</summary>
     private protected abstract double Length { get; }
@@ -69,10 +68,6 @@ public abstract class Tween : Wait, IDisposable
         Set(() => (_laps, _thereAndBack) = (laps, thereAndBack));
 
     public Tween OnComplete(Action handler) => Set(() => _completed += handler);
-
-    public Tween Pause() => Set(() => _isPaused = true);
-
-    public Tween Play() => Set(() => _isPaused = false);
 
     /// <summary>Ends the tween where it is or, if asked, at its end and with its completion handlers.</summary>
     public void Kill(bool complete = false)

@@ -11,8 +11,16 @@ public class MixerTests : EngineTest
     [Fact]
     public void VolumesMultiplyDownTheTreeAndOneShotsOverlap()
     {
-        var master = new MixerGroup("Master", new MixerGroup("SE") { Decibels = -6.0206f }) { Decibels = -6.0206f };
-        (_source.Output, _source.Volume) = (master.Find("SE"), 0.5f);
+        var master = MixerGroup.Parse(
+            """
+            # Master and SE each halve the level.
+            Master -6.0206
+              BGM
+              SE -6.0206
+                SE_Step
+            """
+        );
+        (_source.Output, _source.Volume) = (master.Find("SE_Step"), 0.5f);
 
         _source.PlayOneShot(_clip);
         _source.PlayOneShot(_clip);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brisca.Engine.Tests;
 
 public class LoopTests : EngineTest
@@ -45,6 +47,47 @@ public class LoopTests : EngineTest
 
         Assert.Equal(["create", "first", "update", "late"], _trace);
         Assert.Equal(3, TakeErrors().Length);
+    }
+
+    [Fact]
+    public void APauseHandlerThatFailsIsLoggedAndTheOthersStillHear()
+    {
+        Probe.OnStage(_trace);
+        Action<bool> failing = _ => throw new InvalidOperationException("handler");
+        Action<bool> hearing = paused => _trace.Add($"heard {paused}");
+        Loop.PauseChanged += failing;
+        Loop.PauseChanged += hearing;
+        try
+        {
+            Loop.SetPaused(true);
+        }
+        finally
+        {
+            Loop.PauseChanged -= failing;
+            Loop.PauseChanged -= hearing;
+        }
+
+        Assert.Equal(["create", "heard True", "pause"], _trace);
+        Assert.Single(TakeErrors());
+    }
+
+    [Fact]
+    public void ARestartLetsGoOfTheObjectsBefore()
+    {
+        var before = MakeScene();
+        Loop.Start();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(before.IsAlive);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference MakeScene()
+        {
+            var scene = Stage.Add(new SceneObject().With(new Camera()).With(new Probe([])));
+            Assert.NotNull(Camera.Main);
+            return new(scene);
+        }
     }
 
     [Fact]

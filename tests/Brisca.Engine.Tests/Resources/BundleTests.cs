@@ -41,7 +41,7 @@ public class BundleTests : EngineTest
     public void ALoadUnderWayArrivesOnALaterFrameEvenAfterAnUnmount()
     {
         Sprite? loaded = null;
-        Resources.LoadAsync<Sprite>("Icons/Coin").Subscribe(sprite => loaded = sprite);
+        Resources.Later(Resources.Load<Sprite>("Icons/Coin")).Subscribe(sprite => loaded = sprite);
         Resources.Mount(null);
         Assert.Null(loaded);
 

@@ -13,7 +13,7 @@ public class RoutineTests : EngineTest
         ["a condition that holds"] = () => Wait.Until(() => true),
         ["a condition"] = () => Wait.While(() => Loop.Frame < 5),
         ["another routine"] = () => Routine.Start(new object?[3].GetEnumerator()),
-        ["a task"] = () => Wait.Frames(4).AsTask(),
+        ["a task"] = () => Wait.Seconds(4f / Loop.StepsPerSecond).AsTask(),
         ["a stream"] = () => Wait.For(Observable.EveryUpdate().Take(7)),
         ["a stream that has failed"] = () => Wait.For(Observable.Throw<int>(new IOException())),
     };
@@ -73,7 +73,7 @@ public class RoutineTests : EngineTest
             try
             {
                 _trace.Add("began");
-                yield return Wait.Frames(3);
+                yield return Wait.Seconds(0.05f);
                 _trace.Add("inner went on");
             }
             finally
@@ -98,6 +98,31 @@ public class RoutineTests : EngineTest
             _trace.Add("same frame");
             yield return null;
             _trace.Add("next frame");
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void AStreamThatARoutineGivesFailsWhenTheRoutineDoes(int framesFirst)
+    {
+        var stream = Wait.For(Routine.Observe<int>(Steps));
+        Run(framesFirst);
+
+        Assert.Equal((1, true), (stream.Value, stream.Failure is IOException));
+        Assert.Contains("lost", Assert.Single(TakeErrors()));
+
+        IEnumerator Steps(Observer<int> observer)
+        {
+            observer.OnNext(1);
+            yield return Failing();
+        }
+
+        IEnumerator Failing()
+        {
+            for (var i = 1; i < framesFirst; i++)
+                yield return null;
+            throw new IOException("lost");
         }
     }
 

@@ -47,11 +47,9 @@ public class TweenTests : EngineTest
     [Fact]
     public void RepeatsRunThereAndBackOrStartOver()
     {
-        var swing = To(10, 1).Repeat(Tween.Forever, thereAndBack: true);
+        To(10, 1).Repeat(Tween.Forever, thereAndBack: true);
         Tween.Sequence().Rest(0.25f).Call(() => _completions++).Repeat(3);
         Run(105);
-        swing.Pause();
-        Run(10);
 
         Assert.Equal(2.5f, _value, 0.01f);
         Assert.Equal(3, _completions);

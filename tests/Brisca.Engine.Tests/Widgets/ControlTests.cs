@@ -90,6 +90,31 @@ public class ControlTests : WidgetTest
         Assert.Null(Input.TextArea);
     }
 
+    [Fact]
+    public void A_drop_down_reports_its_choice_then_only_changes_and_the_back_key_closes_it_without_leaving_the_screen()
+    {
+        SceneObject list = null!;
+        var caption = new Label();
+        var dropDown = new DropDown(
+            caption,
+            _ => list = Piece(null, null, Piece(100, 40).With(new Button()), Piece(100, 40).With(new Button()))
+        );
+        Show(Piece(200, 40, Piece().With(caption)).With(dropDown));
+        dropDown.AddOptions(["a", "b"]);
+        dropDown.Values.Subscribe(index => _heard.Add($"{index}"));
+
+        Tap(dropDown.Object);
+        Input.PressKey(Key.Back);
+        Run();
+        Assert.Equal((false, false), (dropDown.IsOpen, Input.BackPressed));
+        Tap(dropDown.Object);
+        Tap(list.Children[1]);
+        dropDown.Index = 1;
+
+        Assert.Equal(["0", "1"], _heard);
+        Assert.Equal(("b", false), (caption.Text, dropDown.IsOpen));
+    }
+
     static InputField ShowField()
     {
         var text = Piece(null, 40, Piece(width: 2).With(out Block caret)).With(out Label label);

@@ -41,7 +41,7 @@ public class LayoutTests : WidgetTest
         Assert.Equal(200, text.Widget.Box.Width, 0.01f);
         Assert.Equal(text.Widget.Box.Height, row.Widget.Box.Height);
         Assert.False(text.Require<Label>().Overflows);
-        Assert.Equal(2, text.Require<Label>().Layout.LineCount);
+        Assert.Equal(2, text.Require<Label>().Layout.Letters.ToArray().DistinctBy(letter => letter.Position.Y).Count());
     }
 
     [Fact]

@@ -32,12 +32,15 @@ public class ScrollTests : WidgetTest
         list.Source = source;
         Assert.Equal([0, 1, 2, 3], Rows());
 
-        for (var row = 0; row <= 501; row++)
-            list.JumpTo(row);
-        Run();
-        var top = list.ShownCells.Single(cell => cell.DataIndex == 501).Object;
+        // Down to the top of row 501, a pair of rows and more at a time.
+        for (var offset = 50; offset <= 37550; offset += 250)
+        {
+            scroll.Offset = offset;
+            Run();
+        }
+        var top = Shown().Single(cell => cell.DataIndex == 501).Object;
         Assert.Equal((BoxOf(list.Object).Max.Y, 100), (BoxOf(top).Max.Y, BoxOf(top).Height));
-        Assert.All(list.ShownCells, cell => Assert.Equal($"{cell.DataIndex % 2}", cell.Object.Name));
+        Assert.All(Shown(), cell => Assert.Equal($"{cell.DataIndex % 2}", cell.Object.Name));
         Assert.InRange(content.Children.Count, 4, 6);
 
         list.Reload(1);
@@ -47,7 +50,9 @@ public class ScrollTests : WidgetTest
         Assert.Equal([0], Rows());
         Assert.Equal(0, scroll.Offset);
 
-        int[] Rows() => [.. list.ShownCells.Select(cell => cell.DataIndex).Order()];
+        int[] Rows() => [.. Shown().Select(cell => cell.DataIndex).Order()];
+
+        IEnumerable<ListCell> Shown() => content.GetAllInChildren<ListCell>();
     }
 
     sealed class Source : IListSource

@@ -21,10 +21,12 @@ public sealed class SeasonSceneTests : SideSceneTest
         );
 
         // The cell keeps its routines, as it is given the next row without being put away.
-        list.Scroller.JumpTo(10);
-        var cell = (RankListThumbCellView)list.Scroller.ShownCells[0];
+        list.Scroller.Scroll.Position = 0.5f;
+        Game.Step();
+        var cell = (RankListThumbCellView)ShownRows(list)[0];
+        Assert.InRange(cell.DataIndex, 5, 28);
         cell.SetData(new(new(1, "rival_id1", 1), SeasonRankType.E), null);
-        Game.Until(() => list.Scroller.ShownCells.All(row => row == cell || Shows(row, 3)));
+        Game.Until(() => ShownRows(list).All(row => row == cell || Shows(row, 3)));
         Game.StepSeconds(1);
         Assert.True(Shows(cell, 2));
 
@@ -33,7 +35,7 @@ public sealed class SeasonSceneTests : SideSceneTest
         list.Object.SetActive(false);
         Game.StepSeconds(1);
         list.Object.SetActive(true);
-        Game.Until(() => list.Scroller.ShownCells.All(row => Shows(row, row.DataIndex == 29 ? 1 : 3)));
+        Game.Until(() => ShownRows(list).All(row => Shows(row, row.DataIndex == 29 ? 1 : 3)));
     }
 
     [Fact]
@@ -74,6 +76,8 @@ public sealed class SeasonSceneTests : SideSceneTest
             Stage.FindAll<SeasonRankHistoryCell>().Select(cell => TextsOf(cell)[0])
         );
     }
+
+    static List<ListCell> ShownRows(RankListVM list) => list.Scroller.Scroll.Content.GetAllInChildren<ListCell>();
 
     static bool Shows(ListCell cell, int charaId) =>
         cell

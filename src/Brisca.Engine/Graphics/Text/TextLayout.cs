@@ -76,8 +76,6 @@ public sealed partial class TextLayout
     /// <summary>Whether the text stuck out of its box in the last <see cref="Arrange"/>.</summary>
     public bool Overflows { get; private set; }
 
-    public int LineCount { get; private set; }
-
     /// <summary>The text as it is read, without its tags.</summary>
     public string PlainText
     {
@@ -120,33 +118,6 @@ public sealed partial class TextLayout
         }
     }
 
-    /// <summary>The upright line before a UTF-16 index of <see cref="Text"/>, from the box's bottom left.</summary>
-    public Box Caret(int index)
-    {
-        Arrange(_arrangedIn ?? Measure());
-        var next = 0;
-        while (next < _letters.Count && _letters[next].Index < index)
-            next++;
-        var foot = next < _letters.Count ? _letters[next].Position : _lines[^1].EndPosition;
-        var bottom = foot.Y + (Midline - LineHeight / 2) * FittedSize;
-        return new Box(new Vector2(foot.X, bottom), new Vector2(foot.X, bottom + LineHeight * FittedSize));
-    }
-
-    /// <summary>The index of <see cref="Text"/> whose caret is nearest to a point.</summary>
-    public int IndexAt(Vector2 point)
-    {
-        Arrange(_arrangedIn ?? Measure());
-        var line = _lines.MinBy(line => MathF.Abs(line.EndPosition.Y + Midline * FittedSize - point.Y));
-        var next = line.Start;
-        while (
-            next < line.End
-            && _letters[next].CodePoint != '\n'
-            && _letters[next].Position.X + _letters[next].Advance * FittedSize / 2 < point.X
-        )
-            next++;
-        return next < _letters.Count ? _letters[next].Index : Text.Length;
-    }
-
     void Change<T>(ref T field, T value, bool reparse = false)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
@@ -156,64 +127,6 @@ public sealed partial class TextLayout
         (_measured, _arrangedIn) = (null, null);
     }
 
-    /// <summary>Fills <see cref="_lines"/> and gives the size of the block.</summary>
-    Vector2 Break(float size, float width)
-    {
-        var letters = Letters;
-        var limit = Wrap ? (width + Slack) / size : float.PositiveInfinity;
-        var (start, lastChance, pen, widest) = (0, 0, 0f, 0f);
-        _lines.Clear();
-        for (var i = 0; i < letters.Length; i++)
-        {
-            if (i > start && LineBreaking.Allows(letters[i - 1].CodePoint, letters[i].CodePoint))
-                lastChance = i;
-            pen += letters[i].Advance;
-            var isFull = pen > limit && i > start && !letters[i].Glyph.IsBlank;
-            if (!isFull && letters[i].CodePoint != '\n')
-                continue;
-
-            // A word longer than the line breaks wherever it must.
-            var end =
-                !isFull ? i + 1
-                : lastChance > start ? lastChance
-                : i;
-            widest = MathF.Max(widest, AddLine(start, end));
-            (start, i, pen) = (end, end - 1, 0);
-        }
-        widest = MathF.Max(widest, AddLine(start, letters.Length));
-        return new Vector2(widest, LineHeight + (_lines.Count - 1) * LineSpacing) * size;
-    }
-
-    float AddLine(int start, int end)
-    {
-        var inkEnd = end;
-        while (inkEnd > start && _letters[inkEnd - 1].Glyph.IsBlank)
-            inkEnd--;
-        var width = 0f;
-        foreach (ref var letter in Letters[start..inkEnd])
-            width += letter.Advance;
-        _lines.Add(new Line(start, end, width, default));
-        return width;
-    }
-
-    void Place(Vector2 boxSize, float blockHeight)
-    {
-        LineCount = _lines.Count;
-        var top = blockHeight + (boxSize.Y - blockHeight) * Alignment.Y;
-        var baseline = top - (LineHeight / 2 + Midline) * FittedSize;
-        foreach (ref var line in CollectionsMarshal.AsSpan(_lines))
-        {
-            var pen = new Vector2((boxSize.X - line.Width * FittedSize) * Alignment.X, baseline);
-            foreach (ref var letter in Letters[line.Start..line.End])
-            {
-                letter.Position = pen;
-                pen.X += letter.Advance * FittedSize;
-            }
-            line.EndPosition = pen;
-            baseline -= LineSpacing * FittedSize;
-        }
-    }
-
     /// <summary>A character with its index in the text and, once arranged, the left end of its baseline.</summary>
     internal record struct Letter(int CodePoint, int Index, Glyph Glyph, Color? Color)
     {
@@ -221,6 +134,4 @@ public sealed partial class TextLayout
 
         public readonly float Advance => CodePoint == '\n' ? 0 : Glyph.Advance;
     }
-
-    record struct Line(int Start, int End, float Width, Vector2 EndPosition);
 }

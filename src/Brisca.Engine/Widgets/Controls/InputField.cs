@@ -1,11 +1,10 @@
-using System.Globalization;
 using R3;
 
 namespace Brisca.Engine;
 
 /// <summary>One line of text that the player edits. Its label lies in a clipped parent, along which it slides.</summary>
 /// <param name="caret">A child of the label.</param>
-public sealed class InputField(Label label, Graphic caret) : Control
+public sealed partial class InputField(Label label, Graphic caret) : Control
 {
     const float BlinkSeconds = 1;
 
@@ -61,48 +60,6 @@ public sealed class InputField(Label label, Graphic caret) : Control
             return;
         DropFocus();
         _editEnds.OnNext(Text);
-    }
-
-    internal void Insert(string typed)
-    {
-        _composition = "";
-        var (text, index) = (Text, _caretIndex);
-        for (var letters = StringInfo.GetTextElementEnumerator(typed); letters.MoveNext(); )
-        {
-            var letter = letters.GetTextElement();
-            var isFull = CharacterLimit > 0 && text.Length + letter.Length > CharacterLimit;
-            if (!isFull && letter.All(part => !char.IsControl(part) && Accepts?.Invoke(part) != false))
-                (text, index) = (text.Insert(index, letter), index + letter.Length);
-        }
-        Change(text, index);
-    }
-
-    internal void Compose(string unfinished)
-    {
-        _composition = unfinished;
-        Show();
-    }
-
-    internal void Press(Key key)
-    {
-        // While the input method is composing, the keys are its own.
-        if (_composition != "")
-            return;
-        var previous = StringInfo.ParseCombiningCharacters(Text).LastOrDefault(start => start < _caretIndex);
-        var next = _caretIndex + StringInfo.GetNextTextElementLength(Text, _caretIndex);
-        var (text, index) = key switch
-        {
-            Key.Backspace => (Text.Remove(previous, _caretIndex - previous), previous),
-            Key.Delete => (Text.Remove(_caretIndex, next - _caretIndex), _caretIndex),
-            Key.Left => (Text, previous),
-            Key.Right => (Text, next),
-            Key.Home => (Text, 0),
-            Key.Back => (_textBeforeEditing, 0),
-            _ => (Text, Text.Length),
-        };
-        Change(text, index);
-        if (key is Key.Enter or Key.Back)
-            EndEditing();
     }
 
     protected override void OnCreate()

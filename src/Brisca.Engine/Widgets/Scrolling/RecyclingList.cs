@@ -27,9 +27,6 @@ public sealed class RecyclingList(ScrollView scroll) : Component
     /// <summary>0 with the first row at the top, 1 at the end: what <see cref="Reload"/> takes.</summary>
     public float ScrollFraction => 1 - scroll.Position;
 
-    /// <summary>The rows in sight, in no order.</summary>
-    public IReadOnlyList<ListCell> ShownCells => _shown;
-
     int Count => _tops.Count - 1;
 
     /// <summary>A spare instance of a template, or a new one.</summary>
@@ -56,16 +53,6 @@ public sealed class RecyclingList(ScrollView scroll) : Component
         }
         scroll.Content.Widget.Height = MathF.Max(0, _tops[^1] - Spacing);
         scroll.Position = 1 - scrollFraction;
-        ShowRowsInSight();
-    }
-
-    /// <summary>Scrolls a row to the top of the viewport, or to a share of the way down it.</summary>
-    public void JumpTo(int dataIndex, float placeInViewport = 0)
-    {
-        if (dataIndex < 0 || dataIndex >= Count)
-            return;
-        scroll.Widget.Settle();
-        scroll.Offset = _tops[dataIndex] - (scroll.Widget.Box.Height - HeightOf(dataIndex)) * placeInViewport;
         ShowRowsInSight();
     }
 
