@@ -102,6 +102,25 @@ public sealed class PictureStepTests : IDisposable
         Assert.False(_content.Open().IsUpToDate);
     }
 
+    [Fact]
+    public void ACommonDrawingThatNoBuiltPictureShowsIsReported()
+    {
+        const string Shows = """<image href="../common/{0}.svg" width="5" height="5"/>""";
+        _content.With("art/BuiltIn/A.svg", Svg(string.Format(Shows, "Used")));
+        _content.With("art/common/Used.svg", Svg(string.Format(Shows.Replace("../common/", ""), "Nested")));
+        _content.With("art/common/Nested.svg", Svg(Square));
+        _content.With("art/common/Lone.svg", Svg(string.Format(Shows.Replace("../common/", ""), "Cycle")));
+        _content.With("art/common/Cycle.svg", Svg(string.Format(Shows.Replace("../common/", ""), "Lone")));
+        var build = _content.Open();
+
+        new CommonDrawingCheck().Check(build);
+
+        Assert.Equal(
+            ["content/art/common/Cycle.svg", "content/art/common/Lone.svg"],
+            build.Problems.Select(problem => problem.Split(':')[0])
+        );
+    }
+
     static string Svg(string body, string root = """viewBox="0 0 10 10" """) =>
         $"""<svg xmlns="http://www.w3.org/2000/svg" {root}>{body}</svg>""";
 

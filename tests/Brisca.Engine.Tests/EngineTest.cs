@@ -3,23 +3,23 @@ using Microsoft.Extensions.Logging;
 namespace Brisca.Engine.Tests;
 
 /// <summary>A fresh engine for each test. An error that is logged and not taken fails the test.</summary>
-public abstract class EngineTest : IDisposable, ILogger
+public abstract class EngineTest : IDisposable
 {
-    readonly List<string> _errors = [];
+    readonly KeptLog _log = new(LogLevel.Error);
     readonly SynchronizationContext? _mainThread;
 
     protected EngineTest()
     {
         Loop.Start(seed: 1);
         _mainThread = SynchronizationContext.Current;
-        Log.Logger = this;
+        Log.Logger = _log;
         Resources.RegisterTemplates(typeof(EngineTest).Assembly);
     }
 
     public virtual void Dispose()
     {
         Loop.Stop();
-        Assert.Empty(_errors);
+        Assert.Empty(_log.Errors);
     }
 
     protected static void Run(int frames = 1)
@@ -34,26 +34,5 @@ public abstract class EngineTest : IDisposable, ILogger
     /// </summary>
     protected void TakeThread() => SynchronizationContext.SetSynchronizationContext(_mainThread);
 
-    protected string[] TakeErrors()
-    {
-        string[] errors = [.. _errors];
-        _errors.Clear();
-        return errors;
-    }
-
-    IDisposable? ILogger.BeginScope<TState>(TState state) => null;
-
-    bool ILogger.IsEnabled(LogLevel level) => level >= LogLevel.Error;
-
-    void ILogger.Log<TState>(
-        LogLevel level,
-        EventId id,
-        TState state,
-        Exception? exception,
-        Func<TState, Exception?, string> format
-    )
-    {
-        if (level >= LogLevel.Error)
-            _errors.Add($"{format(state, exception)} {exception}");
-    }
+    protected string[] TakeErrors() => _log.TakeErrors();
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Brisca.Desktop;
 using Brisca.Harness;
@@ -13,12 +12,12 @@ namespace Brisca.Game.Tests;
 /// with its player tables open. The test steps it, from one thread: test methods are not async. An error that is
 /// logged and not taken fails the test on disposal.
 /// </summary>
-public sealed class TestGame : IDisposable, ILogger
+public sealed class TestGame : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly string _folder = Directory.CreateTempSubdirectory("brisca-game").FullName;
-    readonly ConcurrentQueue<(LogLevel Level, string Text)> _log = [];
+    readonly KeptLog _log = new(LogLevel.Warning);
     GameHost _host;
 
     public TestGame()
@@ -38,10 +37,10 @@ public sealed class TestGame : IDisposable, ILogger
 
     public EmbeddedServer Server => _host.Server ?? throw new InvalidOperationException("BRISCA_SERVER is set.");
 
-    public IEnumerable<string> Logged => _log.Select(entry => entry.Text);
+    public IEnumerable<string> Logged => _log.Texts;
 
     public IEnumerable<string> Warnings =>
-        _log.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Text);
+        _log.Entries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Text);
 
     /// <summary>The real master rows, without a boot: no account, and no service initialised.</summary>
     public TestGame WithMasters()
@@ -139,12 +138,7 @@ public sealed class TestGame : IDisposable, ILogger
     }
 
     /// <summary>The errors logged so far, which then no longer fail the test.</summary>
-    public string[] TakeErrors()
-    {
-        string[] errors = [.. _log.Where(entry => entry.Level >= LogLevel.Error).Select(entry => entry.Text)];
-        _log.Clear();
-        return errors;
-    }
+    public string[] TakeErrors() => _log.TakeErrors();
 
     public void Dispose()
     {
@@ -154,20 +148,7 @@ public sealed class TestGame : IDisposable, ILogger
             Assert.Fail(string.Join('\n', errors));
     }
 
-    IDisposable? ILogger.BeginScope<TState>(TState state) => null;
-
-    bool ILogger.IsEnabled(LogLevel level) => level >= LogLevel.Warning;
-
-    void ILogger.Log<TState>(
-        LogLevel level,
-        EventId id,
-        TState state,
-        Exception? exception,
-        Func<TState, Exception?, string> format
-    ) => _log.Enqueue((level, $"{format(state, exception)} {exception}".Trim()));
-
-    string LogText =>
-        string.Join('\n', _log.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Text));
+    string LogText => string.Join('\n', _log.From(LogLevel.Warning));
 
     GameHost Start()
     {
@@ -177,7 +158,7 @@ public sealed class TestGame : IDisposable, ILogger
                 Seed = 1,
                 Clock = Clock,
                 WebTimers = WebTimers,
-                Logger = this,
+                Logger = _log,
                 DeliveryFolder = Served.Folder,
             }
         );

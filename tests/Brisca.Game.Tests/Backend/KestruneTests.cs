@@ -1,4 +1,5 @@
 using Brisca.Config;
+using Brisca.Platform;
 using Brisca.Server;
 using Brisca.Server.Wallet;
 using Kestrune;
@@ -164,7 +165,7 @@ public sealed class KestruneTests : BackendTest
     {
         Faults.Inject("/api", Faults.Status(500));
         Assert.Equal("Token再取得失敗", Fails<Exception>(Sync()).Message);
-        Assert.Equal(500, Fails<WebRequestException>(Wallet.LoginAsync()).ResponseCode);
+        Assert.Equal(WebResult.ProtocolError, Fails<WebRequestException>(Wallet.LoginAsync()).Result);
         Assert.Equal("gtu lgn lgn lgn lgn", TakeCalls());
 
         Faults.Clear();
@@ -173,7 +174,7 @@ public sealed class KestruneTests : BackendTest
         Assert.Equal("lgn gtu", TakeCalls());
 
         Game.Server.Stop();
-        Assert.Equal(0, Fails<WebRequestException>(Wallet.LoginAsync()).ResponseCode);
+        Assert.Equal(WebResult.ConnectionError, Fails<WebRequestException>(Wallet.LoginAsync()).Result);
         Game.Server.Start();
         Game.Await(Sync());
     }

@@ -4,23 +4,16 @@ using Brisca.InGame;
 using Brisca.InGame.Model;
 using Brisca.InGame.Presenter;
 using Brisca.InGame.View;
-using static Brisca.Game.Tests.Field;
 
 namespace Brisca.Game.Tests;
 
 /// <summary>The things on the map, and the skills that change what they do.</summary>
-public sealed class GimmickTests : IDisposable
+public sealed class GimmickTests : MatchTest
 {
-    readonly Field _field = new();
-
-    TestGame Game => _field.Game;
-
-    public void Dispose() => _field.Dispose();
-
     [Fact]
     public void The_seconds_of_a_device_s_workers_add_up_and_outlast_their_presses()
     {
-        _field.Start(computerPlayers: 1);
+        Start(computerPlayers: 1);
         var (device, mate) = (Match.InGamePresenter.GroupWork.Views[0], Computer(1));
         var half = ParamService.I.GetParam("group_work_interval") / 2;
         List<string> finders = [];
@@ -47,7 +40,7 @@ public sealed class GimmickTests : IDisposable
     public void A_skill_opens_a_box_sooner()
     {
         GiveSkill(SkillType.SpeedUpTreasure, 50);
-        _field.Start();
+        Start();
         var box = Match.InGamePresenter.TreasurePresenter.Views[0];
         Place(Me, box.Pos - Vector2.UnitY);
         Game.Step(3);
@@ -66,7 +59,7 @@ public sealed class GimmickTests : IDisposable
     public void Needles_hurt_once_a_strike_within_their_tile_less_the_skill_s_share(float offset, float share)
     {
         GiveSkill(SkillType.DownDamageTrapSpear, 30);
-        _field.Start();
+        Start();
         var needle = Stage.FindAll<NeedleAnimationEventPresenter>()[0];
         // Away from any needles beside it, which strike in step.
         Stage.FindAll<NeedleAnimationEventPresenter>().ForEach(other => other.Enabled = other == needle);
@@ -86,7 +79,7 @@ public sealed class GimmickTests : IDisposable
     [Fact]
     public void A_trap_holds_the_first_of_two_enemies_for_its_time_and_the_skill_s_and_is_then_gone()
     {
-        _field.WithEnemy(100).WithEnemy(100).Start();
+        WithEnemy(100).WithEnemy(100).Start();
         var (first, second) = (Enemy, (EnemyPresenter)Match.Enemies.Instances[1]);
         Me.Operate.IsAutoAttack = false;
         Place(first, Me.Position);
@@ -108,7 +101,7 @@ public sealed class GimmickTests : IDisposable
     [Fact]
     public void A_danger_area_closes_in_evenly_and_shows_only_to_a_player_in_its_area()
     {
-        _field.Start();
+        Start();
         var view = Stage.Add(new("Overlay")).Add<DangerAreaView>();
         var danger = Stage.Add(new("Danger")).Add(new DangerAreaPresenter { View = view });
         var cells = Match.MapPresenter.CellCount;
@@ -128,7 +121,7 @@ public sealed class GimmickTests : IDisposable
     [Fact]
     public void A_door_opens_the_wall_that_it_stands_in()
     {
-        _field.Start();
+        Start();
         var wall = Match.MapPresenter.MapCells.Cast<Cell>().First(cell => !cell.IsMovable);
         var door = Stage.Add(new("Door"), Match.MapPresenter.Object).Add<ExitPresenter>();
         door.Object.LocalPosition = Match.MapPresenter.GetCellPosition(wall);

@@ -2,22 +2,15 @@ using Brisca.Define;
 using Brisca.InGame;
 using Brisca.InGame.Model;
 using Brisca.InGame.Presenter;
-using static Brisca.Game.Tests.Field;
 
 namespace Brisca.Game.Tests;
 
-public sealed class MatchRulesTests : IDisposable
+public sealed class MatchRulesTests : MatchTest
 {
-    readonly Field _field = new();
-
-    TestGame Game => _field.Game;
-
-    public void Dispose() => _field.Dispose();
-
     [Fact]
     public void A_fallen_player_whom_nobody_helps_dies_when_the_count_runs_out()
     {
-        _field.Start(computerPlayers: 1);
+        Start(computerPlayers: 1);
         var mate = Computer(1);
         mate.Damage("", 1, 0, false, DamageType.Enemy);
         Fell(mate);
@@ -35,7 +28,7 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void A_bystander_neither_breaks_off_a_rescue_nor_is_credited_with_it()
     {
-        _field.Start(computerPlayers: 2);
+        Start(computerPlayers: 2);
         var (fallen, rescuer) = (Computer(1), Computer(2));
         Place(fallen, Me.Position);
         Place(rescuer, Me.Position);
@@ -55,7 +48,7 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void A_rescue_goes_on_when_a_second_rescuer_lets_go()
     {
-        _field.Start(computerPlayers: 2);
+        Start(computerPlayers: 2);
         var (fallen, other) = (Computer(1), Computer(2));
         Place(fallen, Me.Position);
         Place(other, Me.Position);
@@ -73,7 +66,7 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void A_hit_breaks_off_a_rescue_and_the_next_goes_on_from_there()
     {
-        _field.Start(computerPlayers: 1);
+        Start(computerPlayers: 1);
         var fallen = Computer(1);
         Place(fallen, Me.Position);
         Fell(fallen);
@@ -96,7 +89,7 @@ public sealed class MatchRulesTests : IDisposable
     {
         GM.M.OutGame.Parameter.Cache.Single(row => row.Keyword == "time_limit").Number = 3;
         ParamService.I.Init();
-        _field.Start(computerPlayers: 1);
+        Start(computerPlayers: 1);
         Place(Computer(1), Me.Position);
         Fell(Me);
 
@@ -110,7 +103,7 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void An_enemy_gets_up_until_its_last_knock_down_and_then_draws_no_more_fire()
     {
-        _field.WithEnemy(hitPoints: 10, knockDowns: 2).Start();
+        WithEnemy(hitPoints: 10, knockDowns: 2).Start();
         var enemy = Enemy;
         Place(Me, enemy.Position);
 
@@ -126,8 +119,7 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void Each_key_brings_its_own_wave_even_when_two_come_at_once()
     {
-        _field
-            .WithEnemy(1, phase: EnemyAddPhase.Key, keys: 1)
+        WithEnemy(1, phase: EnemyAddPhase.Key, keys: 1)
             .WithEnemy(2, phase: EnemyAddPhase.Key, keys: 2)
             .WithEnemy(3, phase: EnemyAddPhase.Exit)
             .Start();
@@ -144,14 +136,14 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void A_match_that_was_walked_out_of_leaves_no_bullets_in_the_pool()
     {
-        _field.WithEnemy(hitPoints: 999).Start();
+        WithEnemy(hitPoints: 999).Start();
         Place(Me, Enemy.Position);
         Game.Until(
             () => ResourcePool.Instance.HasUseableInstance(ResourcePool.ObjectType.PlayerBulletNormal),
             frameSeconds: 5
         );
 
-        _field.Start();
+        Start();
 
         Assert.False(ResourcePool.Instance.HasUseableInstance(ResourcePool.ObjectType.PlayerBulletNormal));
         Assert.Equal(0, ResultService.I.GetTotalScore());
@@ -160,7 +152,7 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void A_match_cut_off_during_a_rescue_leaves_nothing_sounding()
     {
-        _field.Start(computerPlayers: 1);
+        Start(computerPlayers: 1);
         Place(Computer(1), Me.Position);
         Fell(Me);
         Game.Step();
@@ -180,7 +172,7 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void A_rescue_that_starts_as_the_count_runs_out_ends_with_the_death()
     {
-        _field.Start(computerPlayers: 1);
+        Start(computerPlayers: 1);
         Place(Computer(1), Me.Position);
         Fell(Me);
         Game.Step();
@@ -196,7 +188,7 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void A_box_filled_by_someone_who_let_go_opens_for_the_next_and_keeps_what_does_not_fit()
     {
-        _field.Start();
+        Start();
         var (boxes, items) = (Match.InGamePresenter.TreasurePresenter.Views, Match.InGameView.GameRule.ItemList);
         for (var slot = 0; slot < ItemListModel.MaxItemListCount; slot++)
             IG.I.Item.OnGetItem.OnNext((Me.UserId, 1, ItemType.Recover));
@@ -219,7 +211,7 @@ public sealed class MatchRulesTests : IDisposable
     public void Only_the_slot_brought_from_the_stock_uses_the_stock_up()
     {
         ItemService.I.AddItem((int)ItemType.BuffSpeedUp, 5);
-        _field.Start(computerPlayers: 1);
+        Start(computerPlayers: 1);
         var (slots, mate) = (new ItemListModel(), Computer(1).UserId);
         Assert.False(slots.AddItem(Me.UserId, ItemType.Key, false));
         slots.AddItem(Me.UserId, ItemType.BuffSpeedUp, isEquip: true);
@@ -243,7 +235,7 @@ public sealed class MatchRulesTests : IDisposable
     [Fact]
     public void A_pointer_held_still_goes_on_steering_after_a_hit()
     {
-        _field.Start();
+        Start();
         new Harness.MatchFinger().Steer(Vector2.UnitX);
         Game.Step(2);
         Me.Damage("", 1, 0, false, DamageType.Enemy);

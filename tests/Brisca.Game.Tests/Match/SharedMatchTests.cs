@@ -4,20 +4,18 @@ using Brisca.Harness;
 using Brisca.InGame;
 using Brisca.InGame.Presenter;
 using Brisca.Rooms;
-using static Brisca.Game.Tests.Field;
 
 namespace Brisca.Game.Tests;
 
 /// <summary>A match with one other person, whose client is a puppet that sends what the test tells it to.</summary>
-public sealed class SharedMatchTests : IDisposable
+public sealed class SharedMatchTests : MatchTest
 {
-    readonly Field _field = new();
     readonly RoomFriend _friend;
     int _character;
 
     public SharedMatchTests()
     {
-        _friend = new(_field.Game, "room");
+        _friend = new(Game, "room");
         foreach (var (index, type) in RoomHelper.MatchTypes.Index())
             Peer.RegisterType(type, (byte)('A' + index), RoomHelper.Serialize, RoomHelper.Deserialize);
         RoomNetwork.Client.Connected += () => RoomNetwork.Client.JoinRoom("room");
@@ -29,10 +27,10 @@ public sealed class SharedMatchTests : IDisposable
     string FriendId { get; set; } = "";
     PlayerPresenter Friend => Player(FriendId);
 
-    public void Dispose()
+    public override void Dispose()
     {
         _friend.Dispose();
-        _field.Dispose();
+        base.Dispose();
     }
 
     [Fact]
@@ -54,7 +52,7 @@ public sealed class SharedMatchTests : IDisposable
 
         var isReady = false;
         Match.InGamePresenter.OnPlayersReady.Subscribe(value => isReady = value);
-        _field.Game.Until(() => isReady, frameSeconds: 1);
+        Game.Until(() => isReady, frameSeconds: 1);
     }
 
     [Fact]
@@ -93,7 +91,7 @@ public sealed class SharedMatchTests : IDisposable
     [Fact]
     public void Another_client_s_bullet_hurts_only_when_its_owner_says_so()
     {
-        _field.WithEnemy(hitPoints: 100);
+        WithEnemy(hitPoints: 100);
         StartAsMaster();
         var weapon = new QZ.Database.WeaponParamDTO
         {
@@ -113,7 +111,7 @@ public sealed class SharedMatchTests : IDisposable
             Vector2.UnitX
         );
         Until(() => Stage.Find<BulletPresenter>()?.IsUse == true);
-        _field.Game.StepSeconds(1);
+        Game.StepSeconds(1);
         Assert.Equal(100, Enemy.Operate.Health.HealthPoint);
 
         Peer.Call(Enemy.ViewId, "OnDamage", FriendId, 40f, 0f, false);
@@ -134,7 +132,7 @@ public sealed class SharedMatchTests : IDisposable
         Until(() => !RoomNetwork.IsMaster);
         device.RoomView.Call("SaveTime", FriendId, 0, 999f);
         var (secondsLeft, leftAt) = (presenter.RestGameTime, Friend.Position);
-        _field.Game.StepSeconds(2);
+        Game.StepSeconds(2);
         Assert.Equal((false, secondsLeft), (device.IsOpen, presenter.RestGameTime));
 
         Peer.LeaveRoom();
@@ -147,7 +145,7 @@ public sealed class SharedMatchTests : IDisposable
     [Fact]
     public void Another_client_s_bomb_goes_off_where_it_was_aimed_however_little_of_its_flight_was_heard()
     {
-        _field.WithEnemy(hitPoints: 100);
+        WithEnemy(hitPoints: 100);
         StartAsMaster();
         var from = Enemy.Position + new Vector2(5, 0);
         var bomb = Peer.Instantiate("BuiltIn/" + InGameDefaultConst.ThrowBombPrefabPath, from);
@@ -183,7 +181,7 @@ public sealed class SharedMatchTests : IDisposable
     [Fact]
     public void An_enemy_beaten_while_the_master_was_silent_falls_under_the_next_one()
     {
-        _field.WithEnemy(hitPoints: 10);
+        WithEnemy(hitPoints: 10);
         StartAsMaster();
         RoomNetwork.Client.SetMaster(RoomNetwork.Client.Room!.OtherMembers.Single());
         Until(() => !RoomNetwork.IsMaster);
@@ -233,7 +231,7 @@ public sealed class SharedMatchTests : IDisposable
         Loop.SetPaused(false);
 
         Until(() => Peer is { IsMaster: true, Room.MemberCount: 1 });
-        _field.Game.UntilPopup("通信が継続できませんでした");
+        Game.UntilPopup("通信が継続できませんでした");
     }
 
     void StartAsMaster(bool isFriendSetUp = true)
@@ -282,5 +280,5 @@ public sealed class SharedMatchTests : IDisposable
         Peer.FlushState();
     }
 
-    void Until(Func<bool> condition) => RoomFriend.Until(_field.Game, condition);
+    void Until(Func<bool> condition) => RoomFriend.Until(Game, condition);
 }

@@ -1,5 +1,6 @@
 using Brisca.Define;
 using Brisca.OutGame;
+using static Brisca.Game.Tests.Scenes.Stagehand;
 using MatchType = Brisca.Define.MatchType;
 
 namespace Brisca.Game.Tests;
@@ -273,7 +274,7 @@ public sealed class MatchmakingTests : MatchingSceneTest
     {
         Game.UntilPopup($"エラー番号: {code}");
         Assert.False(Client.IsConnected);
-        Shown<CommonPopup>().CloseEvent?.Invoke();
+        Game.Popup<CommonPopup>().CloseEvent?.Invoke();
         Game.Until(() => Stage.SceneName == nameof(SceneName.Home));
     }
 }

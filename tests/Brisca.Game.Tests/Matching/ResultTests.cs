@@ -1,6 +1,7 @@
 using Brisca.Define;
 using Brisca.OutGame;
 using Brisca.Server;
+using static Brisca.Game.Tests.Scenes.Stagehand;
 using MatchType = Brisca.Define.MatchType;
 
 namespace Brisca.Game.Tests;
@@ -33,7 +34,7 @@ public sealed class ResultTests : MatchingSceneTest
     public void A_result_pays_once_whatever_is_tapped_and_survives_a_pause()
     {
         SceneBridgeService.I.SetMatchingParam(MatchType.Random, "");
-        var screen = Open<ResultScreen>(SceneName.Matching);
+        var screen = Game.Open<ResultScreen>(SceneName.Matching);
         Loop.SetPaused(true);
         Loop.SetPaused(false);
         var next = ButtonOf(screen, Next);
@@ -54,12 +55,12 @@ public sealed class ResultTests : MatchingSceneTest
         Game.Server.Faults.Inject("send-score", Faults.Status(500));
         if (!isInSeason)
             GM.M.Season.EventBase.Cache.Clear();
-        Open<ResultScreen>(SceneName.Matching);
+        Game.Open<ResultScreen>(SceneName.Matching);
 
         Game.UntilPopup(text);
-        Shown<CommonPopup>().Hide();
+        Game.Popup<CommonPopup>().Hide();
 
-        Game.Until(() => ButtonOf(Shown<ResultPopup>(), GlobalWord.Close).IsInput);
+        Game.Until(() => ButtonOf(Game.Popup<ResultPopup>(), GlobalWord.Close).IsInput);
         Assert.Equal(isInSeason ? [300] : [], GM.M.Player.PlayerPoolEventScore.Datas.Select(row => row.Score));
     }
 
@@ -67,15 +68,15 @@ public sealed class ResultTests : MatchingSceneTest
     public void A_video_that_is_cut_short_leaves_the_offer_open_and_declining_keeps_the_score()
     {
         SetParameter("sp_chance_appeal_rate", 1);
-        Open<ResultScreen>(SceneName.Matching);
-        var offer = Shown<SpecialChancePopup>();
+        Game.Open<ResultScreen>(SceneName.Matching);
+        var offer = Game.Popup<SpecialChancePopup>();
 
-        Press(offer, "動画を見る");
+        Game.Press(offer, "動画を見る");
         Game.Until(() => Stage.Find<FullScreenAdPanel>() is not null);
         Stage.FindAll<FullScreenAdPanel>().Single().Object.GetInChildren<BaseButton>()!.ExceClick();
         Game.UntilPopup("再生できませんでした");
-        Shown<CommonPopup>().Hide();
-        Press(offer, GlobalWord.Close);
+        Game.Popup<CommonPopup>().Hide();
+        Game.Press(offer, GlobalWord.Close);
 
         Game.Until(() => SeasonScore > 0);
         Assert.Equal(300, SeasonScore);
@@ -87,9 +88,9 @@ public sealed class ResultTests : MatchingSceneTest
         SetParameter("result_exp", LevelService.I.Levels.Single(row => row.LevelVal == 4).Exp);
         foreach (var row in LevelService.I.LevelRewards)
             (row.RewardType, row.RewardVal) = (row.Level == 3 ? "Coin" : "FreeGem", row.Level);
-        Open<ResultScreen>(SceneName.Matching);
+        Game.Open<ResultScreen>(SceneName.Matching);
 
-        var texts = TextsOf(Shown<PlayerLevelUpPopup>());
+        var texts = TextsOf(Game.Popup<PlayerLevelUpPopup>());
 
         Assert.Superset(new HashSet<string> { "Lv1", "Lv4", "ジェム×6" }, texts.ToHashSet());
     }

@@ -1,4 +1,5 @@
 using Brisca.Avator;
+using static Brisca.Game.Tests.Scenes.Stagehand;
 
 namespace Brisca.Game.Tests.Scenes;
 
@@ -31,12 +32,12 @@ public sealed class AvatorSceneTests : SideSceneTest
     public void Coins_spent_while_the_offer_is_open_fail_the_upgrade_and_cost_no_pieces()
     {
         var scene = OpenWithMeans();
-        Press(scene, "強化");
-        var offer = Shown<CharaUpgradePopup>();
+        Game.Press(scene, "強化");
+        var offer = Game.Popup<CharaUpgradePopup>();
         CoinService.I.UseCoin(Coins);
         var before = Holdings;
 
-        Press(offer, "強化する");
+        Game.Press(offer, "強化する");
 
         Game.UntilPopup("強化できません");
         Assert.Equal(before, Holdings);
@@ -48,15 +49,15 @@ public sealed class AvatorSceneTests : SideSceneTest
         var scene = OpenWithMeans();
         GM.M.InGame.CharaParam.Cache.RemoveAll(row => row.Level == 2);
 
-        Press(scene, "強化");
+        Game.Press(scene, "強化");
 
-        Assert.False(ButtonOf(Shown<CharaUpgradePopup>(), "強化する").Btn.Interactable);
+        Assert.False(ButtonOf(Game.Popup<CharaUpgradePopup>(), "強化する").Btn.Interactable);
     }
 
     [Fact]
     public void With_no_character_the_upgrade_button_does_nothing()
     {
-        Press(Open<AvatorSceneVM>(SceneName.Avator), "強化");
+        Game.Press(Game.Open<AvatorSceneVM>(SceneName.Avator), "強化");
 
         Assert.Null(Stage.Find<BasePopup>());
     }
@@ -67,6 +68,6 @@ public sealed class AvatorSceneTests : SideSceneTest
         CharaService.I.EquipChara(1);
         CharaPieceService.I.AddPiece(1, 50);
         CoinService.I.AddCoin(5000);
-        return Open<AvatorSceneVM>(SceneName.Avator);
+        return Game.Open<AvatorSceneVM>(SceneName.Avator);
     }
 }

@@ -1,6 +1,7 @@
 using Brisca.Config;
 using Brisca.Gacha;
 using static Brisca.Config.RewardType;
+using static Brisca.Game.Tests.Scenes.Stagehand;
 
 namespace Brisca.Game.Tests.Scenes;
 
@@ -87,7 +88,7 @@ public sealed class GachaMovieTests : SideSceneTest
         var movie = QZGlobalUI.I.Popup.Create<GachaMoviePopup>();
         movie.Init(rewards);
         movie.Show();
-        Shown<GachaMoviePopup>().StartAnim();
+        Game.Popup<GachaMoviePopup>().StartAnim();
         return movie;
     }
 }

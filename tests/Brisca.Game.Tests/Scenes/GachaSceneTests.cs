@@ -1,5 +1,6 @@
 using Brisca.Config;
 using Brisca.Gacha;
+using static Brisca.Game.Tests.Scenes.Stagehand;
 
 namespace Brisca.Game.Tests.Scenes;
 
@@ -21,7 +22,7 @@ public sealed class GachaSceneTests : SideSceneTest
             (row.GachaId, row.IsDisplay, row.DisplayOrder, row.StartDate, row.EndDate) = (row.Id, 1, 0, "none", "none");
         SceneBridgeService.I.SetGachaParam(wanted);
 
-        var pages = Open<GachaSceneVM>(SceneName.Gacha).Object.GetAllInChildren<GachaBoxContentView>();
+        var pages = Game.Open<GachaSceneVM>(SceneName.Gacha).Object.GetAllInChildren<GachaBoxContentView>();
 
         Assert.Equal([pages[expected - 1]], pages.Where(page => page.Object.LocalPosition.X == 0));
         Assert.Equal(
@@ -50,11 +51,11 @@ public sealed class GachaSceneTests : SideSceneTest
     public void A_lottery_that_closed_meanwhile_sends_the_player_home_unpaid()
     {
         Fund(free: 300);
-        var scene = Open<GachaSceneVM>(SceneName.Gacha);
+        var scene = Game.Open<GachaSceneVM>(SceneName.Gacha);
         GM.M.Gacha.GachaBase.Cache.ForEach(row => row.EndDate = "2026-01-01 0:00:00");
 
         scene.Object.GetInChildren<GachaBtn>()?.ExceClick();
-        Press(Shown<CommonPopup>(), GlobalWord.Close);
+        Game.Press(Game.Popup<CommonPopup>(), GlobalWord.Close);
 
         Game.Until(() => GS.I.CurrentScene == SceneName.Home);
         Assert.Equal(300, ServerGems.Total);
@@ -64,17 +65,17 @@ public sealed class GachaSceneTests : SideSceneTest
     public void A_refused_payment_shows_its_codes_and_the_next_draw_works()
     {
         Fund(free: 300);
-        var scene = Open<GachaSceneVM>(SceneName.Gacha);
+        var scene = Game.Open<GachaSceneVM>(SceneName.Gacha);
         Refuse(SpendRoute, 5022);
 
         DrawOne(scene);
         Game.UntilPopup("5-5022");
         Assert.NotNull(Stage.Find<Wallet>());
-        Press(Shown<CommonPopup>(), GlobalWord.Close);
+        Game.Press(Game.Popup<CommonPopup>(), GlobalWord.Close);
 
         DrawOne(scene);
-        Shown<GachaMoviePopup>().Skip();
-        Press(Shown<GachaResultPopup>(), "そうびへ");
+        Game.Popup<GachaMoviePopup>().Skip();
+        Game.Press(Game.Popup<GachaResultPopup>(), "そうびへ");
         Game.Until(() => GS.I.CurrentScene == SceneName.Avator);
         Assert.Empty(QZGlobalUI.I.Header.Children);
         Assert.Equal(0, ServerGems.Total);
@@ -90,6 +91,6 @@ public sealed class GachaSceneTests : SideSceneTest
     void DrawOne(GachaSceneVM scene)
     {
         scene.Object.GetInChildren<GachaBtn>()?.ExceClick();
-        Press(Shown<GachaConfirmPopup>(), "引く");
+        Game.Press(Game.Popup<GachaConfirmPopup>(), "引く");
     }
 }

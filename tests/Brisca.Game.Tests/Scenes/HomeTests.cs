@@ -91,7 +91,7 @@ public sealed class HomeTests : ServiceTest
         void LookUp(string id)
         {
             Game.StepSeconds(0.5f);
-            var field = Assert.Single(Shown<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
+            var field = Assert.Single(Visible<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
             field.Focus();
             field.Text = id;
             field.EndEditing();
@@ -114,7 +114,7 @@ public sealed class HomeTests : ServiceTest
 
         GoHome();
 
-        Assert.Equal((wasOffered, !wasOffered), (Shown<FullScreenAdPanel>().Any(), Shown<AdStartPopup>().Any()));
+        Assert.Equal((wasOffered, !wasOffered), (Visible<FullScreenAdPanel>().Any(), Visible<AdStartPopup>().Any()));
         Assert.False(SceneBridgeService.I.IsResultMode);
     }
 
@@ -127,7 +127,7 @@ public sealed class HomeTests : ServiceTest
         Game.Confirm(GlobalWord.MaintenanceNormalTitle);
 
         Game.Until(() => Stage.SceneName == "Boot" && !Interlude.I.IsShown);
-        Assert.Empty(Shown<BasePopup>());
+        Assert.Empty(Visible<BasePopup>());
     }
 
     [Fact]
@@ -135,13 +135,13 @@ public sealed class HomeTests : ServiceTest
     {
         var ticket = Present(RewardType.SRCharaGachaTicket, 1);
         GM.M.Gacha.GachaBase.Cache.Clear();
-        Game.Open<PresentBoxPopup>(popup => popup.Init());
+        Game.Show<PresentBoxPopup>(popup => popup.Init());
 
         Game.Press("受け取る");
 
         Game.UntilPopup("7101");
         Assert.Equal([ticket], Box);
-        Assert.Empty(Shown<Gacha.GachaMoviePopup>());
+        Assert.Empty(Visible<Gacha.GachaMoviePopup>());
     }
 
     [Fact]
@@ -150,13 +150,13 @@ public sealed class HomeTests : ServiceTest
         Present(RewardType.Coin, 5);
         Present(RewardType.FreeGem, 10);
         Game.Clock.Advance(TimeSpan.FromDays(30) - TimeSpan.FromHours(26));
-        Game.Open<PresentBoxPopup>(popup => popup.Init());
+        Game.Show<PresentBoxPopup>(popup => popup.Init());
         Refuse(GrantRoute, 5001);
 
         Game.Press("まとめて受け取る");
 
         Game.UntilPopup("5001");
-        Assert.Single(Shown<PresentCellView>());
+        Assert.Single(Visible<PresentCellView>());
         Assert.Contains("あと1日", Texts);
     }
 
@@ -165,7 +165,7 @@ public sealed class HomeTests : ServiceTest
     {
         foreach (var gems in new[] { Present(RewardType.FreeGem, 10), Present(RewardType.FreeGem, 20) })
             Game.Server.Service<Accounts>().Grant(PlayerService.I.Td, [new(gems.FreeGemId, "0", gems.RewardValue)]);
-        Game.Open<PresentBoxPopup>(popup => popup.Init());
+        Game.Show<PresentBoxPopup>(popup => popup.Init());
 
         Game.Press("まとめて受け取る");
 

@@ -2,6 +2,7 @@ using System.Text;
 using Brisca.Config;
 using Brisca.Server.Ranking;
 using Brisca.Server.Storage;
+using static Brisca.Game.Tests.Scenes.Stagehand;
 
 namespace Brisca.Game.Tests.Scenes;
 
@@ -46,7 +47,7 @@ public sealed class SeasonSceneTests : SideSceneTest
         Game.Run(SeasonService.I.LoadSeasonRank());
         Game.Server.Stop();
 
-        var scene = Open<SeasonRankSceneVM>(SceneName.SeasonRank);
+        var scene = Game.Open<SeasonRankSceneVM>(SceneName.SeasonRank);
         Game.Until(() => TextsOf(scene).Contains("スコア: 2500"));
 
         Assert.Contains("順位: 1", TextsOf(scene));
@@ -94,7 +95,7 @@ public sealed class SeasonSceneTests : SideSceneTest
             var file = Encoding.UTF8.GetBytes($$"""{"CharaId":"{{charaOf(place)}}"}""");
             Game.Server.Service<StoredObjects>().Put($"{Ruvello.Config.BucketName}/{id}.json", file);
         }
-        var scene = Open<SeasonRankSceneVM>(SceneName.SeasonRank);
+        var scene = Game.Open<SeasonRankSceneVM>(SceneName.SeasonRank);
         Game.Until(() => TextsOf(scene).Contains("順位: 0"));
         return Assert.Single(Stage.FindAll<RankListVM>());
     }

@@ -8,7 +8,7 @@ public sealed class SharedWidgetTests : IDisposable
     readonly TestGame _game = new TestGame().WithMasters().WithBundles();
 
     static string Stars =>
-        string.Concat(Shown<Star>().Select(star => star.Object.Get<Image>()?.Sprite?.Name == "Star" ? '*' : '.'));
+        string.Concat(Visible<Star>().Select(star => star.Object.Get<Image>()?.Sprite?.Name == "Star" ? '*' : '.'));
 
     public void Dispose() => _game.Dispose();
 
@@ -46,7 +46,7 @@ public sealed class SharedWidgetTests : IDisposable
         string stars
     )
     {
-        _game.Open<RewardDetailPopup>(popup =>
+        _game.Show<RewardDetailPopup>(popup =>
         {
             popup.Init(type, id, 3);
             popup.Init(type, id, 3);

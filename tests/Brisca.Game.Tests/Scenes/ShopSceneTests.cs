@@ -1,5 +1,6 @@
 using Brisca.Config;
 using QZ.Database;
+using static Brisca.Game.Tests.Scenes.Stagehand;
 
 namespace Brisca.Game.Tests.Scenes;
 
@@ -48,13 +49,13 @@ public sealed class ShopSceneTests : SideSceneTest
         Fund(paid: 1500);
         var pass = Offer(RewardType.PremiumPass);
         SceneBridgeService.I.SetShopParam(ShopGroup.Other);
-        Open<ShopSceneVM>(SceneName.Shop);
+        Game.Open<ShopSceneVM>(SceneName.Shop);
         Tap(pass);
-        var detail = Shown<ShopDetailPopup>();
+        var detail = Game.Popup<ShopDetailPopup>();
 
         pass.CostVal += priceRise;
         Refuse(SpendRoute, 5022);
-        Press(detail, "購入する");
+        Game.Press(detail, "購入する");
 
         Game.UntilPopup(message);
         Assert.False(Loading.I.IsShow);
@@ -69,18 +70,18 @@ public sealed class ShopSceneTests : SideSceneTest
         CharaPieceService.I.AddPiece(3, CharaService.I.GetUpgradeMaxPieceCount(3));
 
         SceneBridgeService.I.SetShopParam(ShopGroup.Memory);
-        Open<ShopSceneVM>(SceneName.Shop);
+        Game.Open<ShopSceneVM>(SceneName.Shop);
         Assert.Contains(Offer(RewardType.CharaPiece, 2), Shelf);
         Assert.DoesNotContain(Offer(RewardType.CharaPiece, 3), Shelf);
         Assert.DoesNotContain(Offer(RewardType.CharaPiece, 4), Shelf);
         Assert.DoesNotContain(Offer(RewardType.WeaponPiece, 2), Shelf);
 
         SceneBridgeService.I.SetShopParam(ShopGroup.Other);
-        Open<ShopSceneVM>(SceneName.Shop);
+        Game.Open<ShopSceneVM>(SceneName.Shop);
         Assert.Contains(Offer(RewardType.PremiumPass), Shelf);
         Assert.DoesNotContain(Offer(RewardType.NoAd), Shelf);
 
-        Open<ShopSceneVM>(SceneName.Shop);
+        Game.Open<ShopSceneVM>(SceneName.Shop);
         Assert.Equal(["Pack"], Shelf.Select(offer => offer.ShopGroup).Distinct());
         Assert.Single(Stage.FindAll<Wallet>());
     }

@@ -21,7 +21,7 @@ public sealed class TitleTests : IDisposable
         for (var tap = 0; tap < tapsToTitle; tap++)
         {
             Assert.Equal("Splash", Stage.SceneName);
-            Assert.Single(Shown<BaseButton>()).ExceClick();
+            Assert.Single(Visible<BaseButton>()).ExceClick();
             _game.Step(2);
         }
         Assert.Equal("Boot", Stage.SceneName);
@@ -56,11 +56,11 @@ public sealed class TitleTests : IDisposable
 
         _game.Press("スタート");
         _game.Press("同意しない");
-        _game.Until(() => !Shown<ServiceTermsPopup>().Any());
+        _game.Until(() => !Visible<ServiceTermsPopup>().Any());
         Assert.False(PlayerService.I.IsAgreeServiceTerms);
 
         _game.Press("スタート");
-        _game.Until(() => Shown<ServiceTermsPopup>().Any());
+        _game.Until(() => Visible<ServiceTermsPopup>().Any());
         _game.Press("スタート");
         Assert.False(Loading.I.IsShow);
         _game.Press("同意する");
@@ -86,7 +86,7 @@ public sealed class TitleTests : IDisposable
 
         _game.Server.Faults.Clear();
         _game.Press("スタート");
-        _game.Until(() => Shown<ServiceTermsPopup>().Any());
+        _game.Until(() => Visible<ServiceTermsPopup>().Any());
     }
 
     [Fact]

@@ -19,14 +19,18 @@ sealed partial class SvgDrawing
         foreach (var element in _root.Descendants(Svg + "image"))
         {
             var href = element.Attribute("href")?.Value ?? "";
-            var path = new Uri(new Uri($"content://sources/{_source.Path}"), href).AbsolutePath[1..];
-            if (!path.EndsWith(".svg") || build.Find(Uri.UnescapeDataString(path)) is not { } source)
+            var path = PathOf(_source, href);
+            if (!path.EndsWith(".svg") || build.Find(path) is not { } source)
                 throw Error(element, $"\"{href}\" is not the path from here to an SVG under content/");
             if (depth == DeepestNesting)
                 throw Error(element, $"\"{href}\" leads back to itself");
             _images.Add((element, new(build, source, depth + 1)));
         }
     }
+
+    /// <summary>The path from content/ of what an <c>image</c> element of this source shows.</summary>
+    public static string PathOf(Source source, string href) =>
+        Uri.UnescapeDataString(new Uri(new Uri($"content://sources/{source.Path}"), href).AbsolutePath[1..]);
 
     // Each image becomes a nested drawing, so that it stays sharp at any size.
     void InlineImages()

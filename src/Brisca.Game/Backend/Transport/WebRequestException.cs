@@ -6,6 +6,4 @@ namespace QZ.NetworkClient;
 public sealed class WebRequestException(WebReply reply) : Exception(reply.Error)
 {
     public WebResult Result => reply.Result;
-
-    public int ResponseCode => reply.Status;
 }

@@ -2,14 +2,11 @@ using Brisca.Define;
 using Brisca.InGame;
 using Brisca.InGame.Model;
 using Brisca.InGame.Presenter;
-using static Brisca.Game.Tests.Field;
 
 namespace Brisca.Game.Tests;
 
-public sealed class ComputerPlayerTests : IDisposable
+public sealed class ComputerPlayerTests : MatchTest
 {
-    readonly Field _field = new();
-
     public ComputerPlayerTests()
     {
         foreach (var row in GM.M.InGame.NpcBehavior.Cache)
@@ -18,14 +15,11 @@ public sealed class ComputerPlayerTests : IDisposable
 
     static PlayerPresenter Npc => Computer(1);
     static NPCBlackBoardSpace Mind => Npc.Operate.NpcBehavior!.Space;
-    TestGame Game => _field.Game;
-
-    public void Dispose() => _field.Dispose();
 
     [Fact]
     public void Left_to_themselves_they_open_every_device_and_escape()
     {
-        _field.Start(computerPlayers: 3, think: true);
+        Start(computerPlayers: 3, think: true);
 
         Game.Until(
             () => MatchingPlayerService.I.PlayerList.Count(seat => seat.Status == PlayerStatus.Escaped) == 3,
@@ -114,14 +108,14 @@ public sealed class ComputerPlayerTests : IDisposable
 
     void Start()
     {
-        _field.Start(computerPlayers: 1, think: true);
+        Start(computerPlayers: 1, think: true);
         Game.Until(() => Npc.Operate.NpcBehavior is not null);
     }
 
     /// <summary>Held in place, in sight of an enemy that is after it.</summary>
     void StartBesideEnemy()
     {
-        _field.WithEnemy(hitPoints: 1000);
+        WithEnemy(hitPoints: 1000);
         Start();
         Npc.Object.Require<NavAgent>().Speed = 0;
         Place(Npc, Enemy.Position + new Vector2(3, 0));

@@ -1,21 +1,15 @@
 using Brisca.Define;
 using Brisca.InGame.Model;
-using static Brisca.Game.Tests.Field;
 
 namespace Brisca.Game.Tests;
 
-public sealed class EnemyTests : IDisposable
+public sealed class EnemyTests : MatchTest
 {
     const float Speed = 3;
     const float Interval = 3;
 
-    readonly Field _field = new();
-
     static Cell? CellOfEnemy => Match.MapPresenter.FetchCell(Enemy.Position);
     static float Gap => Vector2.Distance(Enemy.Position, Me.Position);
-    TestGame Game => _field.Game;
-
-    public void Dispose() => _field.Dispose();
 
     [Fact]
     public void Seeing_nobody_it_waits_out_its_entrance_and_then_goes_round_the_patrol_points_on_the_floor()
@@ -105,10 +99,10 @@ public sealed class EnemyTests : IDisposable
 
     void Start(float sight)
     {
-        _field.WithEnemy(hitPoints: 1000);
+        WithEnemy(hitPoints: 1000);
         var row = GM.M.InGame.Enemy.Cache[^1];
         (row.MoveSpeed, row.RangeOfVision, row.AttackRange, row.AttackInterval) = (Speed, sight, 3, Interval);
-        _field.Start();
+        base.Start();
         Game.Until(() => Match.Enemies.Count == 1);
         Me.Operate.IsAutoAttack = false;
     }

@@ -4,22 +4,15 @@ using Brisca.InGame;
 using Brisca.InGame.Model;
 using Brisca.InGame.Presenter;
 using Brisca.Utility.Sound;
-using static Brisca.Game.Tests.Field;
 
 namespace Brisca.Game.Tests;
 
-public sealed class PlayerControlTests : IDisposable
+public sealed class PlayerControlTests : MatchTest
 {
-    readonly Field _field = new();
-
-    TestGame Game => _field.Game;
-
-    public void Dispose() => _field.Dispose();
-
     [Fact]
     public void A_drag_steers_only_beyond_the_dead_zone_and_cancels_a_press_once()
     {
-        _field.Start();
+        Start();
         var (input, cancels, start) = (Match.InputListener, 0, Screen.PixelSize * new Vector2(0.5f, 0.36f));
         IG.I.GroupWork.OnDragLongTap.Subscribe(_ => cancels++);
         Input.MovePointer(start);
@@ -51,7 +44,7 @@ public sealed class PlayerControlTests : IDisposable
         CellMovementDirection shown
     )
     {
-        _field.Start();
+        Start();
         var stick = Match.InputListener.OnChangeInputVector;
         stick.Value = Vector2.UnitX;
 
@@ -65,7 +58,7 @@ public sealed class PlayerControlTests : IDisposable
     {
         var weapon = WeaponService.I.GetWeaponParam(1, 1)!;
         (weapon.Bullet, weapon.Attack, weapon.AttackInterval) = (3, 5, 2);
-        _field.WithEnemy(hitPoints: 1000).Start();
+        WithEnemy(hitPoints: 1000).Start();
         Game.Until(() => Match.Enemies.Count == 1);
         Place(Me, Enemy.Position - Vector2.UnitY);
         (Me.Operate.Health.Attack, Me.Operate.AttackBuffRate, Me.Operate.MovementSpeedBuffRate) = (10, 2, 0);
@@ -88,7 +81,7 @@ public sealed class PlayerControlTests : IDisposable
     [Fact]
     public void A_throw_with_no_target_before_the_stick_was_ever_used_still_lands()
     {
-        _field.Start();
+        Start();
         var hasLanded = false;
         IG.I.Throw.OnEndThrow.Subscribe(_ => hasLanded = true);
 
@@ -100,7 +93,7 @@ public sealed class PlayerControlTests : IDisposable
     [Fact]
     public void The_alert_music_cuts_in_near_an_enemy_and_fades_back_once_it_is_down()
     {
-        _field.WithEnemy(hitPoints: 1000, knockDowns: 2).Start();
+        WithEnemy(hitPoints: 1000, knockDowns: 2).Start();
         Game.Until(() => Match.Enemies.Count == 1);
         Me.Operate.IsAutoAttack = false;
         Place(Me, Enemy.Position);

@@ -4,19 +4,12 @@ using Brisca.InGame.View;
 using Brisca.InGame.View.Screen;
 using Brisca.InGame.View.UI;
 using R3;
-using static Brisca.Game.Tests.Field;
 using AnnounceType = Brisca.Define.AnnounceType;
 
 namespace Brisca.Game.Tests;
 
-public sealed class HudTests : IDisposable
+public sealed class HudTests : MatchTest
 {
-    readonly Field _field = new();
-
-    TestGame Game => _field.Game;
-
-    public void Dispose() => _field.Dispose();
-
     [Theory]
     [InlineData("Right", "GameRuleRight")]
     [InlineData("1", "GameRuleRight")]
@@ -25,7 +18,7 @@ public sealed class HudTests : IDisposable
     public void The_option_chooses_the_layout(string option, string layout)
     {
         GM.M.Player.PlayerOption.Data.GameRuleType = option;
-        _field.Start();
+        Start();
         Assert.Equal(layout, Assert.Single(Stage.FindAll<GameRuleScreen>()).Object.Name);
     }
 
@@ -35,7 +28,7 @@ public sealed class HudTests : IDisposable
     [InlineData(LongTapType.Rescue, 0)]
     public void A_press_ends_once_and_a_hit_ends_any_but_a_rescue(LongTapType type, int endsOnHit)
     {
-        _field.Start(computerPlayers: 1);
+        Start(computerPlayers: 1);
         var ends = 0;
         Observable
             .Merge(IG.I.Treasure.OnEndLongTap, IG.I.GroupWork.OnEndLongTap, IG.I.PlayerRescue.OnEndLongTap)
@@ -53,7 +46,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void The_rescued_bar_goes_on_from_the_seconds_done_and_gives_the_screen_back_when_the_rescue_ends()
     {
-        _field.Start(computerPlayers: 1);
+        Start(computerPlayers: 1);
         var (bar, seconds) = (
             Stage.FindAll<PlayerRescuedSliderView>().Single(),
             ParamService.I.GetParam("rescue_interval")
@@ -71,7 +64,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void Announcements_take_turns_and_the_last_minute_is_announced_once()
     {
-        _field.Start();
+        Start();
         Match.AnnouncePresenter.LocalAnnounce("first", AnnounceType.Key);
         foreach (var count in (int[])[61, 60, 59])
             Match.InGameView.UpdateTimeLimitCount(count);
@@ -96,7 +89,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void Only_filled_slots_can_be_chosen_whoever_throws()
     {
-        _field.Start(computerPlayers: 1);
+        Start(computerPlayers: 1);
         var items = Match.InGameView.GameRule.ItemList;
         items.AddItem(Me.UserId, 0, ItemType.Recover);
         items.AddItem(Computer(1).UserId, 0, ItemType.ThrowBomb);
@@ -110,7 +103,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void An_item_chosen_as_the_last_note_leaves_has_its_own_five_seconds()
     {
-        _field.Start();
+        Start();
         Match.InGameView.GameRule.ItemList.AddItem(Me.UserId, 0, ItemType.Recover);
         Match.InGameView.GameRule.ItemList.AddItem(Me.UserId, 0, ItemType.BuffSpeedUp);
         var note = QZ.ItemService.I.GetItem((int)ItemType.BuffSpeedUp)?.Desc;
@@ -127,7 +120,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void A_second_phrase_is_not_cut_short_by_the_first_and_a_repeat_within_a_second_is_not_sent()
     {
-        _field.Start();
+        Start();
         var chat = Stage.FindAll<ChatListView>().Single();
         chat.SendComment(1, "first");
         Game.StepSeconds(3);
@@ -142,7 +135,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void The_radar_keeps_far_mates_on_its_ring_and_a_fallen_one_red_after_another_has_gone()
     {
-        _field.Start(computerPlayers: 2);
+        Start(computerPlayers: 2);
         Fell(Computer(2));
         Game.Until(() => Computer(2).Status == PlayerStatus.Dead && !Computer(2).Object.IsActive);
         Fell(Computer(1));
@@ -161,7 +154,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void Watching_follows_each_player_who_is_still_in_play_in_turn()
     {
-        _field.Start(computerPlayers: 3);
+        Start(computerPlayers: 3);
         IG.I.Goal.EnterGoal(Me.UserId, Me.Position);
         var watch = Stage.FindAll<WatchScreen>().Single();
         Game.Until(() => watch.LeaveButton.Object.IsActive);

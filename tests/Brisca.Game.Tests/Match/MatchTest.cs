@@ -6,30 +6,35 @@ using Brisca.InGame.Presenter;
 namespace Brisca.Game.Tests;
 
 /// <summary>A running match on the first map, with no enemies but those that a test asks for.</summary>
-sealed class Field : IDisposable
+public abstract class MatchTest : IDisposable
 {
-    public Field()
+    protected MatchTest()
     {
         MatchSetup.PrepareGame(Game.Served);
         GM.M.InGame.EnemyTermDetail.Cache.Clear();
     }
 
-    public static InGameInstance Match => InGameInstance.Instance;
-    public static PlayerPresenter Me => Player(RoomNetwork.LocalUserId);
-    public static EnemyPresenter Enemy => (EnemyPresenter)Match.Enemies.Instances[0];
+    protected static InGameInstance Match => InGameInstance.Instance;
+    protected static PlayerPresenter Me => Player(RoomNetwork.LocalUserId);
+    protected static EnemyPresenter Enemy => (EnemyPresenter)Match.Enemies.Instances[0];
 
-    public TestGame Game { get; } = new();
+    protected TestGame Game { get; } = new();
 
-    public static PlayerPresenter Player(string userId) => Assert.IsType<PlayerPresenter>(Match.FindPlayer(userId));
+    protected static PlayerPresenter Player(string userId) => Assert.IsType<PlayerPresenter>(Match.FindPlayer(userId));
 
-    public static PlayerPresenter Computer(int number) => Player(MatchSetup.UserId + number);
+    protected static PlayerPresenter Computer(int number) => Player(MatchSetup.UserId + number);
 
-    public static void Place(ICharacter character, Vector2 position) => character.Object.Position = position;
+    protected static void Place(ICharacter character, Vector2 position) => character.Object.Position = position;
 
-    public static void Fell(PlayerPresenter player) => player.Damage("", 9999, 0, false, DamageType.Enemy);
+    protected static void Fell(PlayerPresenter player) => player.Damage("", 9999, 0, false, DamageType.Enemy);
 
     /// <summary>An enemy that stands still and strikes nobody.</summary>
-    public Field WithEnemy(float hitPoints, int knockDowns = 1, EnemyAddPhase phase = EnemyAddPhase.Start, int keys = 0)
+    public MatchTest WithEnemy(
+        float hitPoints,
+        int knockDowns = 1,
+        EnemyAddPhase phase = EnemyAddPhase.Start,
+        int keys = 0
+    )
     {
         var (tables, id) = (GM.M.InGame, 1000 + GM.M.InGame.EnemyTermDetail.Cache.Count);
         tables.Enemy.Cache.Add(
@@ -68,5 +73,5 @@ sealed class Field : IDisposable
         Game.Until(() => InGameInstance.Current != before && MatchSetup.IsUnderWay);
     }
 
-    public void Dispose() => Game.Dispose();
+    public virtual void Dispose() => Game.Dispose();
 }
