@@ -62,8 +62,12 @@ public sealed partial class HomeSceneVM
                     "home_season_rank",
                     Kit.Pile(
                             Kit.Icon(Symbol.Trophy, 56),
-                            Kit.Picture(out vm._seasonRankIcon).Size(84).At(Anchor.Center, 0, 4),
-                            Kit.Title(out vm._seasonRankOrder, Theme.SmallText).MaxWidth(112).At(Anchor.Bottom, 0, -6)
+                            Kit.Picture(out vm._seasonRankIcon).Size(76).At(Anchor.Top, 0, 6),
+                            Kit.Tag("", Tone.Night)
+                                .As(out vm._seasonRankOrder)
+                                .MaxWidth(112)
+                                .At(Anchor.Bottom, 0, -8)
+                                .As(out vm._seasonRankPlaque)
                         )
                         .Height(80)
                 )
