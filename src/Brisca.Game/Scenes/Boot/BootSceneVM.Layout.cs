@@ -79,7 +79,7 @@ public sealed partial class BootSceneVM
     static SceneObject SmallPrint(out Label label) => Kit.Title(out label, Theme.SmallText).Tinted(Theme.Mist);
 
     static SceneObject Link(out BaseButton button, Symbol icon, string text) =>
-        Kit.Key(out button, Tone.Panel, Kit.Column(Kit.Icon(icon, 44), Kit.Text(text).Font(18)).Gap(0))
+        Kit.Key(out button, Tone.Panel, Kit.Column(Kit.Icon(icon, 44), Kit.Text(text).Font(Theme.SmallText)).Gap(0))
             .Pad(new Edges(4, 4, 4, 4 + Plate.KeyLip))
             .Size(115, 96);
 }

@@ -56,6 +56,9 @@ public sealed partial class BootSceneVM : MVVM.SceneVM<BootSceneVM, BootSceneMod
         _userId.Text = string.Format(BootUseIdText, _prop.UserId);
         _userId.Object.SetActive(_prop.HasUserId);
         _masterVer.Text = _prop.MasterVer;
+
+        // Before its first download an installation has no master data, and no version of it to show.
+        _masterVer.Object.SetActive(_prop.MasterVer != "0");
         _startBtn.SEName = GlobalConst.ResourceData.SeStart;
     }
 

@@ -7,5 +7,8 @@ public sealed class AdLayoutBannerView : Component
     public static SceneObject Piece() =>
         Kit.Pile().Height(BannerAdPanel.BannerHeight - Theme.Gap).With(new AdLayoutBannerView()).Named("AdRoom");
 
-    protected override void OnFirstFrame() => Object.SetActive(!AdService.I.IsNoAd);
+    /// <summary>Gives the room back once the banner has gone, as it does when an ad-free month is bought.</summary>
+    public void Fit() => Object.SetActive(!AdService.I.IsNoAd);
+
+    protected override void OnFirstFrame() => Fit();
 }

@@ -16,6 +16,7 @@ public sealed class Wallet : Component
     SceneObject? _coinArea;
     SceneObject? _huntTicketArea;
     BaseButton _addGemBtn = null!;
+    bool _isLowered;
 
     /// <summary>The plus beside the gems; only the header has one.</summary>
     public BaseButton AddGemBtn => _addGemBtn;
@@ -89,11 +90,13 @@ public sealed class Wallet : Component
         _huntTicketArea?.SetActive(GS.I.CurrentScene == SceneName.Gacha);
     }
 
-    /// <summary>Moves down from under the banner ad, when there is one.</summary>
+    /// <summary>Moves down from under the banner ad while there is one, and back up once it has gone.</summary>
     public void SetPosition()
     {
-        if (!AdService.I.IsNoAd)
-            Object.LocalPosition += _walletPos;
+        var isLowered = !AdService.I.IsNoAd;
+        if (isLowered != _isLowered)
+            Object.LocalPosition += isLowered ? _walletPos : -_walletPos;
+        _isLowered = isLowered;
     }
 
     static SceneObject Balance(string icon, out Label amount) =>

@@ -4,7 +4,7 @@ namespace Brisca.Home;
 
 public sealed partial class HomeSceneVM
 {
-    const float SideWidth = 136;
+    const float SideWidth = 144;
 
     // Where the backdrop has the middle of its stage.
     static readonly Vector2 StagePoint = new(0.5f, 0.4f);
@@ -62,8 +62,12 @@ public sealed partial class HomeSceneVM
                     "home_season_rank",
                     Kit.Pile(
                             Kit.Icon(Symbol.Trophy, 56),
-                            Kit.Picture(out vm._seasonRankIcon).Size(84).At(Anchor.Center, 0, 4),
-                            Kit.Title(out vm._seasonRankOrder, Theme.SmallText).MaxWidth(112).At(Anchor.Bottom, 0, -6)
+                            Kit.Picture(out vm._seasonRankIcon).Size(76).At(Anchor.Top, 0, 6),
+                            Kit.Tag("", Tone.Night)
+                                .As(out vm._seasonRankOrder)
+                                .MaxWidth(112)
+                                .At(Anchor.Bottom, 0, -8)
+                                .As(out vm._seasonRankPlaque)
                         )
                         .Height(80)
                 )
@@ -84,8 +88,8 @@ public sealed partial class HomeSceneVM
                                 .Hug(),
                             Kit.Gauge(out vm._seasonPassGauge, Theme.Gold, 14),
                             Kit.Row(
-                                    Tiny(Kit.Text(Kit.Word("home_pass_remain"))),
-                                    Tiny(Kit.Text(out vm._seasonPassRemainScore))
+                                    Quiet(Kit.Text(Kit.Word("home_pass_remain"))),
+                                    Quiet(Kit.Text(out vm._seasonPassRemainScore))
                                 )
                                 .Gap(4)
                                 .Hug()
@@ -130,7 +134,7 @@ public sealed partial class HomeSceneVM
         Kit.Column(buttons).Gap(12).Width(SideWidth).Stretch();
 
     static SceneObject SideButton(out BaseButton button, string word, SceneObject face) =>
-        Kit.Key(out button, Tone.Panel, Kit.Column(face, Kit.Text(Kit.Word(word)).Font(18)).Gap(2).Grow())
+        Kit.Key(out button, Tone.Panel, Kit.Column(face, Kit.Text(Kit.Word(word)).Font(Theme.SmallText)).Gap(2).Grow())
             .Pad(new Edges(10, 10, 10, 6 + Plate.KeyLip))
             .Height(null);
 
@@ -150,5 +154,5 @@ public sealed partial class HomeSceneVM
             .Hidden()
             .As(out balloon);
 
-    static SceneObject Tiny(SceneObject text) => text.Font(16).Tinted(Theme.Mist);
+    static SceneObject Quiet(SceneObject text) => text.Font(Theme.SmallText).Tinted(Theme.Mist);
 }

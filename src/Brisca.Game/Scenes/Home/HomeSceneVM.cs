@@ -14,6 +14,7 @@ public sealed partial class HomeSceneVM : MVVM.SceneVM<HomeSceneVM, HomeSceneMod
     BaseButton _seasonRankBtn = null!;
     Image _seasonRankIcon = null!;
     Label _seasonRankOrder = null!;
+    SceneObject _seasonRankPlaque = null!;
     SceneObject _scoreUpCampaignBalloon = null!;
     BaseButton _seasonPassBtn = null!;
     Badge _seasonPassBtnBadge = null!;
@@ -110,7 +111,8 @@ public sealed partial class HomeSceneVM : MVVM.SceneVM<HomeSceneVM, HomeSceneMod
             var path = string.Format(ResourceData.Sprite.RankType, _prop.SeasonRank);
             _seasonRankIcon.Sprite = GL.LoadSprite(path, LoadType.BuiltIn);
         }
-        (_seasonRankOrder.Text, _seasonRankOrder.Enabled) = ($"{_prop.SeasonRankOrder}位", _prop.SeasonRankOrder > 0);
+        _seasonRankOrder.Text = $"{_prop.SeasonRankOrder}位";
+        _seasonRankPlaque.SetActive(_prop.SeasonRankOrder > 0);
         _seasonPassGauge.Value = _prop.SeasonPassProgress;
         _seasonPassTier.Text = $"{_prop.SeasonPassTier}";
         _seasonPassRemainScore.Text = $"{_prop.SeasonPassRemainScore}";

@@ -30,7 +30,7 @@ public sealed class PassPrizeView : CellView<PassPrize>
 
     static SceneObject Layout(PassPrizeView view) =>
         Kit.Card(
-                Thumb.Piece(out view._thumb, 96),
+                Thumb.Piece(out view._thumb, 80),
                 Kit.Text(out view._name).Font(Theme.SmallText).Grow(),
                 Kit.Highlight().As(out view._frame),
                 Kit.Icon(Symbol.Lock, 44).At(Anchor.TopLeft, -4, 6).As(out view._lock),
@@ -39,7 +39,7 @@ public sealed class PassPrizeView : CellView<PassPrize>
                     .Fill()
                     .As(out view._check)
             )
-            .Pad(new Edges(12, 0, 12, 4))
+            .Pad(new Edges(8, 0, 8, 4))
             .Gap(4)
             .Size(240, 120)
             .Tappable(out view._btn);

@@ -31,7 +31,11 @@ public sealed partial class ShopSceneVM
     {
         _shopScroller.SetCellData(dto);
         if (dto.Goods == RewardType.NoAd)
+        {
             AdService.I.HideBannerAd();
+            _adRoom.Fit();
+            _wallet.SetPosition();
+        }
         var popup = Popups.Create<ShopBuyCompletePopup>();
         if (dto.Pieces is { } pieces && pieces.IsChangeRate(dto.ItemId))
             popup.OnHide.Subscribe(_ => ShowChangeRatePopup(dto, pieces)).AddTo(this);

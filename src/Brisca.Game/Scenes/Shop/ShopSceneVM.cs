@@ -12,6 +12,7 @@ public sealed partial class ShopSceneVM : SceneVM<ShopSceneVM, ShopSceneModel>
     ShopScrollerVM _shopScroller = null!;
     Label _cautionText = null!;
     Wallet _wallet = null!;
+    AdLayoutBannerView _adRoom = null!;
 
     static QZPopupManager Popups => QZGlobalUI.I.Popup;
 
@@ -88,7 +89,7 @@ public sealed partial class ShopSceneVM : SceneVM<ShopSceneVM, ShopSceneModel>
     static SceneObject Layout(ShopSceneVM vm) =>
         Kit.Screen(
             "Sprite/Backdrop/Shop",
-            AdLayoutBannerView.Piece(),
+            AdLayoutBannerView.Piece().As(out vm._adRoom),
             Kit.Header(Kit.Word("shop_title"), out vm._returnBtn),
             Template.Nest(ShopScrollerVM.Layout, out vm._shopScroller).Grow(),
             Kit.Card(

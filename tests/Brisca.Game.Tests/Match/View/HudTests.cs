@@ -172,6 +172,29 @@ public sealed class HudTests : MatchTest
             );
     }
 
+    [Fact]
+    public void The_names_of_players_who_stand_together_go_up_in_rows_and_come_down_when_they_part()
+    {
+        _field.Start(computerPlayers: 3);
+        var players = Match.PlayerManager.Instances;
+        foreach (var (index, player) in players.Index())
+            Place(player, Me.Position + new Vector2(0.1f * index, 0.1f * index));
+        Game.Step(2);
+        var rows = NameHeights();
+        Assert.All(rows.Zip(rows.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 39, 48));
+
+        foreach (var (index, player) in players.Index())
+            Place(player, Me.Position + new Vector2(3 * index, 0));
+        Game.Step(2);
+        rows = NameHeights();
+        Assert.InRange(rows[^1] - rows[0], 0, 36);
+
+        static List<float> NameHeights() =>
+            [.. Stage.FindAll<CharacterUIView>().Where(view => view.DeathCountView is not null).Select(Height).Order()];
+
+        static float Height(CharacterUIView view) => view.Object.LocalPosition.Y;
+    }
+
     static List<Toggle> Slots() => Match.InGameView.GameRule.ItemList.Object.GetAllInChildren<Toggle>();
 
     static List<string> TextsOf<T>(Func<T, bool>? matches = null)

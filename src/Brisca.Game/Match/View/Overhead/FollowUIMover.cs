@@ -9,11 +9,17 @@ public sealed class FollowUIMover(
     float height = 0
 )
 {
-    public void FollowUp()
+    /// <summary>Where the object stands in the world; none once it is gone.</summary>
+    public Vector2? Foot => followTarget.IsAlive() ? followTarget.Position : null;
+
+    /// <summary>The widget's place on the canvas, before any lift.</summary>
+    public Vector2? Spot =>
+        Foot is { } foot ? canvas.ToLocal(worldCamera.WorldToUnits(foot + new Vector2(0, height))) : null;
+
+    /// <param name="lift">Units above its place.</param>
+    public void FollowUp(float lift = 0)
     {
-        if (followTarget.IsAlive())
-            self.LocalPosition = canvas.ToLocal(
-                worldCamera.WorldToUnits(followTarget.Position + new Vector2(0, height))
-            );
+        if (Spot is { } spot)
+            self.LocalPosition = spot + new Vector2(0, lift);
     }
 }

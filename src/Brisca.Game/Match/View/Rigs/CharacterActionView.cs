@@ -5,6 +5,13 @@ public class CharacterActionView : Component
 {
     static readonly Color Hurt = new(1, 0.5f, 0.5f);
 
+    // How far the alpha of a figure that covers something falls, and how much of that a second takes back or gives.
+    const float SeeThroughAlpha = 0.5f;
+    const float SeeThroughPerSecond = 4;
+
+    // Half a figure's width, for each tile of its height.
+    const float HalfWidthPerHeight = 0.3f;
+
     SceneObject _back = null!;
     SceneObject _front = null!;
     SceneObject _left = null!;
@@ -12,6 +19,7 @@ public class CharacterActionView : Component
     CharacterShadowView _shadow = null!;
     SceneObject[] _defaultActiveObjectList = [];
 
+    DrawGroup _look = null!;
     List<SpriteRenderer> _renderers = [];
     Facing[] _facings = [];
     IDisposable? _feedBackTimer;
@@ -74,8 +82,28 @@ public class CharacterActionView : Component
 
     protected override void OnCreate()
     {
+        _look = Object.GetOrAdd<DrawGroup>();
         SetSpriteRenderers();
         SetAnimation();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var target = CoversSomething() ? SeeThroughAlpha : 1;
+        var step = SeeThroughPerSecond * Loop.DeltaTime;
+        _look.Alpha = Math.Clamp(target, _look.Alpha - step, _look.Alpha + step);
+    }
+
+    /// <summary>Whether what must stay in sight stands behind the figure, so that it lets it show through.</summary>
+    protected virtual bool CoversSomething() => false;
+
+    /// <summary>Whether a thing that stands on this foot and is this many tiles tall is half hidden or more.</summary>
+    protected bool Covers(Vector2 foot, float height)
+    {
+        var own = Object.Position;
+        return foot.Y > own.Y
+            && foot.Y + height / 2 < own.Y + Height
+            && MathF.Abs(foot.X - own.X) < Height * HalfWidthPerHeight;
     }
 
     protected override void OnDestroy() => _feedBackTimer?.Dispose();

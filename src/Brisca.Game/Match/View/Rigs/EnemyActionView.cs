@@ -1,3 +1,4 @@
+using Brisca.InGame.Model;
 using Brisca.InGame.Presenter;
 using QZ.ResourcesCache;
 
@@ -26,6 +27,9 @@ public sealed class EnemyActionView : CharacterActionView
         _disappearEffectTrBack = null!,
         _disappearEffectTrLeft = null!,
         _disappearEffectTrRight = null!;
+
+    // Tiles, about as tall as the players' figures.
+    const float PlayerHeight = 1.8f;
 
     SceneObject? _appearEffectObj;
     SceneObject? _hitEffectObj;
@@ -91,6 +95,19 @@ public sealed class EnemyActionView : CharacterActionView
         base.OnCreate();
         _eventList = Object.GetAllInChildren<EnemyAnimationEventPresenter>(includeInactive: true);
         StartRoutine(CreateEffects());
+    }
+
+    // A fallen player, or one in its reach, must not vanish behind it.
+    protected override bool CoversSomething()
+    {
+        if (InGameInstance.Current is not { } match)
+            return false;
+        foreach (var player in match.PlayerManager)
+        {
+            if (player.IsValid && !player.IsHide && Covers(player.Position, PlayerHeight))
+                return true;
+        }
+        return false;
     }
 
     protected override void HideObjects()

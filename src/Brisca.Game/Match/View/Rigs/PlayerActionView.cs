@@ -1,3 +1,5 @@
+using Brisca.InGame.Model;
+
 namespace Brisca.InGame.View;
 
 /// <summary>A player's figure: the shared skeleton, dressed from the sheets of a character and of a weapon.</summary>
@@ -6,6 +8,9 @@ public sealed class PlayerActionView : CharacterActionView
     public const string ThrowAnchorName = "Throw_Pos";
 
     const float BlinkSeconds = 0.1f;
+
+    // Tiles, from the floor to the top of a closed box.
+    const float BoxHeight = 1;
 
     SceneObject _backWpPosObj = null!;
     SceneObject _frontWpPosObj = null!;
@@ -64,6 +69,19 @@ public sealed class PlayerActionView : CharacterActionView
         base.OnCreate();
         _frontBlink.SetActive(false);
         Streams.Every(Dice.Range(4, 8)).Where(_ => _canBlink && Object.IsActive).Subscribe(_ => Blink()).AddTo(this);
+    }
+
+    // A box that it stands just south of would be lost behind it.
+    protected override bool CoversSomething()
+    {
+        if (InGameInstance.Current is not { } match)
+            return false;
+        foreach (var box in match.InGamePresenter.TreasurePresenter.Views)
+        {
+            if (!box.IsOpen && Covers(box.Pos, BoxHeight))
+                return true;
+        }
+        return false;
     }
 
     void Blink()

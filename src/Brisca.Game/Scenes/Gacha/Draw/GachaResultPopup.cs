@@ -19,10 +19,8 @@ public sealed class GachaResultPopup : BasePopup
         List<GachaResultData> rewards = [.. datas];
         _root.Require<Grid>().Columns = Math.Clamp(rewards.Count, 1, Columns);
 
-        // A lone reward is large, and its rays need room below the heading.
-        if (rewards.Count == 1)
-            _root.Pad(0, 64);
-        if (rewards.Count == 1)
+        // A lone reward is large, and the rays of a rare one need room below the heading.
+        if (rewards is [{ Rarity: >= GachaResultCell.RAY_EFEFCT_RARITY }])
             _root.Pad(0, LoneRayRoom);
         foreach (var (index, data) in rewards.Index())
         {

@@ -28,7 +28,11 @@ public sealed class BannerContent : ContentView<BannerData>
     [Template("BuiltIn/Prefab/Outgame/UI/Home/Banner")]
     static SceneObject HomeLayout(BannerContent banner)
     {
-        var span = Kit.Tag("", Tone.Night).Font(16).Height(28).As(out Label endDate).At(Anchor.TopLeft, 8, 0);
+        var span = Kit.Tag("", Tone.Night)
+            .Font(Theme.SmallText)
+            .Height(32)
+            .As(out Label endDate)
+            .At(Anchor.TopLeft, 8, 0);
         (banner._spanArea, banner._endDate) = (span, endDate);
         return Layout(banner, HomeSize).With(span);
     }

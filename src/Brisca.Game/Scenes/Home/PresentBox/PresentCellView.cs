@@ -17,14 +17,14 @@ public sealed class PresentCellView : CellView<PlayerPresentDTO>
                 Thumb.Piece(out cell._thumb, 96),
                 Kit.Column(
                         Kit.Text(out cell._name).Align(Anchor.Left),
-                        Kit.Caption(out cell._desc).Font(18).Align(Anchor.TopLeft).Height(56)
+                        Kit.Caption(out cell._desc).Align(Anchor.TopLeft).Height(56)
                     )
                     .Gap(0)
                     .Grow(),
                 Kit.Column(
                         Kit.Button(out cell._btn, Tone.Mint, "").Font(22).Pad(new Edges(8, 4, 8, 10)).Height(68),
-                        Kit.Text(out cell._remainDay).Font(18).Tinted(Theme.Gold),
-                        Kit.Text(out cell._reciveTime).Font(18).Tinted(Theme.Mist)
+                        Kit.Text(out cell._remainDay).Font(Theme.SmallText).Tinted(Theme.Gold),
+                        Kit.Text(out cell._reciveTime).Font(Theme.SmallText).Tinted(Theme.Mist)
                     )
                     .Gap(4)
                     .Width(128)

@@ -20,8 +20,8 @@ public sealed class BossBattleBtnVM : MVVM.VM<BossBattleBtnVM, BossBattleBtnMode
         (vm._enableTitleImg, vm._disableTitleImg) = (Kit.SpriteOf(Symbol.Star), Kit.SpriteOf(Symbol.StarEmpty));
         var face = Kit.Column(
             Kit.Icon(Symbol.Sword, 44),
-            Kit.Text(Kit.Word("home_boss_battle")).Font(18),
-            Kit.Text(out vm._title).Font(16),
+            Kit.Text(Kit.Word("home_boss_battle")).Font(Theme.SmallText),
+            Kit.Text(out vm._title).Font(Theme.SmallText),
             Kit.Gauge(out vm._staminaGauge, Theme.Coral, 14).Hidden().As(out vm._statusArea)
         );
         return Kit.Key(out vm._btn, Tone.Panel, face.Gap(0).Grow())

@@ -31,7 +31,7 @@ public sealed class PlayerLevelVM : MVVM.VM<PlayerLevelVM, PlayerLevelModel>
                         Kit.Gauge(out vm._expGauge, height: 24)
                     )
                     .Gap(10),
-                Kit.Title(out vm._nextLevelExp, 18).Align(Anchor.Right).Height(24)
+                Kit.Title(out vm._nextLevelExp, Theme.SmallText).Align(Anchor.Right).Height(24)
             )
             .Gap(0);
 }

@@ -25,7 +25,7 @@ public sealed class SeasonRankHistoryCell : Component
     [Template("BuiltIn/Prefab/Popup/SeasonRankHistoryCell")]
     static SceneObject Layout(SeasonRankHistoryCell cell) =>
         Kit.Card(
-                Kit.Picture(out cell._rankIcon).Size(88),
+                Kit.Picture(out cell._rankIcon).Size(64),
                 Kit.Column(
                         SeasonTermView.Piece(out cell._term, Theme.BodyText),
                         Kit.Row(
@@ -43,6 +43,6 @@ public sealed class SeasonRankHistoryCell : Component
                     .Gap(0)
                     .Grow()
             )
-            .Pad(new Edges(12, 12, 12, 12))
+            .Pad(new Edges(8, 12, 8, 12))
             .Gap(8);
 }
