@@ -175,7 +175,7 @@ public sealed class HudTests : MatchTest
     [Fact]
     public void The_names_of_players_who_stand_together_go_up_in_rows_and_come_down_when_they_part()
     {
-        _field.Start(computerPlayers: 3);
+        Start(computerPlayers: 3);
         var players = Match.PlayerManager.Instances;
         foreach (var (index, player) in players.Index())
             Place(player, Me.Position + new Vector2(0.1f * index, 0.1f * index));

@@ -1,17 +1,10 @@
 using Brisca.InGame.View;
-using static Brisca.Game.Tests.Field;
 
 namespace Brisca.Game.Tests;
 
 /// <summary>A figure in front lets what must stay in sight show through it.</summary>
-public sealed class SeeThroughTests : IDisposable
+public sealed class SeeThroughTests : MatchTest
 {
-    readonly Field _field = new();
-
-    TestGame Game => _field.Game;
-
-    public void Dispose() => _field.Dispose();
-
     [Theory]
     [InlineData(0, 1.2f, true)]
     [InlineData(0.5f, 1.2f, true)]
@@ -20,7 +13,7 @@ public sealed class SeeThroughTests : IDisposable
     [InlineData(0, 3, false)]
     public void An_enemy_fades_while_a_player_stands_hidden_behind_it(float across, float behind, bool fades)
     {
-        _field.WithEnemy(hitPoints: 999).Start();
+        WithEnemy(hitPoints: 999).Start();
         Place(Me, Enemy.Position + new Vector2(across, behind));
         Game.StepSeconds(1);
 
@@ -30,7 +23,7 @@ public sealed class SeeThroughTests : IDisposable
     [Fact]
     public void A_player_fades_in_front_of_a_closed_box_and_not_once_it_is_open()
     {
-        _field.Start();
+        Start();
         var box = Match.InGamePresenter.TreasurePresenter.Views[0];
         Place(Me, box.Pos - new Vector2(0, 0.7f));
         Game.StepSeconds(1);
