@@ -43,30 +43,54 @@ public sealed partial class CharacterUIView : Component
     protected override void OnLateUpdate() => UpdateUI();
 
     // Players that stand together would have their names on top of each other. The name of the one nearest the front
-    // keeps its place, and each name behind goes up until it clears those already placed.
+    // keeps its place, and each name behind goes up until it clears those already placed. The lists are shared, as
+    // every name lays itself out in turn on the one thread, and are emptied after each use.
+    static readonly List<(float Foot, CharacterUIView View)> Names = [];
+    static readonly List<Vector2> Placed = [];
+
     float NameLift()
     {
         if (_nameView is null || _mover?.Spot is not { } own || Object.Parent is not { } canvas)
             return 0;
-        var names = canvas
-            .Children.Where(other => other.IsActive)
-            .Select(other => other.Get<CharacterUIView>())
-            .Where(view => view is { _nameView: not null, _mover.Foot: not null })
-            .OrderBy(view => view!._mover!.Foot!.Value.Y)
-            .ThenBy(view => view!.Object.SiblingIndex);
-        List<Vector2> placed = [];
-        foreach (var view in names)
+        try
         {
-            var spot = view!._mover!.Spot!.Value;
-            foreach (var other in placed.OrderBy(other => other.Y))
+            // In the canvas's order, front first: a name is put after those not behind it.
+            for (var i = 0; i < canvas.Children.Count; i++)
             {
-                if (MathF.Abs(other.X - spot.X) < NameSize.X && MathF.Abs(other.Y - spot.Y) < NameSize.Y)
-                    spot.Y = other.Y + NameSize.Y;
+                var child = canvas.Children[i];
+                if (
+                    !child.IsActive
+                    || child.Get<CharacterUIView>() is not { _nameView: not null, _mover.Foot: { } foot } view
+                )
+                    continue;
+                var at = 0;
+                while (at < Names.Count && Names[at].Foot <= foot.Y)
+                    at++;
+                Names.Insert(at, (foot.Y, view));
             }
-            if (view == this)
-                return spot.Y - own.Y;
-            placed.Add(spot);
+            foreach (var (_, view) in Names)
+            {
+                if (view._mover?.Spot is not { } spot)
+                    continue;
+                // Placed stays in ascending height, so that a name can rise past each one it meets.
+                foreach (var other in Placed)
+                {
+                    if (MathF.Abs(other.X - spot.X) < NameSize.X && MathF.Abs(other.Y - spot.Y) < NameSize.Y)
+                        spot.Y = other.Y + NameSize.Y;
+                }
+                if (view == this)
+                    return spot.Y - own.Y;
+                var at = 0;
+                while (at < Placed.Count && Placed[at].Y <= spot.Y)
+                    at++;
+                Placed.Insert(at, spot);
+            }
+            return 0;
         }
-        return 0;
+        finally
+        {
+            Names.Clear();
+            Placed.Clear();
+        }
     }
 }
