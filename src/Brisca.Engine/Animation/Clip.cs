@@ -24,7 +24,7 @@ public sealed partial class Clip(string name, float length, bool loops = false)
 
     /// <summary>The object that a track's target names, seen from the animated object.</summary>
     public static SceneObject? FindTarget(SceneObject root, string target) =>
-        target == "" ? root : root.Find(target) ?? root.Tree().Find(item => item.Name == target);
+        target == "" ? root : root.Find(target) ?? root.FindInTree(target);
 
     public Clip Position(string target, params Keyframe<Vector2>[] keys) => With(target, Property.Position, keys);
 

@@ -85,6 +85,20 @@ public sealed partial class SceneObject(string name = "")
         return found;
     }
 
+    /// <summary>The first of this object and its descendants, parents first, with that name, active or not.</summary>
+    public SceneObject? FindInTree(string name)
+    {
+        // Rigs and clips look up their targets this way as they are built, so it allocates nothing.
+        if (Name == name)
+            return this;
+        foreach (var child in _children)
+        {
+            if (child.FindInTree(name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
     /// <summary>This object and its descendants, parents first.</summary>
     public List<SceneObject> Tree(bool includeInactive = true)
     {

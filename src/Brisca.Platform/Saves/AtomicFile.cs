@@ -4,14 +4,18 @@ namespace Brisca.Platform;
 public static class AtomicFile
 {
     /// <summary>Creates the file's folder when it is missing.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="waitsForTheDisk">
+    /// Holds the caller until the bytes are on the disk, so that they outlive the machine's own crash too. That can
+    /// take a tenth of a second, so a copy that is checked before each use goes without.
+    /// </param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool waitsForTheDisk = true)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? path);
         var temporary = path + ".writing";
         using (var file = File.Create(temporary))
         {
             file.Write(bytes);
-            file.Flush(flushToDisk: true);
+            file.Flush(flushToDisk: waitsForTheDisk);
         }
         File.Move(temporary, path, overwrite: true);
     }

@@ -88,6 +88,29 @@ public class SceneObjectTests : EngineTest
         Assert.Equal(keepWorld ? 1 : 2, item.WorldScale.X);
     }
 
+    // Rig/Body/Hand/Ring and an inactive Rig/Body/Gem, then a shallower Rig/Tail/Ring and an active Rig/Tail/Gem.
+    [Theory]
+    [InlineData("", "Rig")]
+    [InlineData("Rig", "Rig")]
+    [InlineData("Body/Hand", "Rig/Body/Hand")]
+    [InlineData("Ring", "Rig/Body/Hand/Ring")]
+    [InlineData("Gem", "Rig/Body/Gem")]
+    [InlineData("Hand/Ring", null)]
+    [InlineData("Tail/Ring", "Rig/Tail/Ring")]
+    [InlineData("Horn", null)]
+    public void AClipTargetIsAPathOrElseTheFirstOfThatNameParentsFirst(string target, string? found)
+    {
+        var rig = new SceneObject("Rig").With(
+            new SceneObject("Body").With(
+                new SceneObject("Hand").With(new SceneObject("Ring")),
+                new SceneObject("Gem") { IsActive = false }
+            ),
+            new SceneObject("Tail").With(new SceneObject("Ring"), new SceneObject("Gem"))
+        );
+
+        Assert.Equal(found, Clip.FindTarget(rig, target)?.ToString());
+    }
+
     [Template("Tests/Wired")]
     static SceneObject WiredLayout(Wired wired) =>
         new SceneObject().With(wired.Child = new SceneObject("Child").With(new Probe(Trace, "child")));

@@ -17,7 +17,8 @@ public sealed class QZLocalAssetBundleCache(Action? onBeforeMount)
             Mount(() => ExtractDecryptedAssetBundle(File.OpenRead(path), Config.LocalAssetBundleManifestFileName));
     }
 
-    // A copy may be left from the app version before this one, so it is compared once.
+    // A copy may be left from the app version before this one, so it is compared once a process. That also mends a
+    // copy torn by a crash of the machine, so the copy need not wait for the disk.
     protected override string Locate(string path)
     {
         var copy = Path.Join(Config.StorageRootPath, Path.GetRelativePath(Config.LocalAssetBundleRootPath, path));
@@ -26,7 +27,7 @@ public sealed class QZLocalAssetBundleCache(Action? onBeforeMount)
 
         var packaged = File.ReadAllBytes(path);
         if (!File.Exists(copy) || !File.ReadAllBytes(copy).SequenceEqual(packaged))
-            AtomicFile.Write(copy, packaged);
+            AtomicFile.Write(copy, packaged, waitsForTheDisk: false);
         _checkedCopies.Add(copy);
         return copy;
     }

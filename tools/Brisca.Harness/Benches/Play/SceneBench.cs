@@ -1,8 +1,12 @@
+using System.Runtime;
+
 namespace Brisca.Harness;
 
 /// <summary>
 /// Loads each scene for the first time in the process. A load is all the work of the frame that replaces the scene
 /// and of those that follow, for half a second or until a match is under way; waiting between frames is not counted.
+/// Beside its milliseconds, a load tells how many methods the main thread compiled during it, which the machine's
+/// noise leaves alone.
 /// </summary>
 static class SceneBench
 {
@@ -22,18 +26,30 @@ static class SceneBench
     {
         using var folder = new Scratch();
         using var play = new TimedPlay(folder.Path);
-        OrderedDictionary<string, (int Frames, double Milliseconds)> loads = [];
+        OrderedDictionary<string, (int Frames, double Milliseconds, long Compiled)> loads = [];
+        var compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
         play.Framed += milliseconds =>
         {
             var (scene, load) = (Stage.SceneName, loads.GetValueOrDefault(Stage.SceneName));
             var isSettingUp = scene == nameof(SceneName.InGame) && !MatchSetup.IsUnderWay;
+            var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
+            compiledBefore += compiled;
             if (scene != "" && load.Frames < FramesOfALoad)
-                loads[scene] = (load.Frames + (isSettingUp ? 0 : 1), load.Milliseconds + milliseconds);
+            {
+                loads[scene] = (
+                    load.Frames + (isSettingUp ? 0 : 1),
+                    load.Milliseconds + milliseconds,
+                    load.Compiled + compiled
+                );
+            }
         };
         play.Run(VisitEveryScene);
 
         foreach (var (scene, load) in loads)
+        {
             bench.Figure($"{scene.ToLowerInvariant()}_ms", load.Milliseconds);
+            bench.Figure($"{scene.ToLowerInvariant()}_jitted", load.Compiled);
+        }
         bench.Figure("load_max_ms", loads.Values.Max(load => load.Milliseconds));
     }
 
