@@ -12,10 +12,11 @@ sealed unsafe partial class Display : IDisposable
     readonly SDL_Renderer* _renderer;
     readonly DrawList _list;
     readonly Painter _painter;
+    readonly delegate* unmanaged<void> _flush;
 
     Display(string title, Vector2 size, SDL_WindowFlags flags)
     {
-        NativeHeap.ReturnLargeBlocks();
+        NativeHeap.ReturnFreedMemory();
         Window = SDL_CreateWindow(title, (int)size.X, (int)size.Y, flags);
         _renderer = Window is null ? null : SDL_CreateRenderer(Window, (byte*)null);
         if (_renderer is null)
@@ -23,6 +24,7 @@ sealed unsafe partial class Display : IDisposable
         // The renderer of last resort neither filters nor blends premultiplied triangles.
         if (SDL_GetRendererName(_renderer) == "software")
             throw new NoDisplayException("there is no graphics driver; on Debian, install libgl1-mesa-dri and libegl1");
+        _flush = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
         Atlas = new Atlas((width, height) => new Texture(_renderer, width, height));
         _list = new DrawList(Atlas);
         _painter = new Painter(_list);
@@ -127,7 +129,15 @@ sealed unsafe partial class Display : IDisposable
         }
     }
 
-    public void Present() => SDL_RenderPresent(_renderer);
+    /// <summary>Shows the back buffer, and has the device draw it now.</summary>
+    public void Present()
+    {
+        SDL_RenderPresent(_renderer);
+        // An offscreen surface has no swap to hand the frame to the device. A software device then queues frame
+        // after frame, holding every texture that they draw, released ones too, until the queue is full.
+        if (_flush is not null)
+            _flush();
+    }
 
     public void Dispose()
     {
