@@ -31,6 +31,9 @@ static class MemoryBench
                 await player.EntersMatch();
                 await player.PlayToResult(new());
                 await player.CloseResult();
+                // A window presents every frame; this one presents now and then. Reading right after a present keeps
+                // textures that were already let go out of the reading.
+                play.Present();
                 after.Add(
                     (
                         Environment.WorkingSet / Megabyte,
