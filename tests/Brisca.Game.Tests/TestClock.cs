@@ -9,7 +9,14 @@ public sealed class TestClock : TimeProvider
 
     public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("JST", Japan, null, null);
 
-    public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
+    /// <summary>Heard at every reading, on the thread that reads.</summary>
+    public event Action? Read;
+
+    public override DateTimeOffset GetUtcNow()
+    {
+        Read?.Invoke();
+        return Now.ToUniversalTime();
+    }
 
     public void Advance(TimeSpan span) => Now += span;
 }

@@ -114,6 +114,39 @@ public sealed class TestGame : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>
+    /// Does the work, keeping the database file as a kill would leave it at each of the work's readings of the clock
+    /// on this thread; then reads each of those files as a start would, and gives what the reading found.
+    /// </summary>
+    public List<T> KilledAtEachReading<T>(Action work, Func<T> read)
+    {
+        var (path, thread) = (QZ.Database.SQLiteHelper.Define.DatabasePath, Environment.CurrentManagedThreadId);
+        List<byte[]> files = [];
+        void Keep()
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                files.Add(File.ReadAllBytes(path));
+        }
+        Clock.Read += Keep;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            Clock.Read -= Keep;
+        }
+        files.Add(File.ReadAllBytes(path));
+        List<T> found = [];
+        foreach (var file in files)
+        {
+            File.WriteAllBytes(path, file);
+            GM.M.Player.CacheFromDB();
+            found.Add(read());
+        }
+        return found;
+    }
+
     /// <summary>Every text of every open message popup.</summary>
     public string PopupText =>
         string.Join(

@@ -58,6 +58,37 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
+    public void SavesMadeTogetherAreKeptAllOrNoneAndAGroupInsideAnotherJoinsIt()
+    {
+        var (items, database) = (GM.M.Player.PlayerItem, SQLiteHelper.I);
+        void Save(int id) => items.Save(new PlayerItemDTO { Id = id, Count = id });
+
+        Assert.Throws<InvalidOperationException>(() =>
+            database.Together(() =>
+            {
+                Save(1);
+                database.Together(() => Save(2));
+                throw new InvalidOperationException("The game stops here.");
+            })
+        );
+        Assert.Equal(
+            4,
+            database.Together(() =>
+            {
+                Save(3);
+                return database.Together(() =>
+                {
+                    Save(4);
+                    return 4;
+                });
+            })
+        );
+
+        items.Record2Cache();
+        Assert.Equal([3, 4], items.Datas.Select(item => item.Id));
+    }
+
+    [Fact]
     public void ASaveReplacesRowsByIdAndNeverDeletesOne()
     {
         var items = GM.M.Player.PlayerItem;

@@ -47,6 +47,21 @@ public sealed class ResultTests : MatchingSceneTest
         Assert.Equal((100, 1, 300), (Coins, GM.M.Player.PlayerOption.Data.Exp, SeasonScore));
     }
 
+    [Fact]
+    public void A_result_killed_while_it_pays_keeps_all_of_its_experience_tickets_and_coins_or_none()
+    {
+        var next = ButtonOf(Open<ResultScreen>(SceneName.Matching), Next);
+
+        var found = Game.KilledAtEachReading(
+            next.ExceOnce,
+            () => (GM.M.Player.PlayerOption.Data.Coin, GM.M.Player.PlayerOption.Data.Exp)
+        );
+
+        Assert.Equal((100, 1), found[^1]);
+        Assert.Contains((0, 0), found);
+        Assert.All(found, paid => Assert.Contains(paid, new[] { (0, 0), (100, 1) }));
+    }
+
     [Theory]
     [InlineData(true, "ポイントを送信できませんでした")]
     [InlineData(false, "シーズンの期間外")]

@@ -113,6 +113,31 @@ public sealed class LotteryTests : ServiceTest
     }
 
     [Fact]
+    public void A_draw_killed_while_it_gives_keeps_all_of_its_prizes_and_their_history_or_none()
+    {
+        var detail = GM.M.Gacha.GachaDetail.Datas.Single(row => row.GachaDetailId == Ten);
+        var prizes = GachaLotService.I.LotItem(detail.GachaId, detail.NormalCnt, detail.FixCnt);
+
+        AssertAllOrNone(() => GachaService.I.ApplyGachaRewards(detail.GachaId, Ten, prizes, CostType.AllGem));
+
+        Assert.Equal(prizes.Count, GachaService.I.GetGachaHistory(50).Count());
+    }
+
+    [Fact]
+    public void A_hunt_killed_while_it_is_paid_and_gives_keeps_its_tickets_or_gives_all()
+    {
+        Game.Run(SeasonService.I.LoadSeasonRank());
+        HuntTicketService.I.AddTicket(2, 5);
+        var detail = GM.M.Gacha.GachaDetail.Datas.Single(row => row.GachaDetailId == Hunt);
+        var gacha = GachaService.I.GetGacha(detail.GachaId)!;
+
+        // A hunt is paid and given inside the call that starts it.
+        AssertAllOrNone(() => GachaService.I.PlayGacha(gacha, detail, null).MoveNext());
+
+        Assert.Equal((0, 1), (HuntTicketService.I.GetTicketCount(2), GachaService.I.GetGachaHistory(50).Count()));
+    }
+
+    [Fact]
     public void A_hunt_is_paid_with_the_running_seasons_tickets()
     {
         Game.Run(SeasonService.I.LoadSeasonRank());

@@ -61,6 +61,20 @@ public sealed class PurchaseTests : ServiceTest
         Assert.Equal([PurchaseStatus.Completed], Ledger);
     }
 
+    [Fact]
+    public void A_pack_killed_at_any_moment_has_its_contents_saved_exactly_when_its_ledger_row_is_settled()
+    {
+        var found = Game.KilledAtEachReading(
+            () => Assert.Equal(Succeeded, Buy(Offer(RewardType.Pack, StarterPack))),
+            () =>
+                (GM.M.Player.PlayerOption.Data.Coin, ShopService.I.GetPackBuyCount(StarterPack), Ledger.LastOrDefault())
+        );
+
+        Assert.Equal((3000, 1, PurchaseStatus.Completed), found[^1]);
+        Assert.Contains((0, 0, PurchaseStatus.Init), found);
+        Assert.All(found, each => Assert.Contains(each, new[] { (0, 0, PurchaseStatus.Init), found[^1], default }));
+    }
+
     [Theory]
     [InlineData(StoreRoute)]
     [InlineData("/api/lgn")]
@@ -100,17 +114,28 @@ public sealed class PurchaseTests : ServiceTest
     }
 
     [Fact]
-    public void A_pack_whose_contents_throw_lifts_the_overlay_and_is_delivered_after_the_next_start()
+    public void A_pack_whose_contents_throw_lifts_the_overlay_keeps_none_of_them_and_is_delivered_after_the_next_start()
     {
-        // A draw of a negative number of slots throws.
+        // A draw of a negative number of slots throws, after the coins are given.
         GM.M.Gacha.GachaDetail.Cache.ForEach(row => row.NormalCnt = -1);
         GM.M.OutGame.ShopPackDetail.Cache.RemoveAll(row => row.ItemType == "FreeGem");
+        GM.M.OutGame.ShopPackDetail.Cache.Insert(
+            0,
+            new()
+            {
+                PackId = WeaponPack,
+                ItemType = "Coin",
+                ItemVal = 7,
+            }
+        );
 
         Assert.Equal(0, Buy(Offer(RewardType.Pack, WeaponPack)));
 
         Assert.Single(Game.TakeErrors());
         RestartAndRestore();
         AssertWeaponPackRestored();
+        // The row of coins is gone with the restart, so any coins are those that the throw left behind.
+        Assert.Equal(0, Coins);
     }
 
     [Fact]

@@ -57,6 +57,16 @@ public abstract class ServiceTest : IDisposable
 
     protected void Restart() => Game.Restart().Booted();
 
+    /// <summary>Does the work, and checks that a kill at any of its readings of the clock leaves all of it or none.</summary>
+    protected void AssertAllOrNone(Action work)
+    {
+        var before = Holdings;
+        var found = Game.KilledAtEachReading(work, () => Holdings);
+        Assert.NotEqual(before, found[^1]);
+        Assert.Contains(before, found);
+        Assert.All(found, holdings => Assert.Contains(holdings, new[] { before, found[^1] }));
+    }
+
     protected void SetClock(string japanTime) =>
         Game.Clock.Now = new(QZTimeUtil.ParseMasterDateTime(japanTime), TimeSpan.FromHours(9));
 

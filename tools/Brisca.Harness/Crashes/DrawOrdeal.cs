@@ -37,7 +37,7 @@ sealed class DrawOrdeal : Ordeal
         {
             (Price, 0) => "not paid",
             (0, 10) => "paid and given",
-            (0, 0) => "paid, and NOT ALL GIVEN",
+            (0, 0) => "paid, and NOT GIVEN",
             var (gems, draws) => throw new JourneyFailure($"It has {gems} gems and {draws} draws."),
         };
         await player.Enter(SceneName.Avator, "そうび");

@@ -35,6 +35,8 @@ sealed class ResultOrdeal : Ordeal
         await player.SeekRandomMatch();
         await player.EntersMatch();
         var lost = rewards.Where(reward => reward.Amount == 0).Select(reward => reward.Name).ToList();
-        return lost is [] ? "paid out" : $"LOST {string.Join(", ", lost)}";
+        return lost.Count == rewards.Length ? "not paid"
+            : lost is [] ? "paid out"
+            : $"LOST {string.Join(", ", lost)}";
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
         public static string DatabasePath => Path.Join(Phone.Profile.PersistentFolder, DB_NAME);
     }
 
+    readonly List<Action> _whenSaved = [];
     Connection? _shared;
 
     public SQLiteHelper() => Batteries_V2.Init();
@@ -25,24 +26,70 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
     /// Makes one operation of the work on several tables, since every opening deciphers the whole schema and every
     /// commit waits for the disk. A table that fails still fails alone.
     /// </summary>
-    public void Together<T>(IEnumerable<T> tables, Action<T> work)
-    {
-        try
+    public void Together<T>(IEnumerable<T> tables, Action<T> work) =>
+        Together(() =>
         {
-            using var connection = _shared = Open();
-            connection.Execute("BEGIN;");
             foreach (var table in tables)
                 work(table);
-            connection.Execute("COMMIT;");
+        });
+
+    /// <inheritdoc cref="Together{T}(Func{T})"/>
+    public void Together(Action work) =>
+        Together(() =>
+        {
+            work();
+            return true;
+        });
+
+    /// <summary>
+    /// Makes every save of the work one transaction, so that a kill leaves all of them or none. A save that fails
+    /// still fails alone; an exception from the work undoes them all. Work inside other work joins its transaction.
+    /// </summary>
+    public T Together<T>(Func<T> work)
+    {
+        if (_shared is not null)
+            return work();
+        Connection? connection = null;
+        try
+        {
+            connection = Open();
+            connection.Execute("BEGIN;");
         }
         catch (SqlFailure failure)
         {
+            // The saves then go one by one, and most likely fail one by one.
+            connection?.Dispose();
             Log.Warning($"The database failed: {failure.Message}");
+            return work();
+        }
+        var isSaved = false;
+        try
+        {
+            _shared = connection;
+            var result = work();
+            isSaved = Commit(connection);
+            return result;
         }
         finally
         {
             _shared = null;
+            // Closing with the transaction open rolls it back.
+            connection.Dispose();
+            Action[] saved = [.. _whenSaved];
+            _whenSaved.Clear();
+            if (isSaved)
+                foreach (var action in saved)
+                    action();
         }
+    }
+
+    /// <summary>Runs the action once the work around it is saved: now outside any, and never if it is not saved.</summary>
+    public void WhenSaved(Action action)
+    {
+        if (_shared is null)
+            action();
+        else
+            _whenSaved.Add(action);
     }
 
     /// <summary>What keeps the database from being read with the key, or null when nothing does.</summary>
@@ -135,6 +182,20 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
 
     public DataTable GetDataById(string tableName, string id) =>
         ExecuteQuery(tableName, $"SELECT * FROM {tableName} WHERE id = ?;", id);
+
+    static bool Commit(Connection connection)
+    {
+        try
+        {
+            connection.Execute("COMMIT;");
+            return true;
+        }
+        catch (SqlFailure failure)
+        {
+            Log.Warning($"The database failed: {failure.Message}");
+            return false;
+        }
+    }
 
     static Connection Open() => new(Define.DatabasePath, SaveStoreUtility.GetDBKey());
 

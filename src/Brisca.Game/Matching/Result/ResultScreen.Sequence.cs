@@ -1,3 +1,5 @@
+using QZ.Database;
+
 namespace Brisca.OutGame;
 
 public sealed partial class ResultScreen
@@ -47,10 +49,15 @@ public sealed partial class ResultScreen
         var (score, isGameClear) = (Result.GetTotalScore(), !Result.IsFailed());
         var (exp, level) = (Result.GetExp(isGameClear), LevelService.I.GetCurrentLevel());
         var remainExp = LevelService.I.GetNextLevelRemainExp(level);
-        var levelsGained = LevelService.I.AddExp(exp);
-
-        var popup = Popups.Create<ResultPopup>();
-        yield return popup.Init(isGameClear, level, remainExp, exp);
+        // The experience, and the tickets and coins that the popup credits before its first wait, are one save: a
+        // kill leaves the match paid in full or not at all.
+        var (levelsGained, popup, filling) = SQLiteHelper.I.Together(() =>
+        {
+            var gained = LevelService.I.AddExp(exp);
+            var popup = Popups.Create<ResultPopup>();
+            return (gained, popup, StartRoutine(popup.Init(isGameClear, level, remainExp, exp)));
+        });
+        yield return filling;
         popup.Show();
         GA.I.SE.PlayOneShot(GlobalConst.ResourceData.SeGauge, 1, LoadType.AssetBundle);
         yield return Wait.For(popup.OnShow.Take(1));

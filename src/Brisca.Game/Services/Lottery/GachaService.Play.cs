@@ -27,18 +27,25 @@ public sealed partial class GachaService
         var cost = Convert.Str2CostType(detail.CostType);
         var (code, errorCode) = (ResultCode.Fail, 0);
 
+        List<GachaResultData>? results = null;
         if (items.Count == 0)
             code = isOpen ? ResultCode.LotFail : ResultCode.OutOfTerm;
         else if (CostUtil.IsGemLine(cost))
             yield return UseGachaCostGem(detail, items, (result, error) => (code, errorCode) = (result, error));
         else if (cost == CostType.HuntTicket)
-            code = HuntTicketService.I.UseTicket(detail.CostId, detail.CostVal)
-                ? ResultCode.Success
-                : ResultCode.LackHuntTicket;
+            // The tickets are the phone's own, so they are spent in the same save as the prizes are given.
+            SQLiteHelper.I.Together(() =>
+            {
+                code = HuntTicketService.I.UseTicket(detail.CostId, detail.CostVal)
+                    ? ResultCode.Success
+                    : ResultCode.LackHuntTicket;
+                if (code == ResultCode.Success)
+                    results = Give(gacha, detail, items);
+            });
 
         var outcome =
             code == ResultCode.Success
-                ? new GachaPlayResultData(code, Give(gacha, detail, items))
+                ? new GachaPlayResultData(code, results ?? Give(gacha, detail, items))
                 : new GachaPlayResultData(code, errorCode);
         onComplete?.Invoke(outcome);
     }
@@ -83,26 +90,30 @@ public sealed partial class GachaService
         CostType costType
     )
     {
-        List<GachaResultData> results = [];
-        foreach (var item in datas)
+        // The prizes and the history are one save: a kill leaves the draw whole or not given at all.
+        return SQLiteHelper.I.Together(() =>
         {
-            var type = Convert.Str2RewardType(item.ItemType);
-            var received = Apply(type, item, isHunt: costType == CostType.HuntTicket);
-            var becameCoins = received == RewardType.Coin && type != RewardType.Coin;
-            results.Add(
-                new()
-                {
-                    GachaId = gachaId,
-                    GachaDetailId = detailId,
-                    RewardType = type,
-                    RewardId = item.ItemId,
-                    RewardVal = becameCoins ? RewardService.I.GetDuplicateCoins(type, item.ItemId) : item.ItemVal,
-                    RecivedRewardType = received,
-                }
-            );
-        }
-        SaveGachaHistory(results);
-        return results;
+            List<GachaResultData> results = [];
+            foreach (var item in datas)
+            {
+                var type = Convert.Str2RewardType(item.ItemType);
+                var received = Apply(type, item, isHunt: costType == CostType.HuntTicket);
+                var becameCoins = received == RewardType.Coin && type != RewardType.Coin;
+                results.Add(
+                    new()
+                    {
+                        GachaId = gachaId,
+                        GachaDetailId = detailId,
+                        RewardType = type,
+                        RewardId = item.ItemId,
+                        RewardVal = becameCoins ? RewardService.I.GetDuplicateCoins(type, item.ItemId) : item.ItemVal,
+                        RecivedRewardType = received,
+                    }
+                );
+            }
+            SaveGachaHistory(results);
+            return results;
+        });
     }
 
     public List<GachaResultData> PlayTutorialGacha()

@@ -75,7 +75,8 @@ public sealed partial class PurchaseService
                 await Wait.NextFrame;
                 AnalyticsService.I.SendInAppPurchaseReceipt(product);
                 var isRestored = await RestoreReward(receipt);
-                SetStatus(receipt, isRestored ? PurchaseStatus.Restored : PurchaseStatus.RestoreRewardFailed);
+                if (!isRestored)
+                    SetStatus(receipt, PurchaseStatus.RestoreRewardFailed);
                 isAllRestored &= isRestored;
             }
             _purchaser.ConfirmPendingPurchase(product);
@@ -84,14 +85,20 @@ public sealed partial class PurchaseService
         return isAllRestored;
     }
 
-    // Gems need nothing here: the store has credited them.
+    // Gems need nothing here: the store has credited them. A pack's row is marked restored in the save of its contents,
+    // so that a kill cannot leave them given and the row still waiting to give them.
     Task<bool> RestoreReward(PlayerReceiptDTO receipt)
     {
         var isKnown = QZUtil.TryParse(GetIapProductByProductId(receipt.ProductId)?.Type, out PurchaseType type);
+        void Settle() => SetStatus(receipt, PurchaseStatus.Restored);
         if (!isKnown || type != PurchaseType.Pack)
+        {
+            if (isKnown)
+                Settle();
             return Task.FromResult(isKnown);
+        }
         var restored = new TaskCompletionSource<bool>();
-        ShopService.I.RestorePack(receipt.PackId, restored.SetResult);
+        ShopService.I.RestorePack(receipt.PackId, restored.SetResult, Settle);
         return restored.Task;
     }
 }

@@ -35,8 +35,8 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
         Buy(iapProductId, 0, _ => onSuccess?.Invoke(), onFail).Forget();
 
     /// <summary>
-    /// <paramref name="onSuccess"/> gets the action that settles the purchase, to run once the pack's contents are
-    /// the player's. A purchase that is never settled is restored at the next start.
+    /// <paramref name="onSuccess"/> gets the action that settles the purchase, to run in the save that makes the
+    /// pack's contents the player's. A purchase that is never settled is restored at the next start.
     /// </summary>
     public void PurchasePackGem(int iapProductId, int packId, Action<Action>? onSuccess, Action<int>? onFail) =>
         Buy(iapProductId, packId, onSuccess, onFail).Forget();
@@ -84,8 +84,9 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
         AnalyticsService.I.SendInAppPurchaseReceipt(product);
         return () =>
         {
-            _purchaser.ConfirmPendingPurchase(product);
             SetStatus(receipt, PurchaseStatus.Completed);
+            // A kill before the store hears of it leaves a delivery that the next start finds settled, and confirms.
+            SQLiteHelper.I.WhenSaved(() => _purchaser.ConfirmPendingPurchase(product));
         };
     }
 

@@ -37,32 +37,36 @@ public sealed partial class ShopService
                 {
                     Loading.I.Hide();
                     if (isApplied)
-                    {
-                        settle();
                         onSuccess?.Invoke(draw);
-                    }
                     else
                         onFail?.Invoke(0);
-                }
+                },
+                settle
             );
         }
     }
 
     /// <summary>Gives a pack that was paid for before an interruption.</summary>
-    public void RestorePack(int packId, Action<bool>? onComplete)
+    /// <param name="settle">Saved with the contents, as in <see cref="ApplyPackReward"/>.</param>
+    public void RestorePack(int packId, Action<bool>? onComplete, Action? settle = null)
     {
         if (GetPack(packId) is { } pack && GetPackDetails(packId) is [_, ..] details)
-            ApplyPackReward(pack, details, true, (isApplied, _) => onComplete?.Invoke(isApplied));
+            ApplyPackReward(pack, details, true, (isApplied, _) => onComplete?.Invoke(isApplied), settle);
         else
             onComplete?.Invoke(false);
     }
 
     /// <summary>Paid gems are not given here: the store has credited them.</summary>
+    /// <param name="settle">
+    /// Runs in the one save of all the contents but the wallet's free gems, so that the purchase is recorded as
+    /// given exactly when they are.
+    /// </param>
     public void ApplyPackReward(
         ShopPackDTO pack,
         IEnumerable<ShopPackDetailDTO> details,
         bool isRestore,
-        Action<bool, GachaResultData?>? onComplete
+        Action<bool, GachaResultData?>? onComplete,
+        Action? settle = null
     )
     {
         Apply().Forget();
@@ -70,10 +74,18 @@ public sealed partial class ShopService
         // Callers wait behind the overlay, so even a defect must end in an answer.
         async Task Apply()
         {
-            GachaResultData? draw;
+            GachaResultData? draw = null;
             try
             {
-                draw = await GiveContents(pack, details, isRestore);
+                // The gems go first, so that all the rest and the settling of the purchase are one save.
+                // Quitting while the wallet is being asked then gives none of it twice.
+                foreach (var gems in details.Where(detail => detail.ItemType == nameof(RewardType.FreeGem)))
+                    await GrantGems(pack, gems);
+                SQLiteHelper.I.Together(() =>
+                {
+                    draw = GiveContents(pack, details, isRestore);
+                    settle?.Invoke();
+                });
             }
             catch (Exception e)
             {
@@ -85,13 +97,8 @@ public sealed partial class ShopService
         }
     }
 
-    async Task<GachaResultData?> GiveContents(ShopPackDTO pack, IEnumerable<ShopPackDetailDTO> details, bool isRestore)
+    GachaResultData? GiveContents(ShopPackDTO pack, IEnumerable<ShopPackDetailDTO> details, bool isRestore)
     {
-        // The gems go first, so that all the rest and the settling of the purchase happen within one frame.
-        // Quitting while the wallet is being asked then gives none of it twice.
-        foreach (var gems in details.Where(detail => detail.ItemType == nameof(RewardType.FreeGem)))
-            await GrantGems(pack, gems);
-
         GachaResultData? draw = null;
         foreach (var detail in details)
         {
