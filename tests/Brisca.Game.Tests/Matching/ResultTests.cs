@@ -50,7 +50,7 @@ public sealed class ResultTests : MatchingSceneTest
     [Fact]
     public void A_result_killed_while_it_pays_keeps_all_of_its_experience_tickets_and_coins_or_none()
     {
-        var next = ButtonOf(Open<ResultScreen>(SceneName.Matching), Next);
+        var next = ButtonOf(Game.Open<ResultScreen>(SceneName.Matching), Next);
 
         var found = Game.KilledAtEachReading(
             next.ExceOnce,
