@@ -6,20 +6,13 @@ namespace Brisca.Engine;
 static partial class NativeHeap
 {
     const int MapThresholdOption = -3;
-    const int ArenaCountOption = -8;
     const int LargeBytes = 256 << 10;
-    const int Arenas = 2;
 
-    /// <summary>
-    /// Left to itself, Linux's allocator soon keeps every large block that is freed: 300 MB in twenty matches. It also
-    /// gives each thread that decodes a picture a heap of its own, whose free room none of the others can use.
-    /// </summary>
-    public static void ReturnFreedMemory()
+    /// <summary>Left to itself, Linux's allocator soon keeps every large block that is freed: 300 MB in twenty matches.</summary>
+    public static void ReturnLargeBlocks()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
-        SetOption(MapThresholdOption, LargeBytes);
-        SetOption(ArenaCountOption, Arenas);
+        if (OperatingSystem.IsLinux())
+            SetOption(MapThresholdOption, LargeBytes);
     }
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
