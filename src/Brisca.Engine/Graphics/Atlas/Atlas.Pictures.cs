@@ -55,12 +55,11 @@ sealed partial class Atlas
         var slot = Reserve(key, width + 2 * growth, height + 2 * growth, new Vector2(growth));
         var padded = new Lazy<Raster>(() =>
         {
-            var margin = key.Effect == 0 ? 1 : 0;
-            var raster = Raster.Decode(picture.Encoded, width, height, margin);
+            var raster = Raster.Decode(picture.Encoded, width, height);
             if (raster is null)
                 Log.Error($"A picture of {picture.Width} × {picture.Height} cannot be decoded.");
-            raster ??= new(width + 2 * margin, height + 2 * margin);
-            return margin > 0 ? raster : raster.Silhouette(growth).Padded();
+            raster ??= new(width, height);
+            return (key.Effect == 0 ? raster : raster.Silhouette(growth)).Padded();
         });
         _orders[key] = new(slot, padded);
         Task.Run(() => padded.Value);

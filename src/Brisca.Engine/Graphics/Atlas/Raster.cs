@@ -16,47 +16,26 @@ sealed class Raster(int width, int height)
 
     public uint this[int x, int y] => Pixels[y * Width + x];
 
-    /// <summary>
-    /// A picture, reduced to a size, with its edges repeated <paramref name="margin"/> pixels outwards. Gives none for
-    /// bytes that are not a picture.
-    /// </summary>
-    public static unsafe Raster? Decode(ReadOnlySpan<byte> encoded, int width, int height, int margin = 0)
+    /// <summary>A picture, reduced to a size. Gives none for bytes that are not a picture.</summary>
+    public static Raster? Decode(ReadOnlySpan<byte> encoded, int width, int height)
     {
-        if (encoded.IsEmpty)
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
             return null;
-        fixed (byte* bytes = encoded)
-        {
-            using var data = SKData.Create((nint)bytes, encoded.Length);
-            using var codec = SKCodec.Create(data);
-            if (codec is null)
-                return null;
-            // A JPEG can be decoded at any number of eighths; a PNG only whole.
-            var size = codec.GetScaledDimensions(MathF.Min(1, MathF.Ceiling(8f * width / codec.Info.Width) / 8));
-            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            var raster = new Raster(width + 2 * margin, height + 2 * margin);
-            if ((size.Width, size.Height) == (width, height))
-            {
-                fixed (uint* pixels = raster.Pixels)
-                {
-                    var middle = (nint)(pixels + margin * raster.Width + margin);
-                    if (
-                        codec.GetPixels(info, middle, raster.Width * sizeof(uint), SKCodecOptions.Default)
-                        != SKCodecResult.Success
-                    )
-                        return null;
-                }
-            }
-            else
-            {
-                // Off the collected heap, which would keep the room that it took.
-                using var full = new SKBitmap(info);
-                if (codec.GetPixels(info, full.GetPixels()) != SKCodecResult.Success)
-                    return null;
-                raster.Average(MemoryMarshal.Cast<byte, uint>(full.GetPixelSpan()), size.Width, size.Height, margin);
-            }
-            raster.RepeatEdges(margin);
-            return raster;
-        }
+        // A JPEG can be decoded at any number of eighths; a PNG only whole, which is kept off the collected heap.
+        var size = codec.GetScaledDimensions(MathF.Min(1, MathF.Ceiling(8f * width / codec.Info.Width) / 8));
+        using var full = new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (codec.GetPixels(full.Info, full.GetPixels()) != SKCodecResult.Success)
+            return null;
+
+        var raster = new Raster(width, height);
+        var pixels = MemoryMarshal.Cast<byte, uint>(full.GetPixelSpan());
+        if ((full.Width, full.Height) == (width, height))
+            pixels.CopyTo(raster.Pixels);
+        else
+            raster.Average(pixels, full.Width, full.Height);
+        return raster;
     }
 
     public static unsafe Raster Paint(int width, int height, Action<SKCanvas> paint)
@@ -100,39 +79,23 @@ sealed class Raster(int width, int height)
     public Raster Padded()
     {
         var result = new Raster(Width + 2, Height + 2);
-        for (var y = 0; y < Height; y++)
-            Pixels.AsSpan(y * Width, Width).CopyTo(result.Pixels.AsSpan((y + 1) * result.Width + 1));
-        result.RepeatEdges(1);
+        for (var y = 0; y < result.Height; y++)
+        {
+            var source = Pixels.AsSpan(Math.Clamp(y - 1, 0, Height - 1) * Width, Width);
+            var target = result.Pixels.AsSpan(y * result.Width, result.Width);
+            source.CopyTo(target[1..]);
+            (target[0], target[^1]) = (source[0], source[^1]);
+        }
         return result;
-    }
-
-    /// <summary>Fills a frame of pixels round the middle from the middle's edges.</summary>
-    void RepeatEdges(int margin)
-    {
-        if (margin == 0)
-            return;
-        var (left, right) = (margin, Width - margin - 1);
-        for (var y = margin; y < Height - margin; y++)
-        {
-            var row = Pixels.AsSpan(y * Width, Width);
-            row[..left].Fill(row[left]);
-            row[(right + 1)..].Fill(row[right]);
-        }
-        for (var y = 0; y < margin; y++)
-        {
-            Pixels.AsSpan(margin * Width, Width).CopyTo(Pixels.AsSpan(y * Width));
-            Pixels.AsSpan((Height - margin - 1) * Width, Width).CopyTo(Pixels.AsSpan((Height - 1 - y) * Width));
-        }
     }
 
     // Averaging areas neither rings nor aliases. Compiled ahead, the vector code would be several times slower.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void Average(ReadOnlySpan<uint> source, int sourceWidth, int sourceHeight, int margin)
+    void Average(ReadOnlySpan<uint> source, int sourceWidth, int sourceHeight)
     {
-        var (width, height) = (Width - 2 * margin, Height - 2 * margin);
-        var (stepX, stepY) = ((float)sourceWidth / width, (float)sourceHeight / height);
+        var (stepX, stepY) = ((float)sourceWidth / Width, (float)sourceHeight / Height);
         var band = new Vector128<float>[sourceWidth];
-        for (var y = 0; y < height; y++)
+        for (var y = 0; y < Height; y++)
         {
             Array.Clear(band);
             var (top, bottom) = (y * stepY, MathF.Min((y + 1) * stepY, sourceHeight));
@@ -143,14 +106,13 @@ sealed class Raster(int width, int height)
                 for (var x = 0; x < line.Length; x++)
                     band[x] += Unpack(line[x]) * share;
             }
-            var target = Pixels.AsSpan((y + margin) * Width + margin, width);
-            for (var x = 0; x < width; x++)
+            for (var x = 0; x < Width; x++)
             {
                 var (left, right) = (x * stepX, float.MinNative((x + 1) * stepX, sourceWidth));
                 var sum = Vector128<float>.Zero;
                 for (var column = (int)left; column < right; column++)
                     sum += band[column] * Overlap(column, left, right);
-                target[x] = Pack(sum / stepX);
+                Pixels[y * Width + x] = Pack(sum / stepX);
             }
         }
     }
