@@ -1,20 +1,20 @@
-using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Brisca.Platform;
+using Brisca.Testing;
 using Microsoft.Extensions.Logging;
 
 namespace Brisca.Server.Tests;
 
 /// <summary>An embedded server on fresh data for each test. An error in its log fails the test.</summary>
-public abstract class ServerTest : IDisposable, ILogger
+public abstract class ServerTest : IDisposable
 {
-    readonly ConcurrentQueue<(LogLevel Level, string Text)> _log = [];
+    readonly KeptLog _log = new(LogLevel.Trace);
 
     protected ServerTest() =>
         Server = new(
             new(Settings, Path.Join(Folder, "data"))
             {
-                Logger = this,
+                Logger = _log,
                 CatalogueFile = Path.Join(Folder, "products.csv"),
                 DeliveryFolder = Path.Join(Folder, "delivery"),
             }
@@ -28,13 +28,13 @@ public abstract class ServerTest : IDisposable, ILogger
 
     protected EmbeddedServer Server { get; }
 
-    protected string Logged => string.Join('\n', _log.Select(entry => entry.Text));
+    protected string Logged => string.Join('\n', _log.Texts);
 
     public void Dispose()
     {
         Server.Dispose();
         Directory.Delete(Folder, recursive: true);
-        Assert.DoesNotContain(_log, entry => entry.Level >= LogLevel.Error);
+        Assert.Empty(_log.Errors);
     }
 
     internal static Task<HttpResponseMessage> Post(string url, Dictionary<string, string> form) =>
@@ -62,16 +62,4 @@ public abstract class ServerTest : IDisposable, ILogger
         Server.Stop();
         Server.Start();
     }
-
-    IDisposable? ILogger.BeginScope<TState>(TState state) => null;
-
-    bool ILogger.IsEnabled(LogLevel level) => true;
-
-    void ILogger.Log<TState>(
-        LogLevel level,
-        EventId id,
-        TState state,
-        Exception? exception,
-        Func<TState, Exception?, string> format
-    ) => _log.Enqueue((level, $"{format(state, exception)} {exception}"));
 }
