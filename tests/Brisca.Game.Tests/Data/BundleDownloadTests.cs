@@ -83,6 +83,19 @@ public sealed class BundleDownloadTests : IDisposable
     }
 
     [Fact]
+    public void ABundleUnlikeItsManifestLineIsNotKept()
+    {
+        _game.Served.PutResource("AssetBundle/Notes/note_0", AssetKind.Data, [1]);
+        _game.Server.Faults.Inject("note_0", Faults.Reply("garbled"));
+
+        var load = Load();
+        _game.Confirm("MB");
+
+        AssertStopsWith(5005, load);
+        Assert.False(Directory.Exists(Bundles.StorageRootPath + "assetbundle/notes"));
+    }
+
+    [Fact]
     public void AFailedRequestStopsTheRestAndTheNextTryFetchesThemAll()
     {
         for (var i = 0; i < 12; i++)

@@ -65,8 +65,9 @@ public sealed class ServedContent
         using var bundle = new MemoryStream();
         Bundle.Write(bundle, [new(Path.GetFileName(path), kind, bytes)]);
         var name = Bundles.BundleNameOf(path);
-        PutFile(name, bundle.ToArray());
-        EditHashes(hashes => hashes[name] = $"{System.Convert.ToHexString(MD5.HashData(bytes))},{bundle.Length}");
+        var served = Cipher(name, bundle.ToArray());
+        AtomicFile.Write(Path.Join(BundleFolder, name), served);
+        EditHashes(hashes => hashes[name] = $"{System.Convert.ToHexStringLower(MD5.HashData(served))},{served.Length}");
     }
 
     /// <summary>Changes the MD5 manifest, and no bundle.</summary>

@@ -130,6 +130,13 @@ static class BootJourneys
         await player.Confirm();
         await SeesError(player, GlobalErrorCode.AssetBundle_AssetDL);
 
+        player.Step("a garbled bundle is refused, not kept");
+        server.Faults.Inject("/charathumb/ch_005", Faults.Garbage, times: 1);
+        await BackToTitleAndStart(player);
+        await player.Sees("データ更新");
+        await player.Confirm();
+        await SeesError(player, GlobalErrorCode.AssetBundle_AssetDL);
+
         player.Step("the next try succeeds");
         await BackToTitleAndStart(player);
         await player.Sees("データ更新");

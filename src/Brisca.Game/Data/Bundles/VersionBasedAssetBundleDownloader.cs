@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using Brisca.Platform;
 
@@ -157,7 +158,16 @@ public sealed class VersionBasedAssetBundleDownloader : Component
     // Each stored bundle starts one more, which keeps the number in flight within the limit.
     void UnitAssetBundleDownloaded(string bundleName, byte[] bytes)
     {
-        if (!TryStore(bundleName, bytes))
+        if (StoragePathOf(bundleName) is not { } path)
+            return;
+        // A cut or garbled answer would otherwise be stored, and break the bundle until the server's next change.
+        if (!IsAsListed(bundleName, bytes))
+        {
+            _occuredError = true;
+            OnError($"{bundleName}: the bytes do not match the manifest", GlobalErrorCode.AssetBundle_AssetDL);
+            return;
+        }
+        if (!TryWrite(path, bytes))
             return;
         _downloadedCount++;
         if (_processStartedCount < _downloadList.Count)
@@ -167,6 +177,15 @@ public sealed class VersionBasedAssetBundleDownloader : Component
             OnCompleteDownload?.Invoke();
     }
 
+    bool IsAsListed(string bundleName, byte[] bytes) =>
+        _remoteMD5Manifest.GetValueOrDefault(bundleName) is not { } listed
+        || FileHash.Parse(listed) is var hash
+            && hash.Size == bytes.Length
+            && hash.Hash.Equals(
+                System.Convert.ToHexStringLower(MD5.HashData(bytes)),
+                StringComparison.OrdinalIgnoreCase
+            );
+
     bool CloseAssetBundleDownloadProcess()
     {
         Initialized = false;
@@ -174,14 +193,29 @@ public sealed class VersionBasedAssetBundleDownloader : Component
             && TryStore(Config.MD5ManifestFileName, JsonSerializer.SerializeToUtf8Bytes(_remoteMD5Manifest));
     }
 
-    bool TryStore(string name, byte[] bytes)
+    bool TryStore(string name, byte[] bytes) => StoragePathOf(name) is { } path && TryWrite(path, bytes);
+
+    // The name is the server's word, so it must not lead out of the storage.
+    string? StoragePathOf(string name)
     {
         try
         {
-            // The name is the server's word.
             var path = Path.GetFullPath(Config.StorageRootPath + name);
-            if (!path.StartsWith(Path.GetFullPath(Config.StorageRootPath), StringComparison.Ordinal))
-                throw new IOException($"{name} lies outside the storage");
+            if (path.StartsWith(Path.GetFullPath(Config.StorageRootPath), StringComparison.Ordinal))
+                return path;
+            OnError($"{name} lies outside the storage", GlobalErrorCode.AssetBundle_AssetSave);
+        }
+        catch (ArgumentException e)
+        {
+            OnError(e.Message, GlobalErrorCode.AssetBundle_AssetSave);
+        }
+        return null;
+    }
+
+    bool TryWrite(string path, byte[] bytes)
+    {
+        try
+        {
             AtomicFile.Write(path, bytes);
             return true;
         }
