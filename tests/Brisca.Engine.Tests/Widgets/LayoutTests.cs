@@ -98,4 +98,26 @@ public class LayoutTests : WidgetTest
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_canvas_whose_layout_fails_leaves_the_others_laid_out()
+    {
+        Show(Piece(100, 100).With(new Failing()), order: 0);
+        Assert.Single(TakeErrors());
+        var piece = Piece(100, 30);
+        piece.Widget.Pin(Vector2.One);
+        Show(piece, order: 1);
+
+        Assert.Single(TakeErrors());
+        Assert.Equal(new(540, 1106, 100, 30), BoxOf(piece));
+    }
+
+    sealed class Failing : Arranger
+    {
+        internal override float WantedWidth() => 0;
+
+        internal override float WantedHeight(float width) => 0;
+
+        internal override void Arrange(Box room) => throw new InvalidOperationException("broken layout");
+    }
 }

@@ -34,12 +34,21 @@ static class LayoutPass
         _wanted = null;
     }
 
+    // Each canvas on its own, so that one whose layout fails leaves the others laid out.
     static void RunAll()
     {
         for (var i = 0; i < Roots.Count; i++)
         {
-            if (Roots[i].IsActiveInTree)
+            if (!Roots[i].IsActiveInTree)
+                continue;
+            try
+            {
                 Run(Roots[i]);
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception);
+            }
         }
     }
 
