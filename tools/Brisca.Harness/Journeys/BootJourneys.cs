@@ -93,7 +93,7 @@ static class BootJourneys
         player.Step("a second start fetches only the version master");
         requests.Clear();
         await Start(player);
-        await player.Reaches(nameof(SceneName.Home));
+        await player.SettleAtHome();
         Assert.Equal(["version.json.encrypted.zip"], requests.Under("/delivery/"));
 
         player.Step("a changed picture fetches only its bundle");
@@ -169,7 +169,7 @@ static class BootJourneys
         await player.Sees("ダウンロード完了");
         player.Shot("complete");
         await player.Confirm();
-        await player.Reaches(nameof(SceneName.Home));
+        await player.SettleAtHome();
         Assert.Null(Stage.Find<ProgressBar>());
     }
 
