@@ -32,6 +32,7 @@ static class ServiceJourneys
         Assert.Equal("ScoreUpCampaign", Assert.Single(AnnounceService.I.GetUnreadAppealAnnounces()).PopupType);
         Announce.I.Show(AnnounceService.I.Announces.First(row => row.PopupType == "HuntCampaign"));
         await player.Sees("+100%");
+        player.Shot("the hunt campaign");
         Assert.False(player.CanSee(GlobalWord.DoNotShowAgain));
         await player.ClosePopup();
         await player.SeesNo<NoticePopup>();
@@ -39,6 +40,8 @@ static class ServiceJourneys
         player.Step("is asked for a review, once");
         ReviewService.I.ResetAppealByAppUpdate();
         _ = Routine.Start(Review.I.ShowReviewPopup());
+        await player.Sees("レビューする");
+        player.Shot("the request");
         await player.Tap("レビューする");
         await player.SeesNo<CommonPopup>();
         Assert.Equal(["https://example.com/pellamy/review"], player.OpenedLinks);
@@ -46,6 +49,8 @@ static class ServiceJourneys
 
         player.Step("takes the welcome gift");
         _ = Routine.Start(Compensate.I.ShowCompensatePopup());
+        await player.Sees("受け取る");
+        player.Shot("the gift");
         await player.Tap("受け取る");
         await player.SeesNo<CommonPopup>();
         Assert.Equal(1, PresentBoxService.I.UreceivePresentCount.CurrentValue);
@@ -69,6 +74,9 @@ static class ServiceJourneys
         sharing.InitShare(Assert.IsType<Sprite>(ShareService.I.ScreenshotSprite));
         sharing.ShareEvent = () => ShareService.I.ShareScreenshot("みて！");
         sharing.Show();
+        await player.Sees<SharePopup>();
+        await player.Wait(0.5f);
+        player.Shot("the picture to share");
         await player.Confirm();
         await player.Until(() => player.Clipboard == "みて！");
         Assert.Single(Directory.GetFiles(Phone.Profile.PersistentFolder, "image_*.png"));
