@@ -13,19 +13,25 @@ sealed class Album(string title, string? folder)
 
     public void BeginStep(string name) => Say(StepName = name);
 
+    /// <summary>Keeps a picture of the screen, unless it is all one colour, as it is while no game is on the stage.</summary>
     public void Save(string name)
     {
-        if (folder is not null)
-            Save(folder, $"{++_pictures:00}-{Regex.Replace(name, @"\W+", "-").Trim('-')}");
+        if (folder is null)
+            return;
+        var picture = Capture();
+        if (picture.Pixels.AsSpan().ContainsAnyExcept(picture.Pixels[0]))
+            Save(picture, folder, $"{++_pictures:00}-{Regex.Replace(name, @"\W+", "-").Trim('-')}");
     }
 
     public string SaveFailure() =>
-        Save(folder ?? Path.Join(Path.GetTempPath(), "brisca-failures"), $"failed-{Environment.ProcessId}");
+        Save(Capture(), folder ?? Path.Join(Path.GetTempPath(), "brisca-failures"), $"failed-{Environment.ProcessId}");
 
-    string Save(string into, string name)
+    static Raster Capture() => (Display.Current ?? Display.OpenOffscreen(Screen.Size)).Capture();
+
+    string Save(Raster picture, string into, string name)
     {
         var path = Path.GetFullPath(Path.Join(Directory.CreateDirectory(into).FullName, $"{title}-{name}.png"));
-        File.WriteAllBytes(path, (Display.Current ?? Display.OpenOffscreen(Screen.Size)).Capture().EncodePng());
+        File.WriteAllBytes(path, picture.EncodePng());
         return path;
     }
 }
