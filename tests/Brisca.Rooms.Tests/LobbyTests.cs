@@ -32,7 +32,8 @@ public sealed class LobbyTests : RoomTest
             Properties = new() { ["note"] = new string('x', 900) },
             LobbyKeys = ["note"],
         };
-        var hosts = Enumerable.Range(0, 40).Select(i => Connect($"{i}")).ToList();
+        // From several households: each holds a few rooms at most.
+        var hosts = Enumerable.Range(0, 40).Select(i => Connect($"{i}", from: $"127.0.1.{i / 4}")).ToList();
         hosts.ForEach(host => host.Client.CreateRoom(host.Name, options));
         Until(() => hosts.All(host => host.Client.IsInRoom));
         var watcher = Connect("watcher");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using Brisca.Rooms;
 using LiteNetLib;
 using Microsoft.Extensions.Logging;
@@ -15,10 +16,11 @@ public sealed class RoomServer : IDisposable
 
     static readonly TimeSpan AnnounceInterval = TimeSpan.FromSeconds(1);
 
-    readonly RoomHost _host = new();
+    readonly RoomHost _host;
     readonly Dictionary<LiteNetPeer, Connection> _connections = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<IPAddress, int> _connectionsFrom = [];
     readonly RoomQuotas _quotas;
-    readonly ILogger _log;
+    readonly RefusalLog _log;
     readonly UdpSocket _socket;
     readonly Thread _thread;
     volatile bool _isStopping;
@@ -26,7 +28,9 @@ public sealed class RoomServer : IDisposable
     /// <exception cref="IOException">The port is in use.</exception>
     public RoomServer(IPEndPoint endPoint, RoomQuotas quotas, ILogger log)
     {
-        (_quotas, _log) = (quotas, log);
+        (_quotas, _log) = (quotas, new(log));
+        _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond);
+        _host.Limited += (guest, reason) => _log.Warn("Refused a room to", guest.Address, reason);
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += OnRequest;
         listener.NetworkReceiveEvent += OnMessage;
@@ -59,11 +63,12 @@ public sealed class RoomServer : IDisposable
                     sinceAnnounce.Restart();
                     _host.Announce();
                     DropBacklogged();
+                    DropIdle();
                 }
             }
             catch (Exception e)
             {
-                _log.LogError(e, "The room server failed in a step.");
+                _log.Inner.LogError(e, "The room server failed in a step.");
             }
             Thread.Sleep(_connections.Count > 0 ? BusySleepMs : IdleSleepMs);
         }
@@ -71,8 +76,15 @@ public sealed class RoomServer : IDisposable
 
     void OnRequest(LiteConnectionRequest request)
     {
-        if (_connections.Count >= _quotas.Connections)
+        var address = Household(request.RemoteEndPoint.Address);
+        int fromThere = _connectionsFrom.GetValueOrDefault(address);
+        string? refusal =
+            _connections.Count >= _quotas.Connections ? $"The server holds {_quotas.Connections} connections."
+            : fromThere >= _quotas.ConnectionsPerAddress ? $"Its address holds {fromThere} connections already."
+            : null;
+        if (refusal is not null)
         {
+            _log.Warn("Refused", address, refusal);
             request.Reject();
             return;
         }
@@ -81,8 +93,9 @@ public sealed class RoomServer : IDisposable
             return;
         try
         {
-            var guest = _host.Admit(hello, message => peer.Send(message, DeliveryMethod.ReliableOrdered));
+            var guest = _host.Admit(hello, message => peer.Send(message, DeliveryMethod.ReliableOrdered), address);
             _connections[peer] = new(guest, new(_quotas.MessagesPerSecond), new(_quotas.BytesPerSecond));
+            _connectionsFrom[address] = fromThere + 1;
         }
         catch (InvalidDataException e)
         {
@@ -119,9 +132,19 @@ public sealed class RoomServer : IDisposable
             Drop(peer, "It does not take what it is sent.");
     }
 
+    void DropIdle()
+    {
+        long now = Stopwatch.GetTimestamp();
+        foreach (var connection in _connections.Values.Where(connection => connection.Guest.IsInRoom))
+            connection.InRoomAt = now;
+        var idle = _connections.Where(entry => Stopwatch.GetElapsedTime(entry.Value.InRoomAt, now) > _quotas.Idle);
+        foreach (var peer in idle.Select(entry => entry.Key).ToList())
+            Drop(peer, $"It joined no room in {_quotas.Idle.TotalSeconds:0} s.");
+    }
+
     void Drop(LiteNetPeer peer, string reason)
     {
-        _log.LogWarning("Dropped the room client at {Address}. {Reason}", peer.Address, reason);
+        _log.Warn("Dropped", Household(peer.Address), reason);
         HangUp(peer);
     }
 
@@ -133,9 +156,32 @@ public sealed class RoomServer : IDisposable
 
     void Remove(LiteNetPeer peer)
     {
-        if (_connections.Remove(peer, out var connection))
-            _host.Remove(connection.Guest);
+        if (!_connections.Remove(peer, out var connection))
+            return;
+        _host.Remove(connection.Guest);
+        var address = connection.Guest.Address!;
+        if (--_connectionsFrom[address] == 0)
+            _connectionsFrom.Remove(address);
     }
 
-    sealed record Connection(RoomGuest Guest, Allowance Messages, Allowance Bytes);
+    /// <summary>
+    /// The address that stands for one household. A household is given a whole IPv6 network of 2^64 addresses, and
+    /// its machines take new ones from it at will.
+    /// </summary>
+    static IPAddress Household(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6)
+            return address.MapToIPv4();
+        if (address.AddressFamily != AddressFamily.InterNetworkV6)
+            return address;
+        byte[] bytes = address.GetAddressBytes();
+        Array.Clear(bytes, 8, 8);
+        return new IPAddress(bytes);
+    }
+
+    sealed record Connection(RoomGuest Guest, Allowance Messages, Allowance Bytes)
+    {
+        /// <summary>When it was last seen in a room, or connected.</summary>
+        public long InRoomAt { get; set; } = Stopwatch.GetTimestamp();
+    }
 }
