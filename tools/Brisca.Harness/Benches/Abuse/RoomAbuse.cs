@@ -147,11 +147,11 @@ static class RoomAbuse
         {
             // Within the 300 messages a second that the server allows a client, after a burst.
             for (int due = Math.Min(each, 1000 + (int)(140 * clock.Elapsed.TotalSeconds)); sent < due; sent++)
-            foreach (var churner in churners)
-            {
-                churner.Send(join);
-                churner.Send([RawGuest.LeaveRoom]);
-            }
+                foreach (var churner in churners)
+                {
+                    churner.Send(join);
+                    churner.Send([RawGuest.LeaveRoom]);
+                }
             host.Pump();
             Thread.Sleep(2);
             if (churners.Sum(churner => churner.Joined) is var joins && joins > lastJoins)
