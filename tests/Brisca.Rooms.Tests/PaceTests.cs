@@ -3,7 +3,7 @@ namespace Brisca.Rooms.Tests;
 public sealed class PaceTests() : RoomTest(new() { ListBytesPerSecond = 2048 })
 {
     [Fact]
-    public void A_list_cut_short_by_leaving_the_lobby_leaves_nothing_behind()
+    public void A_list_cut_short_by_watching_anew_leaves_nothing_behind()
     {
         var options = new RoomOptions
         {
@@ -19,7 +19,11 @@ public sealed class PaceTests() : RoomTest(new() { ListBytesPerSecond = 2048 })
         watcher.Client.JoinLobby();
         watcher.Client.LeaveLobby();
         watcher.Client.JoinLobby();
+        Hears(watcher, "joined lobby", "left lobby", "joined lobby");
+        // By now the first of its messages is on its way, and the rest wait for the watcher's next allowance.
+        Thread.Sleep(1500);
+        watcher.Client.JoinLobby();
 
-        Hears(watcher, "joined lobby", "left lobby", "joined lobby", "list of 12");
+        Hears(watcher, "joined lobby", "list of 12");
     }
 }
