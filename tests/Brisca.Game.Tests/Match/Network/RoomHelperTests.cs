@@ -128,6 +128,8 @@ public sealed class RoomHelperTests
     [InlineData("Dictionary", "KeyValuePairs", "KeyValueParts")]
     [InlineData("Dictionary", "KeyValuePair`2", "KeyValueSlot`2")] // Entries of a foreign type.
     [InlineData("Dictionary", "[System.Single", "[System.String")] // Entries that are not numbers.
+    [InlineData("Dictionary", "\t\u0003\0\0\0", "\t\u0002\0\0\0")] // Entries that are the comparer.
+    [InlineData("Dictionary", "\t\u0002\0\0\0", "\t\u0003\0\0\0")] // A comparer that is the entries.
     public void A_record_with_the_wrong_inside_is_refused(string fixture, string name, string forged)
     {
         var latin = System.Text.Encoding.Latin1;

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 
 namespace Brisca;
@@ -12,6 +13,7 @@ static class NrbfDictionary
     const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
     const string Arguments = $"[[System.String, {CoreLibrary}],[System.Single, {CoreLibrary}]]";
     const string PairsMember = "KeyValuePairs";
+    static readonly string[] FixedMembers = ["Version", "Comparer", "HashSize"];
 
     public const string Name = "System.Collections.Generic.Dictionary`2" + Arguments;
     public const string PairName = "System.Collections.Generic.KeyValuePair`2" + Arguments;
@@ -45,13 +47,17 @@ static class NrbfDictionary
     /// <exception cref="SerializationException">The record is not a dictionary of texts to numbers.</exception>
     public static Dictionary<string, float> Read(ClassRecord record)
     {
-        string[] expected = record.HasMember(PairsMember)
-            ? ["Version", "Comparer", "HashSize", PairsMember]
-            : ["Version", "Comparer", "HashSize"];
-        if (!record.MemberNames.Order().SequenceEqual(expected.Order()))
+        var hasPairs = record.HasMember(PairsMember);
+        if (
+            !IsClass(record, Name, hasPairs ? [.. FixedMembers, PairsMember] : FixedMembers)
+            || record.GetRawValue("Version") is not int
+            || record.GetRawValue("HashSize") is not int
+            || record.GetRawValue("Comparer") is not ClassRecord comparer
+            || !IsClass(comparer, ComparerName, [])
+        )
             throw Mismatch();
-        var pairs = record.HasMember(PairsMember)
-            ? (record.GetArrayRecord(PairsMember) as SZArrayRecord<SerializationRecord>)?.GetArray() ?? throw Mismatch()
+        var pairs = hasPairs
+            ? (record.GetRawValue(PairsMember) as SZArrayRecord<SerializationRecord>)?.GetArray() ?? throw Mismatch()
             : [];
 
         var entries = new Dictionary<string, float>();
@@ -59,8 +65,7 @@ static class NrbfDictionary
         {
             if (
                 pair is not ClassRecord entry
-                || NrbfSchema.PlainName(entry.TypeName) != typeof(KeyValuePair<string, float>).ToString()
-                || !entry.MemberNames.Order().SequenceEqual(["key", "value"])
+                || !IsClass(entry, PairName, ["key", "value"])
                 || entry.GetRawValue("key") is not string key
                 || entry.GetRawValue("value") is not float value
                 || !entries.TryAdd(key, value)
@@ -69,6 +74,10 @@ static class NrbfDictionary
         }
         return entries;
     }
+
+    static bool IsClass(ClassRecord record, string name, string[] members) =>
+        NrbfSchema.PlainName(record.TypeName) == NrbfSchema.PlainName(TypeName.Parse(name))
+        && record.MemberNames.Order(StringComparer.Ordinal).SequenceEqual(members.Order(StringComparer.Ordinal));
 
     // The table starts at 3 entries and, whenever it is full, grows to the next of its sizes past twice as many.
     static int TableSize(int count)
