@@ -5,8 +5,8 @@ using Brisca.Rooms;
 namespace Brisca.Harness;
 
 /// <summary>
-/// Hostile clients against the room server, beside honest players. Each "address" is one of loopback's: an attacker
-/// uses one, or as many as it takes, and the honest players others.
+/// Hostile clients against the room server, beside honest players. Each "address" is one of loopback's: the honest
+/// players come from 127.0.0.1, and each attacker from one of its own, or from as many as it takes.
 /// </summary>
 static class RoomAbuse
 {
@@ -29,7 +29,13 @@ static class RoomAbuse
         try
         {
             var address = new Uri(server.StandardOutput.ReadLine()?.Split(' ')[2] ?? "");
-            Attack(bench.Named("abuse"), RoomLocator.Find(address));
+            var rooms = RoomLocator.Find(address);
+            var abuse = bench.Named("abuse");
+            using var honest = new HonestRoom(rooms, Honest, Version);
+            PacedLoad.Until(() => honest.IsFull, () => { });
+            foreach (var (figure, value) in Attack(rooms))
+                abuse.Figure(figure, value);
+            abuse.Figure("honest_p99_ms", Bench.Percentile(honest.Delays, 0.99));
         }
         finally
         {
@@ -38,19 +44,14 @@ static class RoomAbuse
         }
     }
 
-    /// <summary>Every attack in turn, while an honest room plays through all of them.</summary>
-    public static void Attack(Bench abuse, Task<IPEndPoint> server)
-    {
-        using var honest = new HonestRoom(server, At(0, 10), Version);
-        PacedLoad.Until(() => honest.IsFull, () => { });
-        abuse.Figure("honest_refused", FloodConnections(abuse, server));
-        FloodLobby(abuse, server);
-        abuse.Figure("churn_room_closed", Churn(abuse, server) ? 0 : 1);
-        abuse.Figure("honest_p99_ms", Bench.Percentile(honest.Delays, 0.99));
-    }
+    static IPAddress Honest => IPAddress.Loopback;
 
-    /// <summary>One address opens connection after connection and keeps them, silent. Returns the honest refused.</summary>
-    static int FloodConnections(Bench abuse, Task<IPEndPoint> server)
+    /// <summary>Every attack in turn, each with its figures as it ends.</summary>
+    public static IEnumerable<(string Figure, double Value)> Attack(Task<IPEndPoint> server) =>
+        [.. FloodConnections(server), .. FloodLobby(server), .. Churn(server)];
+
+    /// <summary>One address opens connection after connection and keeps them, silent, while honest players connect.</summary>
+    static IEnumerable<(string, double)> FloodConnections(Task<IPEndPoint> server)
     {
         NetworkThread[] threads = [new(), new(), new()];
         var held = new List<Attempt>();
@@ -62,7 +63,7 @@ static class RoomAbuse
                 .Range(0, Attempts / Waves)
                 .Select(i => new Attempt(server, At(0, 2), threads[i % threads.Length]))
                 .ToList();
-            var honest = Enumerable.Range(0, 2).Select(_ => new Attempt(server, At(0, 11), threads[0])).ToList();
+            var honest = Enumerable.Range(0, 2).Select(_ => new Attempt(server, Honest, threads[0])).ToList();
             List<Attempt> all = [.. attackers, .. honest];
             PacedLoad.Until(() => all.All(attempt => attempt.IsSettled), () => all.ForEach(a => a.Client.Pump()));
 
@@ -71,16 +72,15 @@ static class RoomAbuse
             held.AddRange(attackers.Where(attempt => attempt.Connected == true));
             attackers.Where(attempt => attempt.Connected != true).ToList().ForEach(a => a.Client.Dispose());
         }
-        abuse.Figure("flood_held", held.Count);
         held.ForEach(attempt => attempt.Client.Dispose());
-        return honestRefused;
+        return [("flood_held", held.Count), ("honest_refused", honestRefused)];
     }
 
     /// <summary>
     /// One address opens all the rooms that it can; then many open 3,000 with the longest names and listings, and
     /// keep changing them, while an honest client watches the lobby.
     /// </summary>
-    static void FloodLobby(Bench abuse, Task<IPEndPoint> server)
+    static IEnumerable<(string, double)> FloodLobby(Task<IPEndPoint> server)
     {
         NetworkThread[] threads = [new(), new(), new(), new()];
         var one = Enumerable
@@ -88,7 +88,7 @@ static class RoomAbuse
             .Select(i => new Attempt(server, At(0, 3), threads[i % threads.Length], Name(i)))
             .ToList();
         PacedLoad.Until(() => one.All(attempt => attempt.IsSettled), () => one.ForEach(a => a.Client.Pump()));
-        abuse.Figure("lobby_rooms_one_address", one.Count(attempt => attempt.Client.IsInRoom));
+        int fromOne = one.Count(attempt => attempt.Client.IsInRoom);
         one.ForEach(attempt => attempt.Client.Dispose());
 
         var many = new List<Attempt>();
@@ -101,9 +101,9 @@ static class RoomAbuse
             PacedLoad.Until(() => wave.All(attempt => attempt.IsSettled), () => wave.ForEach(a => a.Client.Pump()));
             many.AddRange(wave);
         }
-        abuse.Figure("lobby_attacker_rooms", many.Count(attempt => attempt.Client.IsInRoom));
+        int fromMany = many.Count(attempt => attempt.Client.IsInRoom);
 
-        using var watcher = new RawGuest(server.Result, At(0, 12), threads[0], Version);
+        using var watcher = new RawGuest(server.Result, Honest, threads[0], Version);
         PacedLoad.Until(() => watcher.IsConnected, () => { });
         watcher.Send([RawGuest.JoinLobby]);
         var clock = Stopwatch.StartNew();
@@ -119,17 +119,22 @@ static class RoomAbuse
                 Thread.Sleep(5);
             }
         }
-        abuse.Figure("lobby_watcher_dropped", watcher.IsLost ? 1 : 0);
-        abuse.Figure("lobby_watcher_mb", watcher.BytesHeard / 1e6);
-        abuse.Figure("lobby_watcher_lists", watcher.Lists);
         many.ForEach(attempt => attempt.Client.Dispose());
+        return
+        [
+            ("lobby_rooms_one_address", fromOne),
+            ("lobby_attacker_rooms", fromMany),
+            ("lobby_watcher_dropped", watcher.IsLost ? 1 : 0),
+            ("lobby_watcher_mb", watcher.BytesHeard / 1e6),
+            ("lobby_watcher_lists", watcher.Lists),
+        ];
     }
 
-    /// <summary>One address joins and leaves an honest host's room as fast as it may. True if a player can still join.</summary>
-    static bool Churn(Bench abuse, Task<IPEndPoint> server)
+    /// <summary>One address joins and leaves an honest host's room as fast as it may; then another player tries.</summary>
+    static IEnumerable<(string, double)> Churn(Task<IPEndPoint> server)
     {
         var thread = new NetworkThread();
-        using var host = Client(server, At(0, 13), thread);
+        using var host = Client(server, Honest, thread);
         host.Connected += () => host.CreateRoom("churn", new() { MaxMembers = RoomLimits.Seats });
         host.Connect();
         PacedLoad.Until(() => host.IsInRoom, host.Pump);
@@ -160,15 +165,15 @@ static class RoomAbuse
                 sinceProgress.Restart();
             }
         }
-        abuse.Figure("churn_joins", churners.Sum(churner => churner.Joined));
+        int joined = churners.Sum(churner => churner.Joined);
         churners.ForEach(churner => churner.Dispose());
         PacedLoad.Until(() => host.Room?.MemberCount == 1, host.Pump);
 
-        using var late = Client(server, At(0, 14), thread);
+        using var late = Client(server, Honest, thread);
         late.Connected += () => late.JoinRoom("churn");
         late.Connect();
         PacedLoad.Until(() => late.IsInRoom, late.Pump);
-        return late.IsInRoom;
+        return [("churn_joins", joined), ("churn_room_closed", late.IsInRoom ? 0 : 1)];
     }
 
     static RoomClient Client(Task<IPEndPoint> server, IPAddress from, NetworkThread thread) =>
