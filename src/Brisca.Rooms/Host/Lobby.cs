@@ -8,7 +8,10 @@ sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, 
     // A watcher may save up this many announcements' worth of list, so a short list comes whole and at once.
     const int SavedAnnouncements = 4;
 
-    readonly OrderedDictionary<string, HostedRoom> _rooms = [];
+    readonly Dictionary<string, HostedRoom> _rooms = [];
+
+    // By serial, and so in the order of their creation. A room goes in a moment, even from among thousands.
+    readonly SortedList<long, HostedRoom> _order = [];
     readonly Dictionary<RoomGuest, Watcher> _watchers = [];
 
     // Stretches of the list as sent, by the serial of the room that they start after, while the list is unchanged.
@@ -26,7 +29,8 @@ sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, 
     {
         if (!_watchers.TryGetValue(guest, out var watcher))
             _watchers[guest] = watcher = new(guest);
-        watcher.IsDue = true;
+        // The client has just heard that it joined, and forgotten any list that was on its way.
+        (watcher.Sent, watcher.IsDue) = (null, true);
         Send(watcher);
     }
 
@@ -58,7 +62,7 @@ sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, 
         if (request == Request.JoinRandomRoom)
         {
             var wanted = reader.Table();
-            room = _rooms
+            room = _order
                 .Values.Where(r => r.IsListed && r.Refusal is null && r.LobbyProperties.Includes(wanted))
                 .MaxBy(r => r.MemberCount);
             if (room is null)
@@ -76,7 +80,7 @@ sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, 
         else
         {
             room = new HostedRoom(name, reader, writer, Changed) { Serial = ++_lastSerial, Holder = guest.Address };
-            _rooms[name] = room;
+            _rooms[name] = _order[room.Serial] = room;
         }
 
         _watchers.Remove(guest);
@@ -89,8 +93,10 @@ sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, 
         if (guest.Seat is not { } seat)
             return;
         seat.Room.Leave(seat);
-        if (seat.Room.MemberCount == 0 && _rooms.Remove(seat.Room.Name))
-            shares.Release(seat.Room.Holder);
+        if (seat.Room.MemberCount > 0 || !_rooms.Remove(seat.Room.Name))
+            return;
+        _order.Remove(seat.Room.Serial);
+        shares.Release(seat.Room.Holder);
     }
 
     void Changed()
@@ -127,26 +133,27 @@ sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, 
             return kept;
         writer.Begin(Notice.Listings);
         long? last = null;
-        for (int i = FirstAfter(serial); i < _rooms.Count; i++)
+        var rooms = _order.Values;
+        for (int i = FirstAfter(serial); i < rooms.Count; i++)
         {
             if (writer.Written.Length > RoomLimits.MessageBytes)
                 break;
-            var room = _rooms.GetAt(i).Value;
-            last = i == _rooms.Count - 1 ? null : room.Serial;
+            var room = rooms[i];
+            last = i == rooms.Count - 1 ? null : room.Serial;
             if (room.IsListed)
                 writer.Text(room.Name).Int(room.MemberCount).Int(room.MaxMembers).Table(room.LobbyProperties);
         }
         return _stretches[serial] = new(writer.Written.ToArray(), last);
     }
 
-    /// <summary>Rooms keep the order of their creation, and so of their serials.</summary>
     int FirstAfter(long serial)
     {
-        var (low, high) = (0, _rooms.Count);
+        var serials = _order.Keys;
+        var (low, high) = (0, serials.Count);
         while (low < high)
         {
             int middle = (low + high) / 2;
-            if (_rooms.GetAt(middle).Value.Serial <= serial)
+            if (serials[middle] <= serial)
                 low = middle + 1;
             else
                 high = middle;
