@@ -5,14 +5,7 @@ public sealed class PaceTests() : RoomTest(new() { ListBytesPerSecond = 2048 })
     [Fact]
     public void A_list_cut_short_by_watching_anew_leaves_nothing_behind()
     {
-        var options = new RoomOptions
-        {
-            Properties = new() { ["note"] = new string('x', 900) },
-            LobbyKeys = ["note"],
-        };
-        var hosts = Enumerable.Range(0, 12).Select(i => Connect($"{i}", from: $"127.0.1.{i / 4}")).ToList();
-        hosts.ForEach(host => host.Client.CreateRoom(host.Name, options));
-        Until(() => hosts.All(host => host.Client.IsInRoom));
+        OpenLongListings(12);
         var watcher = Connect("watcher");
 
         // Four seconds of list are more than a watcher is sent at once.

@@ -80,6 +80,20 @@ public abstract class RoomTest : IDisposable
         return peers;
     }
 
+    /// <summary>Rooms named by their hosts' names, each listing 900 bytes, four to each household from 127.0.1.0 on.</summary>
+    private protected List<Peer> OpenLongListings(int count)
+    {
+        var options = new RoomOptions
+        {
+            Properties = new() { ["note"] = new string('x', 900) },
+            LobbyKeys = ["note"],
+        };
+        var hosts = Enumerable.Range(0, count).Select(i => Connect($"{i}", from: $"127.0.1.{i / 4}")).ToList();
+        hosts.ForEach(host => host.Client.CreateRoom(host.Name, options));
+        Until(() => hosts.All(host => host.Client.IsInRoom));
+        return hosts;
+    }
+
     /// <summary>Checks that exactly this is heard next, and forgets it.</summary>
     private protected void Hears(Peer peer, params string[] expected)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using Microsoft.Extensions.Logging;
 
@@ -8,7 +7,7 @@ namespace Brisca.Server.Rooms;
 /// Says why a room client was refused or dropped, once a minute for each address and reason, so that a flood of
 /// attempts cannot flood the log. The next line counts those left unsaid.
 /// </summary>
-sealed class RefusalLog(ILogger log)
+sealed class RefusalLog(ILogger log, TimeProvider clock)
 {
     const int Remembered = 10_000;
     static readonly TimeSpan Quiet = TimeSpan.FromMinutes(1);
@@ -20,9 +19,9 @@ sealed class RefusalLog(ILogger log)
     /// <param name="what">Such as "Refused", before "the room client at".</param>
     public void Warn(string what, IPAddress? address, string reason)
     {
-        long now = Stopwatch.GetTimestamp();
+        long now = clock.GetTimestamp();
         var key = (address, what, reason);
-        if (_said.TryGetValue(key, out var said) && Stopwatch.GetElapsedTime(said.At, now) < Quiet)
+        if (_said.TryGetValue(key, out var said) && clock.GetElapsedTime(said.At, now) < Quiet)
         {
             said.Unsaid++;
             return;
@@ -36,7 +35,7 @@ sealed class RefusalLog(ILogger log)
 
     void Forget(long now)
     {
-        foreach (var (key, said) in _said.Where(entry => Stopwatch.GetElapsedTime(entry.Value.At, now) >= Quiet))
+        foreach (var (key, said) in _said.Where(entry => clock.GetElapsedTime(entry.Value.At, now) >= Quiet))
             _said.Remove(key);
         if (_said.Count >= Remembered)
             _said.Clear();

@@ -28,7 +28,7 @@ public sealed class RoomServer : IDisposable
     /// <exception cref="IOException">The port is in use.</exception>
     public RoomServer(IPEndPoint endPoint, RoomQuotas quotas, ILogger log)
     {
-        (_quotas, _log) = (quotas, new(log));
+        (_quotas, _log) = (quotas, new(log, TimeProvider.System));
         _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond);
         _host.Limited += (guest, reason) => _log.Warn("Refused a room to", guest.Address, reason);
         var listener = new EventBasedLiteNetListener();
