@@ -151,6 +151,27 @@ public sealed class HudTests : MatchTest
         }
     }
 
+    [Theory]
+    [InlineData(false, "Successful")]
+    [InlineData(true, "Failure")]
+    public void The_result_comes_a_second_after_the_screen_has_darkened(bool falls, string banner)
+    {
+        Start();
+        var watch = Stage.FindAll<WatchScreen>().Single();
+        if (falls)
+            Fell(Me);
+        else
+            IG.I.Goal.EnterGoal(Me.UserId, Me.Position);
+        Game.Until(() => watch.Object.IsActive);
+        var shown = watch.Object.FindInTree(banner)!;
+
+        // The screen's own fade, the darkening and the pause.
+        Game.StepSeconds(2.25f);
+        Assert.False(shown.IsActive);
+        Game.StepSeconds(0.1f);
+        Assert.True(shown.IsActive);
+    }
+
     [Fact]
     public void Watching_follows_each_player_who_is_still_in_play_in_turn()
     {
