@@ -34,21 +34,24 @@ public sealed class PlayerControlTests : MatchTest
         }
     }
 
+    // Each pair is one stick event; a straight stick moved a hair is the same facing held.
     [Theory]
-    [InlineData(1, 1, CellMovementDirection.Right)]
-    [InlineData(-1, 1, CellMovementDirection.Left)]
-    [InlineData(0, 1, CellMovementDirection.Up)]
-    public void Turned_from_the_right_it_keeps_its_side_on_a_diagonal_unless_that_leads_back(
-        float x,
-        float y,
+    [InlineData(new[] { 1, 0, 1, 0.01f, 1, 1 }, CellMovementDirection.Right)]
+    [InlineData(new[] { 1, 0, 1, 0.01f, -1, 1 }, CellMovementDirection.Left)]
+    [InlineData(new[] { 1, 0, 1, 0.01f, 0, 1 }, CellMovementDirection.Up)]
+    [InlineData(new[] { 1, -1f }, CellMovementDirection.Up)]
+    [InlineData(new[] { 1, -1, 1, -1.01f }, CellMovementDirection.Down)]
+    [InlineData(new[] { 0, 1, -1, 0, -1, 1f }, CellMovementDirection.Up)]
+    public void A_diagonal_keeps_the_side_of_the_direction_held_before_unless_it_leads_back(
+        float[] sticks,
         CellMovementDirection shown
     )
     {
         Start();
         var stick = Match.InputListener.OnChangeInputVector;
-        stick.Value = Vector2.UnitX;
 
-        stick.Value = new(x, y);
+        for (var i = 0; i < sticks.Length; i += 2)
+            stick.Value = new(sticks[i], sticks[i + 1]);
 
         Assert.Equal(shown, Me.Operate.Direction.Value);
     }
