@@ -94,6 +94,36 @@ public sealed class PlayerControlTests : MatchTest
     }
 
     [Fact]
+    public void A_throw_takes_its_item_in_hand_after_a_tenth_of_a_second_and_lets_it_fly_after_the_next()
+    {
+        Start();
+
+        Me.Operate.Throw(ItemType.ThrowBomb, target: null);
+
+        Game.StepSeconds(0.15f);
+        Assert.False(Assert.Single(Stage.FindAll<ThrowPresenter>()).IsUse);
+        Game.StepSeconds(0.1f);
+        Assert.True(Assert.Single(Stage.FindAll<ThrowPresenter>()).IsUse);
+    }
+
+    [Theory]
+    [InlineData(CharacterActionStatus.Throw)]
+    [InlineData(CharacterActionStatus.Put)]
+    public void A_throw_or_a_trap_holds_its_pose_until_the_stick_moves(CharacterActionStatus action)
+    {
+        Start();
+        if (action == CharacterActionStatus.Throw)
+            IG.I.Throw.OnFireThrow.OnNext((Me.UserId, ItemType.ThrowBomb));
+        else
+            IG.I.Trap.OnSetTrap.OnNext((Me.UserId, ItemType.TrapElectric));
+
+        Game.StepSeconds(2);
+        Assert.Equal(action, Me.Operate.ActionState.Value);
+        Match.InputListener.OnChangeInputVector.Value = new(200, 0);
+        Assert.Equal(CharacterActionStatus.Run, Me.Operate.ActionState.Value);
+    }
+
+    [Fact]
     public void The_alert_music_cuts_in_near_an_enemy_and_fades_back_once_it_is_down()
     {
         WithEnemy(hitPoints: 1000, knockDowns: 2).Start();

@@ -100,7 +100,7 @@ public sealed partial class PlayerPresenter
     {
         if (!IsMine)
             return;
-        Operate.Gesture(CharacterActionStatus.Put);
+        Operate.ActionState.Value = CharacterActionStatus.Put;
         ShowAim(null);
         Match.AddTrap(UserId, type, _config.SkillConfig);
     }
