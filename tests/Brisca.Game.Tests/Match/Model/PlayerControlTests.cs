@@ -107,6 +107,26 @@ public sealed class PlayerControlTests : MatchTest
     }
 
     [Theory]
+    [InlineData(1, CellMovementDirection.Up)]
+    [InlineData(2, CellMovementDirection.Left)]
+    public void A_throw_aims_at_an_enemy_within_a_reach_that_grows_with_the_mark_s_scale(
+        float scale,
+        CellMovementDirection faced
+    )
+    {
+        WithEnemy(hitPoints: 1000).Start();
+        Game.Until(() => Match.Enemies.Count == 1);
+        Me.Operate.IsAutoAttack = false;
+        Me.Object.Find("ThrowArea")!.Scale = new(scale);
+
+        // Squared, 45: beyond the mark's own reach of 30.
+        Place(Enemy, Me.Position - new Vector2(MathF.Sqrt(45), 0));
+        IG.I.Throw.OnFireThrow.OnNext((Me.UserId, ItemType.ThrowBomb));
+
+        Assert.Equal(faced, Me.Operate.Direction.Value);
+    }
+
+    [Theory]
     [InlineData(CharacterActionStatus.Throw)]
     [InlineData(CharacterActionStatus.Put)]
     public void A_throw_or_a_trap_holds_its_pose_until_the_stick_moves(CharacterActionStatus action)
