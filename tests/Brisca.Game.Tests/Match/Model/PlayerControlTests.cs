@@ -144,6 +144,37 @@ public sealed class PlayerControlTests : MatchTest
     }
 
     [Fact]
+    public void A_shake_throws_the_camera_sideways_a_new_way_each_time_and_dies_down_within_its_second()
+    {
+        Start();
+        var camera = Stage.Find<FollowCamera>()!;
+        var rest = camera.Object.Position;
+        var (first, second) = (Shake(), Shake());
+
+        Assert.NotEqual(first, second);
+        foreach (var offsets in (List<Vector2>[])[first, second])
+        {
+            Assert.All(offsets, offset => Assert.Equal((0, true), (offset.Y, MathF.Abs(offset.X) <= 0.7f)));
+            Assert.InRange(Reach(offsets[^18..]), 0, Reach(offsets[..18]) / 2);
+            Assert.Equal(Vector2.Zero, offsets[^1]);
+        }
+
+        List<Vector2> Shake()
+        {
+            camera.ShakeCamera();
+            List<Vector2> offsets = [];
+            for (var step = 0; step < Loop.StepsPerSecond + 2; step++)
+            {
+                Game.Step();
+                offsets.Add(camera.Object.Position - rest);
+            }
+            return offsets;
+        }
+
+        static float Reach(List<Vector2> offsets) => offsets.Max(offset => MathF.Abs(offset.X));
+    }
+
+    [Fact]
     public void The_alert_music_cuts_in_near_an_enemy_and_fades_back_once_it_is_down()
     {
         WithEnemy(hitPoints: 1000, knockDowns: 2).Start();
