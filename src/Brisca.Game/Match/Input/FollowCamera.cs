@@ -32,8 +32,8 @@ public sealed class FollowCamera : Component
     }
 
     /// <summary>
-    /// Throws the camera to a point and back again, ten times in its second, each throw in a direction that strays
-    /// from the last one's reverse and a little shorter than the last, the last one home.
+    /// Throws the camera from point to point, ten times in its second: each throw turns back on the last, straying
+    /// from it by up to a right angle, and reaches less far, the last one home.
     /// </summary>
     public void ShakeCamera()
     {

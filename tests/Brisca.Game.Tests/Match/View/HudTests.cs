@@ -152,16 +152,22 @@ public sealed class HudTests : MatchTest
     }
 
     [Theory]
-    [InlineData(false, "Successful")]
-    [InlineData(true, "Failure")]
-    public void The_result_comes_a_second_after_the_screen_has_darkened(bool falls, string banner)
+    [InlineData("escapes", "Successful")]
+    [InlineData("falls", "Failure")]
+    [InlineData("runs out of time", "TimeUp")]
+    public void The_result_comes_a_second_after_the_screen_has_darkened(string ending, string banner)
     {
         Start();
         var watch = Stage.FindAll<WatchScreen>().Single();
-        if (falls)
+        if (ending == "escapes")
+            IG.I.Goal.EnterGoal(Me.UserId, Me.Position);
+        else if (ending == "falls")
             Fell(Me);
         else
-            IG.I.Goal.EnterGoal(Me.UserId, Me.Position);
+        {
+            ResultService.I.SetTimeup(true);
+            Match.InGamePresenter.RequestGoToWatch();
+        }
         Game.Until(() => watch.Object.IsActive);
         var shown = watch.Object.FindInTree(banner)!;
 
