@@ -82,7 +82,8 @@ static class RoomAbuse
     /// </summary>
     static IEnumerable<(string, double)> FloodLobby(Task<IPEndPoint> server)
     {
-        NetworkThread[] threads = [new(), new(), new(), new()];
+        // The crowd's rooms only wait, and its machine should not slow the honest players'.
+        NetworkThread[] threads = [new(pauseMs: 50), new(pauseMs: 50)];
         var one = Enumerable
             .Range(0, ConnectionsPerAddress)
             .Select(i => new Attempt(server, At(0, 3), threads[i % threads.Length], Name(i)))
@@ -103,7 +104,7 @@ static class RoomAbuse
         }
         int fromMany = many.Count(attempt => attempt.Client.IsInRoom);
 
-        using var watcher = new RawGuest(server.Result, Honest, threads[0], Version);
+        using var watcher = new RawGuest(server.Result, Honest, new NetworkThread(), Version);
         PacedLoad.Until(() => watcher.IsConnected, () => { });
         watcher.Send([RawGuest.JoinLobby]);
         var clock = Stopwatch.StartNew();
@@ -116,7 +117,7 @@ static class RoomAbuse
             while (clock.Elapsed < TimeSpan.FromSeconds(second + 1))
             {
                 many.ForEach(attempt => attempt.Client.Pump());
-                Thread.Sleep(5);
+                Thread.Sleep(50);
             }
         }
         many.ForEach(attempt => attempt.Client.Dispose());
