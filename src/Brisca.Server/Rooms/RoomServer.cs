@@ -14,10 +14,17 @@ public sealed class RoomServer : IDisposable
     const int BusySleepMs = 4;
     const int IdleSleepMs = 15;
 
+    // Taking a connection in costs the transport a tenth of a millisecond, so a crowd that connects at once would
+    // stall everyone's traffic. The rest wait for the next steps, which come every few milliseconds.
+    const int AcceptedPerStep = 32;
+
     static readonly TimeSpan AnnounceInterval = TimeSpan.FromSeconds(1);
 
     readonly RoomHost _host;
     readonly Dictionary<LiteNetPeer, Connection> _connections = new(ReferenceEqualityComparer.Instance);
+    readonly Queue<Waiting> _waiting = [];
+
+    // The connections of each address, counting those waiting to be taken in.
     readonly Dictionary<IPAddress, int> _connectionsFrom = [];
     readonly RoomQuotas _quotas;
     readonly RefusalLog _log;
@@ -58,6 +65,7 @@ public sealed class RoomServer : IDisposable
             try
             {
                 socket.Poll();
+                AcceptWaiting();
                 if (sinceAnnounce.Elapsed >= AnnounceInterval)
                 {
                     sinceAnnounce.Restart();
@@ -79,7 +87,8 @@ public sealed class RoomServer : IDisposable
         var address = Household(request.RemoteEndPoint.Address);
         int fromThere = _connectionsFrom.GetValueOrDefault(address);
         string? refusal =
-            _connections.Count >= _quotas.Connections ? $"The server holds {_quotas.Connections} connections."
+            _connections.Count + _waiting.Count >= _quotas.Connections
+                ? $"The server holds {_quotas.Connections} connections."
             : fromThere >= _quotas.ConnectionsPerAddress ? $"Its address holds {fromThere} connections already."
             : null;
         if (refusal is not null)
@@ -88,18 +97,31 @@ public sealed class RoomServer : IDisposable
             request.Reject();
             return;
         }
-        byte[] hello = request.Data.GetRemainingBytes();
-        if (request.Accept() is not { } peer)
-            return;
-        try
+        _connectionsFrom[address] = fromThere + 1;
+        _waiting.Enqueue(new(request, request.Data.GetRemainingBytes(), address));
+    }
+
+    void AcceptWaiting()
+    {
+        for (int i = 0; i < AcceptedPerStep && _waiting.TryDequeue(out var waiting); i++)
         {
-            var guest = _host.Admit(hello, message => peer.Send(message, DeliveryMethod.ReliableOrdered), address);
-            _connections[peer] = new(guest, new(_quotas.MessagesPerSecond), new(_quotas.BytesPerSecond));
-            _connectionsFrom[address] = fromThere + 1;
-        }
-        catch (InvalidDataException e)
-        {
-            Drop(peer, e.Message);
+            var (request, hello, address) = waiting;
+            // A request repeated while it waited is the same connection.
+            if (request.Accept() is not { } peer || _connections.ContainsKey(peer))
+            {
+                Release(address);
+                continue;
+            }
+            try
+            {
+                var guest = _host.Admit(hello, message => peer.Send(message, DeliveryMethod.ReliableOrdered), address);
+                _connections[peer] = new(guest, new(_quotas.MessagesPerSecond), new(_quotas.BytesPerSecond));
+            }
+            catch (InvalidDataException e)
+            {
+                Release(address);
+                Drop(peer, e.Message);
+            }
         }
     }
 
@@ -159,7 +181,11 @@ public sealed class RoomServer : IDisposable
         if (!_connections.Remove(peer, out var connection))
             return;
         _host.Remove(connection.Guest);
-        var address = connection.Guest.Address!;
+        Release(connection.Guest.Address!);
+    }
+
+    void Release(IPAddress address)
+    {
         if (--_connectionsFrom[address] == 0)
             _connectionsFrom.Remove(address);
     }
@@ -178,6 +204,8 @@ public sealed class RoomServer : IDisposable
         Array.Clear(bytes, 8, 8);
         return new IPAddress(bytes);
     }
+
+    sealed record Waiting(LiteConnectionRequest Request, byte[] Hello, IPAddress Address);
 
     sealed record Connection(RoomGuest Guest, Allowance Messages, Allowance Bytes)
     {
