@@ -28,6 +28,16 @@ public sealed class ShareTests()
     }
 
     [Fact]
+    public void A_crowd_that_connects_at_once_is_taken_in_whole()
+    {
+        var crowd = Enumerable.Range(0, 200).Select(i => NewPeer($"{i}", from: $"127.0.2.{1 + i / 2}")).ToList();
+
+        crowd.ForEach(peer => peer.Client.Connect());
+
+        Until(() => crowd.All(peer => Heard(peer, "connected")));
+    }
+
+    [Fact]
     public void An_address_holds_its_share_of_rooms_however_its_clients_come_and_go()
     {
         var (a, _) = (Seat("one", Route.Loopback, "A")[0], Seat("two", Route.Loopback, "B"));
