@@ -47,7 +47,7 @@ public sealed class GameHost : IDisposable
         try
         {
             var settings = SettingsFor(options);
-            var trouble = default(ProfileTrouble);
+            var (trouble, refusal) = (default(ProfileTrouble), "");
             try
             {
                 Profile = Own(Profile.Open(options.DataFolder, settings.Server));
@@ -55,11 +55,13 @@ public sealed class GameHost : IDisposable
             catch (FolderRefusedException refused)
             {
                 Profile = Profile.Unopened(options.DataFolder, settings.Server);
-                trouble = new(TroubleOf(refused.Refusal), Profile.Folder, "");
+                (trouble, refusal) = (new(TroubleOf(refused.Refusal), Profile.Folder, ""), refused.Message);
             }
             // Another process writes the profile's log, or nothing can.
             var logFile = trouble is null ? Profile.LogFile : Path.Join(Path.GetTempPath(), "Pellamy.log");
             Log.Logger = options.Logger ?? Own(new FileLog(logFile));
+            if (trouble is not null)
+                Log.Warning(refusal);
             if (trouble is null && settings.Server is null)
             {
                 Server = Own(

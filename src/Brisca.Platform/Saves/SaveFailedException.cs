@@ -56,6 +56,9 @@ public sealed class SaveFailedException(SaveTrouble trouble, string path, string
             _ => In(failure.InnerException),
         };
 
+    /// <summary>Whether the failure comes of a failed save, which no caller may take for another failure.</summary>
+    public static bool IsIn(Exception failure) => In(failure) is not null;
+
     /// <summary>The failure of a write to that file, as a failed save.</summary>
     public static SaveFailedException Of(Exception failure, string path) =>
         failure as SaveFailedException ?? new(TroubleOf(failure), path, failure.Message, failure);

@@ -44,6 +44,8 @@ static class DiskFullCases
                 var phone = Path.Join(player.PhonesFolder, player.PhoneName);
                 using var disk = new SmallDisk(phone);
                 real += disk.IsReal ? 1 : 0;
+                // The disk's folder is there already, which would pass for a phone that has been played on.
+                await player.PrepareProfile();
                 await ordeal.Prepare(player, server);
                 await ordeal.Approach(player);
                 var reached = 0;

@@ -100,7 +100,7 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
             if (isPaid)
                 await KestruneService.I.GetUserAsync(GetUserType.Sync);
         }
-        catch (Exception e)
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             Log.Warning($"The balances could not be read after a purchase: {e.Message}");
         }
