@@ -27,7 +27,7 @@ public sealed class ProfileTroubleTests : IDisposable
     {
         QZSaveParam.UserID = "someone";
         var items = GM.M.Player.PlayerItem;
-        for (var id = 1; id <= 200; id++)
+        for (var id = 1; id <= 3000; id++)
             items.Add(
                 new()
                 {
@@ -71,11 +71,11 @@ public sealed class ProfileTroubleTests : IDisposable
                 File.WriteAllBytes(database, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 37))]);
                 break;
             case "corrupted":
-                bytes[bytes.Length / 2] ^= 0x55;
+                bytes[bytes.Length * 3 / 4] ^= 0x55;
                 File.WriteAllBytes(database, bytes);
                 break;
             case "truncated":
-                File.WriteAllBytes(database, bytes[..(bytes.Length / 2)]);
+                File.WriteAllBytes(database, bytes[..(bytes.Length * 3 / 4)]);
                 break;
             case "empty":
                 File.WriteAllBytes(database, []);

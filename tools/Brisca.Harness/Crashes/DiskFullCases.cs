@@ -48,15 +48,19 @@ static class DiskFullCases
                 await player.PrepareProfile();
                 await ordeal.Prepare(player, server);
                 await ordeal.Approach(player);
-                var reached = 0;
+                var (reached, filledAt) = (0, "");
                 SavePoint.Reached = path =>
                 {
-                    if (Path.GetFullPath(path).StartsWith(phone) && ++reached == save)
-                        disk.FillNow();
+                    if (!Path.GetFullPath(path).StartsWith(phone) || ++reached != save)
+                        return;
+                    filledAt = Path.GetFileName(path);
+                    disk.FillNow();
                 };
                 var undergo = Observed(ordeal.Undergo(player));
                 await player.Until(() => undergo.IsCompleted || IsTold(), seconds: 120);
                 var isTold = IsTold();
+                // The popup is shown when it has opened.
+                await player.Wait(1);
                 player.Shot($"the disk filled at save {save} of the {ordeal.Name}");
                 await player.Until(() => undergo.IsCompleted, seconds: 120);
                 disk.Free();
@@ -67,7 +71,9 @@ static class DiskFullCases
                 silent += isTold ? 0 : 1;
                 var outcome = await ordeal.Judge(player, server, new(player, server, clock, random));
                 spentNotGiven += outcome.Contains("NOT GIVEN") ? 1 : 0;
-                album.Say($"{ordeal.Name}, disk full at save {save}: {(isTold ? "told" : "SILENT")}, {outcome}");
+                album.Say(
+                    $"{ordeal.Name}, disk full at save {save}, of {filledAt}: {(isTold ? "told" : "SILENT")}, {outcome}"
+                );
                 player.Quit();
             }
         }
