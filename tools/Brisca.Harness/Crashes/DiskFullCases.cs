@@ -14,8 +14,10 @@ static class DiskFullCases
     static Ordeal[] Ordeals =>
         [new DrawOrdeal(), new PurchaseOrdeal(), new PurchaseRestoreOrdeal(), new ResultOrdeal()];
 
-    /// <summary>Plays them all, and gives the figures.</summary>
-    public static IReadOnlyDictionary<string, int> Run()
+    static Dictionary<string, int> _figures = [];
+
+    /// <summary>Plays them all, and prints the figures.</summary>
+    public static void Run(Bench bench)
     {
         var method = typeof(DiskFullCases).GetMethod(nameof(Play), BindingFlags.Static | BindingFlags.NonPublic)!;
         var journey = new Entry<JourneyAttribute>(
@@ -24,10 +26,9 @@ static class DiskFullCases
         );
         if (JourneyRun.Play(journey, new(Seed: 1, ShotsFolder: null, Guest: null)) != 0)
             throw new InvalidOperationException("A disk-full case failed.");
-        return _figures;
+        foreach (var (figure, value) in _figures)
+            bench.Figure(figure, value);
     }
-
-    static Dictionary<string, int> _figures = [];
 
     static async Task Play(Player player, JourneyServer server, JourneyClock clock, Album album)
     {
@@ -70,7 +71,7 @@ static class DiskFullCases
                 cases++;
                 silent += isTold ? 0 : 1;
                 var outcome = await ordeal.Judge(player, server, new(player, server, clock, random));
-                spentNotGiven += outcome.Contains("NOT GIVEN") ? 1 : 0;
+                spentNotGiven += $"{outcome}".Contains("NOT GIVEN") ? 1 : 0;
                 album.Say(
                     $"{ordeal.Name}, disk full at save {save}, of {filledAt}: {(isTold ? "told" : "SILENT")}, {outcome}"
                 );
