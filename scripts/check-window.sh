@@ -91,7 +91,8 @@ second_game() { cd / && exec dotnet "$work/game/Brisca.Desktop.dll" --data "$wor
 second_game &
 second=$!
 eventually "the second game said nothing of the first" grep -q "already running" "$work/second"
-eventually "the second game opened no window" test "$(xdotool search --onlyvisible --name '^Pellamy$' | wc -l)" -eq 2
+two_windows() { (($(xdotool search --onlyvisible --name '^Pellamy$' 2>/dev/null | wc -l) == 2)); }
+eventually "the second game opened no window" two_windows
 kill -TERM "$second"
 wait "$second" || fail "the second game did not end cleanly"
 ! grep -q ' Error: ' "$work/second" || fail "the second game logged an error"
