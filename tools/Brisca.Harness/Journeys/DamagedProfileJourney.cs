@@ -13,10 +13,16 @@ static class DamagedProfileJourney
 
     static (string Name, Func<string, string> Damage)[] DamagedFiles =>
         [
-            ("unreadable", files => Write(files, DatabaseName, [.. Enumerable.Range(0, 8192).Select(i => (byte)i)])),
-            ("zero bytes long", files => Write(files, DatabaseName, [])),
-            ("truncated", files => Write(files, DatabaseName, Bytes(files, DatabaseName)[..(Size(files) / 2)])),
-            ("corrupted", files => Write(files, DatabaseName, Corrupt(Bytes(files, DatabaseName)))),
+            (
+                "an unreadable database",
+                files => Write(files, DatabaseName, [.. Enumerable.Range(0, 8192).Select(i => (byte)i)])
+            ),
+            ("a database of zero bytes", files => Write(files, DatabaseName, [])),
+            (
+                "a truncated database",
+                files => Write(files, DatabaseName, Bytes(files, DatabaseName)[..(Size(files) / 2)])
+            ),
+            ("a corrupted database", files => Write(files, DatabaseName, Corrupt(Bytes(files, DatabaseName)))),
             ("a garbage user id", files => Write(files, "UserId", """{"": "Z2FyYmFnZQ=="}"""u8.ToArray())),
         ];
 
@@ -38,7 +44,7 @@ static class DamagedProfileJourney
             var (profile, files) = OnNewPhone(player, played, name, server);
             var damaged = damage(files);
             var bytes = File.ReadAllBytes(damaged);
-            player.Step($"is told of a database that is {name}");
+            player.Step($"is told of {name}");
             await player.Launch();
             await player.Sees(DamagedTitle);
             await player.Wait(0.5f);
@@ -58,7 +64,7 @@ static class DamagedProfileJourney
                 Assert.Single(Directory.GetFiles(Path.Join(profile, "kept"), "*", SearchOption.AllDirectories));
             }
 
-            player.Step($"starts afresh after a database that was {name}");
+            player.Step($"starts afresh after {name}");
             await player.Tap(Afresh);
             await player.Reaches(nameof(SceneName.Boot));
             await player.PressStart();
