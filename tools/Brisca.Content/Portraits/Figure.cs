@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Xml;
 using System.Xml.Linq;
 using Brisca.InGame.View;
 
@@ -7,15 +8,24 @@ namespace Brisca.Content.Portraits;
 /// <summary>A picture of a sheet: its frame, and the point that sits on its object, both in its own units.</summary>
 sealed record Part(Source Source, Vector2 Corner, Vector2 Size, Vector2 Pivot, float UnitsPerTile)
 {
-    public static Part Read(Source source)
+    /// <summary>A part that cannot be read is left out; the picture step says why.</summary>
+    public static Part? Read(Source source)
     {
-        var root = XElement.Parse(source.Text);
-        var box = Numbers(root, "viewBox") ?? throw source.Error(1, "<svg> needs a viewBox");
-        var pivot = Numbers(root, "data-pivot") is [var x, var y] ? new(x, y) : new Vector2(box[0], box[1]) + Half(box);
-        return new(source, new(box[0], box[1]), new(box[2], box[3]), pivot, Numbers(root, "data-tile")?[0] ?? 1);
+        try
+        {
+            var root = XElement.Parse(source.Text);
+            if (Numbers(root, "viewBox") is not [var left, var top, var width, var height])
+                return null;
+            var pivot = Numbers(root, "data-pivot") is [var x, var y]
+                ? new Vector2(x, y)
+                : new Vector2(left + width / 2, top + height / 2);
+            return new(source, new(left, top), new(width, height), pivot, Numbers(root, "data-tile")?[0] ?? 1);
+        }
+        catch (Exception exception) when (exception is XmlException or FormatException)
+        {
+            return null;
+        }
     }
-
-    static Vector2 Half(float[] box) => new(box[2] / 2, box[3] / 2);
 
     static float[]? Numbers(XElement root, string name) =>
         root.Attribute(name)
