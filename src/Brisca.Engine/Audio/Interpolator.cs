@@ -56,7 +56,9 @@ public sealed class Interpolator
     public static Interpolator? For(int fromRate, int toRate)
     {
         var common = (int)BigInteger.GreatestCommonDivisor(fromRate, toRate);
-        return fromRate == toRate ? null : Made.GetOrAdd((toRate / common, fromRate / common), key => new(key.Item1, key.Item2));
+        return fromRate == toRate
+            ? null
+            : Made.GetOrAdd((toRate / common, fromRate / common), key => new(key.Item1, key.Item2));
     }
 
     /// <summary>

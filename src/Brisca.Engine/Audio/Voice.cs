@@ -45,7 +45,8 @@ sealed class Voice(AudioSource source, AudioClip clip, bool isLooping, bool isOn
             _gain += Math.Clamp(_targetGain - _gain, -GainStep, GainStep);
             var scale = _gain / -(float)short.MinValue;
             for (var side = 0; side < 2; side++)
-                stereo[i + side] += (_interpolator is null ? At(_frame, side % clip.Channels) : Between(side % clip.Channels)) * scale;
+                stereo[i + side] +=
+                    (_interpolator is null ? At(_frame, side % clip.Channels) : Between(side % clip.Channels)) * scale;
             if (_interpolator is null)
                 _frame++;
             else

@@ -9,7 +9,14 @@ public class LoudnessTests
     {
         var (shelf, highPass) = Loudness.Weighting(Rate);
 
-        double[] publishedShelf = [1.53512485958697, -2.69169618940638, 1.19839281085285, -1.69065929318241, 0.73248077421585];
+        double[] publishedShelf =
+        [
+            1.53512485958697,
+            -2.69169618940638,
+            1.19839281085285,
+            -1.69065929318241,
+            0.73248077421585,
+        ];
         double[] publishedHighPass = [1, -2, 1, -1.99004745483398, 0.99007225036621];
         Assert.All(shelf.Zip(publishedShelf), pair => Assert.Equal(pair.Second, pair.First, 1e-8));
         Assert.All(highPass.Zip(publishedHighPass), pair => Assert.Equal(pair.Second, pair.First, 1e-8));
@@ -24,7 +31,10 @@ public class LoudnessTests
     [InlineData(-23.0, "-26 20, -20 20.1, -26 20")]
     public void TheIntegratedLoudnessOfTheReferenceSignals(double expected, string parts)
     {
-        var signal = parts.Split(", ").Select(part => part.Split(' ')).SelectMany(part => Sine(1000, double.Parse(part[0]), double.Parse(part[1])));
+        var signal = parts
+            .Split(", ")
+            .Select(part => part.Split(' '))
+            .SelectMany(part => Sine(1000, double.Parse(part[0]), double.Parse(part[1])));
 
         var reading = Loudness.Measure(Stereo([.. signal]), 2, Rate);
 
@@ -68,7 +78,12 @@ public class LoudnessTests
     static float[] Sine(double frequency, double dbfs, double seconds)
     {
         var amplitude = Math.Pow(10, dbfs / 20);
-        return [.. Enumerable.Range(0, (int)(seconds * Rate)).Select(i => (float)(amplitude * Math.Sin(2 * Math.PI * frequency * i / Rate)))];
+        return
+        [
+            .. Enumerable
+                .Range(0, (int)(seconds * Rate))
+                .Select(i => (float)(amplitude * Math.Sin(2 * Math.PI * frequency * i / Rate))),
+        ];
     }
 
     static float[] Stereo(float[] mono) => [.. mono.SelectMany(sample => new[] { sample, sample })];

@@ -62,7 +62,10 @@ public class MixerTests : EngineTest
     public void AClipOfAnotherRateKeepsItsHighsAndGainsNoImages()
     {
         // A second of a 10 kHz tone at 32 kHz, at half of full scale; its images would lie at 22 kHz and 2.1 kHz.
-        short[] tone = [.. Enumerable.Range(0, 32000).Select(i => (short)(16384 * Math.Sin(2 * Math.PI * (5 * i % 16) / 16)))];
+        short[] tone =
+        [
+            .. Enumerable.Range(0, 32000).Select(i => (short)(16384 * Math.Sin(2 * Math.PI * (5 * i % 16) / 16))),
+        ];
         (_source.Clip, _source.IsLooping) = (new("tone", 32000, 1, tone), true);
         _source.Play();
 
