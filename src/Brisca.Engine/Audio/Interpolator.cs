@@ -10,10 +10,10 @@ namespace Brisca.Engine;
 public sealed class Interpolator
 {
     /// <summary>Input samples that each output sample weighs: half before its position, half after.</summary>
-    public const int Taps = 48;
+    public const int Taps = 64;
 
     // The band kept, as a share of the lower rate's half. What lies above it is where the filter falls away.
-    const double Passband = 0.9;
+    const double Passband = 0.94;
 
     // The window's shape: about 80 dB of stop band.
     const double Beta = 8;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Brisca.Content;
 using Brisca.Content.Sounds;
@@ -26,6 +27,7 @@ static class MixBench
         var mixer = MixerGroup.Parse(build.Sources("sound", ".mixer").Single().Text);
 
         List<(string Name, Levels.Member Member, bool IsMusic, double Loudness, double TruePeak)> clips = [];
+        var (mixing, mixed) = (TimeSpan.Zero, 0.0);
         foreach (var source in build.Sources("sound", ".score"))
         {
             var clip = build.Load<AudioClip>(source.ResourcePath)!;
@@ -33,7 +35,9 @@ static class MixBench
             // Music is the stereo; an effect has one channel.
             var isMusic = clip.Channels == 2;
             // The match turns its groups to the options' volumes, which are at full by default.
+            var start = Stopwatch.GetTimestamp();
             var output = Play(clip, member.Group is { } group ? mixer.Find(group) : null, isMusic);
+            (mixing, mixed) = (mixing + Stopwatch.GetElapsedTime(start), mixed + output.Length / 2.0 / Mixer.SampleRate);
             Wave.Write(Path.Join(heard, $"{clip.Name}.wav"), output, Mixer.SampleRate);
             var reading = Loudness.Measure(output, 2, Mixer.SampleRate);
             clips.Add(
@@ -69,6 +73,8 @@ static class MixBench
             inMatch.Where(clip => clip.Member.Group == "SE_Step").Average(clip => clip.Loudness) - matchMusic
         );
         bench.Figure("true_peak_max_dbtp", clips.Max(clip => clip.TruePeak));
+        // What one voice costs the device's thread, as a share of the time that it sounds.
+        bench.Figure("voice_cpu_pct", 100 * mixing.TotalSeconds / mixed);
 
         // A tone at the rate that clips are made at, and what the mixer makes of it.
         foreach (var frequency in new[] { 1000, 10000, 14000 })
@@ -146,15 +152,16 @@ static class Wave
     {
         using var writer = new BinaryWriter(File.Create(path));
         writer.Write("RIFF"u8);
-        writer.Write(36 + 4 * stereo.Length);
+        writer.Write(38 + 4 * stereo.Length);
         writer.Write("WAVEfmt "u8);
-        writer.Write(16);
+        writer.Write(18);
         writer.Write((short)3);
         writer.Write((short)2);
         writer.Write(rate);
         writer.Write(rate * 8);
         writer.Write((short)8);
         writer.Write((short)32);
+        writer.Write((short)0);
         writer.Write("data"u8);
         writer.Write(4 * stereo.Length);
         foreach (var sample in stereo)
