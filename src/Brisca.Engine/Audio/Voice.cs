@@ -44,9 +44,9 @@ sealed class Voice(AudioSource source, AudioClip clip, bool isLooping, bool isOn
         {
             _gain += Math.Clamp(_targetGain - _gain, -GainStep, GainStep);
             var scale = _gain / -(float)short.MinValue;
-            for (var side = 0; side < 2; side++)
-                stereo[i + side] +=
-                    (_interpolator is null ? At(_frame, side % clip.Channels) : Between(side % clip.Channels)) * scale;
+            var (left, right) = _interpolator is null ? (At(_frame, 0), At(_frame, clip.Channels - 1)) : Between();
+            stereo[i] += left * scale;
+            stereo[i + 1] += right * scale;
             if (_interpolator is null)
                 _frame++;
             else
@@ -59,25 +59,32 @@ sealed class Voice(AudioSource source, AudioClip clip, bool isLooping, bool isOn
         }
     }
 
-    // The wave at the cursor, from the samples around it. A loop's are taken round its join; before and after a
-    // one-shot there is silence.
-    float Between(int channel)
+    // The wave at the cursor, on both sides, from the samples around it. A loop's are taken round its join; before
+    // and after a one-shot there is silence.
+    (float Left, float Right) Between()
     {
         var row = _interpolator!.Row(_phase);
         var first = _frame - (Interpolator.Taps / 2 - 1);
-        var (samples, channels) = (clip.Samples, clip.Channels);
-        float sum = 0;
-        if (first >= 0 && first + Interpolator.Taps <= clip.FrameCount)
+        var (samples, channels, last) = (clip.Samples, clip.Channels, clip.Channels - 1);
+        float left = 0,
+            right = 0;
+        if (first < 0 || first + Interpolator.Taps > clip.FrameCount)
         {
-            for (int k = 0, at = (int)first * channels + channel; k < row.Length; k++, at += channels)
-                sum += row[k] * samples[at];
+            for (var k = 0; k < row.Length; k++)
+                (left, right) = (left + row[k] * At(first + k, 0), right + row[k] * At(first + k, last));
+        }
+        else if (channels == 1)
+        {
+            for (int k = 0, at = (int)first; k < row.Length; k++, at++)
+                left += row[k] * samples[at];
+            right = left;
         }
         else
         {
-            for (var k = 0; k < row.Length; k++)
-                sum += row[k] * At(first + k, channel);
+            for (int k = 0, at = 2 * (int)first; k < row.Length; k++, at += 2)
+                (left, right) = (left + row[k] * samples[at], right + row[k] * samples[at + 1]);
         }
-        return sum;
+        return (left, right);
     }
 
     float At(long frame, int channel)

@@ -9,6 +9,9 @@ static class Mastering
     // The limiter aims a little lower, for the rounding to whole samples.
     const double LimiterCeiling = Ceiling - 0.2;
 
+    /// <summary>The most that the limiter takes off a sound's highest peak, in dB.</summary>
+    public const double MostLimited = 12;
+
     // How far the limiter looks ahead and behind, and how fast it lets go.
     const float LimiterReach = 0.0015f;
     const float LimiterRelease = 0.06f;
@@ -29,20 +32,25 @@ static class Mastering
 
     /// <summary>
     /// The samples at their target, limited where their peaks would pass the ceiling; the loudness lost to the
-    /// limiter is made up again, a few times over, as it comes nearer.
+    /// limiter is made up again, a few times over, as it comes nearer. A sound that would need more than
+    /// <see cref="MostLimited"/> stays under its target, for the limiter would flatten it.
     /// </summary>
     public static short[] Level(float[] samples, int channels, double target, bool isMusic, bool loops)
     {
-        for (var pass = 0; pass < 5; pass++)
+        var most = LimiterCeiling + MostLimited - Loudness.TruePeak(samples, channels, Rate);
+        var (gain, levelled) = (0.0, samples);
+        for (var pass = 0; pass < 12; pass++)
         {
-            var gain = (float)Math.Pow(10, (target - Heard(samples, channels, isMusic)) / 20);
-            if (MathF.Abs(gain - 1) < 0.003f)
+            var next = Math.Min(gain + target - Heard(levelled, channels, isMusic), most);
+            if (pass > 0 && Math.Abs(next - gain) < 0.02)
                 break;
-            samples = Array.ConvertAll(samples, sample => sample * gain);
-            Limit(samples, channels, loops);
+            gain = next;
+            var scale = (float)Math.Pow(10, gain / 20);
+            levelled = Array.ConvertAll(samples, sample => sample * scale);
+            Limit(levelled, channels, loops);
         }
         return Array.ConvertAll(
-            samples,
+            levelled,
             sample => (short)Math.Clamp(MathF.Round(sample * short.MaxValue), short.MinValue, short.MaxValue)
         );
     }

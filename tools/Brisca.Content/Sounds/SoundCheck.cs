@@ -89,7 +89,8 @@ sealed class SoundCheck : IContentCheck
     {
         var measure = clip.IsMusic ? "integrated" : "at its loudest";
         if (Math.Abs(clip.Loudness - clip.Kind.Target) > Tolerance)
-            yield return $"it is {Lufs(clip.Loudness)} LUFS {measure}, and a {clip.Kind} is {clip.Kind.TargetText}: it is silent, or too spiky to be that loud";
+            yield return $"it is {Lufs(clip.Loudness)} LUFS {measure}, and a {clip.Kind} is {clip.Kind.TargetText}"
+                + (clip.Loudness < clip.Kind.Target ? ": it is silent, or too spiky to come up so far" : "");
         if (clip.TruePeak > Mastering.Ceiling)
             yield return $"its peak reaches {clip.TruePeak:0.0} dBTP, over {Mastering.Ceiling}";
         if (clip.PhoneLoss > MostLostOnAPhone)

@@ -37,7 +37,10 @@ static class MixBench
             // The match turns its groups to the options' volumes, which are at full by default.
             var start = Stopwatch.GetTimestamp();
             var output = Play(clip, member.Group is { } group ? mixer.Find(group) : null, isMusic);
-            (mixing, mixed) = (mixing + Stopwatch.GetElapsedTime(start), mixed + output.Length / 2.0 / Mixer.SampleRate);
+            (mixing, mixed) = (
+                mixing + Stopwatch.GetElapsedTime(start),
+                mixed + output.Length / 2.0 / Mixer.SampleRate
+            );
             Wave.Write(Path.Join(heard, $"{clip.Name}.wav"), output, Mixer.SampleRate);
             var reading = Loudness.Measure(output, 2, Mixer.SampleRate);
             clips.Add(
