@@ -79,6 +79,8 @@ static class MixBench
         // What one voice costs the device's thread, as a share of the time that it sounds.
         bench.Figure("voice_cpu_pct", 100 * mixing.TotalSeconds / mixed);
 
+        Wave.Write(Path.Join(heard, "match.wav"), Skirmish(build, mixer), Mixer.SampleRate);
+
         // A tone at the rate that clips are made at, and what the mixer makes of it.
         foreach (var frequency in new[] { 1000, 10000, 14000 })
         {
@@ -106,6 +108,40 @@ static class MixBench
             // In the pieces that a sound device asks for.
             for (var start = 0; start < stereo.Length; start += 2048)
                 Mixer.Mix(stereo.AsSpan(start, Math.Min(2048, stereo.Length - start)));
+            return stereo;
+        }
+        finally
+        {
+            Loop.Stop();
+        }
+    }
+
+    /// <summary>Eight seconds of a match, to listen to: its music, a player walking, shooting, and hitting.</summary>
+    static float[] Skirmish(ContentBuild build, MixerGroup mixer)
+    {
+        Loop.Start(seed: 1);
+        try
+        {
+            AudioClip Clip(string name) => build.Load<AudioClip>($"BuiltIn/Audio/{name}")!;
+            AudioSource Source(string group) =>
+                Stage.Add(new(group)).Add(new AudioSource { Output = mixer.Find(group) });
+            var music = Source("BGM_Map");
+            (music.Clip, music.IsLooping) = (Clip("BGM/bgm_battle01"), true);
+            music.Play();
+            var (steps, gun, hit) = (Source("SE_Step"), Source("SE_Gun"), Source("SE_Hit"));
+
+            // In hundredths of a second: a step every 35, a shot every 120 with its hit 15 later.
+            var stereo = new float[2 * 8 * Mixer.SampleRate];
+            for (var tick = 0; tick < 800; tick++)
+            {
+                if (tick % 35 == 0)
+                    steps.PlayOneShot(Clip($"SE/se_step_0{tick / 35 % 2 + 1}"));
+                if (tick % 120 == 60)
+                    gun.PlayOneShot(Clip($"SE/se_gun0{tick / 120 % 4 + 1}-01"));
+                if (tick % 120 == 75)
+                    hit.PlayOneShot(Clip("SE/se_hit"));
+                Mixer.Mix(stereo.AsSpan(tick * 2 * Mixer.SampleRate / 100, 2 * Mixer.SampleRate / 100));
+            }
             return stereo;
         }
         finally
