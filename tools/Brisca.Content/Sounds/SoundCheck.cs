@@ -112,7 +112,7 @@ sealed class SoundCheck : IContentCheck
     static string Table(List<Heard> heard, double music)
     {
         var table = new StringBuilder(
-            "clip                kind      LUFS   target  dBTP   phone LU  in a match, over its music\n"
+            $"{"clip", -20}{"kind", -8}{"LUFS", 7}{"target", 8}{"dBTP", 7}{"phone LU", 10}  in a match, and over its music\n"
         );
         foreach (var clip in heard.OrderBy(clip => clip.Kind.Name).ThenBy(clip => clip.Source.Name))
         {
