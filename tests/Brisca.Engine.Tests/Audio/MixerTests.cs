@@ -59,6 +59,23 @@ public class MixerTests : EngineTest
     }
 
     [Fact]
+    public void VoicesThatPileUpPastTheCeilingAreTurnedDownTogetherAndLetUpAfter()
+    {
+        // Three at three-quarters of full scale: more than twice full scale together.
+        AudioClip loud = new("loud", 22050, 1, [.. Enumerable.Repeat((short)24576, 2205)]);
+        for (var i = 0; i < 3; i++)
+            _source.PlayOneShot(loud);
+
+        var piled = Mix(0.1f);
+        Mix(0.5f);
+        _source.PlayOneShot(_clip);
+
+        Assert.InRange(piled.Max(MathF.Abs), Mixer.Ceiling - 1e-3f, Mixer.Ceiling + 1e-6f);
+        Assert.Equal(Mixer.Ceiling, piled[^100], 1e-3f);
+        Assert.Equal(0.25f, Mix(0.05f)[^1], 1e-4f);
+    }
+
+    [Fact]
     public void AClipOfAnotherRateKeepsItsHighsAndGainsNoImages()
     {
         // A second of a 10 kHz tone at 32 kHz, at half of full scale; its images would lie at 22 kHz and 2.1 kHz.

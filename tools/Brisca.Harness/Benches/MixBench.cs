@@ -79,7 +79,10 @@ static class MixBench
         // What one voice costs the device's thread, as a share of the time that it sounds.
         bench.Figure("voice_cpu_pct", 100 * mixing.TotalSeconds / mixed);
 
-        Wave.Write(Path.Join(heard, "match.wav"), Skirmish(build, mixer), Mixer.SampleRate);
+        var skirmish = Skirmish(build, mixer);
+        Wave.Write(Path.Join(heard, "match.wav"), skirmish, Mixer.SampleRate);
+        // Where the voices pile up, the mixer holds their sum under its ceiling.
+        bench.Figure("skirmish_peak_dbfs", 20 * Math.Log10(skirmish.Max(MathF.Abs)));
 
         // A tone at the rate that clips are made at, and what the mixer makes of it.
         foreach (var frequency in new[] { 1000, 10000, 14000 })
