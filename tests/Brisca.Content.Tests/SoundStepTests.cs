@@ -87,7 +87,7 @@ public sealed class SoundStepTests : IDisposable
     [InlineData("steps target=-12 over=3", "", null)]
     [InlineData("steps target=-12 over=3", "SE -2", "a.score:1: in a match it stands 2.0 LU above the music")]
     [InlineData("steps target=-12 over=3", "BGM -2", null)]
-    [InlineData("steps target=-12 over=3\n  b", "", "levels.txt:1: \"b\" is no score's name")]
+    [InlineData("steps target=-12 over=3\n  b", "", "levels.txt:4: \"b\" is no score's name")]
     public void AnEffectOfTheMatchStandsAboveItsMusic(string kind, string trim, string? problem)
     {
         var build = _folder

@@ -26,7 +26,7 @@ sealed class Levels
                 var group = below.Head.EndsWith(':') ? below.Head[..^1] : null;
                 foreach (var clip in below.Words.Skip(group is null ? 0 : 1))
                 {
-                    if (!_members.TryAdd(clip, new(kind, group)))
+                    if (!_members.TryAdd(clip, new(kind, group, below.Number)))
                         throw below.Error($"\"{clip}\" is of more than one kind");
                 }
             }
@@ -40,7 +40,7 @@ sealed class Levels
     /// <summary>The kind of a clip, and the mixer's group that plays it in a match if one does.</summary>
     public Member? Of(string clip) => _members.GetValueOrDefault(clip);
 
-    public IEnumerable<string> Clips => _members.Keys;
+    public IEnumerable<(string Clip, int Line)> Clips => _members.Select(member => (member.Key, member.Value.Line));
 
     /// <param name="Over">For the match: the least that its effects stand above the music, in LU.</param>
     public sealed record Kind(string Name, float Target, float? Over)
@@ -50,5 +50,5 @@ sealed class Levels
         public string TargetText => Target.ToString("0.0", CultureInfo.InvariantCulture);
     }
 
-    public readonly record struct Member(Kind Kind, string? Group);
+    public readonly record struct Member(Kind Kind, string? Group, int Line);
 }

@@ -68,8 +68,8 @@ sealed class SoundCheck : IContentCheck
             foreach (var fault in Faults(clip, music))
                 build.Problem(clip.Source, 1, fault);
         }
-        foreach (var clip in levels.Clips.Where(clip => heard.All(other => other.Source.Name != clip)))
-            build.Problem(levelSource, 1, $"\"{clip}\" is no score's name");
+        foreach (var (clip, line) in levels.Clips.Where(clip => heard.All(other => other.Source.Name != clip.Clip)))
+            build.Problem(levelSource, line, $"\"{clip}\" is no score's name");
         Console.Write(Table(heard, music));
     }
 
