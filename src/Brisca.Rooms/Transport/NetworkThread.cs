@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Net.Sockets;
 
 namespace Brisca.Rooms;
@@ -15,6 +16,9 @@ namespace Brisca.Rooms;
 public sealed class NetworkThread(int timerMs = 4)
 {
     readonly Lock _lock = new();
+
+    // Rung when a connection is added, which the thread should take up at once rather than at its next timer.
+    readonly Socket _doorbell = Doorbell();
     Entry[] _entries = [];
 
     public static NetworkThread Shared { get; } = new();
@@ -30,6 +34,8 @@ public sealed class NetworkThread(int timerMs = 4)
             _entries = [.. _entries, new(transport, poll)];
             if (_entries.Length == 1)
                 new Thread(Run) { IsBackground = true, Name = "Room client" }.Start();
+            else
+                Ring();
         }
     }
 
@@ -42,6 +48,7 @@ public sealed class NetworkThread(int timerMs = 4)
             var entries = Volatile.Read(ref _entries);
             long timersAt = long.MaxValue;
             waitingAt.Clear();
+            waitingAt.Add(_doorbell);
             foreach (var entry in entries)
             {
                 timersAt = Math.Min(timersAt, entry.TimersAt);
@@ -51,9 +58,11 @@ public sealed class NetworkThread(int timerMs = 4)
             long wait = timersAt - NowMs;
             if (wait > 0)
             {
-                Socket.Select(waitingAt, null, null, (int)wait * 1000);
+                Socket.Select(waitingAt, null, null, (int)Math.Min(wait, int.MaxValue / 1000) * 1000);
                 arrived.UnionWith(waitingAt);
             }
+            if (arrived.Contains(_doorbell))
+                Silence();
             long now = NowMs;
             foreach (var entry in entries)
             {
@@ -72,6 +81,32 @@ public sealed class NetworkThread(int timerMs = 4)
                     return true;
             return false;
         }
+    }
+
+    static Socket Doorbell()
+    {
+        var doorbell = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        doorbell.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return doorbell;
+    }
+
+    void Ring()
+    {
+        try
+        {
+            _doorbell.SendTo([0], _doorbell.LocalEndPoint!);
+        }
+        catch (SocketException)
+        {
+            // The new connection waits for the timers instead.
+        }
+    }
+
+    void Silence()
+    {
+        Span<byte> ring = stackalloc byte[1];
+        while (_doorbell.Available > 0)
+            _doorbell.Receive(ring);
     }
 
     static long NowMs => Stopwatch.GetTimestamp() / (Stopwatch.Frequency / 1000);
