@@ -266,7 +266,7 @@ public sealed class DatabaseTests : IDisposable
         static IEnumerator SaveInARoutine()
         {
             yield return null;
-            GM.M.Player.PlayerItem.SaveAll();
+            GM.M.Player.PlayerItem.Save(new PlayerItemDTO { Id = 1, Count = 1 });
         }
     }
 
