@@ -90,6 +90,7 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
             product.TransactionId,
             () =>
             {
+                (receipt.TransactionId, receipt.Receipt) = (product.TransactionId, product.Receipt);
                 SetStatus(receipt, PurchaseStatus.Completed);
                 // A kill before the store hears of it leaves a delivery that the next start finds settled, and confirms.
                 SQLiteHelper.I.WhenSaved(() => _purchaser.ConfirmPendingPurchase(product));

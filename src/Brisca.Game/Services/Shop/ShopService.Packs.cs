@@ -136,6 +136,21 @@ public sealed partial class ShopService
         await Wait.Until(() => isGranted.HasValue);
         if (isGranted is false)
             PutIntoBox(pack.Name, gems, freeGemId);
+        else if (isGrantedBefore)
+            await ReadBalances();
+    }
+
+    // A refusal carries no balances.
+    static async Task ReadBalances()
+    {
+        try
+        {
+            await KestruneService.I.GetUserAsync(Kestrune.GetUserType.Sync);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The balances could not be read after a grant: {e.Message}");
+        }
     }
 
     static void PutIntoBox(string text, ShopPackDetailDTO detail, string? freeGemId = null) =>
