@@ -37,7 +37,7 @@ sealed class MigrationOrdeal : Ordeal
         await player.Sees(Target.Containing("引き継ぎが完了しました"));
     }
 
-    public override async Task<string> Judge(Player player, JourneyServer server, Monkey monkey)
+    public override async Task<Verdict> Judge(Player player, JourneyServer server, Monkey monkey)
     {
         var isPasswordUsed = server.Service<Accounts>().FindMigration(Words[1]).UseCount > 0;
         await player.Launch();
@@ -48,7 +48,7 @@ sealed class MigrationOrdeal : Ordeal
         Assert.Equal(isRestored, CoinService.I.Coin.CurrentValue >= Coins);
         Assert.True(isRestored || !isPasswordUsed, "The password is used up, and the data did not arrive.");
         return !isRestored ? "not restored"
-            : isPasswordUsed ? "restored"
-            : "restored, with the OLD PHONE STILL ABLE TO PLAY";
+            : isPasswordUsed ? (Verdict)"restored"
+            : new Verdict("restored, with the OLD PHONE STILL ABLE TO PLAY", Harm.GivenTwice);
     }
 }
