@@ -55,10 +55,10 @@ sealed class HuntOrdeal : Ordeal
     }
 }
 
-/// <summary>The month without ads, bought with paid gems in the shop, from the offer to the thanks.</summary>
+/// <summary>The season's premium pass, bought with paid gems in the shop, from the offer to the thanks.</summary>
 sealed class RightOrdeal : Ordeal
 {
-    const int Price = 600;
+    const int Price = 1500;
 
     public override string Name => "right bought with gems";
 
@@ -73,7 +73,7 @@ sealed class RightOrdeal : Ordeal
         await player.ReachHome();
         await player.Enter(SceneName.Shop, "ショップ");
         await player.Tap("アイテム");
-        var offer = Target.Of<ShopScrollerCellView>(cell => cell.Data?.ItemType == nameof(RewardType.NoAd));
+        var offer = Target.Of<ShopScrollerCellView>(cell => cell.Data?.ItemType == nameof(RewardType.PremiumPass));
         await player.ScrollTo(offer);
         await player.Tap(offer);
         await player.SeesOpen<ShopDetailPopup>();
@@ -90,7 +90,7 @@ sealed class RightOrdeal : Ordeal
         await player.ReachHome();
         var paid = server.Service<Accounts>().Balance(PlayerService.I.Td).Paid;
         Assert.Equal(paid, GemService.I.PaidGem.CurrentValue);
-        return (paid, AdService.I.IsNoAdPeriod) switch
+        return (paid, SeasonService.I.GetCurrentPlayerEvent()?.HasPremiumPass ?? false) switch
         {
             (Price, false) => "not paid",
             (0, true) => "paid and given",
@@ -159,18 +159,7 @@ sealed class SettleOrdeal : Ordeal
         var draw = new DrawOrdeal();
         await draw.Prepare(player, server);
         await draw.Approach(player);
-        server.Faults.Inject(
-            "/api/sp",
-            async (context, service) =>
-            {
-                server.Faults.Inject("/api/gtu", Brisca.Server.Faults.Status(500), times: 2);
-                context.Response.Body = Stream.Null;
-                await service(context);
-                context.Response.ContentLength = null;
-                context.Response.StatusCode = 502;
-            },
-            times: 1
-        );
+        SpendJourneys.LoseTheNextSpendsAnswers(server);
         await player.Tap("引く");
         await player.Sees("ガチャを引けません");
         Assert.NotNull(SpendService.OpenRecord);
