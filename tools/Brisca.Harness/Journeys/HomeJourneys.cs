@@ -218,7 +218,7 @@ static class HomeJourneys
         await player.Tap("ぼうけんへ！");
         await player.Sees("プレイヤーレベル5以上でアンロック");
         await player.TapDisabled("ベテラン");
-        await player.Tap(Target.Named("Info"));
+        await player.Tap(Target.Named("Info").First());
         await player.Sees("★〜★★★★★");
         player.Shot("grades");
         await player.ClosePopup();
