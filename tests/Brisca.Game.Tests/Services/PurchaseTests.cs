@@ -190,19 +190,7 @@ public sealed class PurchaseTests : ServiceTest
                 "refused as granted before, under another id" => Faults.Reply(
                     """{"_errCode":5023,"_errMsg":"Granted before"}"""
                 ),
-                _ => async (context, service) =>
-                {
-                    context.Response.Body = Stream.Null;
-                    await service(context);
-                    context.Response.ContentLength = null;
-                    if (trouble.Contains("ever"))
-                    {
-                        Game.WebTimers.ExpireLatest();
-                        await Faults.Stall(context, service);
-                    }
-                    else
-                        context.Response.StatusCode = 502;
-                },
+                _ => Lose(isTaken: true, isAnswered: !trouble.Contains("ever")),
             },
             times: trouble == "refused" ? 2 : 1
         );

@@ -155,25 +155,6 @@ public sealed class SpendTests : ServiceTest
         Assert.Equal(isShown, SpendService.IsShown(record, paid, free));
     }
 
-    // The wallet takes the gems or not; the answer then breaks off, or never comes and times out.
-    Fault Lose(bool isTaken, bool isAnswered) =>
-        async (context, service) =>
-        {
-            if (isTaken)
-            {
-                context.Response.Body = Stream.Null;
-                await service(context);
-                context.Response.ContentLength = null;
-            }
-            if (isAnswered)
-            {
-                context.Response.StatusCode = 502;
-                return;
-            }
-            Game.WebTimers.ExpireLatest();
-            await Faults.Stall(context, service);
-        };
-
     static ShopDTO OfferOf(UseGemRouteType goods) =>
         Offer(goods == UseGemRouteType.NoAd ? RewardType.NoAd : RewardType.PremiumPass);
 

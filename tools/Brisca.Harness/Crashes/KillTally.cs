@@ -14,10 +14,7 @@ static class KillTally
         var processes = Math.Clamp(Environment.ProcessorCount / 3, 2, 6);
         var length = (Kills + processes - 1) / processes;
         var time = Stopwatch.StartNew();
-        var runs = Enumerable
-            .Range(1, processes)
-            .Select(seed => Task.Run(() => Play(seed, length)))
-            .ToArray();
+        var runs = Enumerable.Range(1, processes).Select(seed => Task.Run(() => Play(seed, length))).ToArray();
         Task.WaitAll(runs);
 
         Dictionary<string, int> tally = [];
@@ -52,7 +49,12 @@ static class KillTally
         foreach (var line in lines)
         {
             var at = line.IndexOf(start, StringComparison.Ordinal);
-            if (at >= 0 && line[(at + start.Length)..].Split(' ') is [var name, var count])
+            if (at < 0)
+                continue;
+            var said = line[(at + start.Length)..];
+            if (said.StartsWith("harm: ", StringComparison.Ordinal))
+                Console.Error.WriteLine($"seed {seed}, {said}");
+            else if (said.Split(' ') is [var name, var count])
                 tally[name] = int.Parse(count);
         }
         return (process.ExitCode == 0, tally, string.Join('\n', lines.TakeLast(40)) + errors.Result);
@@ -63,6 +65,8 @@ static class KillTally
         harm switch
         {
             nameof(Harm.PurchaseLost) => "purchases_lost",
-            _ => string.Concat(harm.Select((c, i) => char.IsUpper(c) && i > 0 ? $"_{char.ToLower(c)}" : $"{char.ToLower(c)}")),
+            _ => string.Concat(
+                harm.Select((c, i) => char.IsUpper(c) && i > 0 ? $"_{char.ToLower(c)}" : $"{char.ToLower(c)}")
+            ),
         };
 }

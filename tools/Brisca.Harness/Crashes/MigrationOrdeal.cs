@@ -39,9 +39,9 @@ sealed class MigrationOrdeal : Ordeal
 
     public override async Task<Verdict> Judge(Player player, JourneyServer server, Monkey monkey)
     {
-        var isPasswordUsed = server.Service<Accounts>().FindMigration(Words[1]).UseCount > 0;
         await player.Launch();
         await monkey.GoHome();
+        var isPasswordUsed = server.Service<Accounts>().FindMigration(Words[1]).UseCount > 0;
         Assert.False(Loop.IsQuitting, "The new phone says that its data has moved away.");
         var isRestored = DataMigrationData.UserID == Words[0];
         Assert.Equal(DataMigrationData.UserID, PlayerService.I.GetShowUserId());

@@ -60,9 +60,10 @@ static class CrashJourney
                 lengths[ordeal] = length = await Rehearse(ordeal, player, server);
 
             // Half the kills come at one of its writes and requests, the others at any moment of its time.
-            var moment = kill % 2 == 0
-                ? new Moment(random.Next(length.Beats) + 1, null)
-                : new Moment(0, length.Time * random.NextDouble());
+            var moment =
+                kill % 2 == 0
+                    ? new Moment(random.Next(length.Beats) + 1, null)
+                    : new Moment(0, length.Time * random.NextDouble());
             player.Step($"kill {kill}: in the {ordeal.Name}, {moment.Describe(length.Beats)}");
             player.PhoneName = $"phone{kill}";
             await ordeal.Prepare(player, server);
@@ -75,6 +76,8 @@ static class CrashJourney
             );
             var verdict = await ordeal.Judge(player, server, new(player, server, clock, random));
             outcomes.Add(verdict with { Text = $"{ordeal.Name}: {verdict.Text}" });
+            if (verdict.Harm != Harm.None)
+                album.Say($"{Tally} harm: kill {kill}, {moment.Describe(length.Beats)}: {ordeal.Name}: {verdict.Text}");
             if (SpendService.OpenRecord is not null)
                 unsettled++;
         }
@@ -103,9 +106,7 @@ static class CrashJourney
     readonly record struct Moment(int Beat, TimeSpan? After)
     {
         public string Describe(int beats) =>
-            After is { } after
-                ? $"{after.TotalSeconds:0.00} s into it"
-                : $"at write or request {Beat} of {beats}";
+            After is { } after ? $"{after.TotalSeconds:0.00} s into it" : $"at write or request {Beat} of {beats}";
     }
 
     // A process that gets through in fewer beats or less time than the rehearsal is killed at the end.
