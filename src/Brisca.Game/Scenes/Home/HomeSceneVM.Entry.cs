@@ -11,8 +11,9 @@ public sealed partial class HomeSceneVM
     /// <summary>Makes sure that the player may stay; if not, the screen is left unbound under the error's popup.</summary>
     public override IEnumerator Init(HomeSceneModel model)
     {
-        // If the balances cannot be read, the stored ones are shown.
+        // A spend left open settles before anything else can change the balances.
         yield return Wait.For(SpendService.I.SettleAsync().ToObservable());
+        // If the balances cannot be read, the stored ones are shown.
         yield return Wait.For(KestruneService.I.GetUserAsync(GetUserType.Sync).ToObservable());
         var isStillOurs = Wait.For(GM.I.ValidateUserDataAsync().ToObservable());
         yield return isStillOurs;
