@@ -1,3 +1,4 @@
+using Brisca.Platform;
 using Kestrune;
 
 namespace QZ;
@@ -21,7 +22,7 @@ public sealed partial class GemService
         {
             result = await SpendService.I.SpendAsync(data);
         }
-        catch (Exception e)
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             onFail?.Invoke(Report(e));
             return;
@@ -67,7 +68,7 @@ public sealed partial class GemService
             }
             await KestruneService.I.AcquireFreeCoinAsync(freeGems);
         }
-        catch (Exception e)
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             if (e is KestruneException { ErrorType: Kestrune.ErrorType.AquireCoinError } refusal)
                 onDuplicateFreeGemsError?.Invoke(refusal.DuplicateFreeGems ?? []);

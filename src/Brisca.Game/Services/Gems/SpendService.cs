@@ -1,3 +1,4 @@
+using Brisca.Platform;
 using Kestrune;
 using QZ.Database;
 
@@ -38,7 +39,8 @@ public sealed class SpendService : Singleton<SpendService>
     /// <summary>The draws that a settling gave since Home last told of them.</summary>
     public int SettledDraws { get; private set; }
 
-    /// <summary>Reads the balances, writes the record, spends, and gives. A save that throws is not caught.</summary>
+    /// <summary>Reads the balances, writes the record, spends, and gives.</summary>
+    /// <exception cref="SaveFailedException">Nothing was spent, or the record is left open to be settled.</exception>
     public async Task<SpendResult> SpendAsync(UseGemData data)
     {
         if (OpenRecord is not null && await SettleAsync() is null)
@@ -61,7 +63,8 @@ public sealed class SpendService : Singleton<SpendService>
                 data.Rewards
             );
         }
-        catch (Exception e)
+        // A failed save leaves the record open, for the next start to settle.
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             var code = GemService.Report(e);
             var (outcome, prizes) = await Settle(record);
@@ -145,7 +148,7 @@ public sealed class SpendService : Singleton<SpendService>
         {
             await KestruneService.I.GetUserAsync(GetUserType.Sync);
         }
-        catch (Exception e)
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             GemService.Report(e);
             return (null, []);

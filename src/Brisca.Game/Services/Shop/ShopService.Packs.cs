@@ -1,3 +1,4 @@
+using Brisca.Platform;
 using QZ.Database;
 
 namespace QZ;
@@ -147,7 +148,7 @@ public sealed partial class ShopService
         {
             await KestruneService.I.GetUserAsync(Kestrune.GetUserType.Sync);
         }
-        catch (Exception e)
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             Log.Warning($"The balances could not be read after a grant: {e.Message}");
         }
