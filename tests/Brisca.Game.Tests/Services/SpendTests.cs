@@ -1,4 +1,5 @@
 using Brisca.Config;
+using Brisca.Platform;
 using Brisca.Server;
 using Brisca.Server.Wallet;
 using QZ.Database;
@@ -97,11 +98,12 @@ public sealed class SpendTests : ServiceTest
         var spends = 0;
         Game.Server.Faults.Requested += path => spends += path.EndsWith(SpendRoute) ? 1 : 0;
 
-        Assert.Equal(ResultCode.FailGemCost, Draw(Ten).Code);
+        var draw = new UseGemData(CostType.AllGem, 3000, UseGemRouteType.Gacha, 1) { SubId = Ten };
+
+        Assert.Throws<SaveFailedException>(() => Game.Await(SpendService.I.SpendAsync(draw)));
 
         Assert.Equal((0, 3000, before), (spends, ServerGems.Free, Holdings));
         Assert.Null(OpenRecord);
-        Assert.Contains(Game.Warnings, warning => warning.Contains("disk full"));
     }
 
     [Fact]
