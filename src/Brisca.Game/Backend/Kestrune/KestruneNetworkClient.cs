@@ -42,7 +42,8 @@ public sealed partial class KestruneNetworkClient
                     RequestParams.RouteId(routeId),
                     RequestParams.AddObjectAmount(amount),
                     RequestParams.AcquireObjectList(acquireObjects),
-                ]
+                ],
+            isChange: true
         );
         StoreTokenAndBalances(answer);
         UserData.Save();
