@@ -15,7 +15,7 @@ public sealed class DatabaseTests : IDisposable
     {
         var player = GM.M.Player;
 
-        Assert.Equal((23, 66), (player.Tables.Count(), GM.M.AllMasters.Sum(group => group.Tables.Count())));
+        Assert.Equal((24, 66), (player.Tables.Count(), GM.M.AllMasters.Sum(group => group.Tables.Count())));
         Assert.Equal(6, player.Tables.Sum(table => table.Records.Count));
         Assert.Equal(("0.0.0", "0"), (player.PlayerInfo.Data.OldAppVersion, player.PlayerAccount.Data.Lgtn));
         Assert.Equal(
@@ -110,6 +110,58 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal([(1, 1), (2, 9), (3, 3)], items.Datas.Select(item => (item.Id, item.Count)));
         Assert.Equal(9, Assert.Single(SQLiteHelper.I.GetDataById("player_item", "2").Rows)["count"]);
         Assert.Empty(SQLiteHelper.I.GetDataById("player_item", "2 OR 1=1").Rows);
+    }
+
+    [Fact]
+    public void ASaveThatChangesNothingCommitsNothingAndAChangeCommitsOnce()
+    {
+        var (items, option) = (GM.M.Player.PlayerItem, GM.M.Player.PlayerOption);
+        items.Add(new() { Id = 1, Count = 1 });
+        items.Add(new() { Id = 2, Count = 2 });
+        items.SaveAll();
+        _game.Restart();
+        var commits = SQLiteHelper.Commits;
+
+        GM.M.Player.PlayerItem.SaveAll();
+        GM.M.Player.PlayerOption.SaveAll();
+        Assert.Equal(commits, SQLiteHelper.Commits);
+
+        GM.M.Player.PlayerItem.Datas[1].Count = 7;
+        GM.M.Player.PlayerItem.SaveAll();
+        GM.M.Player.PlayerItem.SaveAll();
+        Assert.Equal(commits + 1, SQLiteHelper.Commits);
+        _game.Restart();
+        Assert.Equal([1, 7], GM.M.Player.PlayerItem.Datas.Select(item => item.Count));
+    }
+
+    public static TheoryData<string> WaysToLoseTrackOfTheFile => ["the save is undone", "the file is replaced"];
+
+    [Theory]
+    [MemberData(nameof(WaysToLoseTrackOfTheFile))]
+    public void ASaveThatIsNotKnownToBeInTheFileIsWrittenAgain(string way)
+    {
+        var option = GM.M.Player.PlayerOption;
+        var path = SQLiteHelper.Define.DatabasePath;
+        var older = File.ReadAllBytes(path);
+        option.Data.PlayerName = "ルミ";
+        if (way == "the save is undone")
+            Assert.Throws<InvalidOperationException>(() =>
+                SQLiteHelper.I.Together(() =>
+                {
+                    option.SaveAll();
+                    throw new InvalidOperationException("The game stops here.");
+                })
+            );
+        else
+        {
+            option.SaveAll();
+            File.WriteAllBytes(path, older);
+        }
+
+        option.SaveAll();
+
+        option.Record2Cache();
+        Assert.Equal("ルミ", option.Data.PlayerName);
     }
 
     [Fact]
@@ -214,7 +266,7 @@ public sealed class DatabaseTests : IDisposable
         static IEnumerator SaveInARoutine()
         {
             yield return null;
-            GM.M.Player.PlayerItem.SaveAll();
+            GM.M.Player.PlayerItem.Save(new PlayerItemDTO { Id = 1, Count = 1 });
         }
     }
 

@@ -11,15 +11,25 @@ public sealed partial class KestruneNetworkClient
     readonly int _maxRetryCount = 1;
 
     /// <summary>A call that spends a one-time token. Each run takes its own and builds its fields around it.</summary>
-    Task<JsonNode?> CallAsync(string path, Func<string, (string, string)[]> fields) =>
-        OnErrorRetryAsync(async () =>
-        {
-            var token = await PrepareGetTokenAsync();
-            return await PostAsync(path, [RequestParams.TrackingId(), RequestParams.Token(token), .. fields(token)]);
-        });
+    /// <param name="isChange">
+    /// Runs again only after a refused token: a lost answer may hide a change that was made, which the caller then
+    /// learns from the balances.
+    /// </param>
+    Task<JsonNode?> CallAsync(string path, Func<string, (string, string)[]> fields, bool isChange = false) =>
+        OnErrorRetryAsync(
+            async () =>
+            {
+                var token = await PrepareGetTokenAsync();
+                return await PostAsync(
+                    path,
+                    [RequestParams.TrackingId(), RequestParams.Token(token), .. fields(token)]
+                );
+            },
+            isChange
+        );
 
     // A failed run leaves no token behind, so the next one logs in first. A time-out is not retried.
-    async Task<T> OnErrorRetryAsync<T>(Func<Task<T>> getTask)
+    async Task<T> OnErrorRetryAsync<T>(Func<Task<T>> getTask, bool isChange = false)
     {
         for (var remaining = _maxRetryCount; ; remaining--)
         {
@@ -28,7 +38,11 @@ public sealed partial class KestruneNetworkClient
                 return await getTask();
             }
             catch (Exception e)
-                when (remaining > 0 && e is WebRequestException or KestruneException { ErrorType: ErrorType.TokenError }
+                when (remaining > 0
+                    && (
+                        e is WebRequestException && !isChange
+                        || e is KestruneException { ErrorType: ErrorType.TokenError }
+                    )
                 )
             {
                 Log.Info($"A wallet call runs again after: {e.Message}");

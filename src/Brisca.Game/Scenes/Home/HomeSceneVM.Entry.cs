@@ -11,6 +11,8 @@ public sealed partial class HomeSceneVM
     /// <summary>Makes sure that the player may stay; if not, the screen is left unbound under the error's popup.</summary>
     public override IEnumerator Init(HomeSceneModel model)
     {
+        // A spend left open settles before anything else can change the balances.
+        yield return Wait.For(SpendService.I.SettleAsync().ToObservable());
         // If the balances cannot be read, the stored ones are shown.
         yield return Wait.For(KestruneService.I.GetUserAsync(GetUserType.Sync).ToObservable());
         var isStillOurs = Wait.For(GM.I.ValidateUserDataAsync().ToObservable());
@@ -24,7 +26,6 @@ public sealed partial class HomeSceneVM
         }
         yield return GM.M.ValidateMasterData();
 
-        PushService.I.Subscribe();
         SceneBridgeService.I.ResetMatchingParam();
         ResourcesCache.I.InGame.ResetCache();
         ResourcePool.Instance.ClearObjectPool();
@@ -43,8 +44,9 @@ public sealed partial class HomeSceneVM
 
         var (level, options) = (LevelService.I, PlayerOptionService.I);
         GA.I.BGM.FadeIn(model.Bgm, 1, true, 1, LoadType.BuiltIn);
-        yield return ShowLoginBonusPopup();
+        yield return ShowLoginBonusPopup(model.LoginBonusDay);
         yield return GS.I.Complete();
+        yield return ShowSettledDrawNotice();
         yield return Announce.I.ShowAppealAnnounce();
         yield return ShowSeasonRankResult();
         if (level.IsReviewUnlockLevel)
@@ -59,9 +61,8 @@ public sealed partial class HomeSceneVM
         _wallet.SetAreaVisible();
     }
 
-    static IEnumerator ShowLoginBonusPopup()
+    static IEnumerator ShowLoginBonusPopup(int day)
     {
-        var day = LoginBonusService.I.ReciveLoginBonus();
         if (day <= 0)
             yield break;
         var popup = Popups.Create<LoginBonusPopup>();
@@ -70,6 +71,16 @@ public sealed partial class HomeSceneVM
 
         // The forced update's popup removes this one, and the curtain is still to be lifted.
         yield return Wait.While(() => popup.IsAlive());
+    }
+
+    // A draw whose show was cut short was given when its spend was settled; the player learns of it here.
+    static IEnumerator ShowSettledDrawNotice()
+    {
+        if (SpendService.I.TakeSettledDraws() == 0)
+            yield break;
+        var popup = Popups.Create<CommonPopup>();
+        popup.Init(Kit.Word("popup_gacha_settled_title"), Kit.Word("popup_gacha_settled_desc"));
+        yield return ShowAndWait(popup);
     }
 
     static IEnumerator ShowSeasonRankResult()
