@@ -1,8 +1,13 @@
+using System.Buffers;
+using System.Security.Cryptography;
+
 namespace Brisca.Server.Storage;
 
 /// <summary>The stored objects, one file each. A name is "bucket/folder/file".</summary>
 public sealed class StoredObjects
 {
+    const int Chunk = 64 << 10;
+
     readonly TimeProvider _clock;
     readonly string _folder;
     readonly string _incoming;
@@ -18,25 +23,48 @@ public sealed class StoredObjects
         Directory.CreateDirectory(_incoming);
     }
 
-    /// <summary>Readers see the old object or the new one, never a part.</summary>
-    public void Put(string name, ReadOnlySpan<byte> content)
+    /// <summary>
+    /// Streams the content to a temporary file, and puts it in place when it has the length and the SHA-256 that were
+    /// announced. Readers see the old object or the new one, never a part.
+    /// </summary>
+    /// <returns>False, with the old object kept, when the content is not what was announced.</returns>
+    public async Task<bool> Put(string name, Stream content, long length, string sha256, CancellationToken cancel)
     {
         var temporary = Path.Combine(_incoming, Secrets.NewToken());
+        var buffer = ArrayPool<byte>.Shared.Rent(Chunk);
         try
         {
-            using (var file = File.Create(temporary))
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            await using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0))
             {
-                file.Write(content);
+                long written = 0;
+                for (int read; (read = await content.ReadAsync(buffer.AsMemory(0, Chunk), cancel)) > 0; )
+                {
+                    if ((written += read) > length)
+                        return false;
+                    hash.AppendData(buffer, 0, read);
+                    await file.WriteAsync(buffer.AsMemory(0, read), cancel);
+                }
+                if (written != length || Convert.ToHexStringLower(hash.GetHashAndReset()) != sha256)
+                    return false;
                 file.Flush(flushToDisk: true);
             }
             File.SetLastWriteTimeUtc(temporary, _clock.GetUtcNow().UtcDateTime);
             File.Move(temporary, PathOf(name), overwrite: true);
+            return true;
         }
         finally
         {
+            ArrayPool<byte>.Shared.Return(buffer);
             File.Delete(temporary);
         }
     }
+
+    /// <summary>Puts a whole object in place, for tests and journeys.</summary>
+    public void Put(string name, byte[] content) =>
+        Put(name, new MemoryStream(content), content.Length, Convert.ToHexStringLower(SHA256.HashData(content)), default)
+            .GetAwaiter()
+            .GetResult();
 
     public FileStream? Open(string name) =>
         File.Exists(PathOf(name))

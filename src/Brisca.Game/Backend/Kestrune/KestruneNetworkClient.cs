@@ -38,7 +38,8 @@ public sealed partial class KestruneNetworkClient
                     RequestParams.RouteId(routeId),
                     RequestParams.AddObjectAmount(amount),
                     RequestParams.AcquireObjectList(acquireObjects),
-                ]
+                ],
+            once: true
         );
         StoreTokenAndBalances(answer);
         UserData.Save();
