@@ -45,6 +45,29 @@ sealed class Allowance(string what, string setting, Func<int> perHour, ServerOpt
         return false;
     }
 
+    /// <summary>Takes one of each bound in turn, and gives back what it took when a later one refuses.</summary>
+    public static bool TakeAll(params ReadOnlySpan<(Allowance Bound, string Key, string? Shown)> bounds)
+    {
+        for (var taken = 0; taken < bounds.Length; taken++)
+        {
+            if (bounds[taken].Bound.Take(bounds[taken].Key, bounds[taken].Shown))
+                continue;
+            foreach (var (bound, key, _) in bounds[..taken])
+                bound.GiveBack(key);
+            return false;
+        }
+        return true;
+    }
+
+    void GiveBack(string key)
+    {
+        lock (_gate)
+        {
+            if (_buckets.TryGetValue(key, out var bucket))
+                bucket.Left++;
+        }
+    }
+
     /// <summary>The address that a request came from; IPv6 by its /64 network, which one household is given.</summary>
     public static string AddressOf(HttpContext context)
     {

@@ -56,9 +56,13 @@ sealed class RankingRoutes(ServerOptions options, Rankings rankings)
             user,
             name,
             opensEvent =>
-                admitted =
-                    _entrants.Take(address)
-                    && (!opensEvent || _eventsByAddress.Take(address) && _eventsByUser.Take(user, shown))
+                admitted = opensEvent
+                    ? Allowance.TakeAll(
+                        (_entrants, address, null),
+                        (_eventsByAddress, address, null),
+                        (_eventsByUser, user, shown)
+                    )
+                    : _entrants.Take(address)
         );
         return token is not null ? WithToken(token)
             : admitted ? Status(AlreadyRegistered)

@@ -110,7 +110,8 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
     JsonObject LogAction(WalletCall call, string address)
     {
         var entry = call.Open("actp", LongestAction);
-        if (!_actionsByAddress.Take(address) || !_actionsByAccount.Take(call.Account, $"account {call.Account[..Math.Min(8, call.Account.Length)]}"))
+        var shown = $"account {call.Account[..Math.Min(8, call.Account.Length)]}";
+        if (!Allowance.TakeAll((_actionsByAddress, address, null), (_actionsByAccount, call.Account, shown)))
             throw new WalletRefusal(WalletError.BadRequest, "Too many actions logged; try later");
         accounts.LogAction(call.Account, entry);
         return [];
