@@ -1,4 +1,7 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.RegularExpressions;
 using Amazon.S3;
 using Brisca.Platform;
 
@@ -47,6 +50,54 @@ public sealed class StorageTests : ServerTest
             (await Http.GetAsync($"{Server.Address}/storage/{Backups}/a")).StatusCode
         );
         Assert.Equal(1, (await store.Describe(Backups, "a", default)).Length);
+    }
+
+    [Theory]
+    [InlineData("Expect: 100-continue\r\n", "")]
+    [InlineData("", "0123456789")]
+    [InlineData("", "01234")]
+    public async Task ARefusedUploadLeavesNoPartOfItselfToBeReadAsTheNextRequest(string expect, string body)
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        var address = new Uri(Server.Address);
+        await socket.ConnectAsync(address.Host, address.Port);
+        await using var wire = new NetworkStream(socket);
+        var put = $"PUT /storage/{Backups}/a HTTP/1.1\r\nHost: x\r\nContent-Length: 10\r\n{expect}\r\n{body}";
+        await wire.WriteAsync(Encoding.ASCII.GetBytes(put));
+        var refusal = await ReadAnswer(wire);
+        Assert.StartsWith("HTTP/1.1 403", refusal);
+
+        // Sent whole, the next request is answered; or the connection is closed under it.
+        try
+        {
+            await wire.WriteAsync(Encoding.ASCII.GetBytes("GET / HTTP/1.1\r\nHost: x\r\n\r\n"));
+            var next = await ReadAnswer(wire).WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.True(next is "" || next.StartsWith("HTTP/1.1 200"), next);
+        }
+        catch (IOException) { }
+    }
+
+    /// <summary>Reads one answer and its body, or nothing when the connection closes.</summary>
+    static async Task<string> ReadAnswer(Stream wire)
+    {
+        var bytes = new List<byte>();
+        var buffer = new byte[4096];
+        while (true)
+        {
+            var text = Encoding.ASCII.GetString([.. bytes]);
+            if (text.IndexOf("\r\n\r\n") is var end and >= 0)
+            {
+                var length = Regex.Match(text, @"Content-Length: (\d+)", RegexOptions.IgnoreCase) is { Success: true } m
+                    ? int.Parse(m.Groups[1].Value)
+                    : 0;
+                if (bytes.Count >= end + 4 + length)
+                    return text;
+            }
+            var read = await wire.ReadAsync(buffer);
+            if (read == 0)
+                return text;
+            bytes.AddRange(buffer.AsSpan(0, read));
+        }
     }
 
     static Task<string> ReadText(Stream body) => new StreamReader(body).ReadToEndAsync();
