@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 using Amazon.S3;
@@ -75,6 +76,56 @@ public sealed class StorageTests : ServerTest
             Assert.True(next is "" || next.StartsWith("HTTP/1.1 200"), next);
         }
         catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task AnUploadCutOffOrOtherThanItSaidKeepsTheOldObjectAndLeavesNothing()
+    {
+        var store = Store();
+        await Put(store, Backups, "a", [1]);
+        var address = new Uri(Server.Address);
+        async Task<NetworkStream> Send(int length, byte[] announced, byte[] body)
+        {
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            await socket.ConnectAsync(address.Host, address.Port);
+            var wire = new NetworkStream(socket, ownsSocket: true);
+            await wire.WriteAsync(Encoding.ASCII.GetBytes(SignedPut($"/storage/{Backups}/a", length, announced)));
+            await wire.WriteAsync(body);
+            return wire;
+        }
+
+        await using (var cut = await Send(100_000, new byte[100_000], new byte[50_000]))
+            await cut.FlushAsync();
+        await using var other = await Send(10, new byte[10], [.. Enumerable.Repeat((byte)7, 10)]);
+        Assert.Contains("XAmzContentSHA256Mismatch", await ReadAnswer(other));
+        await other.WriteAsync(Encoding.ASCII.GetBytes("GET / HTTP/1.1\r\nHost: x\r\n\r\n"));
+        Assert.StartsWith("HTTP/1.1 200", await ReadAnswer(other));
+
+        var incoming = Path.Join(Server.Options.DataFolder, "objects", "incoming");
+        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(incoming).Length == 0, TimeSpan.FromSeconds(20)));
+        Assert.Equal("\u0001", await store.Get(Backups, "a", ReadText, default));
+    }
+
+    /// <summary>The head of a PUT signed as an S3 client signs it, announcing that content.</summary>
+    static string SignedPut(string path, int length, byte[] content)
+    {
+        var (date, scope) = ("20260101T000000Z", $"20260101/{Settings.StorageRegion}/s3/aws4_request");
+        var hash = Convert.ToHexStringLower(SHA256.HashData(content));
+        var headers = $"host:x\nx-amz-content-sha256:{hash}\nx-amz-date:{date}\n";
+        const string signed = "host;x-amz-content-sha256;x-amz-date";
+        var canonical = $"PUT\n{path}\n\n{headers}\n{signed}\n{hash}";
+        var statement =
+            $"AWS4-HMAC-SHA256\n{date}\n{scope}\n{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(canonical)))}";
+        var signature = scope
+            .Split('/')
+            .Append(statement)
+            .Aggregate(
+                Encoding.UTF8.GetBytes("AWS4" + Settings.StorageSecretKey),
+                (key, step) => HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(step))
+            );
+        return $"PUT {path} HTTP/1.1\r\nHost: x\r\nx-amz-content-sha256: {hash}\r\nx-amz-date: {date}\r\n"
+            + $"Authorization: AWS4-HMAC-SHA256 Credential={Settings.StorageAccessKey}/{scope}, SignedHeaders={signed}, "
+            + $"Signature={Convert.ToHexStringLower(signature)}\r\nContent-Length: {length}\r\n\r\n";
     }
 
     /// <summary>Reads one answer and its body, or nothing when the connection closes.</summary>
