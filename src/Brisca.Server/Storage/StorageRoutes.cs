@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -78,8 +79,10 @@ sealed class StorageRoutes(ServerOptions options, StoredObjects objects)
         // rest of this one. So a refusal that has not read the body closes the connection.
         if (!bodyRead && context.Request.ContentLength is not (null or 0) || context.Request.Headers.TransferEncoding.Count > 0)
             context.Response.Headers.Connection = "close";
+        var body = Encoding.UTF8.GetBytes($"<Error><Code>{code}</Code><Message>{code}</Message></Error>");
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/xml";
-        return context.Response.WriteAsync($"<Error><Code>{code}</Code><Message>{code}</Message></Error>");
+        context.Response.ContentLength = body.Length;
+        return context.Response.Body.WriteAsync(body).AsTask();
     }
 }

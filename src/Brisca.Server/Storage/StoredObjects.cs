@@ -8,6 +8,10 @@ public sealed class StoredObjects
 {
     const int Chunk = 64 << 10;
 
+    // A write can wait long for a busy disk, and holds a thread of the pool while it waits. So few write at once, and
+    // the other uploads wait without a thread: the pool stays free for everyone's requests.
+    readonly SemaphoreSlim _writers = new(4);
+
     readonly TimeProvider _clock;
     readonly string _folder;
     readonly string _incoming;
@@ -43,11 +47,11 @@ public sealed class StoredObjects
                     if ((written += read) > length)
                         return false;
                     hash.AppendData(buffer, 0, read);
-                    await file.WriteAsync(buffer.AsMemory(0, read), cancel);
+                    await Write(() => file.Write(buffer, 0, read), cancel);
                 }
                 if (written != length || Convert.ToHexStringLower(hash.GetHashAndReset()) != sha256)
                     return false;
-                file.Flush(flushToDisk: true);
+                await Write(() => file.Flush(flushToDisk: true), cancel);
             }
             File.SetLastWriteTimeUtc(temporary, _clock.GetUtcNow().UtcDateTime);
             File.Move(temporary, PathOf(name), overwrite: true);
@@ -57,6 +61,19 @@ public sealed class StoredObjects
         {
             ArrayPool<byte>.Shared.Return(buffer);
             File.Delete(temporary);
+        }
+    }
+
+    async Task Write(Action write, CancellationToken cancel)
+    {
+        await _writers.WaitAsync(cancel);
+        try
+        {
+            write();
+        }
+        finally
+        {
+            _writers.Release();
         }
     }
 

@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Amazon.S3;
 using Brisca.Platform;
+using Brisca.Server.Storage;
 
 namespace Brisca.Server.Tests;
 
@@ -89,7 +90,9 @@ public sealed class StorageTests : ServerTest
             var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
             await socket.ConnectAsync(address.Host, address.Port);
             var wire = new NetworkStream(socket, ownsSocket: true);
-            await wire.WriteAsync(Encoding.ASCII.GetBytes(SignedPut($"/storage/{Backups}/a", length, announced)));
+            var hash = Convert.ToHexStringLower(SHA256.HashData(announced));
+            var head = new RequestSignature(Settings).PutHead($"/storage/{Backups}/a", length, hash);
+            await wire.WriteAsync(Encoding.ASCII.GetBytes(head));
             await wire.WriteAsync(body);
             return wire;
         }
@@ -104,28 +107,6 @@ public sealed class StorageTests : ServerTest
         var incoming = Path.Join(Server.Options.DataFolder, "objects", "incoming");
         Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(incoming).Length == 0, TimeSpan.FromSeconds(20)));
         Assert.Equal("\u0001", await store.Get(Backups, "a", ReadText, default));
-    }
-
-    /// <summary>The head of a PUT signed as an S3 client signs it, announcing that content.</summary>
-    static string SignedPut(string path, int length, byte[] content)
-    {
-        var (date, scope) = ("20260101T000000Z", $"20260101/{Settings.StorageRegion}/s3/aws4_request");
-        var hash = Convert.ToHexStringLower(SHA256.HashData(content));
-        var headers = $"host:x\nx-amz-content-sha256:{hash}\nx-amz-date:{date}\n";
-        const string signed = "host;x-amz-content-sha256;x-amz-date";
-        var canonical = $"PUT\n{path}\n\n{headers}\n{signed}\n{hash}";
-        var statement =
-            $"AWS4-HMAC-SHA256\n{date}\n{scope}\n{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(canonical)))}";
-        var signature = scope
-            .Split('/')
-            .Append(statement)
-            .Aggregate(
-                Encoding.UTF8.GetBytes("AWS4" + Settings.StorageSecretKey),
-                (key, step) => HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(step))
-            );
-        return $"PUT {path} HTTP/1.1\r\nHost: x\r\nx-amz-content-sha256: {hash}\r\nx-amz-date: {date}\r\n"
-            + $"Authorization: AWS4-HMAC-SHA256 Credential={Settings.StorageAccessKey}/{scope}, SignedHeaders={signed}, "
-            + $"Signature={Convert.ToHexStringLower(signature)}\r\nContent-Length: {length}\r\n\r\n";
     }
 
     /// <summary>Reads one answer and its body, or nothing when the connection closes.</summary>

@@ -18,8 +18,11 @@ static class AbuseBench
         using var server = new ServerProcess();
         await using var honest = await HonestPlayers.Start(server);
         foreach (var attack in Attacks)
+        {
+        honest.Phase = attack.GetType().Name;
         await foreach (var (figure, value) in attack.Run(server))
             bench.Figure(figure, value);
+        }
         honest.Report(bench);
     }
 }

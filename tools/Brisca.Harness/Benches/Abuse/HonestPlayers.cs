@@ -19,6 +19,10 @@ sealed class HonestPlayers : IAsyncDisposable
     readonly CancellationTokenSource _stop = new();
     readonly ConcurrentQueue<double> _logins = [];
     readonly ConcurrentQueue<double> _relays = [];
+    readonly ConcurrentQueue<(string Phase, double Login)> _phases = [];
+    string _phase = "";
+
+    public string Phase { set => _phase = value; }
     readonly List<Task> _players = [];
     int _failures;
     long _timedFrom;
@@ -45,6 +49,8 @@ sealed class HonestPlayers : IAsyncDisposable
         bench.Figure("honest_relay_p99_ms", P99(_relays));
         bench.Figure("honest_p99_ms", Math.Max(P99(_logins), P99(_relays)));
         bench.Figure("honest_failures", _failures);
+        foreach (var phase in _phases.GroupBy(p => p.Phase))
+            bench.Figure($"honest_login_p99_ms.{phase.Key}", Bench.Percentile([.. phase.Select(p => p.Login)], 0.99));
     }
 
     public async ValueTask DisposeAsync()
@@ -61,7 +67,10 @@ sealed class HonestPlayers : IAsyncDisposable
             if (await wallet.Login() == "")
                 Interlocked.Increment(ref _failures);
             else
+            {
                 Time(_logins, start);
+                _phases.Enqueue((_phase, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+            }
             await Task.Delay(Pace).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
     }

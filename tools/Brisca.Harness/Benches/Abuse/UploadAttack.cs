@@ -1,4 +1,7 @@
+using System.Security.Cryptography;
+using System.Text;
 using Brisca.Platform;
+using Brisca.Server.Storage;
 
 namespace Brisca.Harness;
 
@@ -10,15 +13,24 @@ sealed class UploadAttack : IAttack
 
     public async IAsyncEnumerable<(string Figure, double Value)> Run(ServerProcess server)
     {
-        using var folder = new Scratch();
-        var file = Path.Join(folder.Path, "largest");
-        File.WriteAllBytes(file, Random.Shared.GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), LargestObject));
-        var path = $"{Phone.Settings.StorageBucket}/backups";
-        // A store each, as many players would have, so that no client's pool of connections queues the uploads.
-        var stores = Enumerable
-            .Range(0, Uploads)
-            .Select(_ => new ObjectStore(Phone.Settings.With("server", server.Address), new()))
-            .ToArray();
+        var content = RandomNumberGenerator.GetBytes(LargestObject);
+        var hash = Convert.ToHexStringLower(SHA256.HashData(content));
+        var signature = new RequestSignature(Phone.Settings);
+        async Task<bool> Upload(int i)
+        {
+            try
+            {
+                await using var wire = await RawHttp.Connect(server.Address);
+                var path = $"/storage/{Phone.Settings.StorageBucket}/backups/upload-{i}";
+                await wire.WriteAsync(Encoding.ASCII.GetBytes(signature.PutHead(path, content.Length, hash)));
+                await wire.WriteAsync(content);
+                return await RawHttp.Answer(wire) == "200";
+            }
+            catch (IOException)
+            {
+                return false;
+            }
+        }
 
         var peak = 0.0;
         using var sampling = new CancellationTokenSource();
@@ -30,26 +42,11 @@ sealed class UploadAttack : IAttack
                 await Task.Delay(10).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             }
         });
-        var stored = await Task.WhenAll(
-            stores.Select(
-                async (store, i) =>
-                {
-                    try
-                    {
-                        await store.Put(path, $"upload-{i}", file, default);
-                        return 1;
-                    }
-                    catch (Exception e) when (e is IOException or Amazon.Runtime.AmazonServiceException)
-                    {
-                        return 0;
-                    }
-                }
-            )
-        );
+        var stored = await Task.WhenAll(Enumerable.Range(0, Uploads).Select(Upload));
         await sampling.CancelAsync();
         await sampler;
 
         yield return ("upload_peak_mb", peak);
-        yield return ("uploads_stored", stored.Sum());
+        yield return ("uploads_stored", stored.Count(ok => ok));
     }
 }
