@@ -44,6 +44,8 @@ public sealed class StoredObjects
                 long written = 0;
                 for (int read; (read = await content.ReadAsync(buffer.AsMemory(0, Chunk), cancel)) > 0; )
                 {
+                    // A body that has arrived would be read in one go, and many at once would hold every thread.
+                    await Task.Yield();
                     if ((written += read) > length)
                         return false;
                     hash.AppendData(buffer, 0, read);

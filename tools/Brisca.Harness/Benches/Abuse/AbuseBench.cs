@@ -19,9 +19,9 @@ static class AbuseBench
         await using var honest = await HonestPlayers.Start(server);
         foreach (var attack in Attacks)
         {
-        honest.Phase = attack.GetType().Name;
-        await foreach (var (figure, value) in attack.Run(server))
-            bench.Figure(figure, value);
+            honest.During = attack.GetType().Name.Replace("Attack", "").ToLowerInvariant();
+            await foreach (var (figure, value) in attack.Run(server))
+                bench.Figure(figure, value);
         }
         honest.Report(bench);
     }

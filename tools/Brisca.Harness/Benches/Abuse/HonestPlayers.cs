@@ -17,15 +17,18 @@ sealed class HonestPlayers : IAsyncDisposable
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
 
     readonly CancellationTokenSource _stop = new();
-    readonly ConcurrentQueue<double> _logins = [];
-    readonly ConcurrentQueue<double> _relays = [];
-    readonly ConcurrentQueue<(string Phase, double Login)> _phases = [];
-    string _phase = "";
-
-    public string Phase { set => _phase = value; }
+    readonly ConcurrentQueue<(string During, double Delay)> _logins = [];
+    readonly ConcurrentQueue<(string During, double Delay)> _relays = [];
     readonly List<Task> _players = [];
     int _failures;
     long _timedFrom;
+    string _during = "";
+
+    /// <summary>Names the attack under way, whose delays are reported apart too.</summary>
+    public string During
+    {
+        set => _during = value;
+    }
 
     public static async Task<HonestPlayers> Start(ServerProcess server)
     {
@@ -44,13 +47,14 @@ sealed class HonestPlayers : IAsyncDisposable
 
     public void Report(Bench bench)
     {
-        double P99(ConcurrentQueue<double> delays) => delays.IsEmpty ? double.NaN : Bench.Percentile(delays, 0.99);
+        static double P99(IEnumerable<(string, double Delay)> delays) =>
+            delays.Any() ? Bench.Percentile([.. delays.Select(sample => sample.Delay)], 0.99) : double.NaN;
         bench.Figure("honest_login_p99_ms", P99(_logins));
         bench.Figure("honest_relay_p99_ms", P99(_relays));
         bench.Figure("honest_p99_ms", Math.Max(P99(_logins), P99(_relays)));
         bench.Figure("honest_failures", _failures);
-        foreach (var phase in _phases.GroupBy(p => p.Phase))
-            bench.Figure($"honest_login_p99_ms.{phase.Key}", Bench.Percentile([.. phase.Select(p => p.Login)], 0.99));
+        foreach (var during in _logins.Concat(_relays).GroupBy(sample => sample.During))
+            bench.Figure($"honest_p99_ms.during_{during.Key}", P99(during));
     }
 
     public async ValueTask DisposeAsync()
@@ -67,10 +71,7 @@ sealed class HonestPlayers : IAsyncDisposable
             if (await wallet.Login() == "")
                 Interlocked.Increment(ref _failures);
             else
-            {
                 Time(_logins, start);
-                _phases.Enqueue((_phase, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
-            }
             await Task.Delay(Pace).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
     }
@@ -107,9 +108,9 @@ sealed class HonestPlayers : IAsyncDisposable
         return member;
     }
 
-    void Time(ConcurrentQueue<double> delays, long start)
+    void Time(ConcurrentQueue<(string, double)> delays, long start)
     {
         if (_timedFrom != 0 && start > _timedFrom)
-            delays.Enqueue(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            delays.Enqueue((_during, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
     }
 }
