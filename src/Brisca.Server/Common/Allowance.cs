@@ -41,7 +41,10 @@ sealed class Allowance(string what, string setting, Func<int> perHour, ServerOpt
                 return true;
             }
         }
-        _warnings.Warn(key, $"{what} from {shown ?? key}: it may add {bound} an hour, which the setting {setting} changes");
+        _warnings.Warn(
+            key,
+            $"{what} from {shown ?? key}: it may add {bound} an hour, which the setting {setting} changes"
+        );
         return false;
     }
 

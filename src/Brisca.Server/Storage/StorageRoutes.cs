@@ -77,7 +77,10 @@ sealed class StorageRoutes(ServerOptions options, StoredObjects objects)
     {
         // A client that waits to be told to send a body sends its next request instead, which would be read as the
         // rest of this one. So a refusal that has not read the body closes the connection.
-        if (!bodyRead && context.Request.ContentLength is not (null or 0) || context.Request.Headers.TransferEncoding.Count > 0)
+        if (
+            !bodyRead && context.Request.ContentLength is not (null or 0)
+            || context.Request.Headers.TransferEncoding.Count > 0
+        )
             context.Response.Headers.Connection = "close";
         var body = Encoding.UTF8.GetBytes($"<Error><Code>{code}</Code><Message>{code}</Message></Error>");
         context.Response.StatusCode = status;

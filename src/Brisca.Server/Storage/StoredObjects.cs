@@ -81,7 +81,13 @@ public sealed class StoredObjects
 
     /// <summary>Puts a whole object in place, for tests and journeys.</summary>
     public void Put(string name, byte[] content) =>
-        Put(name, new MemoryStream(content), content.Length, Convert.ToHexStringLower(SHA256.HashData(content)), default)
+        Put(
+                name,
+                new MemoryStream(content),
+                content.Length,
+                Convert.ToHexStringLower(SHA256.HashData(content)),
+                default
+            )
             .GetAwaiter()
             .GetResult();
 

@@ -27,7 +27,11 @@ sealed class FloodAttack : IAttack
     {
         var http = Loopback.From(Loopback.NewAttacker());
         List<(WalletWire Wallet, string Token)> accounts = [];
-        for (var wallet = new WalletWire(http, () => server.Address); await wallet.Register(); wallet = new(http, () => server.Address))
+        for (
+            var wallet = new WalletWire(http, () => server.Address);
+            await wallet.Register();
+            wallet = new(http, () => server.Address)
+        )
             accounts.Add((wallet, await wallet.Login()));
         var entry = Kestrune.Encryptor.Encrypt($$"""{"ltd":1, "lmg":"{{new string('x', 6000)}}"}""");
         var accepted = await Flood(async turn =>
@@ -73,7 +77,9 @@ sealed class FloodAttack : IAttack
             return false;
         });
         var paid = int.Parse(
-            Kestrune.Encryptor.Decrypt($"{(await thief.Ask("gtu", thief.Form(await thief.Login(), [])))?["_cn"]}").Split(',')[^1]
+            Kestrune
+                .Encryptor.Decrypt($"{(await thief.Ask("gtu", thief.Form(await thief.Login(), [])))?["_cn"]}")
+                .Split(',')[^1]
         );
         return ("store_foreign_credited", paid + credited);
     }
