@@ -61,6 +61,28 @@ public sealed class MasterDataTests : IDisposable
     }
 
     [Fact]
+    public void EachWayOfDrawingNeedsThePictureThatItsButtonComposes()
+    {
+        const string Art = "art/AssetBundle/Sprite/Gacha",
+            Draws = "master/gacha/gacha_detail.csv";
+        foreach (var file in Directory.GetFiles(Path.Join(Real, Art)))
+            _folder.With(Path.GetRelativePath(Real, file), File.ReadAllText(file));
+        var text =
+            $"{File.ReadAllText(Path.Join(Real, Draws))}\n9000,9000,1,3,2,AllGem,0,1500\n9001,9001,1,4,3,AllGem,0,2000";
+        _folder.With(Draws, text);
+        var build = _folder.Build(new Pictures.PictureStep());
+
+        build.Try(() => new ScreenResourceCheck().Check(build));
+
+        Assert.Equal(
+            [
+                $"content/{Draws}:{text.Count('\n') + 1}: there is no resource \"AssetBundle/Sprite/Gacha/Gacha_Pull_07_sp\"",
+            ],
+            build.Problems.Where(problem => problem.Contains("Gacha_Pull"))
+        );
+    }
+
+    [Fact]
     public void ADayWithoutATermIsFound()
     {
         _folder.With(

@@ -7,7 +7,10 @@ public sealed class TestClock : TimeProvider
 
     public DateTimeOffset Now { get; set; } = new(2026, 6, 10, 12, 0, 0, Japan);
 
-    public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("JST", Japan, null, null);
+    /// <summary>The phone's zone; set another before a boot, which sets the game clock from the server.</summary>
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.CreateCustomTimeZone("JST", Japan, null, null);
+
+    public override TimeZoneInfo LocalTimeZone => Zone;
 
     /// <summary>Heard at every reading, on the thread that reads.</summary>
     public event Action? Read;

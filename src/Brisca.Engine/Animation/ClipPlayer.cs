@@ -22,12 +22,15 @@ public sealed class ClipPlayer : Animation
     public void Add(Clip clip, string? name = null) => _states[name ?? clip.Name] = new(this, clip);
 
     /// <summary>Plays a state from its start; false when there is none of that name.</summary>
-    public bool Play(string name)
+    public bool Play(string name) => Play(name, 0);
+
+    /// <summary>Plays a state from that many seconds in, raising none of the events before them.</summary>
+    public bool Play(string name, float from)
     {
         if (this[name] is not { } state)
             return false;
         _playing = state;
-        Begin(state.Clip, 0);
+        Begin(state.Clip, from);
         return true;
     }
 

@@ -47,6 +47,12 @@ public static class Input
     /// <summary>The back key was pressed in this step, and no widget used it to cancel something.</summary>
     public static bool BackPressed { get; private set; }
 
+    /// <summary>
+    /// Offered a back press that closed no drop-down list. True when it used the press, which then counts for nothing
+    /// else: one press does one thing.
+    /// </summary>
+    public static Func<bool>? BackTaker { get; set; }
+
     /// <summary>Never above 1: further fingers are not fed in.</summary>
     public static int TouchCount => IsPointerDown ? 1 : 0;
 
@@ -98,6 +104,7 @@ public static class Input
         Pending.Clear();
         Held.Clear();
         IsPointerDown = BackPressed = false;
+        BackTaker = null;
         PointerPosition = default;
         Pointer.Reset();
     }
@@ -129,7 +136,7 @@ public static class Input
                 field.Press(next.Key);
                 break;
             case Kind.Key when next.Key == Key.Back:
-                BackPressed |= !DropDown.CloseOpenList();
+                BackPressed |= !DropDown.CloseOpenList() && BackTaker?.Invoke() != true;
                 break;
             case Kind.Text:
                 InputField.Focused?.Insert(next.Text);

@@ -21,6 +21,8 @@ public sealed unsafe partial class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_APP_NAME, title);
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (!CanReachWayland())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         Display.StartVideo();
         if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new NoDisplayException("no desktop was found");
@@ -33,6 +35,16 @@ public sealed unsafe partial class GameWindow : IDisposable
     }
 
     SDL_Window* Handle => _display.Window;
+
+    /// <summary>
+    /// Whether a Wayland compositor's socket could be found: it is named by an absolute path, or lives in the runtime
+    /// folder. Without either, asking for one only makes the Wayland library complain on the terminal. A driver named
+    /// in the environment still wins over this.
+    /// </summary>
+    internal static bool CanReachWayland() =>
+        !OperatingSystem.IsLinux()
+        || Path.IsPathRooted(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "")
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"));
 
     public void SetIcon(Picture picture)
     {

@@ -12,4 +12,19 @@ public sealed class FramePacerTests
         var pacer = new FramePacer();
         Assert.Equal(steps, frameMilliseconds.Select(each => pacer.StepsAfter(TimeSpan.FromMilliseconds(each))));
     }
+
+    // What is sent each step, such as a device's progress, goes out as often on any screen.
+    [Theory]
+    [InlineData(60)]
+    [InlineData(75)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void A_second_of_frames_makes_as_many_steps_whatever_the_display_s_rate(int framesPerSecond)
+    {
+        var pacer = new FramePacer();
+        var steps = Enumerable
+            .Range(0, framesPerSecond)
+            .Sum(_ => pacer.StepsAfter(TimeSpan.FromSeconds(1.0 / framesPerSecond)));
+        Assert.InRange(steps, Loop.StepsPerSecond - 1, Loop.StepsPerSecond);
+    }
 }

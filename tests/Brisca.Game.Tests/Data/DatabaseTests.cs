@@ -19,7 +19,7 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(("0.0.0", "0"), (player.PlayerInfo.Data.OldAppVersion, player.PlayerAccount.Data.Lgtn));
         Assert.Equal(
             "CREATE TABLE player_ruvello ( id INTEGER PRIMARY KEY NOT NULL, event_id INTEGER NOT NULL DEFAULT 0, "
-                + "ruvello_token_uuidv4 TEXT NOT NULL DEFAULT 0 );",
+                + "ruvello_token_uuidv4 TEXT NOT NULL DEFAULT 0, ruvello_name TEXT NOT NULL DEFAULT 0 );",
             QueryBuilder.CreateTableQuery("player_ruvello", player.PlayerRuvello.Columns)
         );
     }

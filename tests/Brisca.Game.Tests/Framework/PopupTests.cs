@@ -98,6 +98,45 @@ public class PopupTests : ScreenTest
         Assert.Equal(("Boot", false, false), (Stage.SceneName, Loading.I.IsShow, Interlude.I.IsShown));
     }
 
+    [Fact]
+    public void The_back_key_answers_the_topmost_popup_alone_with_its_close_or_else_its_no()
+    {
+        var answers = new List<string>();
+        Show(Kit.IconButton(out var back, Symbol.Back).With(new BackKey()).At(Anchor.TopLeft, 16, 16));
+        back.OnClick.Subscribe(_ => answers.Add("screen"));
+        var message = Popups.Create<CommonPopup>();
+        message.Init("", "!");
+        message.Show();
+        var question = Ask();
+        (message.CloseEvent, question.NoEvent) = (() => Answer(message, "close"), () => Answer(question, "no"));
+        Errors.ShowError(1);
+        Game.StepSeconds(1);
+
+        Assert.True(PressBack());
+        Press(Assert.Single(OpenErrors()), "OK");
+        Game.StepSeconds(1);
+        Assert.Equal((false, false), (PressBack(), PressBack()));
+        Assert.Equal(["no", "close"], answers);
+        Assert.True(PressBack());
+        Assert.Equal(["no", "close", "screen"], answers);
+
+        void Answer(BasePopup popup, string name)
+        {
+            answers.Add(name);
+            popup.Hide();
+        }
+
+        // Whether the press was left to the screen.
+        bool PressBack()
+        {
+            Input.PressKey(Key.Back);
+            Game.Step();
+            var isLeft = Input.BackPressed;
+            Game.StepSeconds(1);
+            return isLeft;
+        }
+    }
+
     static List<CommonPopup> OpenErrors() => Errors.Object.GetAllInChildren<CommonPopup>();
 
     static CommonPopup Ask()

@@ -143,6 +143,35 @@ public sealed class SharedMatchTests : MatchTest
     }
 
     [Fact]
+    public void The_needles_strike_in_step_with_the_master_s_clock_however_late_this_map_was_made()
+    {
+        StartAsMaster();
+        var presenter = Match.InGamePresenter;
+        var limit = (int)new InMemoryInGameConfigRepository().LoadRuleConfig().TimeLimit;
+        RoomNetwork.Client.SetMaster(RoomNetwork.Client.Room!.OtherMembers.Single());
+        Until(() => !RoomNetwork.IsMaster);
+        var needles = Stage.FindAll<NeedleAnimationEventPresenter>();
+
+        // Of the 3.6 s loop, 2.8 s is within the strike and 1.2 s before it.
+        foreach (var (elapsed, isUp) in ((int, bool)[])[(100, true), (102, false)])
+        {
+            Peer.Call(SceneViewIds.Match, "SendTimeShare", limit - elapsed);
+            Until(() => presenter.RestGameTime == limit - elapsed);
+            Assert.All(
+                needles,
+                needle =>
+                {
+                    var loop = needle.Object.Require<ClipPlayer>()["Loop"]!;
+                    Assert.Equal((elapsed % loop.Length, isUp), (loop.Time % loop.Length, needle.IsAttacknig), Near);
+                }
+            );
+        }
+
+        static bool Near((float, bool) expected, (float, bool) actual) =>
+            MathF.Abs(expected.Item1 - actual.Item1) < 0.1f && expected.Item2 == actual.Item2;
+    }
+
+    [Fact]
     public void Another_client_s_bomb_goes_off_where_it_was_aimed_however_little_of_its_flight_was_heard()
     {
         WithEnemy(hitPoints: 100);

@@ -34,6 +34,24 @@ public sealed class MigrationTests : ServiceTest
         Assert.False(Manager.HasMigrationId);
     }
 
+    [Fact]
+    public void Back_ups_are_dated_on_the_game_clock_whatever_the_phones_zone()
+    {
+        const string Noon = "2026/06/10 12:00";
+        Game.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("EST", TimeSpan.FromHours(-5), null, null);
+        Restart();
+
+        Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
+        Assert.Equal(Noon, Manager.LastDataModifiedString);
+        var password = Manager.GetMigrationId();
+        File.Delete(Manager.DBPath);
+        Game.Clock.Advance(TimeSpan.FromHours(1));
+        Restart();
+
+        Assert.Equal(Success, ResultOf(done => Manager.ValidateForMigrate(password, done)));
+        Assert.Equal(Noon, Manager.LastMigrateDataModifiedString);
+    }
+
     [Theory]
     [InlineData(0, Success)]
     [InlineData(1, ErrorAPI)]

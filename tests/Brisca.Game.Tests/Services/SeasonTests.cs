@@ -1,5 +1,8 @@
 using Brisca.Config;
+using Brisca.Home;
 using Brisca.Server;
+using Brisca.Server.Ranking;
+using Ruvello;
 
 namespace Brisca.Game.Tests.Services;
 
@@ -27,6 +30,34 @@ public sealed class SeasonTests : ServiceTest
             LoadRank();
             Assert.Equal(total, Score);
         }
+    }
+
+    [Fact]
+    public void The_ranking_takes_each_new_name_of_the_player_once_at_the_next_visit()
+    {
+        var renames = 0;
+        Game.Server.Faults.Requested += path => renames += path.EndsWith("/rename") ? 1 : 0;
+        Add(100);
+        Assert.Equal("たびびと", Listed());
+
+        // As the tutorial's draw names the player, on the phone alone.
+        PlayerOptionService.I.SetPlayerName("ルミ");
+        Game.Server.Faults.Inject("/api/ranking/rename", Faults.Status(500), times: 3);
+        LoadRank();
+        Assert.Equal(("たびびと", 3), (Listed(), renames));
+        LoadRank();
+        LoadRank();
+        Assert.Equal(("ルミ", 4), (Listed(), renames));
+
+        // The pencil renames first, so the next visit has nothing to send.
+        Game.Run(new PlayerNameModel().ChangePlayerName("トト"));
+        LoadRank();
+        Assert.Equal(("トト", 5), (Listed(), renames));
+
+        string Listed() =>
+            RuvelloAPIService.I.RuvelloPlayerName2PlayerName(
+                Assert.Single(Game.Server.Service<Rankings>().List(Spring, 1, 10)).Name
+            );
     }
 
     [Theory]

@@ -7,7 +7,10 @@ sealed class JourneyClock : TimeProvider
 
     long _ticks = new DateTimeOffset(2026, 7, 15, 12, 0, 0, Japan).UtcTicks;
 
-    public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("JST", Japan, null, null);
+    /// <summary>The phones' zone; set another before they start, as the game clock is set from the server then.</summary>
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.CreateCustomTimeZone("JST", Japan, null, null);
+
+    public override TimeZoneInfo LocalTimeZone => Zone;
 
     public override DateTimeOffset GetUtcNow() => new(Volatile.Read(ref _ticks), TimeSpan.Zero);
 

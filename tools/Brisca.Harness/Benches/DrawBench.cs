@@ -1,23 +1,30 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Brisca.Harness;
 
-/// <summary>Our whole frame against a bare loop that hands the device the same quads.</summary>
+/// <summary>
+/// Our whole frame against a bare SDL loop, written apart from the engine, that hands the device the same quads in the
+/// same runs. A frame that did more with the device than it needs, or more on the processor, raises the ratio.
+/// </summary>
 static class DrawBench
 {
     const int MapSide = 60;
     const int Sprites = 500;
     const int Labels = 40;
+    const int AtlasPage = 1024;
 
     // One round of the camera, so that everything has been seen once and the code is fully compiled.
     const int WarmUpFrames = 600;
     const int Frames = 600;
 
-    [Bench("draw", "A scrolling tile map with 500 animated sprites and 40 labels")]
+    [Bench("draw", "A scrolling tile map with 500 animated sprites and 40 labels, against a bare SDL loop")]
     static void Run(Bench bench)
     {
         using var display = Display.OpenOffscreen(Screen.Size);
+        var output = display.Viewport.Max;
+        using var bareLoop = new BareLoop((int)output.X, (int)output.Y, AtlasPage);
         Loop.Start(seed: 1);
         BuildScene();
 
@@ -30,25 +37,26 @@ static class DrawBench
         {
             var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             Loop.Step();
-            display.Draw();
-            var drawn = Stopwatch.GetElapsedTime(start);
+            display.Paint();
+            var painted = Stopwatch.GetElapsedTime(start);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            display.Submit();
             var finished = Finish(display, start);
-            if (frame < 0)
-                continue;
 
             // Turn about, so that a busy machine slows both alike.
-            start = Stopwatch.GetTimestamp();
-            display.Submit();
-            bare.Add(Finish(display, start));
+            var runs = display.Quads.Batches.ToArray().Select(batch => (batch.FirstQuad, batch.QuadCount));
+            var bareMs = bareLoop.Draw(MemoryMarshal.AsBytes(display.Quads.Vertices), display.Quads.Indices, runs);
+            if (frame < 0)
+                continue;
+            bare.Add(bareMs);
             whole.Add(finished);
-            own.Add(drawn.TotalMilliseconds);
+            own.Add(painted.TotalMilliseconds);
             (allocated, quads) = (allocated + bytes, quads + display.Quads.Count);
         }
 
         bench.Figure("frame_ms", Bench.Percentile(whole, 0.5));
         bench.Figure("frame_p99_ms", Bench.Percentile(whole, 0.99));
-        bench.Figure("step_and_paint_ms", Bench.Percentile(own, 0.5));
+        bench.Figure("engine_ms", Bench.Percentile(own, 0.5));
         bench.Figure("bare_ms", Bench.Percentile(bare, 0.5));
         bench.Figure("ratio", Bench.Percentile(whole, 0.5) / Bench.Percentile(bare, 0.5));
         bench.Figure("quads", quads / Frames);

@@ -11,31 +11,47 @@ static class MatchesBench
     /// <summary>Seconds past the time limit in which a match must have ended.</summary>
     const int Grace = 15;
 
-    [Bench("matches", "Ten seeded matches for each map and grade, of a scripted finger and three computer players")]
+    [Bench(
+        "matches",
+        "Ten seeded matches for each map and grade, of a scripted finger and three computer players; "
+            + "each figure for all maps, and again for each map as mapN.figure"
+    )]
     static void Run(Bench bench)
     {
         var mapIds = MapIds();
-        List<Outcome> all = [];
-        foreach (var grade in (MatchGrade[])[MatchGrade.Beginner, MatchGrade.Veteran, MatchGrade.Master])
+        var all = (
+            from grade in (MatchGrade[])[MatchGrade.Beginner, MatchGrade.Veteran, MatchGrade.Master]
+            from mapId in mapIds
+            from seed in Enumerable.Range(1, MatchesEach)
+            select Play(new(mapId, grade), seed)
+        ).ToList();
+        Report(bench, "", all);
+        foreach (var mapId in mapIds)
+            Report(bench, $"map{mapId}.", [.. all.Where(outcome => outcome.Setup.MapId == mapId)]);
+    }
+
+    static void Report(Bench bench, string prefix, List<Outcome> outcomes)
+    {
+        foreach (var byGrade in outcomes.GroupBy(outcome => outcome.Setup.Grade))
         {
-            var outcomes = mapIds
-                .SelectMany(mapId => Enumerable.Range(1, MatchesEach).Select(seed => Play(new(mapId, grade), seed)))
-                .ToList();
-            var name = grade.ToString().ToLowerInvariant();
-            bench.Figure($"escape_{name}_pct", 100 * outcomes.Average(outcome => outcome.EscapedShare));
-            bench.Figure($"cleared_{name}_pct", 100 * outcomes.Average(outcome => outcome.EscapedShare > 0 ? 1 : 0));
-            bench.Figure($"seconds_{name}", outcomes.Average(outcome => outcome.Seconds));
-            bench.Figure($"falls_{name}", outcomes.Average(outcome => outcome.Seen.Falls));
-            bench.Figure($"rescues_{name}", outcomes.Average(outcome => outcome.Seen.Rescues));
-            bench.Figure($"computer_keys_{name}", outcomes.Average(outcome => outcome.Seen.ComputerKeys));
-            all.AddRange(outcomes);
+            var name = byGrade.Key.ToString().ToLowerInvariant();
+            var ofGrade = byGrade.ToList();
+            bench.Figure($"{prefix}escape_{name}_pct", 100 * ofGrade.Average(outcome => outcome.EscapedShare));
+            bench.Figure(
+                $"{prefix}cleared_{name}_pct",
+                100 * ofGrade.Average(outcome => outcome.EscapedShare > 0 ? 1 : 0)
+            );
+            bench.Figure($"{prefix}seconds_{name}", ofGrade.Average(outcome => outcome.Seconds));
+            bench.Figure($"{prefix}falls_{name}", ofGrade.Average(outcome => outcome.Seen.Falls));
+            bench.Figure($"{prefix}rescues_{name}", ofGrade.Average(outcome => outcome.Seen.Rescues));
+            bench.Figure($"{prefix}computer_keys_{name}", ofGrade.Average(outcome => outcome.Seen.ComputerKeys));
         }
 
-        bench.Figure("played", all.Count);
-        bench.Figure("unfinished", all.Count(outcome => !outcome.IsFinished));
-        bench.Figure("errors", all.Count(outcome => outcome.Error is not null));
-        bench.Figure("off_floor", all.Sum(outcome => outcome.Seen.OffFloor.Count));
-        bench.Figure("stuck", all.Sum(outcome => outcome.Seen.Stuck.Count));
+        bench.Figure($"{prefix}played", outcomes.Count);
+        bench.Figure($"{prefix}unfinished", outcomes.Count(outcome => !outcome.IsFinished));
+        bench.Figure($"{prefix}errors", outcomes.Count(outcome => outcome.Error is not null));
+        bench.Figure($"{prefix}off_floor", outcomes.Sum(outcome => outcome.Seen.OffFloor.Count));
+        bench.Figure($"{prefix}stuck", outcomes.Sum(outcome => outcome.Seen.Stuck.Count));
     }
 
     static int[] MapIds()
@@ -62,11 +78,25 @@ static class MatchesBench
         var escapedShare = MatchingPlayerService.I.PlayerList.Average(seat =>
             seat.Status == PlayerStatus.Escaped ? 1 : 0
         );
-        var outcome = new Outcome(frames < limit, frames * Loop.DeltaTime, escapedShare, seen, game.Log.FirstFault);
+        var outcome = new Outcome(
+            setup,
+            frames < limit,
+            frames * Loop.DeltaTime,
+            escapedShare,
+            seen,
+            game.Log.FirstFault
+        );
         foreach (var trouble in seen.OffFloor.Concat(seen.Stuck).Append(outcome.Error).OfType<string>())
             Console.Error.WriteLine($"map {setup.MapId}, {setup.Grade}, seed {seed}: {trouble}");
         return outcome;
     }
 
-    sealed record Outcome(bool IsFinished, float Seconds, double EscapedShare, MatchObserver Seen, string? Error);
+    sealed record Outcome(
+        MatchSetup Setup,
+        bool IsFinished,
+        float Seconds,
+        double EscapedShare,
+        MatchObserver Seen,
+        string? Error
+    );
 }

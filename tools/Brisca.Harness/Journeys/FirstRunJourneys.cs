@@ -54,6 +54,11 @@ static class FirstRunJourneys
         await player.Sees(kept.Name);
         await player.Sees(Target.Named("Arrow"));
         Assert.Equal(kept, CharaService.I.GetEquipChara());
+
+        player.Step("is ranked under the name of that one");
+        await player.Run(SeasonPointService.I.AddScore(100, null));
+        await player.Enter(SceneName.SeasonRank, "ランキング");
+        await player.Sees(((Target)kept.Name).In(Target.Of<RankListCellView>()));
     }
 
     [Journey("first-run-resumed", "Quits in the story, before each tutorial section, at the download and in the draw")]

@@ -36,6 +36,11 @@ static class HarnessJourneys
         Assert.Throws<JourneyFailure>(LogAside(() => Log.Missing("word", "greeting")).ThrowIfFaulted);
         Assert.Throws<JourneyFailure>(LogAside(() => Log.Error("broken")).ThrowIfFaulted);
 
+        player.Step("will not guess which of several is meant");
+        await Fails("could be meant", player.Tap(Target.Containing("ばんめ"), seconds: 1));
+        await player.Tap(Target.Containing("ばんめ").First());
+        await player.Sees(Target.Containing("row "));
+
         player.Step("holds the clock for a request, and keeps the profile over a restart");
         var frame = Loop.Frame;
         await Phone.Web.Track(() => Task.Delay(300).ContinueWith(_ => 0));

@@ -25,6 +25,7 @@ static class HomeJourneys
         await player.ReachHome();
 
         await ReceivePresents(player);
+        await HearOfGemsHadBefore(player, server);
         await Rename(player, server);
         await EditChat(player);
         await EquipItem(player);
@@ -152,6 +153,25 @@ static class HomeJourneys
         await player.SeesNo(Target.Of<Badge>().In(Target.Named("Gift")));
     }
 
+    static async Task HearOfGemsHadBefore(Player player, JourneyServer server)
+    {
+        player.Step("is told of gems that the wallet gave before, and closes it all with Escape");
+        const string Reason = "おわびのジェム";
+        Give(RewardType.FreeGem, 0, 100, Reason);
+        var gems = PresentBoxService.I.GetUnreceivePresents().Single();
+        server.Service<Server.Wallet.Accounts>().Grant(PlayerService.I.Td, [new(gems.FreeGemId, "0", 0)]);
+        await player.Tap(Target.Named("Gift"));
+        await player.Tap(ButtonOfPresent(Reason));
+        await player.Sees(Target.Containing("100個（2026/07/15 12:00）"));
+        await player.Wait(0.5f);
+        player.Shot("gems had before");
+        await player.Back();
+        await player.Until(() => Stage.FindAll<CommonPopup>().Count == 0);
+        await player.Wait(0.5f);
+        await player.Back();
+        await player.SeesNo<PresentBoxPopup>();
+    }
+
     static async Task Rename(Player player, JourneyServer server)
     {
         player.Step("is refused a name");
@@ -218,7 +238,7 @@ static class HomeJourneys
         await player.Tap("ぼうけんへ！");
         await player.Sees("プレイヤーレベル5以上でアンロック");
         await player.TapDisabled("ベテラン");
-        await player.Tap(Target.Named("Info"));
+        await player.Tap(Target.Named("Info").First());
         await player.Sees("★〜★★★★★");
         player.Shot("grades");
         await player.ClosePopup();

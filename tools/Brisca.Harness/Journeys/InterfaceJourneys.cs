@@ -79,6 +79,7 @@ static class InterfaceJourneys
         await player.Launch(ListGallery.Scene);
         await Lists(player);
         await StackedPopups(player);
+        await EscapedPopups(player);
         await PagedPictures(player);
         await ErrorsOverTheOverlay(player);
 
@@ -142,6 +143,23 @@ static class InterfaceJourneys
         player.Shot("two popups");
         await player.Tap("引く");
         await player.Tap("閉じる");
+        await player.SeesNo<CommonPopup>();
+    }
+
+    static async Task EscapedPopups(Player player)
+    {
+        player.Step("closes stacked popups with Escape, the topmost first");
+        var notice = Message("おしらせ", "Escキーでも 閉じられます。");
+        var question = QZGlobalUI.I.Popup.Create<CommonPopup>();
+        question.Init("確認", "このまま 遊びますか？", "はい", "いいえ");
+        question.Show();
+        await player.Wait(0.5f);
+        await player.Back();
+        await player.Until(() => question.IsComlpete);
+        Assert.False(notice.IsComlpete);
+        await player.Wait(0.5f);
+        player.Shot("the one below, after Escape");
+        await player.Back();
         await player.SeesNo<CommonPopup>();
     }
 

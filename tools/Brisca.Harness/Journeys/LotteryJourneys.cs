@@ -13,8 +13,10 @@ static class LotteryJourneys
     const int Stella = 9;
 
     [Journey("lottery", "The carousel, rates and history; draws of one and ten; too few gems; the server down")]
-    static async Task Play(Player player, JourneyServer server)
+    static async Task Play(Player player, JourneyServer server, JourneyClock clock)
     {
+        // A phone abroad, whose history is still dated on the game's clock.
+        clock.Zone = TimeZoneInfo.CreateCustomTimeZone("CET", TimeSpan.FromHours(1), null, null);
         RigTheDraws(server);
         await player.PrepareProfile();
         var account = PlayerService.I.Td;
@@ -61,6 +63,7 @@ static class LotteryJourneys
         await player.Sees(((Target)"2").In(Target.Of<Wallet>()));
         await player.Tap("履歴");
         await player.Sees("ピースに変換");
+        await player.Sees(Target.Containing("07/15 12:0"));
         Assert.Equal(12, Stage.Find<GachaHistoryPopup>()?.Object.GetAllInChildren<GachaHistoryCell>().Count);
 
         player.Step("is short of gems for ten");
@@ -122,6 +125,10 @@ static class LotteryJourneys
                 );
             }
             gacha.GachaNormalTable.Cache.FindAll(row => row.GachaId == 1).ForEach(row => row.GachaPtnId = 100 + Lumi);
+
+            // The standing lottery draws five, two of them special, where it drew ten.
+            var five = gacha.GachaDetail.Cache.Single(row => row.GachaDetailId == 12);
+            (five.NormalCnt, five.FixCnt, five.CostVal) = (3, 2, 1500);
             gacha
                 .GachaSpecialTable.Cache.FindAll(row => row.GachaId == 2)
                 .ForEach(row => row.GachaPtnId = 100 + Stella);
@@ -198,6 +205,8 @@ static class LotteryJourneys
         await player.Sees("700");
         await player.Tap(Target.Named("Next"));
         await player.Wait(0.5f);
+        await player.Sees(Price(1500));
+        player.Shot("five draws, two of them special");
 
         player.Step("draws a duplicate, which becomes pieces");
         var pieces = CharaPieceService.I.GetPieceCount(Lumi);

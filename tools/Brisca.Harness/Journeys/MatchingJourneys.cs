@@ -1,4 +1,5 @@
 using Brisca.Config;
+using Brisca.Home;
 using Brisca.OutGame;
 using Brisca.Server.Ranking;
 using QZ;
@@ -47,6 +48,7 @@ static class MatchingJourneys
         Assert.Equal(score, Shown("TotalScore"));
         Assert.Equal((coins + Shown("Coins"), experience + 100), (Coins, Experience));
         await player.Sees(Target.Containing("+100（"));
+        Assert.Equal(0, Stage.Find<PlayerLevelVM>()?.Object.GetInChildren<Slider>()?.Value);
 
         player.Step("is offered a bonus");
         await player.Sees("動画を見る");

@@ -20,6 +20,8 @@ static class MigrationJourneys
     [Journey("migration", "Backs a phone up, restores it on another through every failure, and stops the first")]
     static async Task Play(Player player, JourneyServer server, JourneyClock clock)
     {
+        // Phones abroad, whose back-ups are still dated on the game's clock.
+        clock.Zone = TimeZoneInfo.CreateCustomTimeZone("PST", TimeSpan.FromHours(-8), null, null);
         var progress = await PlayAWhile(player, server);
         var (userId, password) = await BackUp(player, server);
 

@@ -77,7 +77,7 @@ static class SeasonJourney
         await player.Tap("ごほうび");
         await player.Sees("10位以内\nスコア120000以上");
         player.Step("looks at a reward");
-        await player.Tap("×3000");
+        await player.Tap(((Target)"×3000").First());
         await player.SeesOpen<RewardDetailPopup>();
         player.Step("scrolls to the lowest rank");
         await player.Close<RewardDetailPopup>();

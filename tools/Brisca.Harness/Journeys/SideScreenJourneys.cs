@@ -12,7 +12,7 @@ static class SideScreenJourneys
 {
     const int WelcomeNews = 1;
 
-    static Target BackButton => Target.Named(nameof(Symbol.Back));
+    static Target BackButton => Player.HeaderBack;
 
     [Journey("side-screens", "Options, announcements, help, the boss-battle pages and the gallery")]
     static async Task Play(Player player, JourneyServer server, JourneyClock clock)

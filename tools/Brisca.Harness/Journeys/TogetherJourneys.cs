@@ -2,6 +2,7 @@ using Brisca.Define;
 using Brisca.InGame;
 using Brisca.InGame.Model;
 using Brisca.InGame.Presenter;
+using Brisca.InGame.View;
 using Brisca.OutGame;
 using Brisca.Rooms;
 using Brisca.Server;
@@ -108,6 +109,56 @@ static class TogetherJourneys
         player.Step("gets Home");
         await (party.Seat == 0 ? player.Confirm() : player.ClosePopup());
         await player.SettleAtHome();
+    }
+
+    [Journey("needles-together", "Four friends stand by the same needles and see them strike at once", Clients = 4)]
+    static async Task NeedlesTogether(Player player, JourneyServer server, Party party, Album album)
+    {
+        const int Strikes = 3;
+        const double Leeway = 0.3;
+        await GatherAtHome(player, server, party);
+
+        player.Step("meets the others in a room, each map made in its own time");
+        await EnterFriendRoom(player, party, host: 0, "room");
+        await player.EntersMatch();
+
+        player.Step("walks to the needles nearest the start");
+        var start = Match.MapPresenter.FetchAllocateCharacterPosition(0);
+        var needle = Stage
+            .FindAll<NeedleAnimationEventPresenter>()
+            .MinBy(needle => Vector2.Distance(needle.Object.Position, start))!;
+        var finger = new MatchFinger();
+        await player.Until(() => finger.WalkTo(needle.Object.Position + new Vector2(0.5f), within: 2.5f), 90);
+        await party.Meet("everyone is by the needles");
+
+        player.Step("sees the needles strike");
+        var length = needle.Object.Require<ClipPlayer>()[MatchArt.LoopState]!.Length;
+        // By a clock that the four processes share.
+        List<double> rises = [];
+        for (var strike = 0; strike < Strikes; strike++)
+        {
+            await player.Until(() => !needle.IsAttacknig);
+            await player.Until(() => needle.IsAttacknig);
+            rises.Add(RealSeconds());
+        }
+        var all = await party.Compare("rises", rises.Select(rise => rise % length).ToList());
+        album.Say($"the needles rose at {string.Join("; ", all.Select(Seconds))} s into each {length} s");
+        foreach (var (mine, theirs) in all.SelectMany(one => all.SelectMany(other => one.Zip(other))))
+        {
+            var apart = Math.Abs(mine - theirs) % length;
+            Assert.True(Math.Min(apart, length - apart) < Leeway, $"Needles rose {apart:0.00} s apart.");
+        }
+
+        player.Step("pictures them at one moment with the others");
+        if (party.Seat == 0)
+            party.Tell("moment", rises[^1] + 2 * (rises[^1] - rises[0]) / (Strikes - 1) + 0.3);
+        var moment = await party.Hear<double>("moment");
+        await player.Until(() => RealSeconds() >= moment);
+        player.Shot("the same moment");
+
+        static double RealSeconds() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
+
+        static string Seconds(List<double> phases) => string.Join(" ", phases.Select(phase => $"{phase:0.00}"));
     }
 
     static async Task PlayTogether(Player player, JourneyServer server, Party party)

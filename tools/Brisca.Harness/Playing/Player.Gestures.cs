@@ -138,7 +138,8 @@ sealed partial class Player
                 "press",
                 target,
                 item => Sight.ObstacleToPressing(item, SpotOf(item, target), evenIfDisabled),
-                seconds
+                seconds,
+                pressedBy: item => Pointer.PressTarget(SpotOf(item, target))
             ),
             target
         );

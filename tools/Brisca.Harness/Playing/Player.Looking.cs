@@ -30,17 +30,30 @@ sealed partial class Player
     public Task SeesNo<T>(float seconds = Patience)
         where T : Component => SeesNo(Target.Of<T>(), seconds);
 
-    static async Task<SceneObject> Find(string verb, Target target, Func<SceneObject, string?> obstacle, float seconds)
+    /// <param name="pressedBy">
+    /// For a press: what a press on a candidate would reach. Two candidates that reach different things make the target
+    /// ambiguous, and a press on it fails unless the target says which one it means.
+    /// </param>
+    static async Task<SceneObject> Find(
+        string verb,
+        Target target,
+        Func<SceneObject, string?> obstacle,
+        float seconds,
+        Func<SceneObject, object?>? pressedBy = null
+    )
     {
         var (lastBox, waited) = (default(Box), 0);
         SceneObject? found = null;
+        List<SceneObject> rivals = [];
         await Patiently.Until(IsFoundAtRest, seconds, Complaint);
         Sight.ThrowIfTextOverflows();
         return found ?? throw new JourneyFailure(Complaint());
 
         bool IsFoundAtRest()
         {
-            found = target.Candidates().FirstOrDefault(item => obstacle(item) is null);
+            var clear = target.Candidates().Where(item => obstacle(item) is null).ToList();
+            rivals = pressedBy is null || target.Choice is not null ? [] : [.. clear.DistinctBy(pressedBy)];
+            found = rivals.Count > 1 ? null : clear.ElementAtOrDefault(target.Choice ?? 0);
             if (found is null)
                 return false;
             var before = lastBox;
@@ -49,7 +62,10 @@ sealed partial class Player
         }
 
         string Complaint() =>
-            $"Cannot {verb} {target.Description}: "
-            + $"{string.Join("; ", target.Candidates().Select(obstacle).Distinct().DefaultIfEmpty("there is none"))}.";
+            rivals.Count > 1
+                ? $"Cannot {verb} {target.Description}: {rivals.Count} of them could be meant "
+                    + $"({string.Join("; ", rivals.Select(Sight.Describe))}); narrow it with In, or say which"
+                : $"Cannot {verb} {target.Description}: "
+                    + $"{string.Join("; ", target.Candidates().Select(obstacle).Distinct().DefaultIfEmpty("there is none"))}.";
     }
 }

@@ -10,10 +10,13 @@ sealed partial class Player
         await Until(() => !Interlude.I.IsShown, description: "the curtain lifted");
     }
 
+    /// <summary>The back button of a side screen's header, as other arrows may be called Back too.</summary>
+    public static Target HeaderBack => Target.Named(nameof(Symbol.Back)).In(Target.Named("Header"));
+
     /// <summary>Taps the header's back button.</summary>
     public async Task ReturnHome()
     {
-        await Tap(Target.Named(nameof(Symbol.Back)));
+        await Tap(HeaderBack);
         await SettleAtHome();
     }
 

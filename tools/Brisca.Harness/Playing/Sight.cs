@@ -25,6 +25,13 @@ static class Sight
             );
     }
 
+    /// <summary>Where an object is, in words that tell it from its like.</summary>
+    public static string Describe(SceneObject item)
+    {
+        var centre = ShownBox(item).Center;
+        return $"{item} at ({centre.X:0}, {centre.Y:0})";
+    }
+
     /// <summary>The pixels of an object that no clip cuts off. One that is not a widget is a point.</summary>
     public static Box ShownBox(SceneObject item)
     {

@@ -9,6 +9,9 @@ sealed record Target(string Description, Func<IEnumerable<SceneObject>> Candidat
     /// <summary>Where on it to press, from (0, 0) at its bottom left to (1, 1).</summary>
     public Vector2 Spot { get; init; } = new(0.5f);
 
+    /// <summary>Which of several that match is meant, counted in the order of the tree; none: there must be one.</summary>
+    public int? Choice { get; init; }
+
     public static implicit operator Target(string text) => Labels($"\"{text}\"", read => read == Squeezed(text));
 
     public static implicit operator Target(SceneObject item) => new($"{item}", () => [item]);
@@ -42,6 +45,12 @@ sealed record Target(string Description, Func<IEnumerable<SceneObject>> Candidat
         };
 
     public Target At(float x, float y) => this with { Spot = new(x, y) };
+
+    /// <summary>The first of several that match, where any of them will do, such as one of many equal cells.</summary>
+    public Target First() => this with { Choice = 0, Description = $"the first of {Description}" };
+
+    /// <summary>The one at this place among those that match, from 0.</summary>
+    public Target Nth(int index) => this with { Choice = index, Description = $"number {index + 1} of {Description}" };
 
     static Target Labels(string description, Func<string, bool> reads) =>
         Of<Label>(label => reads(Squeezed(label.Layout.PlainText))) with

@@ -37,6 +37,14 @@ public sealed partial class RuvelloAPIService
         return true;
     }
 
+    /// <summary>As the other, and keeps the name that a successful call gave the ranking.</summary>
+    bool SaveToken(int eventId, APIRresult result, string rankingName)
+    {
+        if (result.Sc == StatusCode.Success && GetPlayerRuvello(eventId) is { } row)
+            row.RuvelloName = rankingName;
+        return SaveToken(eventId, result.Sc, result.Token);
+    }
+
     public void SaveToken(int eventId, string token)
     {
         if (GetPlayerRuvello(eventId) is not { } row)

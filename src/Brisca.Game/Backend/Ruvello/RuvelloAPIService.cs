@@ -11,6 +11,8 @@ public sealed partial class RuvelloAPIService : Singleton<RuvelloAPIService>
 
     static string UserId => PlayerService.I.RuvelloUsid;
 
+    static string PlayerName => PlayerOptionService.I.PlayerName;
+
     public void Init() => _client ??= new();
 
     /// <summary>With a token stored already, this ends at once and does not call back.</summary>
@@ -18,17 +20,24 @@ public sealed partial class RuvelloAPIService : Singleton<RuvelloAPIService>
     {
         if (HasToken(eventId))
             yield break;
-        var name = PlayerName2RuvelloPlayerName(GM.M.Player.PlayerOption.Data.PlayerName);
+        var name = PlayerName2RuvelloPlayerName(PlayerName);
         yield return Client.RegisterRanking(
             eventId,
             UserId,
             name,
             result =>
             {
-                SaveToken(eventId, result.Sc, result.Token);
+                SaveToken(eventId, result, name);
                 onComplete?.Invoke(result.Sc != StatusCode.Failed);
             }
         );
+    }
+
+    /// <summary>Renames the player's entry when the player's name has changed since the ranking last took one.</summary>
+    public IEnumerator FollowPlayerName(int eventId)
+    {
+        if (HasToken(eventId) && GetPlayerRuvello(eventId)?.RuvelloName != PlayerName2RuvelloPlayerName(PlayerName))
+            yield return Rename(eventId, PlayerName, null);
     }
 
     /// <param name="score">The season's total.</param>
@@ -46,7 +55,8 @@ public sealed partial class RuvelloAPIService : Singleton<RuvelloAPIService>
         var rankingName = PlayerName2RuvelloPlayerName(name);
         if (eventId > 0)
             yield return Client.Rename(eventId, UserId, GetToken(eventId), rankingName, reply => result = reply);
-        Finish(eventId, result, onComplete);
+        var isRenamed = SaveToken(eventId, result, rankingName);
+        onComplete?.Invoke(isRenamed);
     }
 
     public IEnumerator GetRank(int eventId, Action<RankAPIResult>? onComplete) =>

@@ -49,6 +49,12 @@ public class BasePopup : BaseAnimator
         }
     }
 
+    /// <summary>The close button, or else the no, that a finger could press now; a locked one counts.</summary>
+    internal BaseButton? BackAnswer =>
+        ((BaseButton?[])[_closeBtn, _noBtn]).FirstOrDefault(button =>
+            button is not null && Pointer.PressTarget(button.Object.Widget.ScreenBox.Center) == button.Object
+        );
+
     public Observable<Unit> OnShow => _onShow;
 
     public Observable<Unit> OnHide => _onHide;

@@ -30,6 +30,24 @@ public sealed class QZPopupManager : Component
         return popup;
     }
 
+    protected override void OnCreate() => Input.BackTaker = AnswerBack;
+
+    /// <summary>
+    /// The back key answers the topmost dialog as a finger would: with its close button, or else its no. Buttons that
+    /// something covers are out of reach, so those of the dialogs below and of the screen are left alone.
+    /// </summary>
+    static bool AnswerBack()
+    {
+        foreach (var popup in Stage.FindAll<BasePopup>())
+        {
+            if (popup.BackAnswer is not { } answer)
+                continue;
+            answer.Btn.Click();
+            return true;
+        }
+        return false;
+    }
+
     public void DecreaseCount()
     {
         PopupCount = Math.Max(PopupCount - 1, 0);

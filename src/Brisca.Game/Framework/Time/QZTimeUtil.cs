@@ -27,7 +27,8 @@ public static partial class QZTimeUtil
 
     public static DateTime GetDateTime(long unixTime) => _unixEpoch.AddSeconds(unixTime);
 
-    public static DateTime GetLocalDateTime(long unixTime) => GetDateTime(unixTime).ToLocalTime();
+    /// <summary>A moment that another service gives in UTC, as the game clock reads it, whatever the phone's zone.</summary>
+    public static DateTime GetGameDateTime(DateTime utc) => utc.AddSeconds(JapanOffset);
 
     public static long GetNow() => DeviceNow + _diffFromServer;
 

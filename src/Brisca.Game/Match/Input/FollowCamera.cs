@@ -4,11 +4,21 @@ namespace Brisca.InGame.Model;
 public sealed class FollowCamera : Component
 {
     const float ShakeTime = 1;
-    const float ShakeStrength = 0.7f;
-    const float ShakesPerSecond = 5;
+    const int ShakesPerSecond = 10;
+
+    /// <summary>Degrees by which each throw may stray from straight back against the last.</summary>
+    const float ShakeRandomness = 90;
+
+    /// <summary>Seconds after a shake before its sequence ends.</summary>
+    const float ShakeRest = 5;
+
+    static readonly Vector2 ShakeStrength = new(0.7f, 0);
 
     SceneObject? _target;
-    float _shakeLeft;
+    Tween? _shaking;
+
+    /// <summary>Where the shake has thrown the camera to, added to where it follows.</summary>
+    Vector2 _shake;
 
     public static SceneObject Layout(FollowCamera follower) =>
         new SceneObject("Camera").With(new Camera { HalfHeight = 9.5f, Background = Theme.Shadow });
@@ -17,20 +27,37 @@ public sealed class FollowCamera : Component
     {
         if (target is null)
             return;
-        (_target, _shakeLeft) = (target, 0);
+        (_target, _shake) = (target, Vector2.Zero);
         OnLateUpdate();
     }
 
-    public void ShakeCamera() => _shakeLeft = ShakeTime;
+    /// <summary>
+    /// Throws the camera from point to point, ten times in its second: each throw turns back on the last, straying
+    /// from it by up to a right angle, and reaches less far, the last one home.
+    /// </summary>
+    public void ShakeCamera()
+    {
+        _shaking?.Kill();
+        var (sequence, throws) = (Tween.Sequence(), (int)(ShakeTime * ShakesPerSecond));
+        var degrees = Dice.Range(0f, 360f);
+        for (var i = 1; i <= throws; i++)
+        {
+            var radians = float.DegreesToRadians(degrees);
+            var reach = (1 - (float)i / throws) * ShakeStrength;
+            var point = reach * new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+            sequence.Then(
+                Tween.To(() => _shake, value => _shake = value, point, ShakeTime / throws).Eased(Ease.Linear)
+            );
+            degrees += 180 + Dice.Range(-ShakeRandomness, ShakeRandomness);
+        }
+        _shaking = sequence.Rest(ShakeRest).AddTo(this);
+    }
 
     protected override void OnLateUpdate()
     {
         if (!_target.IsAlive() || InGameInstance.Current?.MapPresenter.CameraMovableArea is not { } area)
             return;
-        _shakeLeft = MathF.Max(0, _shakeLeft - Loop.DeltaTime);
-        var fade = _shakeLeft / ShakeTime;
-        var shake = ShakeStrength * fade * fade * MathF.Sin((ShakeTime - _shakeLeft) * ShakesPerSecond * MathF.Tau);
         // A tile above the feet, to have the character's body in the middle.
-        Object.Position = Vector2.Clamp(_target.Position, area.Min, area.Max) + new Vector2(shake, 1);
+        Object.Position = Vector2.Clamp(_target.Position, area.Min, area.Max) + new Vector2(0, 1) + _shake;
     }
 }

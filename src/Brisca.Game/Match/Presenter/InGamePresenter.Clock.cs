@@ -8,9 +8,21 @@ public sealed partial class InGamePresenter
     readonly Dictionary<string, float> _deathCounts = [];
     readonly Dictionary<string, IDisposable> _runningDeathCounts = [];
     int _maxGameTime;
+    float? _clockStartedAt;
+    (int SecondsLeft, float At)? _lastTick;
 
     /// <summary>Seconds left.</summary>
     public int RestGameTime { get; private set; }
+
+    /// <summary>
+    /// Seconds since the match clock started, from the master client's last tick as it reached this client, so that
+    /// all clients agree on it to within their delay. Until the first tick, from this client's own start of the
+    /// clock; none before that, nor in a match without a clock.
+    /// </summary>
+    public float? MatchSeconds =>
+        _clockStartedAt is not { } start ? null
+        : _lastTick is { } tick ? _maxGameTime - tick.SecondsLeft + (Loop.Time - tick.At)
+        : Loop.Time - start;
 
     static Observable<Unit> MasterSeconds => Streams.Every(1).Where(_ => RoomNetwork.IsMaster);
 
@@ -29,6 +41,7 @@ public sealed partial class InGamePresenter
     void StartClock()
     {
         RestGameTime = _maxGameTime = (int)_config.LoadRuleConfig().TimeLimit;
+        _clockStartedAt = Loop.Time;
         View.UpdateMaxCount(_maxGameTime);
         MasterSeconds
             .TakeWhile(_ => RestGameTime > 0)
@@ -50,6 +63,7 @@ public sealed partial class InGamePresenter
     void SendTimeShare(int seconds)
     {
         RestGameTime = seconds;
+        _lastTick = (seconds, Loop.Time);
         View.UpdateTimeLimitCount(seconds);
         if (seconds <= 0)
         {

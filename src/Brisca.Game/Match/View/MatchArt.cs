@@ -5,7 +5,9 @@ public static class MatchArt
 {
     const string PropSheet = "Sprite/Match/Props";
     const string EffectSheet = "Sprite/Match/Effects";
-    const string LoopState = "Loop";
+
+    /// <summary>The state that a looping gimmick plays.</summary>
+    public const string LoopState = "Loop";
 
     /// <summary>A white picture one tile wide, made to be tinted and scaled.</summary>
     public static Sprite? Effect(string name) => GL.LoadSprite(name, EffectSheet, LoadType.BuiltIn);

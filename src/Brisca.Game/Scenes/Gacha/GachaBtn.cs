@@ -17,12 +17,16 @@ public sealed class GachaBtn : BaseButton
     public void SetData(GachaDetailDTO data, int limit = 0)
     {
         var cost = Convert.Str2CostType(data.CostType);
-        var background = string.Format(GlobalConst.ResourceData.Sprite.GachaBtn, data.NormalCnt + data.FixCnt);
-        _bg.Sprite = GL.LoadSprite(background + (data.FixCnt > 0 ? SP_TABLE_NAME : ""), LoadType.AssetBundle);
+        _bg.Sprite = GL.LoadSprite(BackgroundPath(data), LoadType.AssetBundle);
         _costImg.Sprite = GL.LoadSprite(CostUtil.GetImgPath(cost), LoadType.BuiltIn);
         _costVal.Text = $"{data.CostVal}";
         _paidOnly.SetActive(cost == CostType.PaidGem);
     }
+
+    /// <summary>The picture of the way of drawing: by the number of draws, marked when some are special.</summary>
+    public static string BackgroundPath(GachaDetailDTO data) =>
+        string.Format(GlobalConst.ResourceData.Sprite.GachaBtn, data.NormalCnt + data.FixCnt)
+        + (data.FixCnt > 0 ? SP_TABLE_NAME : "");
 
     [Template("BuiltIn/Prefab/Outgame/UI/Gacha/GachaBtn")]
     static SceneObject Layout(GachaBtn button) =>

@@ -41,7 +41,10 @@ public sealed class SeasonService : Singleton<SeasonService>
         return record;
     }
 
-    /// <summary>Enters the player into the running season and refreshes their standing. A failure is silent.</summary>
+    /// <summary>
+    /// Enters the player into the running season, under the player's name now, and refreshes their standing. A failure
+    /// is silent, and the next visit tries again.
+    /// </summary>
     public IEnumerator LoadSeasonRank()
     {
         if (GetCurrentEvent() is not { EventId: > 0 } season)
@@ -49,6 +52,7 @@ public sealed class SeasonService : Singleton<SeasonService>
         if (GetPlayerEvent(season.EventId) is null)
             CreateNewPlayerSeasonPoint(season);
         yield return RuvelloAPIService.I.RegisterRanking(season.EventId, null);
+        yield return RuvelloAPIService.I.FollowPlayerName(season.EventId);
         yield return GetRank(season.EventId);
     }
 

@@ -34,21 +34,24 @@ public sealed class PlayerControlTests : MatchTest
         }
     }
 
+    // Each pair is one stick event; a straight stick moved a hair is the same facing held.
     [Theory]
-    [InlineData(1, 1, CellMovementDirection.Right)]
-    [InlineData(-1, 1, CellMovementDirection.Left)]
-    [InlineData(0, 1, CellMovementDirection.Up)]
-    public void Turned_from_the_right_it_keeps_its_side_on_a_diagonal_unless_that_leads_back(
-        float x,
-        float y,
+    [InlineData(new[] { 1, 0, 1, 0.01f, 1, 1 }, CellMovementDirection.Right)]
+    [InlineData(new[] { 1, 0, 1, 0.01f, -1, 1 }, CellMovementDirection.Left)]
+    [InlineData(new[] { 1, 0, 1, 0.01f, 0, 1 }, CellMovementDirection.Up)]
+    [InlineData(new[] { 1, -1f }, CellMovementDirection.Up)]
+    [InlineData(new[] { 1, -1, 1, -1.01f }, CellMovementDirection.Down)]
+    [InlineData(new[] { 0, 1, -1, 0, -1, 1f }, CellMovementDirection.Up)]
+    public void A_diagonal_keeps_the_side_of_the_direction_held_before_unless_it_leads_back(
+        float[] sticks,
         CellMovementDirection shown
     )
     {
         Start();
         var stick = Match.InputListener.OnChangeInputVector;
-        stick.Value = Vector2.UnitX;
 
-        stick.Value = new(x, y);
+        for (var i = 0; i < sticks.Length; i += 2)
+            stick.Value = new(sticks[i], sticks[i + 1]);
 
         Assert.Equal(shown, Me.Operate.Direction.Value);
     }
@@ -88,6 +91,87 @@ public sealed class PlayerControlTests : MatchTest
         Me.Operate.Throw(ItemType.ThrowBomb, target: null);
 
         Game.Until(() => hasLanded, frameSeconds: 2);
+    }
+
+    [Fact]
+    public void A_throw_takes_its_item_in_hand_after_a_tenth_of_a_second_and_lets_it_fly_after_the_next()
+    {
+        Start();
+
+        Me.Operate.Throw(ItemType.ThrowBomb, target: null);
+
+        Game.StepSeconds(0.15f);
+        Assert.False(Assert.Single(Stage.FindAll<ThrowPresenter>()).IsUse);
+        Game.StepSeconds(0.1f);
+        Assert.True(Assert.Single(Stage.FindAll<ThrowPresenter>()).IsUse);
+    }
+
+    [Theory]
+    [InlineData(1, CellMovementDirection.Up)]
+    [InlineData(2, CellMovementDirection.Left)]
+    public void A_throw_aims_at_an_enemy_within_a_reach_that_grows_with_the_mark_s_scale(
+        float scale,
+        CellMovementDirection faced
+    )
+    {
+        WithEnemy(hitPoints: 1000).Start();
+        Game.Until(() => Match.Enemies.Count == 1);
+        Me.Operate.IsAutoAttack = false;
+        Me.Object.Find("ThrowArea")!.Scale = new(scale);
+
+        // Squared, 45: beyond the mark's own reach of 30.
+        Place(Enemy, Me.Position - new Vector2(MathF.Sqrt(45), 0));
+        IG.I.Throw.OnFireThrow.OnNext((Me.UserId, ItemType.ThrowBomb));
+
+        Assert.Equal(faced, Me.Operate.Direction.Value);
+    }
+
+    [Theory]
+    [InlineData(CharacterActionStatus.Throw)]
+    [InlineData(CharacterActionStatus.Put)]
+    public void A_throw_or_a_trap_holds_its_pose_until_the_stick_moves(CharacterActionStatus action)
+    {
+        Start();
+        if (action == CharacterActionStatus.Throw)
+            IG.I.Throw.OnFireThrow.OnNext((Me.UserId, ItemType.ThrowBomb));
+        else
+            IG.I.Trap.OnSetTrap.OnNext((Me.UserId, ItemType.TrapElectric));
+
+        Game.StepSeconds(2);
+        Assert.Equal(action, Me.Operate.ActionState.Value);
+        Match.InputListener.OnChangeInputVector.Value = new(200, 0);
+        Assert.Equal(CharacterActionStatus.Run, Me.Operate.ActionState.Value);
+    }
+
+    [Fact]
+    public void A_shake_throws_the_camera_sideways_a_new_way_each_time_and_dies_down_within_its_second()
+    {
+        Start();
+        var camera = Stage.Find<FollowCamera>()!;
+        var rest = camera.Object.Position;
+        var (first, second) = (Shake(), Shake());
+
+        Assert.NotEqual(first, second);
+        foreach (var offsets in (List<Vector2>[])[first, second])
+        {
+            Assert.All(offsets, offset => Assert.Equal((0, true), (offset.Y, MathF.Abs(offset.X) <= 0.7f)));
+            Assert.InRange(Reach(offsets[^18..]), 0, Reach(offsets[..18]) / 2);
+            Assert.Equal(Vector2.Zero, offsets[^1]);
+        }
+
+        List<Vector2> Shake()
+        {
+            camera.ShakeCamera();
+            List<Vector2> offsets = [];
+            for (var step = 0; step < Loop.StepsPerSecond + 2; step++)
+            {
+                Game.Step();
+                offsets.Add(camera.Object.Position - rest);
+            }
+            return offsets;
+        }
+
+        static float Reach(List<Vector2> offsets) => offsets.Max(offset => MathF.Abs(offset.X));
     }
 
     [Fact]

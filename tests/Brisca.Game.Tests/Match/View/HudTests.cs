@@ -151,6 +151,33 @@ public sealed class HudTests : MatchTest
         }
     }
 
+    [Theory]
+    [InlineData("escapes", "Successful")]
+    [InlineData("falls", "Failure")]
+    [InlineData("runs out of time", "TimeUp")]
+    public void The_result_comes_a_second_after_the_screen_has_darkened(string ending, string banner)
+    {
+        Start();
+        var watch = Stage.FindAll<WatchScreen>().Single();
+        if (ending == "escapes")
+            IG.I.Goal.EnterGoal(Me.UserId, Me.Position);
+        else if (ending == "falls")
+            Fell(Me);
+        else
+        {
+            ResultService.I.SetTimeup(true);
+            Match.InGamePresenter.RequestGoToWatch();
+        }
+        Game.Until(() => watch.Object.IsActive);
+        var shown = watch.Object.FindInTree(banner)!;
+
+        // The screen's own fade, the darkening and the pause.
+        Game.StepSeconds(2.25f);
+        Assert.False(shown.IsActive);
+        Game.StepSeconds(0.1f);
+        Assert.True(shown.IsActive);
+    }
+
     [Fact]
     public void Watching_follows_each_player_who_is_still_in_play_in_turn()
     {

@@ -1,3 +1,4 @@
+using Brisca.Gacha;
 using QZ.Database;
 using Paths = Brisca.GlobalConst.ResourceData;
 
@@ -35,10 +36,7 @@ sealed class ScreenResourceCheck : ResourceCheck
             Need(lottery, string.Format(Paths.Sprite.BannerMGacha, lottery.GachaBannerId));
             Need(lottery, string.Format(Paths.Sprite.BannerLGacha, lottery.GachaBannerId));
             foreach (var draw in All<GachaDetailDTO>().Where(draw => draw.GachaId == lottery.GachaId))
-                Need(
-                    draw,
-                    string.Format(Paths.Sprite.GachaBtn, draw.NormalCnt + draw.FixCnt) + (draw.FixCnt > 0 ? "_sp" : "")
-                );
+                Need(draw, GachaBtn.BackgroundPath(draw));
         }
     }
 }

@@ -32,6 +32,17 @@ public static class Facing
 
     public static CharacterViewStatus Straight(Vector2 direction) => FetchLockAtState(direction, isOct: false).Status;
 
+    /// <summary>The straight facing turned about; a diagonal stays as it is.</summary>
+    public static CharacterViewStatus Opposite(this CharacterViewStatus status) =>
+        status switch
+        {
+            CharacterViewStatus.Front => CharacterViewStatus.Back,
+            CharacterViewStatus.Back => CharacterViewStatus.Front,
+            CharacterViewStatus.Left => CharacterViewStatus.Right,
+            CharacterViewStatus.Right => CharacterViewStatus.Left,
+            _ => status,
+        };
+
     /// <summary>None for a diagonal.</summary>
     public static CellMovementDirection ToDirection(this CharacterViewStatus status) =>
         status switch

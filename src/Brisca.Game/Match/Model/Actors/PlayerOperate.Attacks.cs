@@ -9,8 +9,11 @@ public sealed partial class PlayerOperate
     const float SpreadDegrees = 10;
     const float BlindThrowDistance = 5;
 
-    /// <summary>Seconds that setting a trap, throwing or a computer player's shot keeps the character busy.</summary>
-    const float GestureTime = 0.5f;
+    /// <summary>Seconds that a computer player's shot keeps it busy.</summary>
+    const float ShotTime = 0.5f;
+
+    /// <summary>Seconds from a throw to the item in hand, and again to its flight.</summary>
+    const float ThrowStepTime = 0.1f;
 
     float _attackSpeedRest;
     bool _isRecoiling;
@@ -36,7 +39,7 @@ public sealed partial class PlayerOperate
         _attackSpeedRest = Health.AttackSpeed;
         // A computer player decides nothing while it shoots, and has no stick to break off with.
         if (IsNpc)
-            After(GestureTime, () => EndAction(CharacterActionStatus.Shot));
+            After(ShotTime, () => EndAction(CharacterActionStatus.Shot));
 
         var weapon = WeaponService.I.CreateWeaponParam(_config.BulletConfig.Weapon);
         weapon.Attack = (weapon.Attack + Health.Attack) * AttackBuffRate;
@@ -46,29 +49,16 @@ public sealed partial class PlayerOperate
         After(0.05f, () => FireVolley(target, _config.BulletConfig with { Weapon = weapon }, type));
     }
 
-    /// <summary>Throws at an enemy or, with none, the way the stick last pointed.</summary>
+    /// <summary>Throws at an enemy or, with none, the way the stick last pointed. The pose holds until the stick moves.</summary>
     public void Throw(ItemType type, ICharacter? target)
     {
         var aim = target?.Position ?? Position + BlindThrowDistance * _throwDirectionCache;
         SetViewStatus(Facing.Straight(aim - Position));
-        Gesture(CharacterActionStatus.Throw);
+        Replay(CharacterActionStatus.Throw);
         if (type == ItemType.ThrowBomb)
-            After(
-                0.2f,
-                () => ThrowItem(aim, type, ResourcePool.ObjectType.ThrowBomb, InGameDefaultConst.ThrowBombPrefabPath)
-            );
+            ThrowItem(aim, type, ResourcePool.ObjectType.ThrowBomb, InGameDefaultConst.ThrowBombPrefabPath);
         else if (type == ItemType.ThrowLight)
-            After(
-                0.2f,
-                () => ThrowItem(aim, type, ResourcePool.ObjectType.ThrowLight, InGameDefaultConst.ThrowLightPrefabPath)
-            );
-    }
-
-    /// <summary>Plays a short action, after which the character stands ready again.</summary>
-    public void Gesture(CharacterActionStatus action)
-    {
-        Replay(action);
-        After(GestureTime, () => EndAction(action));
+            ThrowItem(aim, type, ResourcePool.ObjectType.ThrowLight, InGameDefaultConst.ThrowLightPrefabPath);
     }
 
     /// <summary>Stands the character up, unless it has gone on to something else.</summary>
@@ -136,15 +126,24 @@ public sealed partial class PlayerOperate
             MatchSound.Play(AudioConst.Group.SE.Gun, $"{AudioConst.SE.Gun}{(int)type:00}-{Dice.Range(1, 3):00}");
     }
 
-    void ThrowItem(Vector2 aim, ItemType type, ResourcePool.ObjectType kind, string path)
-    {
-        if (!IsMine())
-            return;
-        var start = ActionView?.GetThrowStartPos() ?? Position;
-        var skillInterval = type == ItemType.ThrowLight ? _config.SkillConfig.Bonus(SkillType.EffectUpThrowLight) : 0;
-        Acquire<ThrowPresenter>(kind, path, start)
-            .Setup(start, aim, _config.ThrowConfig, kind, type, UserID, skillInterval);
-    }
+    // The item is taken out where the hand is at the first step, and let fly from there at the second.
+    void ThrowItem(Vector2 aim, ItemType type, ResourcePool.ObjectType kind, string path) =>
+        After(
+            ThrowStepTime,
+            () =>
+            {
+                if (!IsMine())
+                    return;
+                var start = ActionView?.GetThrowStartPos() ?? Position;
+                var skillInterval =
+                    type == ItemType.ThrowLight ? _config.SkillConfig.Bonus(SkillType.EffectUpThrowLight) : 0;
+                var item = Acquire<ThrowPresenter>(kind, path, start);
+                After(
+                    ThrowStepTime,
+                    () => item.Setup(start, aim, _config.ThrowConfig, kind, type, UserID, skillInterval)
+                );
+            }
+        );
 
     /// <summary>An idle object of this client's from the pool, or a new one on every client.</summary>
     static T Acquire<T>(ResourcePool.ObjectType kind, string path, Vector2 position)

@@ -43,12 +43,15 @@ public sealed partial class PlayerOperate
         if (facing != _viewStatus)
         {
             TouchPlayers.UnRegisterAll();
-            // There are no diagonal pictures: keep the side shown, and flip it only when the stick turns back.
-            if (facing.ToDirection() == CellMovementDirection.None && !_movementCache.IsNearZero())
-                facing = Facing.Straight(Vector2.Dot(_movementCache, direction) < 0 ? -_movementCache : _movementCache);
-            else
-                facing = Facing.Straight(direction);
-            SetViewStatus(facing);
+            // A turn to a straight facing shows at once; the stick's direction is taken up from the next event.
+            if (facing.ToDirection() != CellMovementDirection.None)
+            {
+                SetViewStatus(facing);
+                return;
+            }
+            // There are no diagonal pictures: keep the side of the last direction, and flip it when the stick turns back.
+            var kept = Facing.Straight(_movementCache);
+            SetViewStatus(Vector2.Dot(_movementCache, direction) < 0 ? kept.Opposite() : kept);
         }
         _movementCache = _throwDirectionCache = direction;
     }

@@ -19,20 +19,17 @@ static class NrbfReader
             // The decoder has half a dozen ways to say that it was given rubbish.
             throw new SerializationException("The stream is invalid.", exception);
         }
-        return Build(schema, root, schema.Named(root.TypeName.FullName).Type);
+        return Build(schema, root, schema.Named(root.TypeName).Type);
     }
 
     // A record must be exactly its field's type, and no type contains itself, so a cyclic stream cannot recurse.
     static object Build(NrbfSchema schema, ClassRecord record, Type expected)
     {
-        var type = schema.Named(record.TypeName.FullName);
+        var type = schema.Named(record.TypeName);
         if (type.Type != expected)
             throw Mismatch(expected);
         if (expected == typeof(Dictionary<string, float>))
-            return record.MemberNames.ToDictionary(
-                key => key,
-                key => record.GetRawValue(key) as float? ?? throw Mismatch(expected)
-            );
+            return NrbfDictionary.Read(record);
         if (record.MemberNames.Count() != type.Fields.Count || !type.Fields.Keys.All(record.HasMember))
             throw Mismatch(expected);
 

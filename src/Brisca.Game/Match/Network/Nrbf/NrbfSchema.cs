@@ -21,15 +21,23 @@ sealed class NrbfSchema
 
     public NrbfClass Of(Type type) => _byType.GetValueOrDefault(type) ?? throw Foreign(type.ToString());
 
-    public NrbfClass Named(string name) => _byName.GetValueOrDefault(name) ?? throw Foreign(name);
+    /// <summary>Whatever library the stream says that the class comes from.</summary>
+    public NrbfClass Named(TypeName name) => _byName.GetValueOrDefault(PlainName(name)) ?? throw Foreign(name.FullName);
+
+    /// <summary>The full name without any library, as <see cref="Type.ToString"/> gives it.</summary>
+    public static string PlainName(TypeName name) =>
+        name.IsConstructedGenericType
+            ? $"{name.GetGenericTypeDefinition().FullName}[{string.Join(",", name.GetGenericArguments().Select(PlainName))}]"
+            : name.FullName;
 
     void Add(Type type)
     {
         if (type.IsPrimitive || type == typeof(string) || _byType.ContainsKey(type))
             return;
-        var entry = new NrbfClass(type, TypeName.Parse(type.ToString()).FullName, []);
-        _byType[type] = _byName[entry.Name] = entry;
-        if (type == typeof(Dictionary<string, float>))
+        var dictionary = type == typeof(Dictionary<string, float>);
+        var entry = new NrbfClass(type, dictionary ? NrbfDictionary.Name : type.ToString(), []);
+        _byType[type] = _byName[type.ToString()] = entry;
+        if (dictionary)
             return;
         for (var level = type; level is not null; level = level.BaseType)
         {
@@ -45,5 +53,8 @@ sealed class NrbfSchema
     static SerializationException Foreign(string name) => new($"{name} is not a type that travels through a room.");
 }
 
-/// <summary>A class as a stream names it and its members. A dictionary's members are its keys, so it has no fields.</summary>
+/// <summary>
+/// A class as a stream names it and its members. The dictionary has a form of its own (see
+/// <see cref="NrbfDictionary"/>), so it has no fields here.
+/// </summary>
 sealed record NrbfClass(Type Type, string Name, OrderedDictionary<string, FieldInfo> Fields);

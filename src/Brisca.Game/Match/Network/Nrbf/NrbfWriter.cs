@@ -3,19 +3,29 @@ using System.Runtime.Serialization;
 
 namespace Brisca;
 
-/// <summary>Writes as much of [MS-NRBF] as the room's types need: classes, nested in place, of numbers and texts.</summary>
+/// <summary>
+/// Writes a value as the standard [MS-NRBF] serialiser does, byte for byte: each object once, numbered as it is first
+/// met; a reference to another class written after the object that holds it; a value type, such as an enumeration,
+/// in place; and a class's member list given once, with later objects of the class pointing back to it.
+/// </summary>
 sealed class NrbfWriter(NrbfSchema schema, BinaryWriter output)
 {
-    const int RootId = 1;
-    const int LibraryId = int.MaxValue;
-    const string Library = "Brisca";
+    // The library that the room's classes name. A standard reader takes it as an assembly name.
+    const string Library = "Brisca, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
     // BinaryTypeEnumeration.
     const byte PrimitiveMember = 0;
     const byte StringMember = 1;
-    const byte ObjectMember = 2;
+    const byte SystemClassMember = 3;
+    const byte ClassMember = 4;
 
-    int _nextId = RootId;
+    const byte SingleArray = 0; // BinaryArrayTypeEnumeration.
+
+    readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<string, int> _classes = [];
+    readonly Queue<(int Id, object Value)> _pending = [];
+    int _lastId;
+    int? _libraryId;
 
     public static byte[] Write(NrbfSchema schema, object value)
     {
@@ -27,38 +37,79 @@ sealed class NrbfWriter(NrbfSchema schema, BinaryWriter output)
 
     void WriteStream(object root)
     {
-        Begin(SerializationRecordType.SerializedStreamHeader, RootId);
+        var rootId = _ids[root] = ++_lastId;
+        Begin(SerializationRecordType.SerializedStreamHeader, rootId);
         output.Write(-1); // No header array.
         output.Write(1); // Version 1.0.
         output.Write(0);
-        Begin(SerializationRecordType.BinaryLibrary, LibraryId);
-        output.Write(Library);
-        WriteClass(root);
+        WriteObject(rootId, root);
+        while (_pending.TryDequeue(out var pending))
+            WriteObject(pending.Id, pending.Value);
         output.Write((byte)SerializationRecordType.MessageEnd);
     }
 
-    void WriteClass(object value)
+    void WriteObject(int id, object value)
     {
-        var type = schema.Of(value.GetType());
-        (string Name, Type Type, object? Value)[] members = value is Dictionary<string, float> entries
-            ? [.. entries.Select(entry => (entry.Key, typeof(float), (object?)entry.Value))]
-            : [.. type.Fields.Select(field => (field.Key, field.Value.FieldType, field.Value.GetValue(value)))];
+        if (value is KeyValuePair<string, float>[] pairs)
+        {
+            WriteArray(id, pairs);
+            return;
+        }
+        var (name, system) = ClassName(value.GetType());
+        var members = value switch
+        {
+            Dictionary<string, float> entries => NrbfDictionary.Members(entries),
+            KeyValuePair<string, float> pair => NrbfDictionary.Members(pair),
+            NrbfDictionary.Comparer => [],
+            _ =>
+            [
+                .. schema.Of(value.GetType()).Fields.Select(f => (f.Key, f.Value.FieldType, f.Value.GetValue(value))),
+            ],
+        };
+        var libraryId = system ? (int?)null : LibraryId();
 
-        Begin(SerializationRecordType.ClassWithMembersAndTypes, _nextId++);
-        output.Write(type.Name);
-        output.Write(members.Length);
+        if (_classes.TryGetValue(name, out var classId))
+        {
+            Begin(SerializationRecordType.ClassWithId, id);
+            output.Write(classId);
+        }
+        else
+        {
+            _classes[name] = id;
+            Begin(
+                system
+                    ? SerializationRecordType.SystemClassWithMembersAndTypes
+                    : SerializationRecordType.ClassWithMembersAndTypes,
+                id
+            );
+            output.Write(name);
+            output.Write(members.Length);
+            foreach (var member in members)
+                output.Write(member.Name);
+            foreach (var member in members)
+                output.Write(MemberKind(member.Type));
+            foreach (var member in members)
+                WriteMemberInfo(member.Type);
+            if (libraryId is { } library)
+                output.Write(library);
+        }
         foreach (var member in members)
-            output.Write(member.Name);
-        foreach (var member in members)
-            output.Write(MemberKind(member.Type));
-        foreach (var member in members.Where(member => member.Type.IsPrimitive))
-            output.Write(PrimitiveCode(member.Type));
-        output.Write(LibraryId);
-        foreach (var member in members)
-            WriteValue(member.Value);
+            WriteValue(member.Type, member.Value);
     }
 
-    void WriteValue(object? value)
+    void WriteArray(int id, KeyValuePair<string, float>[] pairs)
+    {
+        Begin(SerializationRecordType.BinaryArray, id);
+        output.Write(SingleArray);
+        output.Write(1); // Rank.
+        output.Write(pairs.Length);
+        output.Write(SystemClassMember);
+        output.Write(NrbfDictionary.PairName);
+        foreach (var pair in pairs)
+            WriteValue(typeof(KeyValuePair<string, float>), pair);
+    }
+
+    void WriteValue(Type type, object? value)
     {
         switch (value)
         {
@@ -74,14 +125,46 @@ sealed class NrbfWriter(NrbfSchema schema, BinaryWriter output)
             case float number:
                 output.Write(number);
                 break;
+            case not string when type.IsValueType:
+                // A value has no identity of its own: its number is negative, and is never referred to.
+                WriteObject(-++_lastId, value);
+                break;
+            case var shared when _ids.TryGetValue(shared, out var id):
+                Begin(SerializationRecordType.MemberReference, id);
+                break;
             case string text:
-                Begin(SerializationRecordType.BinaryObjectString, _nextId++);
+                Begin(SerializationRecordType.BinaryObjectString, _ids[text] = ++_lastId);
                 output.Write(text);
                 break;
             default:
-                WriteClass(value);
+                var next = _ids[value] = ++_lastId;
+                _pending.Enqueue((next, value));
+                Begin(SerializationRecordType.MemberReference, next);
                 break;
         }
+    }
+
+    void WriteMemberInfo(Type type)
+    {
+        if (type.IsPrimitive)
+            output.Write(PrimitiveCode(type));
+        else if (type != typeof(string))
+        {
+            var (name, system) = ClassName(type);
+            output.Write(name);
+            if (!system)
+                output.Write(LibraryId());
+        }
+    }
+
+    int LibraryId()
+    {
+        if (_libraryId is { } id)
+            return id;
+        _libraryId = ++_lastId;
+        Begin(SerializationRecordType.BinaryLibrary, _lastId);
+        output.Write(Library);
+        return _lastId;
     }
 
     void Begin(SerializationRecordType record, int id)
@@ -90,10 +173,17 @@ sealed class NrbfWriter(NrbfSchema schema, BinaryWriter output)
         output.Write(id);
     }
 
-    static byte MemberKind(Type type) =>
+    (string Name, bool System) ClassName(Type type) =>
+        type == typeof(NrbfDictionary.Comparer) ? (NrbfDictionary.ComparerName, true)
+        : type == typeof(KeyValuePair<string, float>) ? (NrbfDictionary.PairName, true)
+        : type == typeof(KeyValuePair<string, float>[]) ? (NrbfDictionary.PairsName, true)
+        : (schema.Of(type).Name, type == typeof(Dictionary<string, float>));
+
+    byte MemberKind(Type type) =>
         type.IsPrimitive ? PrimitiveMember
         : type == typeof(string) ? StringMember
-        : ObjectMember;
+        : ClassName(type).System ? SystemClassMember
+        : ClassMember;
 
     // PrimitiveTypeEnumeration.
     static byte PrimitiveCode(Type type) =>

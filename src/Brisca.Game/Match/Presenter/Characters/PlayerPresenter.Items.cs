@@ -7,7 +7,7 @@ public sealed partial class PlayerPresenter
 {
     const string HealEffect = "HpUpEffect";
 
-    // Squared.
+    /// <summary>Squared, at the throw mark's own scale.</summary>
     const float ThrowRange = 30;
 
     readonly Dictionary<ItemType, IDisposable> _buffTimers = [];
@@ -100,19 +100,21 @@ public sealed partial class PlayerPresenter
     {
         if (!IsMine)
             return;
-        Operate.Gesture(CharacterActionStatus.Put);
+        Operate.ActionState.Value = CharacterActionStatus.Put;
         ShowAim(null);
         Match.AddTrap(UserId, type, _config.SkillConfig);
     }
 
     void Throw(ItemType type)
     {
-        if (IsMine)
-            Operate.Throw(
-                type,
-                InGameInstance.Instance.Enemies.Instances.FirstOrDefault(enemy =>
-                    Vector2.DistanceSquared(enemy.Position, Position) <= ThrowRange
-                )
-            );
+        if (!IsMine)
+            return;
+        var range = _throwArea.Scale.X * ThrowRange;
+        Operate.Throw(
+            type,
+            InGameInstance.Instance.Enemies.Instances.FirstOrDefault(enemy =>
+                Vector2.DistanceSquared(enemy.Position, Position) <= range
+            )
+        );
     }
 }

@@ -17,6 +17,9 @@ public sealed partial class PlayerPresenter
             .With(
                 player._ownMark = MatchArt.FloorMark("own_ring", 1.3f).Hidden(),
                 player._trapArea = MatchArt.FloorMark("aim_trap", 2).Hidden(),
-                player._throwArea = MatchArt.FloorMark("aim_throw", 2 * MathF.Sqrt(ThrowRange)).Hidden()
+                // At its own scale of 1, so that whatever scales it also scales the reach.
+                player._throwArea = new SceneObject("ThrowArea")
+                    .With(MatchArt.FloorMark("aim_throw", 2 * MathF.Sqrt(ThrowRange)))
+                    .Hidden()
             );
 }

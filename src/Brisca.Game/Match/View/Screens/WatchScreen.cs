@@ -57,7 +57,7 @@ public sealed partial class WatchScreen : SwitchableScreenBehaviourBase<InGameSc
 
     IEnumerator Succeed()
     {
-        yield return _bgCg.FadeTo(1, 1).AddTo(this);
+        yield return Darken();
         MatchSound.Play("SE_Victory", "se_victory");
         yield return ShowBanner(_successObj);
         IG.I?.Goal.FinishEscaped(RoomNetwork.LocalUserId);
@@ -86,15 +86,23 @@ public sealed partial class WatchScreen : SwitchableScreenBehaviourBase<InGameSc
         yield return ShowBanner(_watchObj);
         _changeButton.Object.SetActive(true);
         yield return _bgCg.FadeTo(0, 1).AddTo(this);
+        yield return Wait.Seconds(1);
         OnClickChangeCamera(true);
         _leaveButton.Object.SetActive(true);
     }
 
     IEnumerator ShowDefeat(SceneObject banner)
     {
-        yield return _bgCg.FadeTo(1, 1).AddTo(this);
+        yield return Darken();
         MatchSound.Play("SE_GameOver", "se_gameover");
         yield return ShowBanner(banner);
+    }
+
+    // A moment in the dark before the banner, so that the end of play sinks in.
+    IEnumerator Darken()
+    {
+        yield return _bgCg.FadeTo(1, 1).AddTo(this);
+        yield return Wait.Seconds(1);
     }
 
     // Each banner has the name of the state that animates it.

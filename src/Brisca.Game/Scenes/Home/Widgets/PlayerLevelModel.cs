@@ -40,7 +40,10 @@ public sealed class PlayerLevelModel : MVVM.Model
         _rate.Value = IsMaxLevel ? 1 : Progress;
     }
 
-    /// <summary>Fills the gauge by a gain, emptying it again at each new level.</summary>
+    /// <summary>
+    /// Fills the gauge by a gain, emptying it again at each new level, also after the last: a gain that ends exactly
+    /// on a new level leaves the gauge empty beside the whole way to the next.
+    /// </summary>
     public IEnumerator AddExp(int addExp)
     {
         while (addExp > 0 && !IsMaxLevel)
@@ -57,5 +60,7 @@ public sealed class PlayerLevelModel : MVVM.Model
             var (from, to) = (_rate.Value, isLevelUp ? 1 : Progress);
             yield return Tween.Between(from, to, GaugeAnimDur * (to - from), rate => _rate.Value = rate);
         }
+        if (_rate.Value >= 1 && !IsMaxLevel)
+            _rate.Value = Progress;
     }
 }
