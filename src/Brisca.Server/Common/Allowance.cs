@@ -9,7 +9,7 @@ namespace Brisca.Server;
 /// One bound on what an account or an address adds to what the server keeps. A key may take as many as the bound at
 /// once, and as many again over each hour. A refusal is logged with the setting that changes the bound.
 /// </summary>
-sealed class Allowance(string what, string setting, Func<int> perHour, ServerOptions options)
+sealed class Allowance(string what, string setting, ServerOptions options)
 {
     readonly SparseWarnings _warnings = new(options);
 
@@ -25,7 +25,7 @@ sealed class Allowance(string what, string setting, Func<int> perHour, ServerOpt
     /// <returns>False when the key has used its allowance up.</returns>
     public bool Take(string key, string? shown = null)
     {
-        var (now, bound) = (options.Clock.GetUtcNow(), perHour());
+        var (now, bound) = (options.Clock.GetUtcNow(), options.Bounds.Of(setting));
         lock (_gate)
         {
             if (!_buckets.TryGetValue(key, out var bucket))

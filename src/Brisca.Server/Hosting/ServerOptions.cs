@@ -62,4 +62,17 @@ public sealed record Bounds(
             settings.RankingEventsPerAddress,
             settings.RankingEventsPerUser
         ) { }
+
+    /// <summary>The bound that the setting of that name gives.</summary>
+    public int Of(string setting) =>
+        setting switch
+        {
+            "registrations_per_address" => RegistrationsPerAddress,
+            "action_log_per_account" => ActionLogPerAccount,
+            "action_log_per_address" => ActionLogPerAddress,
+            "ranking_entrants_per_address" => RankingEntrantsPerAddress,
+            "ranking_events_per_address" => RankingEventsPerAddress,
+            "ranking_events_per_user" => RankingEventsPerUser,
+            _ => throw new ArgumentException($"No bound has the setting {setting}", nameof(setting)),
+        };
 }

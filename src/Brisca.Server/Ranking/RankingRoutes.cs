@@ -15,24 +15,9 @@ sealed class RankingRoutes(ServerOptions options, Rankings rankings)
     const int AlreadyRegistered = 3;
 
     readonly CbcCipher _cipher = new(options.Settings);
-    readonly Allowance _entrants = new(
-        "ranking entrants",
-        "ranking_entrants_per_address",
-        () => options.Bounds.RankingEntrantsPerAddress,
-        options
-    );
-    readonly Allowance _eventsByAddress = new(
-        "new ranking events",
-        "ranking_events_per_address",
-        () => options.Bounds.RankingEventsPerAddress,
-        options
-    );
-    readonly Allowance _eventsByUser = new(
-        "new ranking events",
-        "ranking_events_per_user",
-        () => options.Bounds.RankingEventsPerUser,
-        options
-    );
+    readonly Allowance _entrants = new("ranking entrants", "ranking_entrants_per_address", options);
+    readonly Allowance _eventsByAddress = new("new ranking events", "ranking_events_per_address", options);
+    readonly Allowance _eventsByUser = new("new ranking events", "ranking_events_per_user", options);
 
     public void Map(WebApplication app)
     {

@@ -14,24 +14,9 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
 
     readonly CtrCipher _cipher = new(options.Settings.WalletKey);
     readonly OneTimeTokens _tokens = new();
-    readonly Allowance _registrations = new(
-        "registrations",
-        "registrations_per_address",
-        () => options.Bounds.RegistrationsPerAddress,
-        options
-    );
-    readonly Allowance _actionsByAccount = new(
-        "action-log rows",
-        "action_log_per_account",
-        () => options.Bounds.ActionLogPerAccount,
-        options
-    );
-    readonly Allowance _actionsByAddress = new(
-        "action-log rows",
-        "action_log_per_address",
-        () => options.Bounds.ActionLogPerAddress,
-        options
-    );
+    readonly Allowance _registrations = new("registrations", "registrations_per_address", options);
+    readonly Allowance _rowsByAccount = new("action-log rows", "action_log_per_account", options);
+    readonly Allowance _rowsByAddress = new("action-log rows", "action_log_per_address", options);
 
     public void Map(WebApplication app)
     {
@@ -111,7 +96,7 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
     {
         var entry = call.Open("actp", LongestAction);
         var shown = $"account {call.Account[..Math.Min(8, call.Account.Length)]}";
-        if (!Allowance.TakeAll((_actionsByAddress, address, null), (_actionsByAccount, call.Account, shown)))
+        if (!Allowance.TakeAll((_rowsByAddress, address, null), (_rowsByAccount, call.Account, shown)))
             throw new WalletRefusal(WalletError.BadRequest, "Too many actions logged; try later");
         accounts.LogAction(call.Account, entry);
         return [];
