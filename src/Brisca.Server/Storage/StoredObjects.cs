@@ -80,16 +80,12 @@ public sealed class StoredObjects
     }
 
     /// <summary>Puts a whole object in place, for tests and journeys.</summary>
-    public void Put(string name, byte[] content) =>
-        Put(
-                name,
-                new MemoryStream(content),
-                content.Length,
-                Convert.ToHexStringLower(SHA256.HashData(content)),
-                default
-            )
-            .GetAwaiter()
-            .GetResult();
+    /// <remarks>Off the caller's thread, whose context may be waiting for this to return.</remarks>
+    public void Put(string name, byte[] content)
+    {
+        var hash = Convert.ToHexStringLower(SHA256.HashData(content));
+        Task.Run(() => Put(name, new MemoryStream(content), content.Length, hash, default)).GetAwaiter().GetResult();
+    }
 
     public FileStream? Open(string name) =>
         File.Exists(PathOf(name))
