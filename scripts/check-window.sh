@@ -86,7 +86,16 @@ eventually "the splash never ended" clicks_until 'Scene Boot' 500 500
 logged 'Scene Boot at [0-9] s' || fail "clicks did not skip the splash"
 eventually "the title's start button did nothing" clicks_until 'LaunchApp' 500 838
 eventually "the game did not boot" logged 'Analytics started'
-refuses "already running" published_game
+# A second game on the same profile opens its own window, which says why it cannot play.
+second_game() { cd / && exec dotnet "$work/game/Brisca.Desktop.dll" --data "$work/profile" >"$work/second" 2>&1; }
+second_game &
+second=$!
+eventually "the second game said nothing of the first" grep -q "already running" "$work/second"
+two_windows() { (($(xdotool search --onlyvisible --name '^Pellamy$' 2>/dev/null | wc -l) == 2)); }
+eventually "the second game opened no window" two_windows
+kill -TERM "$second"
+wait "$second" || fail "the second game did not end cleanly"
+! grep -q ' Error: ' "$work/second" || fail "the second game logged an error"
 close_window
 
 without_display() { DISPLAY= published_game; }

@@ -38,15 +38,31 @@ public sealed class GameHost : IDisposable
 
     readonly Stack<IDisposable> _owned = [];
 
+    /// <summary>
+    /// A profile that cannot be played leaves <see cref="ProfileTrouble.Current"/> set, for the first scene to tell.
+    /// </summary>
     /// <exception cref="StartupException">The player must put something right first.</exception>
     public GameHost(GameOptions options)
     {
         try
         {
             var settings = SettingsFor(options);
-            Profile = Own(Profile.Open(options.DataFolder, settings.Server));
-            Log.Logger = options.Logger ?? Own(new FileLog(Profile.LogFile));
-            if (settings.Server is null)
+            var (trouble, refusal) = (default(ProfileTrouble), "");
+            try
+            {
+                Profile = Own(Profile.Open(options.DataFolder, settings.Server));
+            }
+            catch (FolderRefusedException refused)
+            {
+                Profile = Profile.Unopened(options.DataFolder, settings.Server);
+                (trouble, refusal) = (new(TroubleOf(refused.Refusal), Profile.Folder, ""), refused.Message);
+            }
+            // Another process writes the profile's log, or nothing can.
+            var logFile = trouble is null ? Profile.LogFile : Path.Join(Path.GetTempPath(), "Pellamy.log");
+            Log.Logger = options.Logger ?? Own(new FileLog(logFile));
+            if (trouble is not null)
+                Log.Warning(refusal);
+            if (trouble is null && settings.Server is null)
             {
                 Server = Own(
                     new EmbeddedServer(
@@ -60,12 +76,13 @@ public sealed class GameHost : IDisposable
                 );
                 settings = settings.With("server", Server.Address);
             }
-            Phone.Start(settings, Profile, Log.Logger);
+            Phone.Start(settings, Profile, Log.Logger, logFile);
             Phone.Web.Timers = options.WebTimers;
-            GMModel.UnlockDatabase();
+            trouble = trouble is null ? Unlock(options.Clock) : trouble with { LogFile = logFile };
             Resources.RegisterTemplates(typeof(Package).Assembly);
             Resources.Mount(new Bundle(File.OpenRead(Path.Join(Package.Folder, "BuiltIn.bundle"))));
             Loop.Start(options.Seed, options.Clock);
+            ProfileTrouble.Current = trouble;
         }
         catch
         {
@@ -73,6 +90,9 @@ public sealed class GameHost : IDisposable
             throw;
         }
     }
+
+    /// <summary>The scene to start on, unless the profile cannot be played: then the one that tells why.</summary>
+    public static string FirstSceneOr(string scene) => ProfileTrouble.Current is null ? scene : ProfileTrouble.Scene;
 
     public Profile Profile { get; }
 
@@ -86,6 +106,28 @@ public sealed class GameHost : IDisposable
         while (_owned.TryPop(out var owned))
             owned.Dispose();
     }
+
+    static ProfileTrouble? Unlock(TimeProvider clock)
+    {
+        try
+        {
+            return GMModel.UnlockDatabase(clock.GetLocalNow().DateTime);
+        }
+        catch (SaveFailedException failed)
+        {
+            Log.Warning("The profile cannot be written", failed);
+            var kind = failed.Trouble == SaveTrouble.Full ? ProfileTroubleKind.Full : ProfileTroubleKind.ReadOnly;
+            return new(kind, Phone.Profile.Folder, Phone.LogFile);
+        }
+    }
+
+    static ProfileTroubleKind TroubleOf(FolderRefusal refusal) =>
+        refusal switch
+        {
+            FolderRefusal.InUse => ProfileTroubleKind.InUse,
+            FolderRefusal.Full => ProfileTroubleKind.Full,
+            _ => ProfileTroubleKind.ReadOnly,
+        };
 
     static Settings SettingsFor(GameOptions options)
     {

@@ -70,7 +70,7 @@ static class Program
             Phone.Links.Opener = Links.OpenOnDesktop;
             Phone.CopyToClipboard = window.CopyToClipboard;
             Managers.Ensure();
-            Stage.Load(scene);
+            Stage.Load(GameHost.FirstSceneOr(scene));
             window.Run();
             return 0;
         }

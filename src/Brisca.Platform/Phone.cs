@@ -18,6 +18,9 @@ public static partial class Phone
         private set;
     }
 
+    /// <summary>The file that the log is written to, which the player is told of when something goes wrong.</summary>
+    public static string LogFile { get; private set; } = "";
+
     /// <summary>Where the platform's own services write. The game has its Log.</summary>
     public static ILogger Logger { get; private set; } = NullLogger.Instance;
 
@@ -35,10 +38,11 @@ public static partial class Phone
     public static Action<string> CopyToClipboard { get; set; } = _ => { };
 
     /// <summary>Called before the game's first frame. The settings name the server, embedded or not.</summary>
-    public static void Start(Settings settings, Profile profile, ILogger logger)
+    public static void Start(Settings settings, Profile profile, ILogger logger, string? logFile = null)
     {
         Settings = settings;
         Profile = profile;
+        LogFile = logFile ?? profile.LogFile;
         Logger = logger;
         Web = new();
         Objects = new(settings, Web);

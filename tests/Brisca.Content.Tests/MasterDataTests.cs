@@ -60,6 +60,29 @@ public sealed class MasterDataTests : IDisposable
         Assert.Contains(Problems(), found => found.StartsWith(place) && found.Contains(problem));
     }
 
+    [Theory]
+    [InlineData("", "no player can get character 90: give it a row in content/master/gacha/gacha_ptn.csv or")]
+    [InlineData("", "character 90 has no row in content/master/ingame/npc_chara_pattern.csv")]
+    [InlineData("gacha/gacha_ptn:9000,1,Chara,90,5,1", "no player can get")]
+    [InlineData("outgame/shop:9000,900,Memory,900,CharaPiece,90,none,CharaMemory,0,0,none,none,null,null", "no player")]
+    [InlineData("ingame/npc_chara_pattern:9000,9,0,90,1", "npc_chara_pattern.csv")]
+    public void ACharacterNeedsAWayToBeHadAndARowAmongTheComputerPlayers(string given, string problem)
+    {
+        _folder.With(
+            "master/ingame/chara.csv",
+            $"{File.ReadAllText(Path.Join(Real, "master/ingame/chara.csv"))}\n9000,90,あ,ch_090,90"
+        );
+        if (given.Split(':') is [var table, var row])
+            _folder.With($"master/{table}.csv", $"{File.ReadAllText(Path.Join(Real, $"master/{table}.csv"))}\n{row}");
+
+        var line = File.ReadAllText(Path.Join(Real, "master/ingame/chara.csv")).Count('\n') + 2;
+        var found = Problems().Where(found => found.StartsWith($"content/master/ingame/chara.csv:{line}: ")).ToList();
+        if (given == "")
+            Assert.Contains(found, found => found.Contains(problem));
+        else
+            Assert.DoesNotContain(found, found => found.Contains(problem));
+    }
+
     [Fact]
     public void EachWayOfDrawingNeedsThePictureThatItsButtonComposes()
     {

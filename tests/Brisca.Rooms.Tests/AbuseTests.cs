@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using static Brisca.Rooms.Tests.Wire;
 
 namespace Brisca.Rooms.Tests;
 
@@ -156,16 +157,6 @@ public sealed class AbuseTests : RoomTest
         Until(() => b.Heard.Contains("join failed Full"));
         Assert.True(a.Client.IsInRoom);
     }
-
-    static byte[] Hello => Bytes(Begin(Request.Hello).Int(RoomLimits.ProtocolVersion).Text("1"));
-
-    static MessageWriter Begin(Request request) => new MessageWriter().Begin(request);
-
-    static MessageWriter Entry(Request request) => Begin(request).Text("X").Table([]);
-
-    static byte[] Call(int padding) => Bytes(Begin(Request.Call).Int(1).Text("Open").Int(0).Raw(new byte[padding]));
-
-    static byte[] Bytes(MessageWriter message) => message.Written.ToArray();
 
     UdpLink Open(byte[] hello) => new(() => Task.FromResult(Address), hello, NetworkThread.Shared);
 

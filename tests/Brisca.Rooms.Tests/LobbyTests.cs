@@ -27,14 +27,7 @@ public sealed class LobbyTests : RoomTest
     [Fact]
     public void A_list_longer_than_one_message_arrives_whole()
     {
-        var options = new RoomOptions
-        {
-            Properties = new() { ["note"] = new string('x', 900) },
-            LobbyKeys = ["note"],
-        };
-        var hosts = Enumerable.Range(0, 40).Select(i => Connect($"{i}")).ToList();
-        hosts.ForEach(host => host.Client.CreateRoom(host.Name, options));
-        Until(() => hosts.All(host => host.Client.IsInRoom));
+        OpenLongListings(40);
         var watcher = Connect("watcher");
 
         watcher.Client.JoinLobby();

@@ -40,14 +40,17 @@ public abstract class RoomTest : IDisposable
         Assert.Empty(_log.Errors);
     }
 
-    private protected Peer NewPeer(string name, Route route = Route.Loopback)
+    /// <param name="from">A loopback address to connect from, such as 127.0.0.2: another household.</param>
+    private protected Peer NewPeer(string name, Route route = Route.Loopback, string? from = null)
     {
         var network = route == Route.Bad ? new BadNetwork(Address, 150, 30, 0.1, seed: _peers.Count) : null;
         _peers.Add(new(name, Address, network));
+        _peers[^1].Client.LocalAddress = from is null ? null : IPAddress.Parse(from);
         return _peers[^1];
     }
 
-    private protected Peer Connect(string name, Route route = Route.Loopback) => Connect(NewPeer(name, route), route);
+    private protected Peer Connect(string name, Route route = Route.Loopback, string? from = null) =>
+        Connect(NewPeer(name, route, from), route);
 
     private protected Peer Connect(Peer peer, Route route = Route.Loopback)
     {
@@ -60,9 +63,13 @@ public abstract class RoomTest : IDisposable
     }
 
     /// <summary>A four-seat room with these members, the first its master, and nothing heard yet.</summary>
-    private protected Peer[] Seat(string room, Route route, params string[] names)
+    private protected Peer[] Seat(string room, Route route, params string[] names) =>
+        SeatFrom(null, room, route, names);
+
+    /// <summary>As <see cref="Seat"/>, with every member connecting from that address.</summary>
+    private protected Peer[] SeatFrom(string? from, string room, Route route, params string[] names)
     {
-        var peers = names.Select(name => Connect(name, route)).ToArray();
+        var peers = names.Select(name => Connect(name, route, from)).ToArray();
         foreach (var peer in peers)
         {
             peer.Client.JoinOrCreateRoom(room, new() { MaxMembers = 4 });
@@ -71,6 +78,20 @@ public abstract class RoomTest : IDisposable
         Until(() => peers.All(peer => peer.Room.MemberCount == peers.Length));
         Array.ForEach(peers, peer => peer.Heard.Clear());
         return peers;
+    }
+
+    /// <summary>Rooms named by their hosts' names, each listing 900 bytes, four to each household from 127.0.1.0 on.</summary>
+    private protected List<Peer> OpenLongListings(int count)
+    {
+        var options = new RoomOptions
+        {
+            Properties = new() { ["note"] = new string('x', 900) },
+            LobbyKeys = ["note"],
+        };
+        var hosts = Enumerable.Range(0, count).Select(i => Connect($"{i}", from: $"127.0.1.{i / 4}")).ToList();
+        hosts.ForEach(host => host.Client.CreateRoom(host.Name, options));
+        Until(() => hosts.All(host => host.Client.IsInRoom));
+        return hosts;
     }
 
     /// <summary>Checks that exactly this is heard next, and forgets it.</summary>

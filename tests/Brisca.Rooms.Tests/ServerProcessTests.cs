@@ -66,7 +66,36 @@ public sealed class ServerProcessTests : IDisposable
         );
     }
 
-    Process Serve(params string[] options)
+    [Fact]
+    public void A_bound_comes_from_the_settings_and_its_refusal_is_in_the_log()
+    {
+        var server = Serve([("BRISCA_ROOM_CONNECTIONS_PER_ADDRESS", "1")]);
+        var address = new Uri(server.StandardOutput.ReadLine()!.Split(' ')[2]);
+        var causes = new List<DisconnectCause>();
+        var clients = Enumerable.Range(0, 2).Select(_ => new RoomClient(() => RoomLocator.Find(address))).ToList();
+        clients.ForEach(client => client.Disconnected += causes.Add);
+
+        clients.ForEach(client => client.Connect());
+
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    clients.ForEach(client => client.Pump());
+                    return clients.Any(client => client.IsConnected) && causes.Count == 1;
+                },
+                Patience
+            )
+        );
+        Assert.Equal(DisconnectCause.ClosedByServer, causes[0]);
+        string log = File.ReadAllText(Path.Join(_folder, "server.log"));
+        Assert.Contains("Refused the room client at 127.0.0.1. Its address holds 1 connections already.", log);
+        clients.ForEach(client => client.Dispose());
+    }
+
+    Process Serve(params string[] options) => Serve([], options);
+
+    Process Serve((string Name, string Value)[] variables, params string[] options)
     {
         string program = Path.Join(AppContext.BaseDirectory, "Brisca.Server.dll");
         var start = new ProcessStartInfo(
@@ -77,6 +106,8 @@ public sealed class ServerProcessTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in variables)
+            start.Environment[name] = value;
         return _server = Process.Start(start)!;
     }
 }

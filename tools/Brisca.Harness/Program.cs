@@ -10,7 +10,14 @@ static class Program
     static int Main(string[] args)
     {
         Resources.RegisterTemplates(typeof(Program).Assembly);
-        return new RootCommand { JourneyCommand(), BenchCommand(), ShowCommand(), SaveJourneys.SaverCommand() }
+        return new RootCommand
+        {
+            JourneyCommand(),
+            BenchCommand(),
+            ShowCommand(),
+            SaveJourneys.SaverCommand(),
+            IdleBench.WindowCommand(),
+        }
             .Parse(args)
             .Invoke(new() { ProcessTerminationTimeout = null });
     }

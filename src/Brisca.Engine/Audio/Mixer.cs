@@ -5,8 +5,14 @@ public static class Mixer
 {
     public const int SampleRate = 44100;
 
-    // Above this level the sum is bent towards full scale instead of clipping.
-    const float Knee = 0.8f;
+    /// <summary>The highest the sum of the voices reaches: 1 dB under full scale, as high as a clip's own peaks.</summary>
+    public const float Ceiling = 0.891f;
+
+    // How fast the limiter lets the sum come back up after a peak has turned it down.
+    const float LetUpSeconds = 0.08f;
+
+    static readonly float Letting = MathF.Exp(-1 / (LetUpSeconds * SampleRate));
+    static float _held;
 
     static readonly Lock Gate = new();
     static readonly List<Voice> Voices = [];
@@ -18,6 +24,7 @@ public static class Mixer
         {
             lock (Gate)
                 Voices.Clear();
+            _held = 0;
         };
     }
 
@@ -32,10 +39,12 @@ public static class Mixer
             foreach (var voice in Voices)
                 voice.AddTo(stereo);
         }
-        foreach (ref var sample in stereo)
+        // Where voices pile up past the ceiling, the whole sum is turned down at once, and let up again smoothly.
+        for (var i = 0; i + 1 < stereo.Length; i += 2)
         {
-            if (MathF.Abs(sample) - Knee is > 0 and var excess)
-                sample = MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh(excess / (1 - Knee)), sample);
+            _held = MathF.Max(MathF.Max(MathF.Abs(stereo[i]), MathF.Abs(stereo[i + 1])), _held * Letting);
+            if (_held > Ceiling)
+                (stereo[i], stereo[i + 1]) = (stereo[i] * Ceiling / _held, stereo[i + 1] * Ceiling / _held);
         }
     }
 

@@ -6,7 +6,9 @@ sealed class Voice(AudioSource source, AudioClip clip, bool isLooping, bool isOn
     // A change of volume is spread over 5 ms at the fastest, so that nothing clicks.
     const float GainStep = 1f / (Mixer.SampleRate * 0.005f);
 
-    double _cursor;
+    readonly Interpolator? _interpolator = Interpolator.For(clip.SampleRate, Mixer.SampleRate);
+    long _frame;
+    int _phase;
     float _gain = source.Gain;
     float _targetGain = source.Gain;
     bool _isHeld;
@@ -38,30 +40,61 @@ sealed class Voice(AudioSource source, AudioClip clip, bool isLooping, bool isOn
 
     public void AddTo(Span<float> stereo)
     {
-        var (samples, channels, frames) = (clip.Samples, clip.Channels, clip.FrameCount);
-        var speed = (double)clip.SampleRate / Mixer.SampleRate;
-        for (var i = 0; i + 1 < stereo.Length && _cursor < frames && !(_isHeld && _gain == 0); i += 2)
+        for (var i = 0; i + 1 < stereo.Length && _frame < clip.FrameCount && !(_isHeld && _gain == 0); i += 2)
         {
-            var frame = (int)_cursor;
-            var next =
-                frame + 1 < frames ? frame + 1
-                : isLooping ? 0
-                : frame;
-            var between = (float)(_cursor - frame);
             _gain += Math.Clamp(_targetGain - _gain, -GainStep, GainStep);
-            for (var side = 0; side < 2; side++)
+            var scale = _gain / -(float)short.MinValue;
+            var (left, right) = _interpolator is null ? (At(_frame, 0), At(_frame, clip.Channels - 1)) : Between();
+            stereo[i] += left * scale;
+            stereo[i + 1] += right * scale;
+            if (_interpolator is null)
+                _frame++;
+            else
             {
-                var channel = side % channels;
-                var sample = float.Lerp(
-                    samples[frame * channels + channel],
-                    samples[next * channels + channel],
-                    between
-                );
-                stereo[i + side] += sample * _gain / -(float)short.MinValue;
+                _phase += _interpolator.Down;
+                (_frame, _phase) = (_frame + _phase / _interpolator.Up, _phase % _interpolator.Up);
             }
-            _cursor += speed;
-            if (isLooping && _cursor >= frames)
-                _cursor -= frames;
+            if (isLooping && _frame >= clip.FrameCount)
+                _frame -= clip.FrameCount;
         }
+    }
+
+    // The wave at the cursor, on both sides, from the samples around it. A loop's are taken round its join; before
+    // and after a one-shot there is silence.
+    (float Left, float Right) Between()
+    {
+        var row = _interpolator!.Row(_phase);
+        var first = _frame - (Interpolator.Taps / 2 - 1);
+        var (samples, channels, last) = (clip.Samples, clip.Channels, clip.Channels - 1);
+        float left = 0,
+            right = 0;
+        if (first < 0 || first + Interpolator.Taps > clip.FrameCount)
+        {
+            for (var k = 0; k < row.Length; k++)
+                (left, right) = (left + row[k] * At(first + k, 0), right + row[k] * At(first + k, last));
+        }
+        else if (channels == 1)
+        {
+            for (int k = 0, at = (int)first; k < row.Length; k++, at++)
+                left += row[k] * samples[at];
+            right = left;
+        }
+        else
+        {
+            for (int k = 0, at = 2 * (int)first; k < row.Length; k++, at += 2)
+                (left, right) = (left + row[k] * samples[at], right + row[k] * samples[at + 1]);
+        }
+        return (left, right);
+    }
+
+    float At(long frame, int channel)
+    {
+        if (frame < 0 || frame >= clip.FrameCount)
+        {
+            if (!isLooping)
+                return 0;
+            frame = (frame % clip.FrameCount + clip.FrameCount) % clip.FrameCount;
+        }
+        return clip.Samples[frame * clip.Channels + channel];
     }
 }

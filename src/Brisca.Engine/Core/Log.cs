@@ -11,6 +11,12 @@ public static class Log
 
     public static ILogger Logger { get; set; } = NullLogger.Instance;
 
+    /// <summary>
+    /// Hears each failure given to <see cref="Error(Exception)"/> before it is written. True when it was the world's
+    /// fault and the player has been told of it: it is then written as a warning, since no defect caused it.
+    /// </summary>
+    public static Func<Exception, bool>? Tell { get; set; }
+
     public static void Debug(string message) => Write(LogLevel.Debug, message, null);
 
     public static void Info(string message) => Write(LogLevel.Information, message, null);
@@ -28,6 +34,10 @@ public static class Log
 
     public static void Error(Exception exception) => Write(LogLevel.Error, exception.Message, exception);
 
-    static void Write(LogLevel level, string message, Exception? exception) =>
+    static void Write(LogLevel level, string message, Exception? exception)
+    {
+        if (level == LogLevel.Error && exception is not null && Tell?.Invoke(exception) == true)
+            level = LogLevel.Warning;
         Logger.Log(level, default, message, exception, static (text, _) => text);
+    }
 }

@@ -13,7 +13,13 @@ public sealed unsafe partial class GameWindow : IDisposable
     const float ShareOfDesktop = 0.92f;
     const int IconSide = 128;
 
+    // A screen at rest is still shown anew this often, in case a window system lost what was on it.
+    static readonly TimeSpan LongestRest = TimeSpan.FromSeconds(1);
+
     readonly Display _display;
+    long _shownAt,
+        _touchedAt;
+    bool _mustShow = true;
 
     /// <exception cref="NoDisplayException">There is no display to open it on.</exception>
     public GameWindow(string title)
@@ -97,13 +103,47 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public void Dispose() => _display.Dispose();
 
+    /// <summary>
+    /// Whether a frame is drawn only where it differs from the one before, and not presented when it does not differ,
+    /// and whether a calm screen is presented at <see cref="CalmRate"/>. The loop steps all the same, so the game runs
+    /// and answers input as quickly; the device rests, which on a software driver is most of the work.
+    /// </summary>
+    internal static bool Rests { get; set; } = true;
+
+    /// <summary>Frames whose picture the screen has shown since the window opened, drawn anew or the same as before.</summary>
+    internal long Shown { get; private set; }
+
+    // A screen is calm when no world is shown (a match always has its camera) and nobody has touched anything for a
+    // while; small changes of it, such as drifting lights, are then shown this many times a second.
+    const int CalmRate = 15;
+    static readonly TimeSpan CalmAfter = TimeSpan.FromSeconds(1);
+
+    bool IsCalm => Camera.Main is null && Stopwatch.GetElapsedTime(_touchedAt) > CalmAfter;
+
     void Show(int steps)
     {
         for (var i = 0; i < steps; i++)
             Loop.Step();
         FollowTextArea();
-        _display.Draw();
+        _display.Paint();
+        if (!Rests)
+            _display.Submit();
+        else
+        {
+            var (change, since) = (_display.Compare(), Stopwatch.GetElapsedTime(_shownAt));
+            var isDue = _mustShow || since > LongestRest;
+            if (change == CanvasChange.None && !isDue)
+            {
+                Shown++;
+                return;
+            }
+            if (change == CanvasChange.Some && !isDue && IsCalm && since.TotalSeconds < 1.0 / CalmRate)
+                return;
+            _display.DrawChanges(change);
+        }
         _display.Present();
+        (_shownAt, _mustShow) = (Stopwatch.GetTimestamp(), false);
+        Shown++;
     }
 
     static Vector2 FittedSize()

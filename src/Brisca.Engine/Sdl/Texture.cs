@@ -10,13 +10,18 @@ sealed unsafe class Texture : IDisposable
 
     public Texture(SDL_Renderer* renderer, int width, int height)
     {
-        (Width, Height) = (width, height);
+        (Width, Height, Serial) = (width, height, ++_made);
         Handle = SDL_CreateTexture(renderer, Format, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
         if (Handle is null)
             throw new InvalidOperationException($"No texture of {width} × {height}: {SDL_GetError()}");
     }
 
+    static long _made;
+
     public SDL_Texture* Handle { get; }
+
+    /// <summary>Tells this texture from every other of the process, also from a later one at the same handle.</summary>
+    public long Serial { get; }
     public int Width { get; }
     public int Height { get; }
 

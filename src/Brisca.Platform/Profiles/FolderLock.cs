@@ -4,7 +4,7 @@ namespace Brisca.Platform;
 public static class FolderLock
 {
     /// <summary>Creates the folder if need be and holds it until the result is disposed.</summary>
-    /// <exception cref="StartupException">The folder is held already, or cannot be written.</exception>
+    /// <exception cref="FolderRefusedException">The folder is held already, or cannot be written.</exception>
     public static IDisposable Take(string folder, string refusal)
     {
         var path = Path.Combine(folder, "lock");
@@ -13,13 +13,13 @@ public static class FolderLock
             Directory.CreateDirectory(folder);
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
-        catch (IOException e) when (File.Exists(path))
+        catch (IOException e) when (File.Exists(path) && SaveFailedException.TroubleOf(e) == SaveTrouble.Broken)
         {
-            throw new StartupException(refusal, e);
+            throw new FolderRefusedException(FolderRefusal.InUse, refusal, e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"{folder} cannot be used: {e.Message}", e);
+            throw new FolderRefusedException(FolderRefusedException.Of(e), $"{folder} cannot be used: {e.Message}", e);
         }
     }
 }

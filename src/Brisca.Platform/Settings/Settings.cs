@@ -37,6 +37,12 @@ public sealed partial class Settings
     public int RankingEventsPerAddress => Number("ranking_events_per_address", 1, int.MaxValue);
     public int RankingEventsPerUser => Number("ranking_events_per_user", 1, int.MaxValue);
 
+    /// <summary>The room server's bounds on what one address, connection or lobby watcher may take.</summary>
+    public int RoomConnectionsPerAddress => Number("room_connections_per_address", 1, int.MaxValue);
+    public int RoomsPerAddress => Number("rooms_per_address", 1, int.MaxValue);
+    public int RoomIdleSeconds => Number("room_idle_seconds", 1, int.MaxValue);
+    public int RoomListBytesPerSecond => Number("room_list_bytes_per_second", 1024, int.MaxValue);
+
     public string DatabaseKey => Hex("database_key", 64);
     public string UserIdPassword => Text("user_id_password", "[A-Za-z0-9]{8}", "8 letters and digits");
     public int BundleKey => Number("bundle_key", 1, int.MaxValue);

@@ -67,6 +67,8 @@ public sealed partial class RoomClient
                 OnlineCount = reader.Int();
                 break;
             case Notice.JoinedLobby:
+                // A list can come in several messages, and the last watch may have ended before all of them came.
+                _listings = [];
                 JoinedLobby?.Invoke();
                 break;
             case Notice.LeftLobby:

@@ -31,6 +31,9 @@ public sealed partial class RoomClient : IDisposable
     /// <summary>Something from a peer was unreadable and has been skipped.</summary>
     public event Action<string>? Warned;
 
+    /// <summary>The address to connect from; null for the one that reaches the server.</summary>
+    public IPAddress? LocalAddress { get; set; }
+
     /// <summary>Clients meet only those that connected with the same text.</summary>
     public string GameVersion { get; set; } = "";
     public RoomMember LocalMember { get; }
@@ -68,7 +71,7 @@ public sealed partial class RoomClient : IDisposable
             End(cause);
         if (_link is not null)
             return false;
-        _link = new UdpLink(_locate, Hello(), _thread);
+        _link = new UdpLink(_locate, Hello(), _thread, LocalAddress);
         return true;
     }
 

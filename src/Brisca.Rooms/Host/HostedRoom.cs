@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Brisca.Rooms;
 
 /// <summary>One room on the host: its seats, master and properties.</summary>
@@ -9,6 +11,9 @@ sealed partial class HostedRoom
     readonly bool _isVisible;
     readonly PropertyTable _properties;
     readonly string[] _lobbyKeys;
+
+    // A leaver's number can go to a joiner when nothing in the buffer was sent by it, and so nothing names it.
+    readonly SortedSet<int> _freeNumbers = [];
     int _master;
     int _lastNumber;
     bool _isOpen = true;
@@ -24,6 +29,13 @@ sealed partial class HostedRoom
     }
 
     public string Name { get; }
+
+    /// <summary>Rises with each room that a lobby creates.</summary>
+    public long Serial { get; init; }
+
+    /// <summary>The address whose share the room takes.</summary>
+    public IPAddress? Holder { get; init; }
+
     public int MaxMembers { get; }
     public int MemberCount => _seats.Count;
     public PropertyTable LobbyProperties { get; private set; }
@@ -32,12 +44,15 @@ sealed partial class HostedRoom
     /// <summary>Why nobody can join now, if so.</summary>
     public Refusal? Refusal =>
         !_isOpen ? Rooms.Refusal.Closed
-        : MemberCount == MaxMembers || IsBufferFull || _lastNumber == ViewIds.MaxMemberNumber ? Rooms.Refusal.Full
+        : MemberCount == MaxMembers
+        || IsBufferFull
+        || (_lastNumber == ViewIds.MaxMemberNumber && _freeNumbers.Count == 0)
+            ? Rooms.Refusal.Full
         : null;
 
     public void Join(RoomGuest guest, Profile profile)
     {
-        var seat = guest.Seat = new Seat(this, guest, ++_lastNumber, profile);
+        var seat = guest.Seat = new Seat(this, guest, NextNumber(), profile);
         bool created = _seats.Count == 0;
         if (created)
             MakeMaster(seat);
@@ -58,6 +73,8 @@ sealed partial class HostedRoom
     {
         seat.Guest.Seat = null;
         _seats.Remove(seat);
+        if (seat.BufferedMessages == 0)
+            _freeNumbers.Add(seat.Number);
         if (seat.Number == _master && _seats is [var longestHere, ..])
             MakeMaster(longestHere);
         Broadcast(_writer.Begin(Notice.MemberLeft).Int(seat.Number).Int(_master));
@@ -101,6 +118,15 @@ sealed partial class HostedRoom
     {
         sender.Profile.Properties.Merge(update);
         Broadcast(_writer.Begin(Notice.MemberProperties).Int(sender.Number).Table(update));
+    }
+
+    int NextNumber()
+    {
+        if (_freeNumbers.Count == 0)
+            return ++_lastNumber;
+        int number = _freeNumbers.Min;
+        _freeNumbers.Remove(number);
+        return number;
     }
 
     void MakeMaster(Seat seat) => (_master, seat.HasBeenMaster) = (seat.Number, true);

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Brisca.Rooms;
 
 /// <summary>Hands one message to a client. The bytes are valid only during the call.</summary>
@@ -8,11 +10,21 @@ public sealed class RoomGuest
 {
     readonly MessageSink _sink;
 
-    internal RoomGuest(Lobby lobby, MessageSink sink) => (Lobby, _sink) = (lobby, sink);
+    internal RoomGuest(Lobby lobby, MessageSink sink, IPAddress? address) =>
+        (Lobby, _sink, Address) = (lobby, sink, address);
+
+    /// <summary>Where it connects from, as the host shares rooms out; null for one held to no share.</summary>
+    public IPAddress? Address { get; }
+
+    public bool IsInRoom => Seat is not null;
 
     internal string UserId { get; } = Guid.NewGuid().ToString();
     internal Lobby Lobby { get; }
     internal Seat? Seat { get; set; }
+
+    /// <summary>Bytes of room list that it may still be sent, as its lobby last reckoned them.</summary>
+    internal long ListCredit { get; set; }
+    internal long? ListCreditedAt { get; set; }
 
     internal void Send(MessageWriter message) => _sink(message.Written);
 

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Brisca.Rooms;
 
 /// <summary>
@@ -9,22 +11,33 @@ public sealed class RoomHost
     readonly Dictionary<string, Lobby> _lobbies = [];
     readonly HashSet<RoomGuest> _guests = [];
     readonly MessageWriter _writer = new();
+    readonly RoomShares _shares;
+    readonly long _listBytesPerAnnounce;
     int _announcedCount;
+
+    /// <param name="roomsPerAddress">How many rooms the guests of one address may hold at once.</param>
+    /// <param name="listBytesPerAnnounce">What a lobby watcher may be sent of the room list between announcements.</param>
+    public RoomHost(int roomsPerAddress = int.MaxValue, int listBytesPerAnnounce = int.MaxValue) =>
+        (_shares, _listBytesPerAnnounce) = (new(roomsPerAddress), listBytesPerAnnounce);
+
+    /// <summary>A guest was refused for asking more than its share: the guest, and why.</summary>
+    public event Action<RoomGuest, string>? Limited;
 
     public int OnlineCount => _guests.Count;
 
     /// <summary>Takes in a client that sent this greeting.</summary>
     /// <exception cref="InvalidDataException">It does not speak this protocol.</exception>
-    public RoomGuest Admit(ReadOnlyMemory<byte> hello, MessageSink sink)
+    /// <param name="address">The one whose share the guest takes; null for none.</param>
+    public RoomGuest Admit(ReadOnlyMemory<byte> hello, MessageSink sink, IPAddress? address = null)
     {
         var reader = new MessageReader(hello);
         if ((Request)reader.Int() != Request.Hello || reader.Int() != RoomLimits.ProtocolVersion)
             throw new InvalidDataException("The client speaks another protocol.");
         string version = reader.Name();
         if (!_lobbies.TryGetValue(version, out var lobby))
-            _lobbies[version] = lobby = new Lobby(version, _writer);
+            _lobbies[version] = lobby = new Lobby(version, _writer, _shares, _listBytesPerAnnounce);
 
-        var guest = new RoomGuest(lobby, sink);
+        var guest = new RoomGuest(lobby, sink, address);
         lobby.GuestCount++;
         _guests.Add(guest);
         guest.Send(_writer.Begin(Notice.Welcome).Text(guest.UserId).Int(OnlineCount));
@@ -93,7 +106,11 @@ public sealed class RoomHost
                 break;
             case Request.CreateRoom or Request.JoinRoom or Request.JoinOrCreateRoom or Request.JoinRandomRoom:
                 if (lobby.Enter(guest, request, reader) is { } refusal)
+                {
+                    if (refusal == Refusal.TooManyRooms)
+                        Limited?.Invoke(guest, $"Its address holds {_shares.PerAddress} rooms already.");
                     guest.Send(_writer.Begin(Notice.Refused).Int((int)request).Int((int)refusal));
+                }
                 break;
             case Request.LeaveRoom:
                 lobby.LeaveRoom(guest);

@@ -57,4 +57,7 @@ public enum Refusal : short
     Full,
     NoMatch,
     AlreadyInRoom,
+
+    /// <summary>The address that it connects from holds as many rooms as it may.</summary>
+    TooManyRooms,
 }

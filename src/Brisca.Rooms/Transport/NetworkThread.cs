@@ -4,7 +4,8 @@ namespace Brisca.Rooms;
 /// Keeps connections going in real time, however slow, fast or paused the game's frames are. The thread exists only
 /// while it has a connection.
 /// </summary>
-public sealed class NetworkThread
+/// <param name="pauseMs">Between rounds of polls. Connections that only wait can be kept up with far fewer.</param>
+public sealed class NetworkThread(int pauseMs = 2)
 {
     readonly Lock _lock = new();
     Func<bool>[] _polls = [];
@@ -29,7 +30,7 @@ public sealed class NetworkThread
             foreach (var poll in Volatile.Read(ref _polls))
                 if (!poll() && RemoveWasLast(poll))
                     return;
-            Thread.Sleep(2);
+            Thread.Sleep(pauseMs);
         }
     }
 

@@ -12,8 +12,8 @@ sealed class UdpLink : RoomLink
     LiteNetPeer? _peer;
     long? _closeBy;
 
-    public UdpLink(Func<Task<IPEndPoint>> locate, byte[] hello, NetworkThread thread) =>
-        Task.Run(() => Open(locate, hello, thread));
+    public UdpLink(Func<Task<IPEndPoint>> locate, byte[] hello, NetworkThread thread, IPAddress? from = null) =>
+        Task.Run(() => Open(locate, hello, thread, from));
 
     public override void Send(ReadOnlySpan<byte> message)
     {
@@ -31,7 +31,7 @@ sealed class UdpLink : RoomLink
         }
     }
 
-    async Task Open(Func<Task<IPEndPoint>> locate, byte[] hello, NetworkThread thread)
+    async Task Open(Func<Task<IPEndPoint>> locate, byte[] hello, NetworkThread thread, IPAddress? from)
     {
         try
         {
@@ -44,7 +44,7 @@ sealed class UdpLink : RoomLink
             {
                 if (_closeBy is not null)
                     return;
-                var socket = UdpSocket.Toward(server, listener);
+                var socket = from is null ? UdpSocket.Toward(server, listener) : new UdpSocket(new(from, 0), listener);
                 _peer = socket.Connect(server, hello);
                 thread.Add(() => Poll(socket));
             }

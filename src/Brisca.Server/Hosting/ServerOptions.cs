@@ -25,7 +25,7 @@ public sealed class ServerOptions(Settings settings, string dataFolder)
     /// <summary>Where the rooms listen, on UDP. Null: on the HTTP server's address and port number.</summary>
     public IPEndPoint? RoomEndPoint { get; set; }
 
-    public RoomQuotas RoomQuotas { get; init; } = new();
+    public RoomQuotas RoomQuotas { get; init; } = RoomQuotas.From(settings);
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

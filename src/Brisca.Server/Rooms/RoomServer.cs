@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using Brisca.Rooms;
 using LiteNetLib;
 using Microsoft.Extensions.Logging;
@@ -13,12 +14,20 @@ public sealed class RoomServer : IDisposable
     const int BusySleepMs = 4;
     const int IdleSleepMs = 15;
 
+    // Taking a connection in costs the transport a tenth of a millisecond, so a crowd that connects at once would
+    // stall everyone's traffic. The rest wait for the next steps, which come every few milliseconds.
+    const int AcceptedPerStep = 32;
+
     static readonly TimeSpan AnnounceInterval = TimeSpan.FromSeconds(1);
 
-    readonly RoomHost _host = new();
+    readonly RoomHost _host;
     readonly Dictionary<LiteNetPeer, Connection> _connections = new(ReferenceEqualityComparer.Instance);
+    readonly Queue<Waiting> _waiting = [];
+
+    // The connections of each address, counting those waiting to be taken in.
+    readonly Dictionary<IPAddress, int> _connectionsFrom = [];
     readonly RoomQuotas _quotas;
-    readonly ILogger _log;
+    readonly RefusalLog _log;
     readonly UdpSocket _socket;
     readonly Thread _thread;
     volatile bool _isStopping;
@@ -26,7 +35,9 @@ public sealed class RoomServer : IDisposable
     /// <exception cref="IOException">The port is in use.</exception>
     public RoomServer(IPEndPoint endPoint, RoomQuotas quotas, ILogger log)
     {
-        (_quotas, _log) = (quotas, log);
+        (_quotas, _log) = (quotas, new(log, TimeProvider.System));
+        _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond);
+        _host.Limited += (guest, reason) => _log.Warn("Refused a room to", guest.Address, reason);
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += OnRequest;
         listener.NetworkReceiveEvent += OnMessage;
@@ -54,16 +65,18 @@ public sealed class RoomServer : IDisposable
             try
             {
                 socket.Poll();
+                AcceptWaiting();
                 if (sinceAnnounce.Elapsed >= AnnounceInterval)
                 {
                     sinceAnnounce.Restart();
                     _host.Announce();
                     DropBacklogged();
+                    DropIdle();
                 }
             }
             catch (Exception e)
             {
-                _log.LogError(e, "The room server failed in a step.");
+                _log.Inner.LogError(e, "The room server failed in a step.");
             }
             Thread.Sleep(_connections.Count > 0 ? BusySleepMs : IdleSleepMs);
         }
@@ -71,22 +84,44 @@ public sealed class RoomServer : IDisposable
 
     void OnRequest(LiteConnectionRequest request)
     {
-        if (_connections.Count >= _quotas.Connections)
+        var address = Household(request.RemoteEndPoint.Address);
+        int fromThere = _connectionsFrom.GetValueOrDefault(address);
+        string? refusal =
+            _connections.Count + _waiting.Count >= _quotas.Connections
+                ? $"The server holds {_quotas.Connections} connections."
+            : fromThere >= _quotas.ConnectionsPerAddress ? $"Its address holds {fromThere} connections already."
+            : null;
+        if (refusal is not null)
         {
+            _log.Warn("Refused", address, refusal);
             request.Reject();
             return;
         }
-        byte[] hello = request.Data.GetRemainingBytes();
-        if (request.Accept() is not { } peer)
-            return;
-        try
+        _connectionsFrom[address] = fromThere + 1;
+        _waiting.Enqueue(new(request, request.Data.GetRemainingBytes(), address));
+    }
+
+    void AcceptWaiting()
+    {
+        for (int i = 0; i < AcceptedPerStep && _waiting.TryDequeue(out var waiting); i++)
         {
-            var guest = _host.Admit(hello, message => peer.Send(message, DeliveryMethod.ReliableOrdered));
-            _connections[peer] = new(guest, new(_quotas.MessagesPerSecond), new(_quotas.BytesPerSecond));
-        }
-        catch (InvalidDataException e)
-        {
-            Drop(peer, e.Message);
+            var (request, hello, address) = waiting;
+            // A request repeated while it waited is the same connection.
+            if (request.Accept() is not { } peer || _connections.ContainsKey(peer))
+            {
+                Release(address);
+                continue;
+            }
+            try
+            {
+                var guest = _host.Admit(hello, message => peer.Send(message, DeliveryMethod.ReliableOrdered), address);
+                _connections[peer] = new(guest, new(_quotas.MessagesPerSecond), new(_quotas.BytesPerSecond));
+            }
+            catch (InvalidDataException e)
+            {
+                Release(address);
+                Drop(peer, e.Message);
+            }
         }
     }
 
@@ -119,9 +154,19 @@ public sealed class RoomServer : IDisposable
             Drop(peer, "It does not take what it is sent.");
     }
 
+    void DropIdle()
+    {
+        long now = Stopwatch.GetTimestamp();
+        foreach (var connection in _connections.Values.Where(connection => connection.Guest.IsInRoom))
+            connection.InRoomAt = now;
+        var idle = _connections.Where(entry => Stopwatch.GetElapsedTime(entry.Value.InRoomAt, now) > _quotas.Idle);
+        foreach (var peer in idle.Select(entry => entry.Key).ToList())
+            Drop(peer, $"It joined no room in {_quotas.Idle.TotalSeconds:0} s.");
+    }
+
     void Drop(LiteNetPeer peer, string reason)
     {
-        _log.LogWarning("Dropped the room client at {Address}. {Reason}", peer.Address, reason);
+        _log.Warn("Dropped", Household(peer.Address), reason);
         HangUp(peer);
     }
 
@@ -133,9 +178,38 @@ public sealed class RoomServer : IDisposable
 
     void Remove(LiteNetPeer peer)
     {
-        if (_connections.Remove(peer, out var connection))
-            _host.Remove(connection.Guest);
+        if (!_connections.Remove(peer, out var connection))
+            return;
+        _host.Remove(connection.Guest);
+        Release(connection.Guest.Address!);
     }
 
-    sealed record Connection(RoomGuest Guest, Allowance Messages, Allowance Bytes);
+    void Release(IPAddress address)
+    {
+        if (--_connectionsFrom[address] == 0)
+            _connectionsFrom.Remove(address);
+    }
+
+    /// <summary>
+    /// The address that stands for one household. A household is given a whole IPv6 network of 2^64 addresses, and
+    /// its machines take new ones from it at will.
+    /// </summary>
+    static IPAddress Household(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6)
+            return address.MapToIPv4();
+        if (address.AddressFamily != AddressFamily.InterNetworkV6)
+            return address;
+        byte[] bytes = address.GetAddressBytes();
+        Array.Clear(bytes, 8, 8);
+        return new IPAddress(bytes);
+    }
+
+    sealed record Waiting(LiteConnectionRequest Request, byte[] Hello, IPAddress Address);
+
+    sealed record Connection(RoomGuest Guest, Allowance Messages, Allowance Bytes)
+    {
+        /// <summary>When it was last seen in a room, or connected.</summary>
+        public long InRoomAt { get; set; } = Stopwatch.GetTimestamp();
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Brisca.Platform;
 using QZ.Database;
 
 namespace Brisca.Game.Tests.Data;
@@ -44,7 +45,7 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
-    public void AmongTablesWrittenTogetherOneThatFailsIsLeftAsItWas()
+    public void AmongTablesWrittenTogetherOneThatFailsLeavesThemAllAsTheyWere()
     {
         var (database, columns) = (SQLiteHelper.I, GM.M.Player.PlayerRuvello.Columns);
         PlayerRuvelloDTO[] sound = [new() { Id = 1 }, new() { Id = 2 }];
@@ -52,9 +53,14 @@ public sealed class DatabaseTests : IDisposable
         string[] tables = ["first", "second", "third"];
         database.ReplaceTable("second", columns, [.. sound, new() { Id = 3 }]);
 
-        database.Together(tables, table => database.ReplaceTable(table, columns, table == "second" ? broken : sound));
+        Assert.Throws<SaveFailedException>(() =>
+            database.Together(
+                tables,
+                table => database.ReplaceTable(table, columns, table == "second" ? broken : sound)
+            )
+        );
 
-        Assert.Equal([2, 3, 2], tables.Select(database.CountAllData));
+        Assert.Equal([0, 3, 0], tables.Select(database.CountAllData));
     }
 
     [Fact]
@@ -132,33 +138,84 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveWritesNoneOfItsRowsAndLogsNoneOfTheirValues()
+    public void AFailedSaveWritesNoneOfItsRowsThrowsAndLogsNoneOfTheirValues()
     {
         var receipts = GM.M.Player.PlayerReceipt;
         for (var id = 1; id <= 5; id++)
             receipts.Add(new() { Id = id, Receipt = id == 3 ? null! : "secret" });
 
-        receipts.SaveAll();
+        var failed = Assert.Throws<SaveFailedException>(receipts.SaveAll);
 
         Assert.Equal(0, SQLiteHelper.I.CountAllData(receipts.TableName));
-        Assert.Contains(receipts.TableName, Assert.Single(_game.Warnings));
-        Assert.DoesNotContain("secret", _game.Warnings.Single());
+        Assert.DoesNotContain("secret", failed.Message);
+    }
+
+    [Theory]
+    [InlineData(28, SaveTrouble.Full)]
+    [InlineData(30, SaveTrouble.ReadOnly)]
+    [InlineData(5, SaveTrouble.Broken)]
+    public void ASaveThatTheDiskRefusesUndoesAllOfItsWorkAndRunsNothingThatWaitedForIt(int errno, SaveTrouble trouble)
+    {
+        var (items, chats) = (GM.M.Player.PlayerItem, GM.M.InGame.Chat);
+        items.Add(new() { Id = 1, Count = 1 });
+        items.SaveAll();
+        var isToldOfSave = false;
+        SavePoint.Reached = _ => throw new IOException("refused", errno);
+        try
+        {
+            items.Cache[0].Count = 2;
+            var failed = Assert.Throws<SaveFailedException>(() =>
+                SQLiteHelper.I.Together(() =>
+                {
+                    items.SaveAll();
+                    chats.Cache.Add(new() { Id = 1, ChatId = 2 });
+                    chats.SaveAll();
+                    SQLiteHelper.I.WhenSaved(() => isToldOfSave = true);
+                })
+            );
+            Assert.Equal((trouble, SQLiteHelper.Define.DatabasePath), (failed.Trouble, failed.Path));
+            var entry = Assert.Throws<SaveFailedException>(() => QZSaveParam.TutorialPhase = 3);
+            Assert.Equal(trouble, entry.Trouble);
+        }
+        finally
+        {
+            SavePoint.Reached = null;
+        }
+
+        Assert.False(isToldOfSave);
+        Assert.Equal(0, QZSaveParam.TutorialPhase);
+        GM.M.Player.CacheFromDB();
+        Assert.Equal(1, items.Datas.Single().Count);
+        Assert.Equal(0, SQLiteHelper.I.CountAllData(chats.TableName));
     }
 
     [Fact]
-    public void ADatabaseThatDoesNotOpenStopsTheGameAndIsLeftAsItIs()
+    public void AFailedSaveThatEndsSomeWorkIsToldInAPopupWhoseButtonGoesBackToTheTitle()
     {
-        var path = SQLiteHelper.Define.DatabasePath;
-        var damaged = File.ReadAllBytes(path);
-        damaged[100] ^= 1;
-        File.WriteAllBytes(path, damaged);
+        SavePoint.Reached = _ => throw new IOException("No space left on device", 28);
+        try
+        {
+            Routine.Start(SaveInARoutine());
+            Routine.Start(SaveInARoutine());
+            _game.UntilPopup(Phone.Profile.PersistentFolder);
+        }
+        finally
+        {
+            SavePoint.Reached = null;
+        }
 
-        _game.Run(GM.M.Reset(() => Assert.Fail("The game went on.")));
-        Assert.True(Loop.IsQuitting);
-        Assert.Contains(path, Assert.Single(_game.TakeErrors()));
+        Assert.Contains(Phone.LogFile, _game.PopupText);
+        Assert.Contains(_game.Warnings, warning => warning.Contains("failed"));
+        _game.Step(10);
+        Assert.Single(Stage.FindAll<CommonPopup>());
+        _game.Confirm("タイトルに戻る");
+        _game.Until(() => Stage.SceneName == nameof(SceneName.Boot));
 
-        Assert.Contains(path, Assert.Throws<Platform.StartupException>(_game.Restart).Message);
-        Assert.Equal(damaged, File.ReadAllBytes(path));
+        static IEnumerator SaveInARoutine()
+        {
+            yield return null;
+            GM.M.Player.PlayerItem.SaveAll();
+        }
     }
 
     [Fact]

@@ -15,7 +15,10 @@ public sealed class ProfileTests
             using var embedded = Profile.Open(root.Path, null);
             using var otherPort = Profile.Open(root.Path, "http://a.example:5081");
 
-            var refusal = Assert.Throws<StartupException>(() => Profile.Open(root.Path, "http://A.example:5080/"));
+            var refusal = Assert.Throws<FolderRefusedException>(() =>
+                Profile.Open(root.Path, "http://A.example:5080/")
+            );
+            Assert.Equal(FolderRefusal.InUse, refusal.Refusal);
             Assert.Contains("already running", refusal.Message);
             Assert.True(File.Exists(dropped));
         }

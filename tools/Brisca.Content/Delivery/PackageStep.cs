@@ -1,3 +1,4 @@
+using Brisca.Content.Masters;
 using Brisca.Platform;
 using QZAssetBundle;
 
@@ -18,6 +19,7 @@ sealed class PackageStep : IContentStep
             ["ServerTimeKey"] = settings.ServerTimeKey,
             ["ServerTimeIV"] = settings.ServerTimeIV,
             ["ABCryptKey"] = settings.BundleKey,
+            [Brisca.SaveWords.Tag] = SaveWords(build),
         };
         build.Write($"package/Data/{SaveStoreUtility.DataFileName}", SaveStore.Pack(keys));
 
@@ -27,4 +29,12 @@ sealed class PackageStep : IContentStep
             QZAssetBundle.Config.LocalAssetBundleMD5ManifestFileName
         ).Write(build, $"package/{QZAssetBundle.Config.LocalAssetBundleDirectory}");
     }
+
+    // What the game says of its saves must work without the master data, which a damaged save takes with it.
+    static Dictionary<string, string> SaveWords(ContentBuild build) =>
+        build.Find(Brisca.SaveWords.Source) is { } source
+            ? CsvLine
+                .Read(source, ["keyword", "text"])
+                .ToDictionary(line => line.Cells[0], line => line.Cells[1].Replace(@"\n", "\n"))
+            : throw new SourceException($"content/{Brisca.SaveWords.Source}", 1, "the package needs this file");
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 
 namespace Brisca.Content;
 
@@ -6,6 +7,7 @@ namespace Brisca.Content;
 sealed partial class ContentBuild
 {
     readonly SortedDictionary<string, Source> _sources = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Source> _made = new(StringComparer.Ordinal);
     readonly ConcurrentBag<(Source Source, string Path, Asset Asset)> _assets = [];
     readonly ConcurrentBag<SourceException> _problems = [];
     readonly string _outputFolder;
@@ -65,10 +67,28 @@ sealed partial class ContentBuild
 
     /// <summary>The sources in and under a folder of content/ whose names end so, by path.</summary>
     public IReadOnlyList<Source> Sources(string folder, string ending) =>
-        [.. _sources.Values.Where(source => source.Path.StartsWith($"{folder}/") && source.Path.EndsWith(ending))];
+        [
+            .. _sources
+                .Values.Concat(_made.Values)
+                .Where(source => source.Path.StartsWith($"{folder}/") && source.Path.EndsWith(ending))
+                .OrderBy(source => source.Path, StringComparer.Ordinal),
+        ];
 
     /// <summary>The source at a path from content/.</summary>
-    public Source? Find(string path) => _sources.GetValueOrDefault(path);
+    public Source? Find(string path) => _sources.GetValueOrDefault(path) ?? _made.GetValueOrDefault(path);
+
+    /// <summary>
+    /// Adds a source that a step of <see cref="Phase.Sources"/> makes from another, for the later phases to use as
+    /// if it were a file. A file at its path is a problem: what is built must not also be drawn by hand.
+    /// </summary>
+    public void Make(Source origin, string path, string text)
+    {
+        var made = new Source(path, Encoding.UTF8.GetBytes(text)) { Origin = origin };
+        if (_sources.TryGetValue(path, out var drawn))
+            Problem(drawn, 1, $"this is built from {origin}, so it must not be a file too");
+        else if (!_made.TryAdd(path, made))
+            Problem(origin, 1, $"{made} is also built from {_made[path].Origin}");
+    }
 
     /// <summary>Works on all cores. A <see cref="SourceException"/> becomes a problem and ends only its item.</summary>
     public void ForEach<T>(IEnumerable<T> items, Action<T> work) =>
@@ -101,6 +121,7 @@ sealed partial class ContentBuild
     {
         var byPhase = steps.ToLookup(step => step.Phase);
         File.Delete(PrepareFile(StampFile));
+        ForEach(byPhase[Phase.Sources], step => step.Run(this));
         ForEach(byPhase[Phase.Assets], step => step.Run(this));
         Resources = GatherResources();
         if (_problems.IsEmpty)

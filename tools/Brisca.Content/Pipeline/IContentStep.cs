@@ -3,6 +3,9 @@ namespace Brisca.Content;
 /// <summary>When a step runs.</summary>
 enum Phase
 {
+    /// <summary>Makes sources from others, such as the pictures that are composed of a sheet's parts.</summary>
+    Sources,
+
     /// <summary>Turns sources into assets.</summary>
     Assets,
 

@@ -26,9 +26,13 @@ sealed class Source(string path, byte[] bytes)
 
     public bool IsInSheet => Path.Contains(".sheet/");
 
+    /// <summary>The file that this source was made from, if the build made it.</summary>
+    public Source? Origin { get; init; }
+
     /// <summary>As a problem names it.</summary>
     public override string ToString() => $"content/{Path}";
 
-    /// <summary>For a fault that stops the work on this source.</summary>
-    public SourceException Error(int line, string message) => new(ToString(), line, message);
+    /// <summary>For a fault that stops the work on this source. One in a made source is its origin's.</summary>
+    public SourceException Error(int line, string message) =>
+        Origin is null ? new(ToString(), line, message) : Origin.Error(1, $"{this}, which it makes: {message}");
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brisca.Content.Portraits;
 
 namespace Brisca.Content.Rigs;
 
@@ -13,8 +14,14 @@ sealed class AnimationStep : IContentStep
         Resources.RegisterTemplates(typeof(GL).Assembly);
         var includes = new Includes(build);
         var sources = build.Sources("animation", ".json").Where(source => !source.Path.StartsWith(Includes.Folder));
-        build.ForEach(sources, source => Add(build, source, includes.Expand(source)));
+        build.ForEach(sources, source => Add(build, source, WithoutPortrait(includes.Expand(source))));
     }
+
+    /// <summary>A character's portrait is for the content build alone: the game does not see it.</summary>
+    public static DataNode WithoutPortrait(DataNode rig) =>
+        rig.Find(PortraitStep.Key) is null
+            ? rig
+            : rig.With(new OrderedDictionary<string, DataNode>(rig.Members.Where(m => m.Key != PortraitStep.Key)));
 
     static void Add(ContentBuild build, Source source, DataNode data)
     {
@@ -52,7 +59,7 @@ sealed class AnimationStep : IContentStep
     }
 
     // The pictures are being drawn at the same time; their names are enough to check against.
-    static SpriteSheet NamesOfSheet(ContentBuild build, Source source) =>
+    public static SpriteSheet NamesOfSheet(ContentBuild build, Source source) =>
         new([
             .. build
                 .Sources($"art/{source.ResourcePath}.sheet", ".svg")

@@ -7,7 +7,6 @@ sealed class Score
 
     const int TailLength = 6 * SampleRate;
 
-    readonly string _name;
     readonly List<Track> _tracks = [];
     readonly List<Chord> _chords = [];
     readonly float _barSeconds;
@@ -15,7 +14,6 @@ sealed class Score
 
     public Score(Source source, Dictionary<string, Patch> patches)
     {
-        _name = source.Name;
         if (SoundLine.Read(source) is not [{ Head: "once" or "loop" } heading, _, ..] lines)
             throw source.Error(1, "a score starts with \"once\" or \"loop\" and has at least one track");
         var settings = heading.Settings("bar", "reverb");
@@ -35,7 +33,10 @@ sealed class Score
 
     public bool IsMusic => _chords.Count > 0;
 
-    public AudioClip Render()
+    public int Channels => IsMusic ? 2 : 1;
+
+    /// <summary>The samples as the tracks and the hall make them, interleaved, before they are levelled.</summary>
+    public float[] Render()
     {
         var bars = Math.Max(_chords.Count, _tracks.Max(track => track.LastBar));
         var length = (int)(bars * (double)_barSeconds * SampleRate);
@@ -52,7 +53,7 @@ sealed class Score
             for (var i = 0; i < side.Length; i++)
                 samples[(i * sides.Length + index) % samples.Length] += side[i];
         }
-        return new(_name, SampleRate, sides.Length, Loudness.Level(Loops ? samples : Trimmed(samples), IsMusic));
+        return Loops ? samples : Trimmed(samples);
     }
 
     static float[] Trimmed(float[] samples)

@@ -1,6 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace Brisca.Content.Sounds;
 
-/// <summary>Renders every score under sound/ with the shared patches, and passes the mixer's groups on.</summary>
+/// <summary>
+/// Renders every score under sound/ with the shared patches, brings it to its kind's loudness, and passes the mixer's
+/// groups on.
+/// </summary>
 sealed class SoundStep : IContentStep
 {
     public const string PatchesPath = "sound/patches.txt";
@@ -11,18 +16,37 @@ sealed class SoundStep : IContentStep
             build.Add(mixer, AssetKind.Data, writer => writer.Write(mixer.Bytes));
         if (build.Find(PatchesPath) is not { } patchSource)
             return;
+        if (build.Find(Levels.SourcePath) is not { } levelSource)
+            throw new SourceException(
+                $"content/{Levels.SourcePath}",
+                1,
+                "the loudness of each kind of sound must be given here"
+            );
 
-        var patches = Patch.ReadAll(patchSource);
+        var (patches, levels) = (Patch.ReadAll(patchSource), Levels.Read(levelSource));
         build.ForEach(
             build.Sources("sound", ".score"),
             source =>
             {
-                var bytes = build.Cached(
+                var score = new Score(source, patches);
+                var kind =
+                    levels.Of(source.Name)?.Kind
+                    ?? throw source.Error(1, $"it is of no kind in {Levels.SourcePath}, which says how loud it is");
+                // Levelled afresh each time, so that a change of target or of the meter needs no new rendering.
+                var rendered = build.Cached(
                     this,
                     [source, patchSource],
-                    () => Asset.From(source.Name, AssetKind.Sound, new Score(source, patches).Render().Write).Bytes
+                    () => MemoryMarshal.AsBytes(score.Render().AsSpan()).ToArray()
                 );
-                build.Add(source, AssetKind.Sound, writer => writer.Write(bytes));
+                var samples = Mastering.Level(
+                    MemoryMarshal.Cast<byte, float>(rendered).ToArray(),
+                    score.Channels,
+                    kind.Target,
+                    score.IsMusic,
+                    score.Loops
+                );
+                var clip = new AudioClip(source.Name, Score.SampleRate, score.Channels, samples);
+                build.Add(source, AssetKind.Sound, clip.Write);
             }
         );
     }

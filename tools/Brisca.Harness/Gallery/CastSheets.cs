@@ -1,24 +1,36 @@
 using Brisca.Define;
 using Brisca.InGame.View;
+using QZ.Database;
 using Paths = Brisca.GlobalConst.ResourceData;
 
 namespace Brisca.Harness;
 
-/// <summary>The characters, their weapons and the enemies, standing and in every clip.</summary>
+/// <summary>The characters, their weapons and the enemies of the master tables, standing and in every clip.</summary>
 static class CastSheets
 {
     static readonly string[] Facings = ["Front", "Left", "Back", "Right"];
     static readonly float[] Moments = [0, 0.12f, 0.3f, 0.45f, 0.56f, 0.75f, 0.99f];
-    static readonly string[] Characters = [.. Enumerable.Range(1, 9).Select(id => $"{Paths.Prefab.Player}ch_{id:000}")];
-    static readonly string[] Enemies = [.. Enumerable.Range(1, 6).Select(id => $"{Paths.Prefab.Enemy}em_{id:000}")];
+
+    static IReadOnlyList<CharaDTO> Charas => GM.M.InGame.Chara.Datas;
+    static string[] Characters => [.. Charas.Select(chara => Paths.Prefab.Player + chara.Path)];
+    static int[] Weapons => [.. GM.M.InGame.Weapon.Datas.Select(weapon => weapon.WeaponId)];
+
+    static string[] Enemies =>
+        [.. GM.M.InGame.Enemy.Datas.Select(enemy => Paths.Prefab.Enemy + enemy.FileName).Distinct().Order()];
 
     [ContactSheets]
     static IEnumerable<ContactSheet> Players()
     {
-        yield return new("portraits", 2, 3, Characters.Select((path, i) => Figure(path, "Front_Wait", weapon: i + 4)));
-        yield return new("faces", 4, 9, Characters.SelectMany(Faces));
-        yield return new("characters", 4, 9, Characters.SelectMany(FourFacings));
-        yield return new("silhouettes", 3, 3, Characters.Select(path => Figure(path, "Front_Wait", tint: Color.Black)))
+        var (characters, weapons) = (Characters, Weapons);
+        yield return new(
+            "portraits",
+            2,
+            3,
+            characters.Select((path, i) => Figure(path, "Front_Wait", weapon: weapons[(i + 3) % weapons.Length]))
+        );
+        yield return new("faces", 4, 9, characters.SelectMany(Faces));
+        yield return new("characters", 4, 9, characters.SelectMany(FourFacings));
+        yield return new("silhouettes", 3, 3, characters.Select(path => Figure(path, "Front_Wait", tint: Color.Black)))
         {
             Background = Color.White,
         };
@@ -26,24 +38,23 @@ static class CastSheets
             "weapons",
             6,
             12,
-            from weapon in Enumerable.Range(1, 12)
+            from weapon in weapons
             from state in "Front_Wait Right_Wait Back_Wait Front_Shot Left_Shot Back_Shot".Split(' ')
-            select Figure(Characters[weapon % 9], state, 0.99f, weapon)
+            select Figure(characters[weapon % characters.Length], state, 0.99f, weapon)
         );
         yield return new(
             "character clips",
             Moments.Length,
             12,
-            Frames(Characters[0], "Wait Run Action Shot Put Throw DamageSmall Damage DamageWait Dead Smile Sad")
+            Frames(characters[0], "Wait Run Action Shot Put Throw DamageSmall Damage DamageWait Dead Smile Sad")
         );
         yield return new(
             "thumbnails",
             4,
             7,
-            Enumerable
-                .Range(1, 9)
-                .Select(id => Exhibit.Picture(string.Format(Paths.Sprite.CharaThumb, id)))
-                .Concat(Enumerable.Range(1, 12).Select(id => Exhibit.Picture(string.Format(Paths.Sprite.Weapon, id))))
+            Charas
+                .Select(chara => Exhibit.Picture(string.Format(Paths.Sprite.CharaThumb, chara.CharaId)))
+                .Concat(weapons.Select(id => Exhibit.Picture(string.Format(Paths.Sprite.Weapon, id))))
         );
     }
 
@@ -75,9 +86,10 @@ static class CastSheets
             "boss banners",
             1,
             4,
-            ((string[])["em_005", "em_006"]).Select(boss =>
-                Exhibit.Picture(string.Format(Paths.Sprite.EnemyBossAnnounce, boss))
-            )
+            GM.M.InGame.Enemy.Datas.Select(enemy => enemy.BossAnnounceName)
+                .Where(boss => !Config.Convert.IsNone(boss))
+                .Distinct()
+                .Select(boss => Exhibit.Picture(string.Format(Paths.Sprite.EnemyBossAnnounce, boss)))
         );
     }
 

@@ -13,19 +13,19 @@ static class CollectionJourneys
     [Journey("collection", "Sorts, equips and upgrades, and is refused when short or at the top level")]
     static async Task Play(Player player, JourneyClock clock)
     {
-        await Prepare(player, clock);
+        var unlocked = await Prepare(player, clock);
 
         player.Step("opens the collection, newest first");
         await Enter(player);
         await player.Sees("NEW");
-        Assert.Equal([9, 8, 7, 6, 5, 4, 3, 2, 1], Order<CharaData>());
+        Assert.Equal(Enumerable.Reverse(unlocked), Order<CharaData>());
 
         player.Step("sorts by rank");
         await player.Tap("新着順");
         await player.Sees("HP");
         player.Shot("the orders");
         await player.Tap("ランク");
-        await player.Until(() => Order<CharaData>().SequenceEqual([8, 9, 5, 6, 7, 1, 2, 3, 4]));
+        await player.Until(() => Order<CharaData>().SequenceEqual(ByRank(upgraded: 0)));
 
         player.Step("is short of pieces");
         await Offer<CharaData>(player, Nemu);
@@ -75,7 +75,7 @@ static class CollectionJourneys
         await player.SettleAtHome();
         await Enter(player);
         await player.Sees("ステラ");
-        Assert.Equal([9, 8, 5, 6, 7, 1, 2, 3, 4], Order<CharaData>());
+        Assert.Equal(ByRank(upgraded: Stella), Order<CharaData>());
         Assert.False(player.CanSee("NEW"));
         Assert.Equal(4, CharaService.I.GetEquipCharaParam()?.Level);
         Assert.Equal(
@@ -85,22 +85,44 @@ static class CollectionJourneys
         Assert.Equal((100, 0), (CoinService.I.Coin.CurrentValue, WeaponPieceService.I.GetPieceCount(Bow)));
     }
 
-    /// <summary>Owns everything, with the means for three upgrades, at a level that is shown the banner ad.</summary>
-    static async Task Prepare(Player player, JourneyClock clock)
+    /// <summary>
+    /// Owns every character and weapon of the tables, with the means for three upgrades, at a level that is shown the
+    /// banner ad. Gives the characters in the order that they were had.
+    /// </summary>
+    static async Task<List<int>> Prepare(Player player, JourneyClock clock)
     {
         await player.PrepareProfile();
-        for (var id = 2; id <= Bow; id++)
+        var charas = GM.M.InGame.Chara.Datas.Select(chara => chara.CharaId).ToList();
+        var unlocked = charas.Where(CharaService.I.IsUnlockChara).ToList();
+        foreach (var id in charas.Except(unlocked))
         {
             clock.Advance(TimeSpan.FromSeconds(1));
             CharaService.I.UnlockChara(id);
-            WeaponService.I.UnlockWeapon(id);
+            unlocked.Add(id);
         }
+        foreach (var weapon in GM.M.InGame.Weapon.Datas)
+            WeaponService.I.UnlockWeapon(weapon.WeaponId);
         CharaPieceService.I.AddPiece(Stella, 40);
         WeaponPieceService.I.AddPiece(Bow, 100);
         CoinService.I.AddCoin(6100 - CoinService.I.Coin.CurrentValue);
         while (!LevelService.I.IsAdUnlockLevel)
             LevelService.I.AddExp(100);
+        return unlocked;
     }
+
+    /// <summary>By rank: the highest level first, and among equals the lowest number. All are at their rarity, the first
+    /// level of the table, but the one upgraded once.</summary>
+    static List<int> ByRank(int upgraded) =>
+        [
+            .. GM
+                .M.InGame.CharaParam.Datas.GroupBy(row => row.CharaId)
+                .Select(levels =>
+                    (Id: levels.Key, Level: levels.Min(row => row.Level) + (levels.Key == upgraded ? 1 : 0))
+                )
+                .OrderByDescending(chara => chara.Level)
+                .ThenBy(chara => chara.Id)
+                .Select(chara => chara.Id),
+        ];
 
     static async Task Enter(Player player)
     {

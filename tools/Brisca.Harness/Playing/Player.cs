@@ -53,7 +53,7 @@ sealed partial class Player(GameOptions options, Album album) : IDisposable
     {
         PowerOn();
         Managers.Ensure();
-        Stage.Load(scene);
+        Stage.Load(GameHost.FirstSceneOr(scene));
         return Patiently.Steps(2);
     }
 

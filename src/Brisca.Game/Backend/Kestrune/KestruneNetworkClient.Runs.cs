@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Brisca.Platform;
 using QZ.NetworkClient;
 using static Kestrune.Config;
 
@@ -66,7 +67,7 @@ public sealed partial class KestruneNetworkClient
             {
                 await LoginAsync();
             }
-            catch (Exception e)
+            catch (Exception e) when (!SaveFailedException.IsIn(e))
             {
                 Log.Warning("The login for a new token failed.", e);
                 throw new Exception("Token再取得失敗");

@@ -1,3 +1,4 @@
+using Brisca.Platform;
 using QZDataMigration;
 using Ruvello;
 
@@ -57,7 +58,7 @@ public sealed partial class GM
             await KestruneService.I.LoginAsync();
             return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             QZGlobalUI.I.Error.ShowError(GMModel.ErrorIdOf(e), null);
             return false;

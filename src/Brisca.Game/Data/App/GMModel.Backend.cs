@@ -1,3 +1,4 @@
+using Brisca.Platform;
 using Kestrune;
 using QZAssetBundle;
 
@@ -30,7 +31,7 @@ public sealed partial class GMModel
                 await KestruneService.I.LoginAsync();
                 return;
             }
-            catch (Exception e)
+            catch (Exception e) when (!SaveFailedException.IsIn(e))
             {
                 await ShowErrorAndWait(ErrorIdOf(e));
             }

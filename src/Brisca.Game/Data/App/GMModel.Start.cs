@@ -6,44 +6,39 @@ namespace Brisca;
 public sealed partial class GMModel
 {
     /// <summary>
-    /// Puts the key in place, and refuses a database that does not open with it: to go on would show an empty game
-    /// over a save that the right key could still recover.
+    /// Puts the key in place, and finds a damaged save: to go on would show an empty game over a save that could
+    /// still be recovered. A damaged file is copied aside first.
     /// </summary>
-    /// <exception cref="StartupException">Names the file, which is left as it is.</exception>
-    public static void UnlockDatabase()
+    /// <exception cref="SaveFailedException">The key or the kept copy could not be written.</exception>
+    public static ProfileTrouble? UnlockDatabase(DateTime now)
     {
-        var path = SQLiteHelper.Define.DatabasePath;
         CopyDataFile();
-        if (File.Exists(path) && SQLiteHelper.I.FindFault() is { } fault)
-        {
-            throw new StartupException(
-                $"The save {path} does not open ({fault}). It is damaged, or was made with another \"database_key\". "
-                    + "Put that setting back, or move the file away to start anew."
-            );
-        }
+        return ProfileTrouble.Find(now);
     }
 
     /// <summary>The database key is in this file, so the copy comes before any use of the database.</summary>
-    public static void CopyDataFile() =>
-        AtomicFile.Write(
+    public static void CopyDataFile()
+    {
+        var (copy, bytes) = (
             Path.Join(Phone.Profile.PersistentFolder, SaveStoreUtility.DataFileName),
             File.ReadAllBytes(Package.DataFilePath)
         );
+        // Not written again when it is the same, since a full disk must not stop a game that has its key.
+        if (!File.Exists(copy) || !File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes))
+            AtomicFile.Write(copy, bytes);
+    }
 
-    /// <summary>Creates, migrates and loads the player tables. An unreadable database ends the game instead.</summary>
+    /// <summary>Creates, migrates and loads the player tables. A damaged profile is shown to the player instead.</summary>
     public IEnumerator Init()
     {
         if (IsInitialize)
             yield break;
         yield return null;
-        try
+        if (UnlockDatabase(Loop.WallClock.GetLocalNow().DateTime) is { } trouble)
         {
-            UnlockDatabase();
-        }
-        catch (StartupException)
-        {
-            Loop.Quit();
-            throw;
+            ProfileTrouble.Current = trouble;
+            Stage.Load(ProfileTrouble.Scene);
+            yield break;
         }
         Player.Init();
         Player.CacheFromDB();

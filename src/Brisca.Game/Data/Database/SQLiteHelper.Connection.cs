@@ -1,4 +1,5 @@
 using System.Text;
+using Brisca.Platform;
 using SQLitePCL;
 using static SQLitePCL.raw;
 
@@ -6,8 +7,17 @@ namespace QZ.Database;
 
 public sealed partial class SQLiteHelper
 {
-    /// <summary>Carries the engine's own message, which never quotes a bound value.</summary>
-    sealed class SqlFailure(string message) : Exception(message);
+    /// <summary>Carries the engine's own message, which never quotes a bound value, and its result code.</summary>
+    sealed class SqlFailure(string message, int code = SQLITE_ERROR) : Exception(message)
+    {
+        public SaveTrouble Trouble =>
+            (code & 0xFF) switch
+            {
+                SQLITE_FULL => SaveTrouble.Full,
+                SQLITE_READONLY or SQLITE_CANTOPEN or SQLITE_PERM => SaveTrouble.ReadOnly,
+                _ => SaveTrouble.Broken,
+            };
+    }
 
     /// <summary>One open and keyed connection.</summary>
     sealed class Connection : IDisposable
@@ -22,7 +32,7 @@ public sealed partial class SQLiteHelper
             if (result == SQLITE_OK)
                 return;
             _db.Dispose();
-            throw new SqlFailure(sqlite3_errstr(result).utf8_to_string());
+            throw new SqlFailure(sqlite3_errstr(result).utf8_to_string(), result);
         }
 
         public void Dispose() => _db.Dispose();
@@ -128,6 +138,6 @@ public sealed partial class SQLiteHelper
                 throw LastFailure();
         }
 
-        SqlFailure LastFailure() => new(sqlite3_errmsg(_db).utf8_to_string());
+        SqlFailure LastFailure() => new(sqlite3_errmsg(_db).utf8_to_string(), sqlite3_extended_errcode(_db));
     }
 }

@@ -6,7 +6,8 @@ namespace QZ.Database;
 
 /// <summary>
 /// The only code that talks to the encrypted database. Every operation opens the file and closes it again, so between
-/// operations the one file can be copied or replaced. A failure is logged and reported by the result, never thrown.
+/// operations the one file can be copied or replaced. A read that fails is logged and reported by its result; a write
+/// that fails throws <see cref="SaveFailedException"/>, so that nothing goes on as if it were saved.
 /// </summary>
 public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
 {
@@ -24,7 +25,7 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
 
     /// <summary>
     /// Makes one operation of the work on several tables, since every opening deciphers the whole schema and every
-    /// commit waits for the disk. A table that fails still fails alone.
+    /// commit waits for the disk.
     /// </summary>
     public void Together<T>(IEnumerable<T> tables, Action<T> work) =>
         Together(() =>
@@ -42,32 +43,36 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
         });
 
     /// <summary>
-    /// Makes every save of the work one transaction, so that a kill leaves all of them or none. A save that fails
-    /// still fails alone; an exception from the work undoes them all. Work inside other work joins its transaction.
+    /// Makes every save of the work one transaction, so that a kill leaves all of them or none. A save that fails, or
+    /// an exception from the work, undoes them all. Work inside other work joins its transaction.
     /// </summary>
+    /// <exception cref="SaveFailedException">Nothing of the work was saved.</exception>
     public T Together<T>(Func<T> work)
     {
         if (_shared is not null)
             return work();
-        Connection? connection = null;
-        try
+        var connection = Change(() =>
         {
-            connection = Open();
-            connection.Execute("BEGIN;");
-        }
-        catch (SqlFailure failure)
-        {
-            // The saves then go one by one, and most likely fail one by one.
-            connection?.Dispose();
-            Log.Warning($"The database failed: {failure.Message}");
-            return work();
-        }
+            SavePoint.Pass(Define.DatabasePath);
+            var opened = Open();
+            try
+            {
+                opened.Execute("BEGIN;");
+                return opened;
+            }
+            catch
+            {
+                opened.Dispose();
+                throw;
+            }
+        });
         var isSaved = false;
         try
         {
             _shared = connection;
             var result = work();
-            isSaved = Commit(connection);
+            Change(() => connection.Execute("COMMIT;"));
+            isSaved = true;
             return result;
         }
         finally
@@ -98,8 +103,10 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
         try
         {
             using var connection = Open();
-            connection.Scalar("SELECT count(*) FROM sqlite_master;");
-            return null;
+            // A truncated or overwritten file often opens, and fails only at the page that is gone.
+            return connection.Scalar("SELECT quick_check = 'ok' FROM pragma_quick_check;") == 1
+                ? null
+                : "some of its pages are damaged";
         }
         catch (SqlFailure failure)
         {
@@ -141,17 +148,13 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
         );
 
     public bool DropTable(string tableName) =>
-        Run(
-            tableName,
-            failed: false,
-            connection =>
-            {
-                if (!IsExistTable(connection, tableName))
-                    return false;
-                connection.Execute($"DROP TABLE {tableName};");
-                return true;
-            }
-        );
+        Write(connection =>
+        {
+            if (!IsExistTable(connection, tableName))
+                return false;
+            connection.Execute($"DROP TABLE {tableName};");
+            return true;
+        });
 
     /// <summary>Writes all of the records or none of them. A record replaces the row that has its id.</summary>
     public int InsertData<T>(string tableName, IReadOnlyList<Column> columns, IEnumerable<T> dtoList) =>
@@ -182,20 +185,6 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
 
     public DataTable GetDataById(string tableName, string id) =>
         ExecuteQuery(tableName, $"SELECT * FROM {tableName} WHERE id = ?;", id);
-
-    static bool Commit(Connection connection)
-    {
-        try
-        {
-            connection.Execute("COMMIT;");
-            return true;
-        }
-        catch (SqlFailure failure)
-        {
-            Log.Warning($"The database failed: {failure.Message}");
-            return false;
-        }
-    }
 
     static Connection Open() => new(Define.DatabasePath, SaveStoreUtility.GetDBKey());
 
@@ -229,15 +218,49 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
     }
 
     int Write(string tableName, Action<Connection> change) =>
-        Run(
-            tableName,
-            failed: SQLITE_ERROR,
-            connection =>
-            {
-                connection.Atomically(change);
-                return SQLITE_OK;
-            }
-        );
+        Write(connection =>
+        {
+            connection.Atomically(change);
+            return SQLITE_OK;
+        });
+
+    /// <summary>A change on its own is a save point; inside other work, it is a part of that work's one.</summary>
+    T Write<T>(Func<Connection, T> change)
+    {
+        if (_shared is not null)
+            return Change(() => change(_shared));
+        return Change(() =>
+        {
+            SavePoint.Pass(Define.DatabasePath);
+            using var connection = Open();
+            return change(connection);
+        });
+    }
+
+    /// <summary>Runs a part of a save, and turns its failure into a failed save of the database.</summary>
+    static T Change<T>(Func<T> work)
+    {
+        var path = Define.DatabasePath;
+        try
+        {
+            return work();
+        }
+        catch (SqlFailure failure)
+        {
+            throw new SaveFailedException(failure.Trouble, path, failure.Message, failure);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw SaveFailedException.Of(e, path);
+        }
+    }
+
+    static void Change(Action work) =>
+        Change(() =>
+        {
+            work();
+            return true;
+        });
 
     TResult Run<TResult>(string tableName, TResult failed, Func<Connection, TResult> work)
     {

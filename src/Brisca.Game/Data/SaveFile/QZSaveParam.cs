@@ -24,5 +24,30 @@ public static class QZSaveParam
         set => Store.Save("TutorialPhase", value);
     }
 
+    /// <summary>The file of the first entry that does not hold what it should, or null when all are sound.</summary>
+    public static string? FindDamagedEntry()
+    {
+        foreach (var (address, read) in Entries)
+        {
+            try
+            {
+                if (Store.Exists(address))
+                    read(address);
+            }
+            catch (InvalidDataException)
+            {
+                return Path.Join(Phone.Profile.PersistentFolder, address.Split('?')[0]);
+            }
+        }
+        return null;
+    }
+
+    static (string Address, Action<string> Read)[] Entries =>
+        [
+            (UserIdAddress, address => Store.Load<string>(address)),
+            ("IsAgreedTerms", address => Store.Load<bool>(address)),
+            ("TutorialPhase", address => Store.Load<int>(address)),
+        ];
+
     static string UserIdAddress => $"UserId?encrypt=true&password={Phone.Settings.UserIdPassword}";
 }

@@ -8,6 +8,90 @@ namespace Brisca;
 public sealed class QZErrorManager : Component
 {
     readonly List<CommonPopup> _popups = [];
+    bool _isTellingOfSave;
+
+    /// <summary>
+    /// Tells the player of a failed save that ended some work, once while its popup is open, and says whether it was
+    /// one. Its button loads the saves afresh, so that nothing unsaved stays on the screen, and goes to the title.
+    /// Any thread may call this.
+    /// </summary>
+    public bool TellOfFailedSave(Exception failure)
+    {
+        if (SaveFailedException.In(failure) is not { } failed)
+            return false;
+        Loop.Post(() =>
+        {
+            if (_isTellingOfSave || Object.IsDestroyed)
+                return;
+            _isTellingOfSave = true;
+            var folder = Path.GetDirectoryName(failed.Path) ?? failed.Path;
+            var text = failed.Trouble switch
+            {
+                SaveTrouble.Full => SaveWords.Format("saves_failed_full", folder, Phone.LogFile),
+                SaveTrouble.ReadOnly => SaveWords.Format("saves_failed_read_only", folder, Phone.LogFile),
+                _ => SaveWords.Format("saves_failed_broken", folder, Phone.LogFile),
+            };
+            Loading.I.Hide();
+            ShowPopup(SaveWords.Format("saves_failed_title"), text, SaveWords.Format("saves_failed_yes"), Reload);
+        });
+        return true;
+
+        void Reload()
+        {
+            _isTellingOfSave = false;
+            GM.I.Reset(GoToBoot);
+        }
+    }
+
+    /// <summary>Tells the player why the saves cannot be played, and offers a fresh start when a copy was kept.</summary>
+    public void ShowProfileTrouble(ProfileTrouble trouble)
+    {
+        var (folder, log) = (trouble.Folder, trouble.LogFile);
+        var (title, text) = trouble.Kind switch
+        {
+            ProfileTroubleKind.InUse => ("saves_folder_title", SaveWords.Format("saves_folder_in_use", folder, log)),
+            ProfileTroubleKind.Full => ("saves_folder_title", SaveWords.Format("saves_folder_full", folder, log)),
+            ProfileTroubleKind.ReadOnly => (
+                "saves_folder_title",
+                SaveWords.Format("saves_folder_read_only", folder, log)
+            ),
+            ProfileTroubleKind.EmptyDatabase => (
+                "saves_damaged_title",
+                SaveWords.Format("saves_damaged_empty", trouble.KeptCopy, log)
+            ),
+            ProfileTroubleKind.DamagedEntry => (
+                "saves_damaged_title",
+                SaveWords.Format("saves_damaged_entry", trouble.KeptCopy, log)
+            ),
+            _ => ("saves_damaged_title", SaveWords.Format("saves_damaged_database", trouble.KeptCopy, log)),
+        };
+        var path = GlobalConst.ResourceData.Prefab.Popup + nameof(CommonPopup);
+        var popup = GL.CreatePrefab<CommonPopup>(path, Object, LoadType.BuiltIn);
+        var quit = SaveWords.Format("saves_damaged_quit");
+        if (trouble.CanStartAfresh)
+            popup.Init(SaveWords.Format(title), text, SaveWords.Format("saves_damaged_afresh"), quit);
+        else
+            popup.Init(SaveWords.Format(title), text, quit, showClose: false);
+        popup.AlignLeft();
+        popup.YesEvent = trouble.CanStartAfresh ? StartAfresh : Loop.Quit;
+        popup.NoEvent = Loop.Quit;
+        popup.Show();
+
+        void StartAfresh()
+        {
+            popup.Object.Destroy();
+            trouble.StartAfresh();
+            Stage.Load(nameof(SceneName.Boot));
+        }
+    }
+
+    protected override void OnCreate() => Log.Tell = TellOfFailedSave;
+
+    protected override void OnDestroy()
+    {
+        if (Log.Tell == TellOfFailedSave)
+            Log.Tell = null;
+    }
 
     /// <summary>A failure that the caller goes on from, or tries again after.</summary>
     public void ShowError(int errorId, Action? onYes = null) =>

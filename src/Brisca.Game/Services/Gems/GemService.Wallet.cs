@@ -1,3 +1,4 @@
+using Brisca.Platform;
 using Kestrune;
 
 namespace QZ;
@@ -18,7 +19,7 @@ public sealed partial class GemService
         {
             isSpent = await UseGemAsync(data);
         }
-        catch (Exception e)
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             onFail?.Invoke(Report(e));
             return;
@@ -76,7 +77,7 @@ public sealed partial class GemService
         {
             await KestruneService.I.AcquireFreeCoinAsync(freeGems);
         }
-        catch (Exception e)
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             if (e is KestruneException { ErrorType: Kestrune.ErrorType.AquireCoinError } refusal)
                 onDuplicateFreeGemsError?.Invoke(refusal.DuplicateFreeGems ?? []);

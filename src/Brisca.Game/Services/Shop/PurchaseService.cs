@@ -100,7 +100,7 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
             if (isPaid)
                 await KestruneService.I.GetUserAsync(GetUserType.Sync);
         }
-        catch (Exception e)
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             Log.Warning($"The balances could not be read after a purchase: {e.Message}");
         }
@@ -115,7 +115,7 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
         {
             await _purchaser.Initialize(StoreProducts());
         }
-        catch (Exception e)
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             Log.Warning("The store could not be opened.", e);
             return false;

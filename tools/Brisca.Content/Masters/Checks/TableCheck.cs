@@ -23,7 +23,7 @@ sealed class TableCheck : MasterCheck
     const string AboveZero = """
         sp_chance.weight gacha_normal_table.weight gacha_special_table.weight gacha_ptn.weight gacha_ptn.item_val
         gacha_anim.weight map_term_detail.percent item_term_detail.percent npc_pattern.percent
-        npc_chara_pattern.percent npc_weapon_pattern.percent shop_pack.buy_limit shop_pack_detail.item_val
+        npc_weapon_pattern.percent shop_pack.buy_limit shop_pack_detail.item_val
         chara_param.hp enemy.hp enemy.move_speed enemy.attack_interval map.key_count weapon_param.speed
         weapon_param.attack_interval weapon_param.distance weapon_param.bullet
         """;

@@ -56,7 +56,8 @@ static class RoomsBench
         }
     }
 
-    static Process StartServer(string folder)
+    /// <summary>The server alone, as it is hosted. Its first line names its address.</summary>
+    internal static Process StartServer(string folder)
     {
         var program = Path.Join(AppContext.BaseDirectory, "Brisca.Server.dll");
         var start = new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data", folder])
@@ -68,7 +69,8 @@ static class RoomsBench
 
     static RoomClient Seat(int room, Task<IPEndPoint> server, NetworkThread thread, PacedLoad load)
     {
-        var client = new RoomClient(() => server, thread);
+        // Each room's players share an address, as a household does.
+        var client = new RoomClient(() => server, thread) { LocalAddress = new([127, 0, 1, (byte)(1 + room)]) };
         client.Connected += () => client.JoinOrCreateRoom($"room_{room}", new() { MaxMembers = Seats });
         client.StateReceived += (_, stream, _) => load.Arrive(stream.Read<long>());
         client.Connect();

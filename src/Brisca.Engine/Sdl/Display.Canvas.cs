@@ -1,0 +1,285 @@
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brisca.Engine;
+
+/// <summary>How a frame's quads differ from the last frame drawn.</summary>
+enum CanvasChange
+{
+    None,
+    Some,
+    Whole,
+}
+
+/// <summary>
+/// For a window: a frame that differs from the last one in a few places is drawn only there, on a canvas that keeps the
+/// last frame, and then copied to the screen. A menu whose only motion is a few small things then costs the device a
+/// little drawing and one copy, and a frame that changes nothing costs it nothing. A frame that changes all over, as in
+/// a match, is drawn straight to the screen as usual.
+/// </summary>
+sealed unsafe partial class Display
+{
+    // Past this many places to mend, or this share of the screen, drawing it all is as cheap.
+    const int MostMends = 24;
+    const float LargestMendedShare = 0.75f;
+
+    SDL_Texture* _canvas;
+    (int Width, int Height) _canvasSize;
+    bool _hasShown,
+        _canvasHoldsShown;
+    readonly List<Box> _mends = [];
+    Vertex[] _mendVertices = [];
+
+    // The last frame drawn: its quads, as one hash each, with where each one lies.
+    Dictionary<ulong, int> _shown = [],
+        _drawn = [];
+    Box[] _shownBoxes = [],
+        _drawnBoxes = [];
+    Color _shownBackground;
+    Box _shownViewport;
+
+    /// <summary>Has the next frame drawn whole, as what the device held may have been lost.</summary>
+    public void ForgetCanvas() => _hasShown = _canvasHoldsShown = false;
+
+    /// <summary>How the quads of the last <see cref="Paint"/> differ from those of the last frame drawn.</summary>
+    public CanvasChange Compare() =>
+        !_hasShown || !FindMends() ? CanvasChange.Whole
+        : _mends.Count == 0 ? CanvasChange.None
+        : CanvasChange.Some;
+
+    /// <summary>
+    /// Puts the quads of the last <see cref="Paint"/> in the back buffer, to be presented: drawn whole, or by mending
+    /// the canvas only where <see cref="Compare"/> found them to differ and copying it.
+    /// </summary>
+    public void DrawChanges(CanvasChange change)
+    {
+        if (change == CanvasChange.Whole || !EnsureCanvas())
+        {
+            Submit();
+            _canvasHoldsShown = false;
+        }
+        else
+        {
+            SDL_SetRenderTarget(_renderer, _canvas);
+            if (_canvasHoldsShown)
+                Mend();
+            else
+                Submit();
+            SDL_SetRenderTarget(_renderer, null);
+            SDL_SetRenderViewport(_renderer, null);
+            SDL_SetRenderClipRect(_renderer, null);
+            SDL_RenderTexture(_renderer, _canvas, null, null);
+            _canvasHoldsShown = true;
+        }
+        Remember();
+    }
+
+    /// <summary>Makes a canvas of the screen's size; false if the device cannot.</summary>
+    bool EnsureCanvas()
+    {
+        int width,
+            height;
+        SDL_GetRenderOutputSize(_renderer, &width, &height);
+        if (_canvas is not null && _canvasSize == (width, height))
+            return true;
+        if (_canvas is not null)
+            SDL_DestroyTexture(_canvas);
+        _canvas = SDL_CreateTexture(
+            _renderer,
+            Texture.Format,
+            SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET,
+            width,
+            height
+        );
+        SDL_SetTextureBlendMode(_canvas, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        (_canvasSize, _canvasHoldsShown) = ((width, height), false);
+        return _canvas is not null;
+    }
+
+    /// <summary>Lists the places where this frame's quads differ; false when it is simpler to draw it all.</summary>
+    bool FindMends()
+    {
+        _mends.Clear();
+        if (_shownViewport != Viewport || _shownBackground != Quads.Background)
+            return false;
+
+        // The quads that both frames have must come in the same order, or what covers what may have changed.
+        var vertices = Quads.Vertices;
+        var last = -1;
+        var boxes = _drawnBoxes.Length >= Quads.Count ? _drawnBoxes : _drawnBoxes = new Box[Quads.Count * 2];
+        _drawn.Clear();
+        foreach (var batch in Quads.Batches)
+        {
+            for (var quad = batch.FirstQuad; quad < batch.FirstQuad + batch.QuadCount; quad++)
+            {
+                var corners = vertices.Slice(quad * 4, 4);
+                var hash = Add(_drawn, Hash(corners, batch), quad);
+                boxes[quad] = Bounds(corners).Intersect(batch.Clip);
+                if (_shown.TryGetValue(hash, out var before))
+                {
+                    if (before < last)
+                        return false;
+                    last = before;
+                }
+                else if (!AddMend(boxes[quad]))
+                    return false;
+            }
+        }
+        foreach (var (hash, quad) in _shown)
+        {
+            if (!_drawn.ContainsKey(hash) && !AddMend(_shownBoxes[quad]))
+                return false;
+        }
+        return true;
+    }
+
+    bool AddMend(Box box)
+    {
+        if (box.IsEmpty)
+            return true;
+        box = Snapped(box);
+        for (var i = 0; i < _mends.Count; i++)
+        {
+            if (!_mends[i].Grown(8).Overlaps(box))
+                continue;
+            box = box.Union(_mends[i]);
+            _mends.RemoveAt(i);
+            i = -1;
+        }
+        _mends.Add(box);
+        var area = _mends.Sum(mend => mend.Width * mend.Height);
+        return _mends.Count <= MostMends && area <= LargestMendedShare * Viewport.Width * Viewport.Height;
+    }
+
+    /// <summary>Draws each place anew: the background, and every quad that touches it, in order.</summary>
+    void Mend()
+    {
+        var viewport = ToRect(Viewport);
+        SDL_SetRenderViewport(_renderer, &viewport);
+        var batches = Quads.Batches;
+        fixed (int* indices = Quads.Indices)
+        {
+            foreach (var mend in _mends)
+            {
+                var place = ToRect(mend);
+                SDL_SetRenderClipRect(_renderer, &place);
+                var background = Quads.Background;
+                SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
+                SDL_SetRenderDrawColorFloat(_renderer, background.R, background.G, background.B, 1);
+                SDL_FRect fill = new()
+                {
+                    x = place.x,
+                    y = place.y,
+                    w = place.w,
+                    h = place.h,
+                };
+                SDL_RenderFillRect(_renderer, &fill);
+                foreach (var (texture, multiplies, clip, firstQuad, count) in batches)
+                {
+                    var scissor = ToRect(clip.Intersect(mend));
+                    if (scissor.w <= 0 || scissor.h <= 0)
+                        continue;
+                    var touching = Touching(mend, firstQuad, count);
+                    if (touching == 0)
+                        continue;
+                    SDL_SetRenderClipRect(_renderer, &scissor);
+                    SDL_SetTextureBlendMode(
+                        texture.Handle,
+                        multiplies ? SDL_BlendMode.SDL_BLENDMODE_MUL : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED
+                    );
+                    fixed (Vertex* touched = _mendVertices)
+                        SDL_RenderGeometry(
+                            _renderer,
+                            texture.Handle,
+                            (SDL_Vertex*)touched,
+                            touching * 4,
+                            indices,
+                            touching * 6
+                        );
+                }
+            }
+        }
+    }
+
+    /// <summary>Copies to <see cref="_mendVertices"/> the corners of a batch's quads that touch a place.</summary>
+    int Touching(Box place, int firstQuad, int count)
+    {
+        if (_mendVertices.Length < count * 4)
+            _mendVertices = new Vertex[count * 8];
+        var vertices = Quads.Vertices;
+        var touching = 0;
+        for (var quad = firstQuad; quad < firstQuad + count; quad++)
+        {
+            if (_drawnBoxes[quad].Overlaps(place))
+                vertices.Slice(quad * 4, 4).CopyTo(_mendVertices.AsSpan(touching++ * 4));
+        }
+        return touching;
+    }
+
+    void Remember()
+    {
+        if (_drawn.Count != Quads.Count)
+            RemeasureDrawn();
+        (_shown, _drawn) = (_drawn, _shown);
+        (_shownBoxes, _drawnBoxes) = (_drawnBoxes, _shownBoxes);
+        (_shownBackground, _shownViewport, _hasShown) = (Quads.Background, Viewport, true);
+    }
+
+    // After a whole redraw, the look-up may have stopped part way.
+    void RemeasureDrawn()
+    {
+        var vertices = Quads.Vertices;
+        if (_drawnBoxes.Length < Quads.Count)
+            _drawnBoxes = new Box[Quads.Count * 2];
+        _drawn.Clear();
+        foreach (var batch in Quads.Batches)
+        {
+            for (var quad = batch.FirstQuad; quad < batch.FirstQuad + batch.QuadCount; quad++)
+            {
+                var corners = vertices.Slice(quad * 4, 4);
+                _drawnBoxes[quad] = Bounds(corners).Intersect(batch.Clip);
+                Add(_drawn, Hash(corners, batch), quad);
+            }
+        }
+    }
+
+    // A quad drawn twice in the same place is told from the first by its turn.
+    static ulong Add(Dictionary<ulong, int> quads, ulong hash, int quad)
+    {
+        while (!quads.TryAdd(hash, quad))
+            hash = (hash ^ 0x9E3779B97F4A7C15UL) * 1099511628211UL;
+        return hash;
+    }
+
+    static Box Bounds(ReadOnlySpan<Vertex> corners)
+    {
+        var (min, max) = (corners[0].Position, corners[0].Position);
+        foreach (var corner in corners[1..])
+            (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
+        return new(min, max);
+    }
+
+    // Whole pixels, a pixel wider each way, as a filtered edge reaches into the next one.
+    static Box Snapped(Box box) =>
+        new(
+            new Vector2(MathF.Floor(box.Min.X), MathF.Floor(box.Min.Y)) - Vector2.One,
+            new Vector2(MathF.Ceiling(box.Max.X), MathF.Ceiling(box.Max.Y)) + Vector2.One
+        );
+
+    // FNV-1a over the corners and the run's settings: two quads that hash alike are taken to draw alike. An atlas only
+    // fills room that no quad has drawn from yet, and a page that goes takes its serial with it, so the same place of
+    // the same texture always holds the same pixels.
+    static ulong Hash(ReadOnlySpan<Vertex> corners, in Batch batch)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var value in MemoryMarshal.Cast<Vertex, ulong>(corners))
+            hash = (hash ^ value) * 1099511628211UL;
+        hash = (hash ^ (ulong)batch.Texture.Serial) * 1099511628211UL;
+        hash = (hash ^ (batch.Multiplies ? 1UL : 0UL)) * 1099511628211UL;
+        var clip = batch.Clip;
+        foreach (var value in MemoryMarshal.Cast<Box, ulong>(new ReadOnlySpan<Box>(in clip)))
+            hash = (hash ^ value) * 1099511628211UL;
+        return hash;
+    }
+}

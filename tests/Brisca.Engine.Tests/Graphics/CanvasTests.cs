@@ -1,0 +1,54 @@
+namespace Brisca.Engine.Tests;
+
+/// <summary>A window's frame is drawn only where it changed: the picture must be the one that drawing it all gives.</summary>
+public sealed class CanvasTests : DrawingTest
+{
+    public static TheoryData<string> Changes => ["moves", "fades", "goes", "comes", "goes under", "changes colour"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AFrameMendedWhereItChangedIsTheFrameDrawnWhole(string change)
+    {
+        var sprites = new[] { Red, Green, Blue, Color.White }
+            .Select((color, i) => Put(color with { A = 0.7f }, new(i * 0.4f - 0.6f, i * 0.3f - 0.45f)))
+            .ToArray();
+        Shown(evenIfSame: true);
+        // A first small change puts the frame on the canvas, which the next one mends.
+        sprites[3].Object.LocalPosition += new Vector2(0.05f, 0);
+        Shown(evenIfSame: false);
+
+        var (one, other) = (sprites[1], sprites[2]);
+        Action act = change switch
+        {
+            "moves" => () => one.Object.LocalPosition += new Vector2(0.31f, -0.17f),
+            "fades" => () => one.Color = one.Color with { A = 0.2f },
+            "goes" => () => one.Object.SetActive(false),
+            "comes" => () => Put(Red, new(1.1f, 0.9f)),
+            "goes under" => () => other.SortingOrder = -1,
+            _ => () => one.Color = Blue,
+        };
+        act();
+        var mended = Shown(evenIfSame: false);
+        Display.ForgetCanvas();
+        Assert.Equal(Shown(evenIfSame: false)!.Pixels, mended!.Pixels);
+    }
+
+    [Fact]
+    public void AFrameThatChangesNothingDrawsNothing()
+    {
+        Put(Red);
+        Shown(evenIfSame: true);
+        Assert.Null(Shown(evenIfSame: false));
+        Assert.NotNull(Shown(evenIfSame: true));
+    }
+
+    Raster? Shown(bool evenIfSame)
+    {
+        Display.Paint();
+        var change = Display.Compare();
+        if (change == CanvasChange.None && !evenIfSame)
+            return null;
+        Display.DrawChanges(change);
+        return Display.Read(new Box(Vector2.Zero, Display.Viewport.Size));
+    }
+}

@@ -1,0 +1,123 @@
+using static Brisca.Rooms.Tests.Wire;
+
+namespace Brisca.Rooms.Tests;
+
+/// <summary>The host's own bounds, driven without a network.</summary>
+public sealed class HostTests
+{
+    [Fact]
+    public void Joins_and_leaves_without_end_never_use_up_an_open_room()
+    {
+        var host = new RoomHost();
+        host.Receive(new Guest(host).Admitted, Create("room", seats: 8));
+        var churners = Enumerable.Range(0, 7).Select(_ => new Guest(host)).ToList();
+
+        for (int round = 0; round < 3_000; round++)
+            foreach (var churner in churners)
+            {
+                host.Receive(churner.Admitted, Join("room"));
+                host.Receive(churner.Admitted, Bytes(Begin(Request.LeaveRoom)));
+            }
+        var late = new Guest(host);
+        host.Receive(late.Admitted, Join("room"));
+
+        Assert.Equal(2, late.NumberInRoom);
+    }
+
+    [Theory]
+    [InlineData("left quietly", false, 2)]
+    [InlineData("left a call in the buffer", true, 3)]
+    public void A_leavers_number_goes_to_the_next_joiner_only_when_nothing_in_the_buffer_names_it(
+        string _,
+        bool calls,
+        int next
+    )
+    {
+        var host = new RoomHost();
+        host.Receive(new Guest(host).Admitted, Create("room"));
+        var leaver = new Guest(host);
+        host.Receive(leaver.Admitted, Join("room"));
+        if (calls)
+            host.Receive(leaver.Admitted, Wire.Call(0));
+        host.Remove(leaver.Admitted);
+
+        var joiner = new Guest(host);
+        host.Receive(joiner.Admitted, Join("room"));
+
+        Assert.Equal((2, next), (leaver.NumberInRoom, joiner.NumberInRoom));
+    }
+
+    [Fact]
+    public void A_watcher_is_sent_whole_lists_at_its_own_pace_however_the_rooms_change()
+    {
+        const int Rate = 4096;
+        const int Rooms = 60;
+        const int Announcements = 100;
+        var host = new RoomHost(listBytesPerAnnounce: Rate);
+        var masters = Enumerable.Range(0, Rooms).Select(_ => new Guest(host)).ToList();
+        for (int i = 0; i < Rooms; i++)
+            host.Receive(masters[i].Admitted, Create($"room {i}", listedBytes: 900));
+        var steady = new Guest(host);
+        var restless = new Guest(host);
+        host.Receive(steady.Admitted, Bytes(Begin(Request.JoinLobby)));
+
+        for (int i = 0; i < Announcements; i++)
+        {
+            // Each watch anew brings no more than staying.
+            for (int again = 0; again < 10; again++)
+            {
+                host.Receive(restless.Admitted, Bytes(Begin(Request.JoinLobby)));
+                host.Receive(restless.Admitted, Bytes(Begin(Request.LeaveLobby)));
+            }
+            var update = new PropertyTable { ["p"] = [(byte)i, .. new byte[899]] };
+            host.Receive(masters[i % Rooms].Admitted, Bytes(Begin(Request.SetRoomProperties).Table(update)));
+            host.Announce();
+        }
+
+        // Its savings, its earnings, and the one message that may overdraw them.
+        long fair = (4 + Announcements) * Rate + RoomLimits.MessageBytes + 1200;
+        Assert.All([steady, restless], watcher => Assert.InRange(watcher.ListBytes, 0, fair));
+        Assert.InRange(steady.Lists.Count, Announcements * Rate / (Rooms * 920), Announcements);
+        Assert.All(steady.Lists, list => Assert.Equal(masters.Select((_, i) => $"room {i}"), list));
+    }
+
+    /// <summary>A guest that reads what it hears as a client would.</summary>
+    sealed class Guest
+    {
+        readonly List<string> _listing = [];
+
+        public Guest(RoomHost host) => Admitted = host.Admit(Hello, Hear);
+
+        public RoomGuest Admitted { get; }
+        public int NumberInRoom { get; private set; }
+        public long ListBytes { get; private set; }
+        public List<List<string>> Lists { get; } = [];
+
+        void Hear(ReadOnlySpan<byte> message)
+        {
+            var reader = new MessageReader(message.ToArray());
+            switch ((Notice)reader.Int())
+            {
+                case Notice.JoinedRoom:
+                    (_, _, _, _, _) = (reader.Bool(), reader.Text(), reader.Int(), reader.Bool(), reader.Table());
+                    NumberInRoom = reader.Int();
+                    break;
+                case Notice.JoinedLobby:
+                    _listing.Clear();
+                    break;
+                case Notice.Listings:
+                    ListBytes += message.Length;
+                    while (!reader.AtEnd)
+                    {
+                        _listing.Add(reader.Text());
+                        (_, _, _) = (reader.Int(), reader.Int(), reader.Table());
+                    }
+                    break;
+                case Notice.ListingsEnd:
+                    Lists.Add([.. _listing]);
+                    _listing.Clear();
+                    break;
+            }
+        }
+    }
+}

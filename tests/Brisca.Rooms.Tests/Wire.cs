@@ -1,0 +1,33 @@
+namespace Brisca.Rooms.Tests;
+
+/// <summary>Requests as a client writes them, for tests that talk to a host as no honest client would.</summary>
+static class Wire
+{
+    public static byte[] Hello => Bytes(Begin(Request.Hello).Int(RoomLimits.ProtocolVersion).Text("1"));
+
+    public static MessageWriter Begin(Request request) => new MessageWriter().Begin(request);
+
+    /// <summary>A room request up to the room's name, from a member with no properties.</summary>
+    public static MessageWriter Entry(Request request) => Begin(request).Text("X").Table([]);
+
+    /// <summary>A request to create a room with these seats, its one lobby property "p" of that many bytes.</summary>
+    public static byte[] Create(string room, int seats = 4, int listedBytes = 1) =>
+        Bytes(
+            Entry(Request.CreateRoom)
+                .Text(room)
+                .Int(seats)
+                .Bool(true)
+                .Table(new() { ["p"] = new byte[listedBytes] })
+                .Int(1)
+                .Text("p")
+        );
+
+    public static byte[] Join(string room) => Bytes(Entry(Request.JoinRoom).Text(room));
+
+    public static byte[] Call(int padding) =>
+        Bytes(Begin(Request.Call).Int(1).Text("Open").Int(0).Raw(new byte[padding]));
+
+    public static byte[] Bytes(MessageWriter message) => message.Written.ToArray();
+
+    public static Notice NoticeOf(ReadOnlySpan<byte> message) => (Notice)new MessageReader(message.ToArray()).Int();
+}

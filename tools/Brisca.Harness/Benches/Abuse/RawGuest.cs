@@ -1,0 +1,92 @@
+using System.Net;
+using System.Text;
+using Brisca.Rooms;
+using LiteNetLib;
+
+namespace Brisca.Harness;
+
+/// <summary>
+/// A room client written from the wire format alone: it sends whatever it is told to, and counts what it is sent.
+/// Requests and notices are MessagePack values, each message starting with its code.
+/// </summary>
+sealed class RawGuest : IDisposable
+{
+    public const byte JoinLobby = 2;
+    public const byte LeaveRoom = 8;
+
+    const byte ListingsEnd = 70;
+    const byte Refused = 71;
+    const byte JoinedRoom = 72;
+
+    readonly Lock _lock = new();
+    readonly LiteNetPeer _peer;
+    long _bytes;
+    int _joined;
+    int _refused;
+    int _lists;
+    volatile bool _isConnected;
+    volatile bool _isLost;
+    volatile bool _isDisposed;
+
+    public RawGuest(IPEndPoint server, IPAddress from, NetworkThread thread, string gameVersion)
+    {
+        var listener = new EventBasedLiteNetListener();
+        listener.PeerConnectedEvent += _ => _isConnected = true;
+        listener.PeerDisconnectedEvent += (_, _) => _isLost = true;
+        listener.NetworkReceiveEvent += (_, reader, _) => Hear(reader.GetRemainingBytesSpan());
+        var socket = new UdpSocket(new(from, 0), listener);
+        // A greeting: the code 0, protocol version 1, the game version.
+        _peer = socket.Connect(server, [0, 1, .. Text(gameVersion)]);
+        thread.Add(() =>
+        {
+            lock (_lock)
+            {
+                if (_isDisposed)
+                    socket.Dispose();
+                else
+                    socket.Poll();
+                return !_isDisposed;
+            }
+        });
+    }
+
+    public bool IsConnected => _isConnected && !_isLost;
+    public bool IsLost => _isLost;
+    public long BytesHeard => Interlocked.Read(ref _bytes);
+    public int Joined => Volatile.Read(ref _joined);
+    public int RefusedCount => Volatile.Read(ref _refused);
+
+    /// <summary>The room lists that it has been sent whole.</summary>
+    public int Lists => Volatile.Read(ref _lists);
+
+    /// <summary>A nickname and no properties, then the room's name.</summary>
+    public static byte[] JoinRoom(string room) => [5, .. Text("x"), 0, .. Text(room)];
+
+    public void Send(byte[] message)
+    {
+        lock (_lock)
+            _peer.Send(message, DeliveryMethod.ReliableOrdered);
+    }
+
+    public void Dispose() => _isDisposed = true;
+
+    void Hear(ReadOnlySpan<byte> message)
+    {
+        Interlocked.Add(ref _bytes, message.Length);
+        switch (message[0])
+        {
+            case JoinedRoom:
+                Interlocked.Increment(ref _joined);
+                break;
+            case Refused:
+                Interlocked.Increment(ref _refused);
+                break;
+            case ListingsEnd:
+                Interlocked.Increment(ref _lists);
+                break;
+        }
+    }
+
+    /// <summary>A short text, as MessagePack's fixed string.</summary>
+    static byte[] Text(string text) => [(byte)(0xa0 | text.Length), .. Encoding.ASCII.GetBytes(text)];
+}

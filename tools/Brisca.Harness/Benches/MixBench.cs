@@ -1,0 +1,212 @@
+using System.Diagnostics;
+using System.Reflection;
+using Brisca.Content;
+using Brisca.Content.Sounds;
+
+namespace Brisca.Harness;
+
+/// <summary>
+/// The mix as the engine's mixer plays it: each clip built from its score, played through its group at the default
+/// volumes and measured at the device's rate. What it heard is left in artifacts/bench/mix, for other meters.
+/// </summary>
+static class MixBench
+{
+    [Bench("mix", "The loudness of every clip as the mixer plays it, against its kind and the match's music")]
+    static void Run(Bench bench)
+    {
+        var root = typeof(ContentBuild)
+            .Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(attribute => attribute.Key == "RepositoryRoot")
+            .Value!;
+        var heard = Directory.CreateDirectory(Path.Join(root, "artifacts/bench/mix")).FullName;
+        using var scratch = new Scratch();
+        var build = new ContentBuild(Path.Join(root, "content"), scratch.Path);
+        build.Run([new SoundStep()]);
+        Assert.Empty(build.Problems);
+        var levels = Levels.Read(build.Find(Levels.SourcePath)!);
+        var mixer = MixerGroup.Parse(build.Sources("sound", ".mixer").Single().Text);
+
+        List<(string Name, Levels.Member Member, bool IsMusic, double Loudness, double TruePeak)> clips = [];
+        var (mixing, mixed) = (TimeSpan.Zero, 0.0);
+        foreach (var source in build.Sources("sound", ".score"))
+        {
+            var clip = build.Load<AudioClip>(source.ResourcePath)!;
+            var member = levels.Of(clip.Name)!.Value;
+            // Music is the stereo; an effect has one channel.
+            var isMusic = clip.Channels == 2;
+            // The match turns its groups to the options' volumes, which are at full by default.
+            var start = Stopwatch.GetTimestamp();
+            var output = Play(clip, member.Group is { } group ? mixer.Find(group) : null, isMusic);
+            (mixing, mixed) = (
+                mixing + Stopwatch.GetElapsedTime(start),
+                mixed + output.Length / 2.0 / Mixer.SampleRate
+            );
+            Wave.Write(Path.Join(heard, $"{clip.Name}.wav"), output, Mixer.SampleRate);
+            var reading = Loudness.Measure(output, 2, Mixer.SampleRate);
+            clips.Add(
+                (
+                    clip.Name,
+                    member,
+                    isMusic,
+                    isMusic ? reading.Integrated : reading.MomentaryMax,
+                    Loudness.TruePeak(output, 2, Mixer.SampleRate)
+                )
+            );
+        }
+
+        var music = clips.Where(clip => clip.IsMusic).Select(clip => clip.Loudness).ToList();
+        bench.Figure("music_lufs_min", music.Min());
+        bench.Figure("music_lufs_max", music.Max());
+        bench.Figure("music_lufs_spread", music.Max() - music.Min());
+        bench.Figure(
+            "effect_kind_spread_max",
+            clips
+                .Where(clip => !clip.IsMusic)
+                .GroupBy(clip => clip.Member.Kind)
+                .Max(kind => kind.Max(clip => clip.Loudness) - kind.Min(clip => clip.Loudness))
+        );
+        var matchMusic = clips.Where(clip => clip.IsMusic && clip.Member.Group is not null).Max(clip => clip.Loudness);
+        var inMatch = clips.Where(clip => !clip.IsMusic && clip.Member.Group is not null).ToList();
+        bench.Figure(
+            "match_effect_over_music_min",
+            inMatch.Where(clip => clip.Member.Kind.Over > 0).Min(clip => clip.Loudness) - matchMusic
+        );
+        bench.Figure(
+            "step_over_music",
+            inMatch.Where(clip => clip.Member.Group == "SE_Step").Average(clip => clip.Loudness) - matchMusic
+        );
+        bench.Figure("true_peak_max_dbtp", clips.Max(clip => clip.TruePeak));
+        // What one voice costs the device's thread, as a share of the time that it sounds.
+        bench.Figure("voice_cpu_pct", 100 * mixing.TotalSeconds / mixed);
+
+        var skirmish = Skirmish(build, mixer);
+        Wave.Write(Path.Join(heard, "match.wav"), skirmish, Mixer.SampleRate);
+        // Where the voices pile up, the mixer holds their sum under its ceiling.
+        bench.Figure("skirmish_peak_dbfs", 20 * Math.Log10(skirmish.Max(MathF.Abs)));
+
+        // A tone at the rate that clips are made at, and what the mixer makes of it.
+        foreach (var frequency in new[] { 1000, 10000, 14000 })
+        {
+            var (loss, rest) = Resampled(frequency);
+            bench.Figure($"resample_loss_{frequency / 1000}k_db", loss);
+            bench.Figure($"resample_images_{frequency / 1000}k_db", rest);
+        }
+    }
+
+    /// <summary>The mixer's output for a clip: a loop once round, an effect with half a second after it.</summary>
+    static float[] Play(AudioClip clip, MixerGroup? group, bool loops)
+    {
+        Loop.Start(seed: 1);
+        try
+        {
+            var source = Stage.Add(new("Speaker")).Add(new AudioSource { Output = group });
+            if (loops)
+            {
+                (source.Clip, source.IsLooping) = (clip, true);
+                source.Play();
+            }
+            else
+                source.PlayOneShot(clip);
+            var stereo = new float[2 * (int)((clip.Length + (loops ? 0 : 0.5)) * Mixer.SampleRate)];
+            // In the pieces that a sound device asks for.
+            for (var start = 0; start < stereo.Length; start += 2048)
+                Mixer.Mix(stereo.AsSpan(start, Math.Min(2048, stereo.Length - start)));
+            return stereo;
+        }
+        finally
+        {
+            Loop.Stop();
+        }
+    }
+
+    /// <summary>Eight seconds of a match, to listen to: its music, a player walking, shooting, and hitting.</summary>
+    static float[] Skirmish(ContentBuild build, MixerGroup mixer)
+    {
+        Loop.Start(seed: 1);
+        try
+        {
+            AudioClip Clip(string name) => build.Load<AudioClip>($"BuiltIn/Audio/{name}")!;
+            AudioSource Source(string group) =>
+                Stage.Add(new(group)).Add(new AudioSource { Output = mixer.Find(group) });
+            var music = Source("BGM_Map");
+            (music.Clip, music.IsLooping) = (Clip("BGM/bgm_battle01"), true);
+            music.Play();
+            var (steps, gun, hit) = (Source("SE_Step"), Source("SE_Gun"), Source("SE_Hit"));
+
+            // In hundredths of a second: a step every 35, a shot every 120 with its hit 15 later.
+            var stereo = new float[2 * 8 * Mixer.SampleRate];
+            for (var tick = 0; tick < 800; tick++)
+            {
+                if (tick % 35 == 0)
+                    steps.PlayOneShot(Clip($"SE/se_step_0{tick / 35 % 2 + 1}"));
+                if (tick % 120 == 60)
+                    gun.PlayOneShot(Clip($"SE/se_gun0{tick / 120 % 4 + 1}-01"));
+                if (tick % 120 == 75)
+                    hit.PlayOneShot(Clip("SE/se_hit"));
+                Mixer.Mix(stereo.AsSpan(tick * 2 * Mixer.SampleRate / 100, 2 * Mixer.SampleRate / 100));
+            }
+            return stereo;
+        }
+        finally
+        {
+            Loop.Stop();
+        }
+    }
+
+    /// <summary>
+    /// How many dB a tone at half of full scale loses in the mixer, and how loud, against it, is all that the mixer
+    /// adds at other frequencies: the images that straight lines between samples leave.
+    /// </summary>
+    static (double Loss, double Images) Resampled(int frequency)
+    {
+        var rate = Score.SampleRate;
+        short[] tone =
+        [
+            .. Enumerable
+                .Range(0, rate)
+                .Select(i => (short)Math.Round(16384 * Math.Sin(2 * Math.PI * ((long)frequency * i % rate) / rate))),
+        ];
+        var output = Play(new("tone", rate, 1, tone), null, loops: true);
+        var left = output.Where((_, i) => i % 2 == 0).ToArray();
+        var (re, im) = (0.0, 0.0);
+        for (var i = 0; i < left.Length; i++)
+        {
+            var angle = 2 * Math.PI * frequency * i / left.Length;
+            (re, im) = (re + left[i] * Math.Cos(angle), im - left[i] * Math.Sin(angle));
+        }
+        var (cos, sin) = (2 * re / left.Length, -2 * im / left.Length);
+        double rest = 0;
+        for (var i = 0; i < left.Length; i++)
+        {
+            var angle = 2 * Math.PI * frequency * i / left.Length;
+            var other = left[i] - (cos * Math.Cos(angle) + sin * Math.Sin(angle));
+            rest += other * other / left.Length;
+        }
+        var amplitude = Math.Sqrt(cos * cos + sin * sin);
+        return (-20 * Math.Log10(amplitude / 0.5), 10 * Math.Log10(rest / (amplitude * amplitude / 2)));
+    }
+}
+
+/// <summary>Writes a WAVE file of 32-bit float stereo.</summary>
+static class Wave
+{
+    public static void Write(string path, float[] stereo, int rate)
+    {
+        using var writer = new BinaryWriter(File.Create(path));
+        writer.Write("RIFF"u8);
+        writer.Write(38 + 4 * stereo.Length);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(18);
+        writer.Write((short)3);
+        writer.Write((short)2);
+        writer.Write(rate);
+        writer.Write(rate * 8);
+        writer.Write((short)8);
+        writer.Write((short)32);
+        writer.Write((short)0);
+        writer.Write("data"u8);
+        writer.Write(4 * stereo.Length);
+        foreach (var sample in stereo)
+            writer.Write(sample);
+    }
+}

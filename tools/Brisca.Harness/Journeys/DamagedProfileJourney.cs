@@ -1,0 +1,171 @@
+using Brisca.Platform;
+using QZ.Database;
+
+namespace Brisca.Harness;
+
+/// <summary>A profile that cannot be played is told in the window, kept aside, and gives way to a fresh start.</summary>
+static class DamagedProfileJourney
+{
+    const string DamagedTitle = "セーブデータが読めません";
+    const string FolderTitle = "ゲームを始められません";
+    const string Afresh = "はじめから";
+    const string Quit = "ゲームを終了";
+
+    static (string Name, Func<string, string> Damage)[] DamagedFiles =>
+        [
+            (
+                "an unreadable database",
+                files => Write(files, DatabaseName, [.. Enumerable.Range(0, 8192).Select(i => (byte)i)])
+            ),
+            ("a database of zero bytes", files => Write(files, DatabaseName, [])),
+            (
+                "a truncated database",
+                files => Write(files, DatabaseName, Bytes(files, DatabaseName)[..(Size(files) / 2)])
+            ),
+            ("a corrupted database", files => Write(files, DatabaseName, Corrupt(Bytes(files, DatabaseName)))),
+            ("a garbage user id", files => Write(files, "UserId", """{"": "Z2FyYmFnZQ=="}"""u8.ToArray())),
+        ];
+
+    static string DatabaseName => SQLiteHelper.Define.DB_NAME;
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    [Journey("damaged-profile", "Each kind of damaged profile is told in the window, kept, and can start afresh")]
+    static async Task Play(Player player)
+    {
+        player.Step("plays, so that there is an account to lose");
+        player.PhoneName = "played";
+        await player.ReachHome();
+        var played = Path.Join(player.PhonesFolder, player.PhoneName);
+        var server = Phone.Settings.Server;
+        player.Quit();
+
+        foreach (var (name, damage) in DamagedFiles)
+        {
+            var (profile, files) = OnNewPhone(player, played, name, server);
+            var damaged = damage(files);
+            var bytes = File.ReadAllBytes(damaged);
+            player.Step($"is told of {name}");
+            await player.Launch();
+            await player.Sees(DamagedTitle);
+            await player.Wait(0.5f);
+            var kept = Directory.GetFiles(Path.Join(profile, "kept"), "*", SearchOption.AllDirectories);
+            Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(kept)));
+            Assert.Equal(Path.GetFileName(damaged), Path.GetFileName(kept[0]));
+            Assert.Contains(Sight.Texts(), text => text.Contains(kept[0]) && text.Contains(Phone.LogFile));
+
+            if (name == DamagedFiles[0].Name)
+            {
+                player.Step("quits, and is told the same at the next start");
+                await player.Tap(Quit);
+                await player.Until(() => Loop.IsQuitting);
+                await player.Launch();
+                await player.Sees(DamagedTitle);
+                Assert.Equal(bytes, File.ReadAllBytes(damaged));
+                Assert.Single(Directory.GetFiles(Path.Join(profile, "kept"), "*", SearchOption.AllDirectories));
+            }
+
+            player.Step($"starts afresh after {name}");
+            await player.Tap(Afresh);
+            await player.Reaches(nameof(SceneName.Boot));
+            await player.PressStart();
+            await player.Sees("同意する");
+            Assert.Equal("", QZSaveParam.UserID);
+            Assert.Contains(
+                Path.GetFileName(damaged),
+                Directory.GetFiles(Path.GetDirectoryName(kept[0])!).Select(Path.GetFileName)
+            );
+            Assert.Equal(bytes, File.ReadAllBytes(kept[0]));
+        }
+
+        await FolderCannotBeUsed(
+            player,
+            played,
+            server,
+            "another window has the profile",
+            (_, profile) => FolderLock.Take(profile, "held")
+        );
+        await FolderCannotBeUsed(
+            player,
+            played,
+            server,
+            "the profile's folder is read-only",
+            (_, profile) => Disks.ReadOnly(profile)
+        );
+        await FolderCannotBeUsed(
+            player,
+            played,
+            server,
+            "the profile's disk is full",
+            (phone, _) =>
+            {
+                var aside = phone + "-aside";
+                Directory.Move(phone, aside);
+                var disk = new SmallDisk(phone, megabytes: 64);
+                CopyFolder(aside, phone);
+                disk.Fill();
+                return disk;
+            }
+        );
+    }
+
+    static async Task FolderCannotBeUsed(
+        Player player,
+        string played,
+        string? server,
+        string trouble,
+        Func<string, string, IDisposable> harm
+    )
+    {
+        var (profile, _) = OnNewPhone(player, played, trouble, server);
+        using (harm(Path.Join(player.PhonesFolder, player.PhoneName), profile))
+        {
+            player.Step($"is told that {trouble}");
+            await player.Launch();
+            await player.Sees(FolderTitle);
+            Assert.Contains(Sight.Texts(), text => text.Contains(Phone.LogFile) && text.Contains(profile));
+            await player.Wait(0.5f);
+            player.Step($"quits, as {trouble}");
+            await player.Tap(Quit);
+            await player.Until(() => Loop.IsQuitting);
+            player.Quit();
+        }
+    }
+
+    /// <summary>A phone that holds a copy of the played one's profile; the profile's folder and its files.</summary>
+    static (string Profile, string Files) OnNewPhone(Player player, string played, string name, string? server)
+    {
+        player.PhoneName = string.Concat(name.Where(char.IsLetter));
+        var phone = Path.Join(player.PhonesFolder, player.PhoneName);
+        CopyFolder(played, phone);
+        var profile = Profile.Unopened(phone, server).Folder;
+        return (profile, Path.Join(profile, "files"));
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Join(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    static string Write(string files, string name, byte[] bytes)
+    {
+        var path = Path.Join(files, name);
+        File.WriteAllBytes(path, bytes);
+        return path;
+    }
+
+    static byte[] Bytes(string files, string name) => File.ReadAllBytes(Path.Join(files, name));
+
+    static int Size(string files) => Bytes(files, DatabaseName).Length;
+
+    static byte[] Corrupt(byte[] bytes)
+    {
+        for (var at = bytes.Length / 3; at < bytes.Length / 3 + 64; at++)
+            bytes[at] ^= 0x5A;
+        return bytes;
+    }
+}
