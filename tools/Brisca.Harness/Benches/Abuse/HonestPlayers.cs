@@ -53,8 +53,9 @@ sealed class HonestPlayers : IAsyncDisposable
         bench.Figure("honest_relay_p99_ms", P99(_relays));
         bench.Figure("honest_p99_ms", Math.Max(P99(_logins), P99(_relays)));
         bench.Figure("honest_failures", _failures);
-        foreach (var during in _logins.Concat(_relays).GroupBy(sample => sample.During))
-            bench.Figure($"honest_p99_ms.during_{during.Key}", P99(during));
+        foreach (var (kind, delays) in new[] { ("login", _logins), ("relay", _relays) })
+        foreach (var during in delays.GroupBy(sample => sample.During))
+            bench.Figure($"honest_{kind}_p99_ms.during_{during.Key}", P99(during));
     }
 
     public async ValueTask DisposeAsync()
