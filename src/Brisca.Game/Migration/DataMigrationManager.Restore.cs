@@ -8,6 +8,12 @@ public sealed partial class DataMigrationManager
     /// <summary>Where a downloaded back-up is examined before it takes the database's place.</summary>
     public string DownloadPath => DBPath + ".download";
 
+    /// <summary>
+    /// The hand-over that a restore owes, from before its back-up takes the database's place until the wallet has
+    /// it: a restore cut short in between leaves the old phone able to play on the same data.
+    /// </summary>
+    public string HandOverPath => DBPath + ".handover";
+
     /// <summary>Whether a typed password names a whole back-up of another phone. It changes nothing.</summary>
     public void ValidateForMigrate(string inputMigrationID, Action<MigrationResult>? cb)
     {
@@ -30,13 +36,19 @@ public sealed partial class DataMigrationManager
 
     /// <summary>
     /// The whole restore. Once the download has replaced the database, the game runs on it even if the hand-over
-    /// fails; the password then stays unused.
+    /// fails; the next start then makes the hand-over (see <see cref="FinishHandOverAsync"/>).
     /// </summary>
     public void Migrate(string userId, string migrationId, Action<MigrationResult>? cb)
     {
         RequestValidateMigrationId(migrationId, Then(Download, cb));
 
-        void Download() => DownloadFromStorageAndMigrateData(userId, migrationId, Then(HandOver, cb));
+        void Download()
+        {
+            if (TryFile("The hand-over could not be noted", () => NoteHandOver(userId, migrationId)))
+                DownloadFromStorageAndMigrateData(userId, migrationId, Then(HandOver, cb));
+            else
+                cb?.Invoke(MigrationResult.ErrorAPI);
+        }
 
         void HandOver() =>
             RequestUpdateMigrationCount(
@@ -44,11 +56,38 @@ public sealed partial class DataMigrationManager
                 migrationId,
                 result =>
                 {
+                    if (result is MigrationResult.Success or MigrationResult.ErrorUsedId)
+                        TryFile("The hand-over's note could not be deleted", () => File.Delete(HandOverPath));
                     DataReset();
                     cb?.Invoke(result);
                 }
             );
     }
+
+    /// <summary>
+    /// Makes the hand-over that a restore cut short still owes, if the back-up did take the database's place. A
+    /// failure leaves it for the next start.
+    /// </summary>
+    public async Task FinishHandOverAsync()
+    {
+        if (!File.Exists(HandOverPath))
+            return;
+        var (userId, migrationId) = File.ReadAllText(HandOverPath).Split('\n') is [var user, var password]
+            ? (user, password)
+            : ("", "");
+        var result = MigrationResult.ErrorInvalidId;
+        if (userId != "" && userId == GM.M.Player.PlayerAccount.Data.Usid)
+        {
+            var isAnswered = new TaskCompletionSource<MigrationResult>();
+            RequestUpdateMigrationCount(userId, migrationId, isAnswered.SetResult);
+            result = await isAnswered.Task;
+        }
+        if (result != MigrationResult.ErrorAPI)
+            TryFile("The hand-over's note could not be deleted", () => File.Delete(HandOverPath));
+    }
+
+    void NoteHandOver(string userId, string migrationId) =>
+        AtomicFile.Write(HandOverPath, System.Text.Encoding.UTF8.GetBytes($"{userId}\n{migrationId}"));
 
     /// <summary>Asks the backend whether a password can still be used.</summary>
     public void RequestValidateMigrationId(string migrationId, Action<MigrationResult>? cb) =>

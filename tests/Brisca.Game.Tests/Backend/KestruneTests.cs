@@ -3,7 +3,6 @@ using Brisca.Platform;
 using Brisca.Server;
 using Brisca.Server.Wallet;
 using Kestrune;
-using Microsoft.AspNetCore.Http;
 using QZ.NetworkClient;
 using static Kestrune.Config;
 
@@ -109,35 +108,6 @@ public sealed class KestruneTests : BackendTest
         Assert.Equal("errorCode: 5003 , no", Fails<KestruneException>(Sync()).Message);
         Assert.Equal(("gtu lgn gtu", ""), (TakeCalls(), UserData.Token));
         Assert.All([spent, UserData.LoginToken], secret => Assert.DoesNotContain(secret, string.Concat(Game.Warnings)));
-    }
-
-    [Theory]
-    [InlineData("cut", "sp sp", 1)]
-    [InlineData("lost before the wallet", "sp sp", 1)]
-    [InlineData("forgotten in a restart", "sp sp lgn sp", 2)]
-    public void ASpendWhoseAnswerIsLostIsSentAgainWithItsTokenAndChargedOnce(string loss, string calls, int tokens)
-    {
-        Game.Await(Wallet.AcquireFreeCoinAsync(100, 1, "gift"));
-        List<string> sent = [];
-        Fault Noting(Fault fault) =>
-            async (context, service) =>
-            {
-                context.Request.EnableBuffering();
-                sent.Add($"{(await context.Request.ReadFormAsync())["tn"]}");
-                context.Request.Body.Position = 0;
-                await fault(context, service);
-            };
-        Fault first = loss == "cut" ? Faults.Cut : Faults.Status(502);
-        Faults.Inject("/sp", Noting(first), times: 1);
-        if (loss == "forgotten in a restart")
-            Faults.Inject("/sp", Noting(Faults.Reply("""{"_errCode":5003,"_errMsg":"no"}""")), times: 1);
-        Faults.Inject("/sp", Noting((context, service) => service(context)));
-        TakeCalls();
-
-        Game.Await(Wallet.SpendCoinAsync(0, 30, 3, 1, 12, null));
-
-        Assert.Equal((calls, tokens), (TakeCalls(), sent.Distinct().Count()));
-        Assert.Equal((70, 70), (Accounts.Balance(UserData.TrackingId).Free, UserData.FreeCoin));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class DatabaseTests : IDisposable
     {
         var player = GM.M.Player;
 
-        Assert.Equal((23, 66), (player.Tables.Count(), GM.M.AllMasters.Sum(group => group.Tables.Count())));
+        Assert.Equal((24, 66), (player.Tables.Count(), GM.M.AllMasters.Sum(group => group.Tables.Count())));
         Assert.Equal(6, player.Tables.Sum(table => table.Records.Count));
         Assert.Equal(("0.0.0", "0"), (player.PlayerInfo.Data.OldAppVersion, player.PlayerAccount.Data.Lgtn));
         Assert.Equal(

@@ -30,6 +30,11 @@ public sealed class ResultTests : MatchingSceneTest
 
     static int SeasonScore => SeasonService.I.GetCurrentPlayerEvent()!.Score;
 
+    // All that was pooled, sent or not, and what is still to be sent.
+    static int PooledScore => GM.M.Player.PlayerPoolEventScore.Datas.Sum(row => row.Score);
+
+    static int UnsentScore => GM.M.Player.PlayerPoolEventScore.Datas.Where(row => !row.IsSent).Sum(row => row.Score);
+
     [Fact]
     public void A_result_pays_once_whatever_is_tapped_and_survives_a_pause()
     {
@@ -48,18 +53,35 @@ public sealed class ResultTests : MatchingSceneTest
     }
 
     [Fact]
-    public void A_result_killed_while_it_pays_keeps_all_of_its_experience_tickets_and_coins_or_none()
+    public void A_result_killed_while_it_pays_keeps_all_of_its_experience_tickets_coins_and_season_score_or_none()
     {
         var next = ButtonOf(Game.Open<ResultScreen>(SceneName.Matching), Next);
 
         var found = Game.KilledAtEachReading(
             next.ExceOnce,
-            () => (GM.M.Player.PlayerOption.Data.Coin, GM.M.Player.PlayerOption.Data.Exp)
+            () => (GM.M.Player.PlayerOption.Data.Coin, GM.M.Player.PlayerOption.Data.Exp, PooledScore)
         );
 
-        Assert.Equal((100, 1), found[^1]);
-        Assert.Contains((0, 0), found);
-        Assert.All(found, paid => Assert.Contains(paid, new[] { (0, 0), (100, 1) }));
+        Assert.Equal((100, 1, 300), found[^1]);
+        Assert.Contains((0, 0, 0), found);
+        Assert.All(found, paid => Assert.Contains(paid, new[] { (0, 0, 0), (100, 1, 300) }));
+    }
+
+    [Fact]
+    public void The_score_is_pooled_before_the_special_chance_waits_and_counted_once_after_a_kill()
+    {
+        SetParameter("sp_chance_appeal_rate", 1);
+        Game.Open<ResultScreen>(SceneName.Matching);
+        Game.Popup<SpecialChancePopup>();
+        Assert.Equal(300, PooledScore);
+
+        Game.Restart().Booted();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            Game.Run(SeasonPointService.I.SendPoolEventScore());
+            Game.Run(SeasonService.I.LoadSeasonRank());
+            Assert.Equal((300, 0), (SeasonScore, UnsentScore));
+        }
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Brisca.Game.Tests.Services;
 using Brisca.Platform;
 using Brisca.Server;
 using Brisca.Server.Storage;
+using Brisca.Server.Wallet;
 using QZDataMigration;
 using static QZDataMigration.MigrationResult;
 
@@ -163,6 +164,26 @@ public sealed class MigrationTests : ServiceTest
         Assert.Equal(Success, ResultOf(done => Manager.Migrate(userId, password, done)));
         Assert.False(PlayerService.I.IsAccountReplaced);
         Assert.Equal(ErrorUsedId, ResultOf(done => Manager.Migrate(userId, password, done)));
+    }
+
+    [Theory]
+    [InlineData(Backups, false)]
+    [InlineData("/api/mmg", true)]
+    public void A_restore_killed_before_its_hand_over_hands_over_at_the_next_start_if_it_replaced_the_save(
+        string killedAt,
+        bool isReplaced
+    )
+    {
+        var (account, userId, password) = BackUpAndChangeAccount();
+        var newcomer = PlayerService.I.Td;
+        Loop.Post(() => Manager.Migrate(userId, password, null));
+        StallAndReach(killedAt);
+        Game.Server.Faults.Clear();
+
+        Restart();
+        Assert.Equal(isReplaced ? account : newcomer, PlayerService.I.Td);
+        Assert.Equal(isReplaced ? 1 : 0, Game.Server.Service<Accounts>().FindMigration(password).UseCount);
+        Assert.False(File.Exists(Manager.HandOverPath));
     }
 
     [Fact]

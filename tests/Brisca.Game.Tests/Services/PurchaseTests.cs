@@ -174,6 +174,40 @@ public sealed class PurchaseTests : ServiceTest
         );
     }
 
+    [Theory]
+    [InlineData("granted, answer lost")]
+    [InlineData("granted, no answer ever")]
+    [InlineData("refused")]
+    [InlineData("refused as granted before, under another id")]
+    public void A_packs_free_gems_arrive_once_under_the_id_of_its_transaction_whatever_the_grant_hears(string trouble)
+    {
+        GM.M.Gacha.GachaBase.Cache.ForEach(row => row.EndDate = "2026-01-01 0:00:00");
+        Game.Server.Faults.Inject(
+            GrantRoute,
+            trouble switch
+            {
+                "refused" => Faults.Status(500),
+                "refused as granted before, under another id" => Faults.Reply(
+                    """{"_errCode":5023,"_errMsg":"Granted before"}"""
+                ),
+                _ => Lose(isTaken: true, isAnswered: !trouble.Contains("ever")),
+            },
+            times: trouble == "refused" ? 2 : 1
+        );
+
+        Assert.Equal(Succeeded, Buy(Offer(RewardType.Pack, WeaponPack)));
+        var transaction = GM.M.Player.PlayerReceipt.Datas.Single().TransactionId;
+        var gems = GM.M.OutGame.ShopPackDetail.Datas.Single(row => row is { PackId: WeaponPack, ItemType: "FreeGem" });
+        var freeGemId = ShopService.FreeGemIdOf(transaction, gems);
+        Assert.All(Box.Where(row => row.RewardType == "FreeGem"), row => Assert.Equal(freeGemId, row.FreeGemId));
+        Game.Run(PresentBoxService.I.ReciveAllPresent(null, null));
+        RestartAndRestore();
+
+        Assert.Equal(500, ServerGems.Free);
+        Assert.Contains(transaction, freeGemId);
+        Assert.DoesNotContain(Box, row => row.RewardType == "FreeGem");
+    }
+
     [Fact]
     public void A_minors_spending_is_limited_by_calendar_month_and_by_age()
     {

@@ -33,6 +33,32 @@ public sealed class SeasonTests : ServiceTest
     }
 
     [Fact]
+    public void A_pooled_score_killed_as_it_is_sent_is_added_to_the_total_once()
+    {
+        Assert.Equal(RuvelloSendScoreResult.Success, Add(1000));
+        var pooled = SeasonPointService.I.PoolScore(300)!;
+
+        var found = Game.KilledAtEachReading(
+            () => Game.Run(SeasonPointService.I.SendPooledScore(pooled, null)),
+            () => (Score, SeasonPointService.I.GetPlayerPoolEventScore(Spring)?.Score)
+        );
+        Assert.All(found, each => Assert.Contains(each, new (int?, int?)[] { (1000, 300), (1300, null) }));
+
+        // Killed once the ranking has taken the next one, while the player's standing is uploaded.
+        SeasonPointService.I.PoolScore(20);
+        Routine.Start(SeasonPointService.I.SendPoolEventScore());
+        StallAndReach("/storage/");
+        Restart();
+        LoadRank();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            Game.Run(SeasonPointService.I.SendPoolEventScore());
+            LoadRank();
+            Assert.Equal(1320, Score);
+        }
+    }
+
+    [Fact]
     public void The_ranking_takes_each_new_name_of_the_player_once_at_the_next_visit()
     {
         var renames = 0;

@@ -79,6 +79,25 @@ public abstract class ServiceTest : IDisposable
     protected void Refuse(string route, int code) =>
         Game.Server.Faults.Inject(route, Faults.Reply($$"""{"_errCode":{{code}},"_errMsg":"refused"}"""), times: 1);
 
+    /// <summary>The service does its work or not; its answer then breaks off, or never comes and times out.</summary>
+    protected Fault Lose(bool isTaken, bool isAnswered) =>
+        async (context, service) =>
+        {
+            if (isTaken)
+            {
+                context.Response.Body = Stream.Null;
+                await service(context);
+                context.Response.ContentLength = null;
+            }
+            if (isAnswered)
+            {
+                context.Response.StatusCode = 502;
+                return;
+            }
+            Game.WebTimers.ExpireLatest();
+            await Faults.Stall(context, service);
+        };
+
     protected void StallAndReach(string route)
     {
         var isReached = false;

@@ -3,6 +3,14 @@ namespace Brisca.Harness;
 /// <summary>What the player can lose when the game is killed or its disk fails. Each part prints its own figures.</summary>
 static class DurabilityBench
 {
-    [Bench("durability", "Fills the disk at every save of a draw, a purchase, a restored purchase and a result")]
-    static void Run(Bench bench) => DiskFullCases.Run(bench);
+    [Bench(
+        "durability",
+        "Kills at random moments of spends, purchases, packs, results, restores and their settling; fills the disk at "
+            + "every save of a draw, a purchase, a restored purchase and a result"
+    )]
+    static void Run(Bench bench)
+    {
+        KillTally.Run(bench);
+        DiskFullCases.Run(bench);
+    }
 }

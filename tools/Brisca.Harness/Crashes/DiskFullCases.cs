@@ -12,7 +12,7 @@ static class DiskFullCases
     const string FailedTitle = "保存できませんでした";
 
     static Ordeal[] Ordeals =>
-        [new DrawOrdeal(), new PurchaseOrdeal(), new PurchaseRestoreOrdeal(), new ResultOrdeal()];
+        [new DrawOrdeal(), new PurchaseOrdeal(), new PurchaseRestoreOrdeal(), new ResultOrdeal(withChance: false)];
 
     static Dictionary<string, int> _figures = [];
 

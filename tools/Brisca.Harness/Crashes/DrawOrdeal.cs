@@ -7,7 +7,7 @@ namespace Brisca.Harness;
 /// <summary>A draw of ten, from its payment to its show.</summary>
 sealed class DrawOrdeal : Ordeal
 {
-    const int Price = 3000;
+    public const int Price = 3000;
 
     public override string Name => "draw";
 
@@ -30,14 +30,15 @@ sealed class DrawOrdeal : Ordeal
         await player.Sees<GachaMoviePopup>();
     }
 
-    public override async Task<string> Judge(Player player, JourneyServer server, Monkey monkey)
+    public override async Task<Verdict> Judge(Player player, JourneyServer server, Monkey monkey)
     {
         await player.ReachHome();
-        var outcome = (GemService.I.Gem.CurrentValue, GachaService.I.GetGachaHistory(int.MaxValue).Count()) switch
+        Verdict outcome = (GemService.I.Gem.CurrentValue, GachaService.I.GetGachaHistory(int.MaxValue).Count()) switch
         {
             (Price, 0) => "not paid",
             (0, 10) => "paid and given",
-            (0, 0) => "paid, and NOT GIVEN",
+            (0, 0) => new Verdict("paid, and NOT GIVEN", Harm.PaidNotGiven),
+            (0, 20) => new Verdict("paid, and GIVEN TWICE", Harm.GivenTwice),
             var (gems, draws) => throw new JourneyFailure($"It has {gems} gems and {draws} draws."),
         };
         await player.Enter(SceneName.Avator, "そうび");

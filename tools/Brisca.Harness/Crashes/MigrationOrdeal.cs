@@ -37,18 +37,18 @@ sealed class MigrationOrdeal : Ordeal
         await player.Sees(Target.Containing("引き継ぎが完了しました"));
     }
 
-    public override async Task<string> Judge(Player player, JourneyServer server, Monkey monkey)
+    public override async Task<Verdict> Judge(Player player, JourneyServer server, Monkey monkey)
     {
-        var isPasswordUsed = server.Service<Accounts>().FindMigration(Words[1]).UseCount > 0;
         await player.Launch();
         await monkey.GoHome();
+        var isPasswordUsed = server.Service<Accounts>().FindMigration(Words[1]).UseCount > 0;
         Assert.False(Loop.IsQuitting, "The new phone says that its data has moved away.");
         var isRestored = DataMigrationData.UserID == Words[0];
         Assert.Equal(DataMigrationData.UserID, PlayerService.I.GetShowUserId());
         Assert.Equal(isRestored, CoinService.I.Coin.CurrentValue >= Coins);
         Assert.True(isRestored || !isPasswordUsed, "The password is used up, and the data did not arrive.");
         return !isRestored ? "not restored"
-            : isPasswordUsed ? "restored"
-            : "restored, with the OLD PHONE STILL ABLE TO PLAY";
+            : isPasswordUsed ? (Verdict)"restored"
+            : new Verdict("restored, with the OLD PHONE STILL ABLE TO PLAY", Harm.GivenTwice);
     }
 }

@@ -17,5 +17,23 @@ abstract class Ordeal
     public abstract Task Undergo(Player player);
 
     /// <summary>Starts the game again and plays on. Fails on what must never happen, and says what did.</summary>
-    public abstract Task<string> Judge(Player player, JourneyServer server, Monkey monkey);
+    public abstract Task<Verdict> Judge(Player player, JourneyServer server, Monkey monkey);
+}
+
+/// <summary>What a kill can cost the player, or give them too much of.</summary>
+enum Harm
+{
+    None,
+    PaidNotGiven,
+    GivenTwice,
+    PointsLost,
+    PurchaseLost,
+}
+
+/// <summary>What a phone was found to hold after a kill. A harm is said in capitals.</summary>
+readonly record struct Verdict(string Text, Harm Harm = Harm.None)
+{
+    public static implicit operator Verdict(string text) => new(text);
+
+    public override string ToString() => Text;
 }

@@ -31,7 +31,7 @@ class PurchaseOrdeal : Ordeal
         await player.Sees<GachaMoviePopup>();
     }
 
-    public override async Task<string> Judge(Player player, JourneyServer server, Monkey monkey)
+    public override async Task<Verdict> Judge(Player player, JourneyServer server, Monkey monkey)
     {
         // Twice, as whatever the first start restores the second must leave alone.
         await player.ReachHome();
@@ -45,7 +45,8 @@ class PurchaseOrdeal : Ordeal
         {
             (0, 0, 0, 0) => "not bought",
             (PackGems, PackCoins, 1, 1) => "given once",
-            (PackGems, 2 * PackCoins, 1 or 2, 1 or 2) => "given, SOME OF IT TWICE",
+            (PackGems, 2 * PackCoins, 1 or 2, 1 or 2) => new Verdict("given, SOME OF IT TWICE", Harm.GivenTwice),
+            (PackGems, 0, 0, 0) => new Verdict("paid, and the pack NOT GIVEN", Harm.PurchaseLost),
             var other => throw new JourneyFailure($"Its paid gems, coins, tickets and packs are {other}."),
         };
     }
@@ -89,7 +90,7 @@ sealed class PurchaseRestoreOrdeal : PurchaseOrdeal
         await player.Until(() => GM.M.IsBoot && !PurchaseService.I.HasPendingReceipt());
     }
 
-    public override async Task<string> Judge(Player player, JourneyServer server, Monkey monkey)
+    public override async Task<Verdict> Judge(Player player, JourneyServer server, Monkey monkey)
     {
         var outcome = await base.Judge(player, server, monkey);
         Assert.NotEqual(0, GemService.I.PaidGem.CurrentValue);

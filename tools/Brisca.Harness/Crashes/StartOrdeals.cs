@@ -12,7 +12,7 @@ class BootOrdeal : Ordeal
         await player.Sees<ServiceTermsPopup>();
     }
 
-    public override async Task<string> Judge(Player player, JourneyServer server, Monkey monkey)
+    public override async Task<Verdict> Judge(Player player, JourneyServer server, Monkey monkey)
     {
         await player.Launch();
         await monkey.GoHome();
@@ -40,7 +40,7 @@ sealed class DownloadOrdeal : BootOrdeal
         await player.SettleAtHome();
     }
 
-    public override async Task<string> Judge(Player player, JourneyServer server, Monkey monkey)
+    public override async Task<Verdict> Judge(Player player, JourneyServer server, Monkey monkey)
     {
         var outcome = await base.Judge(player, server, monkey);
         var storage = QZAssetBundle.Config.StorageRootPath;

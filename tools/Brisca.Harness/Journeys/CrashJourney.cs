@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Text.Json;
+using QZ;
 
 namespace Brisca.Harness;
 
@@ -14,13 +16,25 @@ static class CrashJourney
             new BootOrdeal(),
             new DownloadOrdeal(),
             new DrawOrdeal(),
+            new HuntOrdeal(),
+            new SettleOrdeal(),
+            new RightOrdeal(),
+            new GemPurchaseOrdeal(),
             new PurchaseOrdeal(),
             new PurchaseRestoreOrdeal(),
-            new ResultOrdeal(),
+            new ResultOrdeal(withChance: false),
+            new ResultOrdeal(withChance: true),
             new MigrationOrdeal(),
         ];
 
-    [Journey(Name, "Is killed in a boot, download, draw, purchase, result and restore; --length N kills", Minutes = 10)]
+    /// <summary>Starts each of the lines that count what the kills cost, which a benchmark reads.</summary>
+    public const string Tally = "tally";
+
+    [Journey(
+        Name,
+        "Is killed in a boot, download, draw, hunt, settling, purchase, result and restore; --length N kills",
+        Minutes = 15
+    )]
     static async Task Play(Player player, JourneyServer server, JourneyClock clock, JourneyOptions options, Album album)
     {
         if (options.Guest is not null)
@@ -36,16 +50,21 @@ static class CrashJourney
             Guest = new(0, server.Address, Path.Join(player.PhonesFolder, "..")),
             ShotsFolder = null,
         };
-        Dictionary<Ordeal, int> lengths = [];
-        List<string> outcomes = [];
+        Dictionary<Ordeal, (int Beats, TimeSpan Time)> lengths = [];
+        List<Verdict> outcomes = [];
+        var unsettled = 0;
         for (var kill = 1; kill <= (options.Length ?? ordeals.Length); kill++)
         {
-            var ordeal = ordeals[(kill - 1) % ordeals.Length];
-            if (!lengths.TryGetValue(ordeal, out var beats))
-                lengths[ordeal] = beats = await Rehearse(ordeal, player, server);
+            var ordeal = ordeals[(kill - 1 + options.Seed) % ordeals.Length];
+            if (!lengths.TryGetValue(ordeal, out var length))
+                lengths[ordeal] = length = await Rehearse(ordeal, player, server);
 
-            var beat = random.Next(beats) + 1;
-            player.Step($"kill {kill}: in the {ordeal.Name}, at write or request {beat} of {beats}");
+            // Half the kills come at one of its writes and requests, the others at any moment of its time.
+            var moment =
+                kill % 2 == 0
+                    ? new Moment(random.Next(length.Beats) + 1, null)
+                    : new Moment(0, length.Time * random.NextDouble());
+            player.Step($"kill {kill}: in the {ordeal.Name}, {moment.Describe(length.Beats)}");
             player.PhoneName = $"phone{kill}";
             await ordeal.Prepare(player, server);
             player.Quit();
@@ -53,28 +72,45 @@ static class CrashJourney
                 victim,
                 new(ordeal.Name, player.PhoneName, ordeal.Words),
                 () => new(player.PhonesFolder, server),
-                beat
+                moment
             );
-            outcomes.Add($"{ordeal.Name}: {await ordeal.Judge(player, server, new(player, server, clock, random))}");
+            var verdict = await ordeal.Judge(player, server, new(player, server, clock, random));
+            outcomes.Add(verdict with { Text = $"{ordeal.Name}: {verdict.Text}" });
+            if (verdict.Harm != Harm.None)
+                album.Say($"{Tally} harm: kill {kill}, {moment.Describe(length.Beats)}: {ordeal.Name}: {verdict.Text}");
+            if (SpendService.OpenRecord is not null)
+                unsettled++;
         }
-        foreach (var (outcome, count) in outcomes.Order().CountBy(outcome => outcome))
+        foreach (var (outcome, count) in outcomes.Select(outcome => outcome.Text).Order().CountBy(text => text))
             album.Say($"{count} × {outcome}");
+        album.Say($"{Tally} kills {outcomes.Count}");
+        foreach (var harm in Enum.GetValues<Harm>().Where(harm => harm != Harm.None))
+            album.Say($"{Tally} {harm} {outcomes.Count(outcome => outcome.Harm == harm)}");
+        album.Say($"{Tally} Unsettled {unsettled}");
     }
 
-    /// <summary>Goes through the ordeal unharmed, to learn how many beats it takes.</summary>
-    static async Task<int> Rehearse(Ordeal ordeal, Player player, JourneyServer server)
+    /// <summary>Goes through the ordeal unharmed, to learn how many beats and how long it takes.</summary>
+    static async Task<(int, TimeSpan)> Rehearse(Ordeal ordeal, Player player, JourneyServer server)
     {
         player.Step($"rehearses the {ordeal.Name}");
         player.PhoneName = ordeal.Name;
         await ordeal.Prepare(player, server);
         await ordeal.Approach(player);
         using var pulse = new Pulse(player.PhonesFolder, server);
+        var time = Stopwatch.StartNew();
         await ordeal.Undergo(player);
-        return pulse.Beats;
+        return (pulse.Beats, time.Elapsed);
     }
 
-    // A process that gets through in fewer beats than the rehearsal is killed at the end.
-    static void Kill(JourneyOptions options, Orders orders, Func<Pulse> takePulse, int beat)
+    /// <summary>A beat to be killed at, or else a time after the stretch begins.</summary>
+    readonly record struct Moment(int Beat, TimeSpan? After)
+    {
+        public string Describe(int beats) =>
+            After is { } after ? $"{after.TotalSeconds:0.00} s into it" : $"at write or request {Beat} of {beats}";
+    }
+
+    // A process that gets through in fewer beats or less time than the rehearsal is killed at the end.
+    static void Kill(JourneyOptions options, Orders orders, Func<Pulse> takePulse, Moment moment)
     {
         using var process = HarnessProcess.Start(options.ArgumentsFor(Name), captureOutput: true);
         process.StandardInput.WriteLine(JsonSerializer.Serialize(orders));
@@ -83,11 +119,16 @@ static class CrashJourney
         {
             pulse.Beating += now =>
             {
-                if (now == beat)
+                if (now == moment.Beat)
                     process.Kill();
             };
+            using var timer = new Timer(_ => process.Kill(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             if (!process.HasExited)
+            {
                 process.StandardInput.WriteLine();
+                if (moment.After is { } after)
+                    timer.Change(after, Timeout.InfiniteTimeSpan);
+            }
             said += ReadUntil(Done);
         }
         process.Kill();

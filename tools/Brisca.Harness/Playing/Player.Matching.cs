@@ -63,6 +63,12 @@ sealed partial class Player
     public async Task CloseResult()
     {
         await Tap(Kit.Word("result_next"));
+        await CloseResultPopups();
+    }
+
+    /// <summary>Closes each popup over the result, and then the result, until Home.</summary>
+    public async Task CloseResultPopups()
+    {
         var result = await Sees<ResultPopup>();
         while (result.IsAlive())
         {

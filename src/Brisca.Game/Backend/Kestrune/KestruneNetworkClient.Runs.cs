@@ -10,48 +10,39 @@ public sealed partial class KestruneNetworkClient
     readonly int _timeOutSeconds = 10;
     readonly int _maxRetryCount = 1;
 
-    /// <summary>
-    /// A call that spends a one-time token. Each run takes its own and builds its fields around it, but a call made
-    /// <paramref name="once"/> sends a run whose answer was lost again with the same token: by that the wallet tells
-    /// it from a second call of the same look, and answers it without doing it again.
-    /// </summary>
-    Task<JsonNode?> CallAsync(string path, Func<string, (string, string)[]> fields, bool once = false)
-    {
-        var unanswered = "";
-        return OnErrorRetryAsync(
+    /// <summary>A call that spends a one-time token. Each run takes its own and builds its fields around it.</summary>
+    /// <param name="isChange">
+    /// Runs again only after a refused token: a lost answer may hide a change that was made, which the caller then
+    /// learns from the balances.
+    /// </param>
+    Task<JsonNode?> CallAsync(string path, Func<string, (string, string)[]> fields, bool isChange = false) =>
+        OnErrorRetryAsync(
             async () =>
             {
-                var token = unanswered is "" ? await PrepareGetTokenAsync() : unanswered;
-                unanswered = "";
-                try
-                {
-                    return await PostAsync(
-                        path,
-                        [RequestParams.TrackingId(), RequestParams.Token(token), .. fields(token)]
-                    );
-                }
-                catch (WebRequestException) when (once)
-                {
-                    unanswered = token;
-                    throw;
-                }
+                var token = await PrepareGetTokenAsync();
+                return await PostAsync(
+                    path,
+                    [RequestParams.TrackingId(), RequestParams.Token(token), .. fields(token)]
+                );
             },
-            // A token that the wallet has forgotten in a restart costs one more run, with a new token.
-            once ? _maxRetryCount + 1 : _maxRetryCount
+            isChange
         );
-    }
 
     // A failed run leaves no token behind, so the next one logs in first. A time-out is not retried.
-    async Task<T> OnErrorRetryAsync<T>(Func<Task<T>> getTask, int? retries = null)
+    async Task<T> OnErrorRetryAsync<T>(Func<Task<T>> getTask, bool isChange = false)
     {
-        for (var remaining = retries ?? _maxRetryCount; ; remaining--)
+        for (var remaining = _maxRetryCount; ; remaining--)
         {
             try
             {
                 return await getTask();
             }
             catch (Exception e)
-                when (remaining > 0 && e is WebRequestException or KestruneException { ErrorType: ErrorType.TokenError }
+                when (remaining > 0
+                    && (
+                        e is WebRequestException && !isChange
+                        || e is KestruneException { ErrorType: ErrorType.TokenError }
+                    )
                 )
             {
                 Log.Info($"A wallet call runs again after: {e.Message}");

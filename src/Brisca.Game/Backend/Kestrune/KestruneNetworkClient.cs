@@ -39,7 +39,7 @@ public sealed partial class KestruneNetworkClient
                     RequestParams.AddObjectAmount(amount),
                     RequestParams.AcquireObjectList(acquireObjects),
                 ],
-            once: true
+            isChange: true
         );
         StoreTokenAndBalances(answer);
         UserData.Save();

@@ -21,6 +21,9 @@ public sealed partial class GM
         if (isBooted)
         {
             InitServices();
+            await DataMigrationManager.I.FinishHandOverAsync();
+            // Before the store, whose deliveries may grant gems and so blur the balances that settle a spend.
+            await SpendService.I.SettleAsync();
             await InitStoreAsync();
             isBooted = await ValidateUserDataAsync();
         }

@@ -26,6 +26,7 @@ public sealed class PlayerModel : BaseModel<IPlayerTable>
     public PlayerSeasonPassDAO PlayerSeasonPass { get; } = new();
     public PlayerGachaHistoryDAO PlayerGachaHistory { get; } = new();
     public PlayerShopPackDAO PlayerShopPack { get; } = new();
+    public PlayerSpendDAO PlayerSpend { get; } = new();
 
     /// <summary>Creates the tables that are missing and appends the columns that stored ones lack.</summary>
     public void Init() => SQLiteHelper.I.Together(Tables, table => table.Init());

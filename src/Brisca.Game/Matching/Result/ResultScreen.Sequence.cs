@@ -18,10 +18,12 @@ public sealed partial class ResultScreen
             ? SeasonPassService.I.GetCurrentTier(season.EventId, season.Score)
             : 0;
 
-    static IEnumerator SubmitScore(int score)
+    static IEnumerator SubmitScore(int score, PlayerPoolEventScoreDTO? pooled)
     {
         var outcome = RuvelloSendScoreResult.Fail;
-        yield return SeasonPointService.I.AddScore(score, reported => outcome = reported);
+        yield return pooled is not null
+            ? SeasonPointService.I.SendPooledScore(pooled, reported => outcome = reported)
+            : SeasonPointService.I.AddScore(score, reported => outcome = reported, isSetPool: false);
         if (outcome == RuvelloSendScoreResult.Success)
         {
             // The rank depends on the place, which the answer to a score does not give.
@@ -49,13 +51,14 @@ public sealed partial class ResultScreen
         var (score, isGameClear) = (Result.GetTotalScore(), !Result.IsFailed());
         var (exp, level) = (Result.GetExp(isGameClear), LevelService.I.GetCurrentLevel());
         var remainExp = LevelService.I.GetNextLevelRemainExp(level);
-        // The experience, and the tickets and coins that the popup credits before its first wait, are one save: a
-        // kill leaves the match paid in full or not at all.
-        var (levelsGained, popup, filling) = SQLiteHelper.I.Together(() =>
+        // The experience, the tickets and coins that the popup credits before its first wait, and the pooled season
+        // score are one save: a kill leaves the match paid in full or not at all.
+        var (levelsGained, popup, filling, pooled) = SQLiteHelper.I.Together(() =>
         {
             var gained = LevelService.I.AddExp(exp);
             var popup = Popups.Create<ResultPopup>();
-            return (gained, popup, StartRoutine(popup.Init(isGameClear, level, remainExp, exp)));
+            var filling = StartRoutine(popup.Init(isGameClear, level, remainExp, exp));
+            return (gained, popup, filling, SeasonPointService.I.PoolScore(score));
         });
         yield return filling;
         popup.Show();
@@ -67,11 +70,16 @@ public sealed partial class ResultScreen
         yield return ShowSpecialChancePopup(
             isGameClear,
             score,
-            (rate, afterScore) => popup.SetSpecialChance(true, rate, score = afterScore)
+            (rate, afterScore) =>
+            {
+                popup.SetSpecialChance(true, rate, score = afterScore);
+                if (pooled is not null)
+                    SeasonPointService.I.RepoolScore(pooled, afterScore);
+            }
         );
 
         var (tierBefore, rankBefore) = (PassTier, SeasonRank);
-        yield return SubmitScore(score);
+        yield return SubmitScore(score, pooled);
         if (SeasonRank > rankBefore)
             yield return ShowRankUpPopup(SeasonRank);
         if (levelsGained > 0)

@@ -11,6 +11,8 @@ public sealed partial class HomeSceneVM
     /// <summary>Makes sure that the player may stay; if not, the screen is left unbound under the error's popup.</summary>
     public override IEnumerator Init(HomeSceneModel model)
     {
+        // A spend left open settles before anything else can change the balances.
+        yield return Wait.For(SpendService.I.SettleAsync().ToObservable());
         // If the balances cannot be read, the stored ones are shown.
         yield return Wait.For(KestruneService.I.GetUserAsync(GetUserType.Sync).ToObservable());
         var isStillOurs = Wait.For(GM.I.ValidateUserDataAsync().ToObservable());
@@ -45,6 +47,7 @@ public sealed partial class HomeSceneVM
         GA.I.BGM.FadeIn(model.Bgm, 1, true, 1, LoadType.BuiltIn);
         yield return ShowLoginBonusPopup();
         yield return GS.I.Complete();
+        yield return ShowSettledDrawNotice();
         yield return Announce.I.ShowAppealAnnounce();
         yield return ShowSeasonRankResult();
         if (level.IsReviewUnlockLevel)
@@ -70,6 +73,16 @@ public sealed partial class HomeSceneVM
 
         // The forced update's popup removes this one, and the curtain is still to be lifted.
         yield return Wait.While(() => popup.IsAlive());
+    }
+
+    // A draw whose show was cut short was given when its spend was settled; the player learns of it here.
+    static IEnumerator ShowSettledDrawNotice()
+    {
+        if (SpendService.I.TakeSettledDraws() == 0)
+            yield break;
+        var popup = Popups.Create<CommonPopup>();
+        popup.Init(Kit.Word("popup_gacha_settled_title"), Kit.Word("popup_gacha_settled_desc"));
+        yield return ShowAndWait(popup);
     }
 
     static IEnumerator ShowSeasonRankResult()

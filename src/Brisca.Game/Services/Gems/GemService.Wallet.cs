@@ -8,16 +8,19 @@ public delegate void DuplicateFreeGemsHandler(IReadOnlyList<(string FreeGemId, s
 
 public sealed partial class GemService
 {
-    /// <summary><paramref name="onFail"/> gets the wallet's error code, or 0 when there is none or gems are short.</summary>
-    public void UseGem(UseGemData data, Action? onSuccess, Action<int>? onFail) =>
+    /// <summary>
+    /// <paramref name="onSuccess"/> gets a draw's prizes, which are given by then, as are other goods.
+    /// <paramref name="onFail"/> gets the wallet's error code, or 0 when there is none or gems are short.
+    /// </summary>
+    public void UseGem(UseGemData data, Action<List<GachaResultData>>? onSuccess, Action<int>? onFail) =>
         Spend(data, onSuccess, onFail).Forget();
 
-    async Task Spend(UseGemData data, Action? onSuccess, Action<int>? onFail)
+    async Task Spend(UseGemData data, Action<List<GachaResultData>>? onSuccess, Action<int>? onFail)
     {
-        bool isSpent;
+        SpendResult result;
         try
         {
-            isSpent = await UseGemAsync(data);
+            result = await SpendService.I.SpendAsync(data);
         }
         catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
@@ -25,28 +28,10 @@ public sealed partial class GemService
             return;
         }
         await Wait.NextFrame;
-        if (isSpent)
-            onSuccess?.Invoke();
+        if (result.Outcome == SpendOutcome.Given)
+            onSuccess?.Invoke(result.Prizes);
         else
-            onFail?.Invoke(0);
-    }
-
-    /// <summary>False when the balance, read afresh, is too low. Free gems go first where either kind will do.</summary>
-    public async Task<bool> UseGemAsync(UseGemData data)
-    {
-        await KestruneService.I.GetUserAsync(GetUserType.Sync);
-        if (GetBalance(data.CostType) < data.GemCount)
-            return false;
-        var free = data.CostType == CostType.PaidGem ? 0 : Math.Min(data.GemCount, _freeGem.Value);
-        await KestruneService.I.SpendCoinAsync(
-            data.GemCount - free,
-            free,
-            (int)data.RouteType,
-            data.Amount,
-            data.DetailId,
-            data.Rewards
-        );
-        return true;
+            onFail?.Invoke(result.ErrorCode);
     }
 
     public void AddFreeGem(
@@ -75,6 +60,12 @@ public sealed partial class GemService
     {
         try
         {
+            // A grant while a spend is unsettled would hide that spend in the balances.
+            if (SpendService.OpenRecord is not null && await SpendService.I.SettleAsync() is null)
+            {
+                onFail?.Invoke(0);
+                return;
+            }
             await KestruneService.I.AcquireFreeCoinAsync(freeGems);
         }
         catch (Exception e) when (!SaveFailedException.IsIn(e))
@@ -87,7 +78,7 @@ public sealed partial class GemService
         onSuccess?.Invoke();
     }
 
-    static int Report(Exception failure)
+    internal static int Report(Exception failure)
     {
         Log.Warning($"A wallet request failed: {failure.Message}");
         return failure is KestruneException refusal ? (int)refusal.ErrorCode : 0;

@@ -17,5 +17,8 @@ public sealed record UseGemData(CostType CostType, int GemCount, UseGemRouteType
 
     public List<(RewardType Type, int ItemId, int Count)>? Rewards { get; private set; }
 
+    /// <summary>Kept on the phone only: the lottery's detail row, or the days of the ad-free right.</summary>
+    public int SubId { get; init; }
+
     public void AddReward(RewardType type, int itemId, int amount) => (Rewards ??= []).Add((type, itemId, amount));
 }

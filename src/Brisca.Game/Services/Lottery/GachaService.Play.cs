@@ -19,7 +19,10 @@ public sealed partial class GachaService
 
     public static readonly IReadOnlyList<int> TUTORIAL_GACHA_CHARA_ID_LIST = [1, 2, 3];
 
-    /// <summary>Draws, pays, and only then gives. The draw comes first because the wallet is told what was bought.</summary>
+    /// <summary>
+    /// Draws, pays, and only then gives. The draw comes first because the wallet is told what was bought, and a draw
+    /// with gems is written down before it is paid (see <see cref="SpendService"/>).
+    /// </summary>
     public IEnumerator PlayGacha(GachaBaseDTO gacha, GachaDetailDTO detail, Action<GachaPlayResultData>? onComplete)
     {
         var isOpen = IsUnlockGacha(gacha);
@@ -31,7 +34,11 @@ public sealed partial class GachaService
         if (items.Count == 0)
             code = isOpen ? ResultCode.LotFail : ResultCode.OutOfTerm;
         else if (CostUtil.IsGemLine(cost))
-            yield return UseGachaCostGem(detail, items, (result, error) => (code, errorCode) = (result, error));
+            yield return UseGachaCostGem(
+                detail,
+                items,
+                (result, error, given) => (code, errorCode, results) = (result, error, given)
+            );
         else if (cost == CostType.HuntTicket)
             // The tickets are the phone's own, so they are spent in the same save as the prizes are given.
             SQLiteHelper.I.Together(() =>
@@ -45,29 +52,42 @@ public sealed partial class GachaService
 
         var outcome =
             code == ResultCode.Success
-                ? new GachaPlayResultData(code, results ?? Give(gacha, detail, items))
+                ? new GachaPlayResultData(code, results ?? [])
                 : new GachaPlayResultData(code, errorCode);
         onComplete?.Invoke(outcome);
     }
 
+    /// <summary>Pays for the drawn items, which are given when the wallet has taken the gems.</summary>
     public IEnumerator UseGachaCostGem(
         GachaDetailDTO dto,
         IEnumerable<GachaPtnDTO> items,
-        Action<ResultCode, int>? onComplete
+        Action<ResultCode, int, List<GachaResultData>?>? onComplete
     )
     {
-        var spend = new UseGemData(Convert.Str2CostType(dto.CostType), dto.CostVal, UseGemRouteType.Gacha, dto.GachaId);
+        var spend = new UseGemData(Convert.Str2CostType(dto.CostType), dto.CostVal, UseGemRouteType.Gacha, dto.GachaId)
+        {
+            SubId = dto.GachaDetailId,
+        };
         foreach (var item in items)
             spend.AddReward(Convert.Str2RewardType(item.ItemType), item.ItemId, item.ItemVal);
 
         var (code, errorCode) = (ResultCode.Fail, 0);
+        List<GachaResultData>? given = null;
         GemService.I.UseGem(
             spend,
-            () => code = ResultCode.Success,
+            prizes => (code, given) = (ResultCode.Success, prizes),
             error => (code, errorCode) = (ResultCode.FailGemCost, error)
         );
         yield return Wait.Until(() => code != ResultCode.Fail);
-        onComplete?.Invoke(code, errorCode);
+        onComplete?.Invoke(code, errorCode, given);
+    }
+
+    /// <summary>Gives a lottery's paid draw, with its history.</summary>
+    public List<GachaResultData> GiveDrawn(int gachaId, int detailId, List<GachaPtnDTO> items)
+    {
+        var results = ApplyGachaRewards(gachaId, detailId, items, CostType.AllGem);
+        AnalyticsService.I.SendGetGachaLogEvent(gachaId, GetGachaDetail(detailId)?.NormalCnt ?? items.Count);
+        return results;
     }
 
     /// <summary>A play that costs nothing. Empty when the lottery is missing, closed or cannot be drawn.</summary>

@@ -41,7 +41,8 @@ public sealed partial class PresentBoxService : Singleton<PresentBoxService>
         int rewardId,
         int rewardVal,
         PresentRouteType routeType,
-        int routeId
+        int routeId,
+        string? freeGemId = null
     )
     {
         var now = QZTimeUtil.GetNow();
@@ -55,7 +56,7 @@ public sealed partial class PresentBoxService : Singleton<PresentBoxService>
             PresentTime = now,
             LimitTime = now + ParamService.I.GetInt("present_box_limit_day") * TimeSpan.SecondsPerDay,
             RouteId = GenerateRouteId((int)routeType, routeId),
-            FreeGemId = GenerateFreeGemId(),
+            FreeGemId = freeGemId ?? GenerateFreeGemId(),
         };
         Table.Add(present);
         Table.Save(present);

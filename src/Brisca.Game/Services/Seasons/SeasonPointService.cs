@@ -24,7 +24,52 @@ public sealed class SeasonPointService : Singleton<SeasonPointService>
 
     static IEnumerable<PlayerPoolEventScoreDTO> OldestFirst => Pool.Cache.OrderBy(row => row.UpdatedAt);
 
-    public IEnumerator AddScore(int addScore, Action<RuvelloSendScoreResult>? onComplete, bool isSetPool = true)
+    public IEnumerator AddScore(int addScore, Action<RuvelloSendScoreResult>? onComplete, bool isSetPool = true) =>
+        AddScore(addScore, onComplete, isSetPool, pooled: null);
+
+    /// <summary>
+    /// Pools a match's score before it is sent, so that nothing that waits on the player can lose it. Null when there
+    /// is nothing to pool; <see cref="AddScore(int, Action{RuvelloSendScoreResult}?, bool)"/> then says why.
+    /// </summary>
+    public PlayerPoolEventScoreDTO? PoolScore(int score) =>
+        SeasonService.I.GetCurrentEvent() is { } season
+        && SeasonService.I.GetPlayerEvent(season.EventId) is not null
+        && score > 0
+        && score <= ParamService.I.GetInt("season_rank_max_score")
+            ? SetPlayerPoolEventScore(season.EventId, score)
+            : null;
+
+    /// <summary>Replaces a pooled score that has not been sent, as a bonus raises it.</summary>
+    public void RepoolScore(PlayerPoolEventScoreDTO pooled, int score)
+    {
+        if (pooled.IsSent)
+            return;
+        (pooled.Score, pooled.UpdatedAt) = (score, QZTimeUtil.GetNow());
+        Pool.Save(pooled);
+    }
+
+    /// <summary>Sends a pooled score, which is marked sent in the save that adds it to the season's total.</summary>
+    public IEnumerator SendPooledScore(PlayerPoolEventScoreDTO pooled, Action<RuvelloSendScoreResult>? onComplete) =>
+        pooled.IsSent
+            ? Immediately(onComplete)
+            : AddScore(
+                pooled.Score,
+                result =>
+                {
+                    if (result is not (RuvelloSendScoreResult.Fail or RuvelloSendScoreResult.Success))
+                        UpdatePlayerPoolEventScore(pooled.Id);
+                    onComplete?.Invoke(result);
+                },
+                isSetPool: false,
+                pooled
+            );
+
+    IEnumerator AddScore(
+        int addScore,
+        Action<RuvelloSendScoreResult>? onComplete,
+        bool isSetPool,
+        PlayerPoolEventScoreDTO? pooled
+    )
     {
         if (SeasonService.I.GetCurrentEvent() is not { } season)
             onComplete?.Invoke(RuvelloSendScoreResult.InvaildEvent);
@@ -35,7 +80,7 @@ public sealed class SeasonPointService : Singleton<SeasonPointService>
         else if (addScore == 0)
             onComplete?.Invoke(RuvelloSendScoreResult.Success);
         else
-            yield return Submit(record, addScore, onComplete, isSetPool);
+            yield return Submit(record, addScore, onComplete, isSetPool, pooled);
     }
 
     /// <summary>Sends the season's oldest unsent score again; one a call.</summary>
@@ -46,24 +91,17 @@ public sealed class SeasonPointService : Singleton<SeasonPointService>
             || GetPlayerPoolEventScore(season.EventId) is not { } row
         )
             yield break;
-        yield return AddScore(
-            row.Score,
-            result =>
-            {
-                if (result != RuvelloSendScoreResult.Fail)
-                    UpdatePlayerPoolEventScore(row.Id);
-            },
-            isSetPool: false
-        );
+        yield return SendPooledScore(row, null);
     }
 
     /// <summary>Reuses a row that is sent or belongs to another season.</summary>
-    public void SetPlayerPoolEventScore(int eventId, int score)
+    public PlayerPoolEventScoreDTO SetPlayerPoolEventScore(int eventId, int score)
     {
         if (OldestFirst.FirstOrDefault(row => row.IsSent || row.EventId != eventId) is not { } row)
             Pool.Add(row = new() { Id = Pool.CreateIndex() });
         (row.EventId, row.Score, row.UpdatedAt, row.IsSent) = (eventId, score, QZTimeUtil.GetNow(), false);
-        Pool.SaveAll();
+        Pool.Save(row);
+        return row;
     }
 
     public PlayerPoolEventScoreDTO? GetPlayerPoolEventScore(int eventId) =>
@@ -86,7 +124,19 @@ public sealed class SeasonPointService : Singleton<SeasonPointService>
     public ScoreUpCampaignDTO? GetScoreUpCampaign(int id) =>
         ScoreUpCampaign.FirstOrDefault(row => row.ScoreUpCampaignId == id);
 
-    IEnumerator Submit(PlayerEventDTO record, int addScore, Action<RuvelloSendScoreResult>? onComplete, bool isSetPool)
+    static IEnumerator Immediately(Action<RuvelloSendScoreResult>? onComplete)
+    {
+        onComplete?.Invoke(RuvelloSendScoreResult.Success);
+        yield break;
+    }
+
+    IEnumerator Submit(
+        PlayerEventDTO record,
+        int addScore,
+        Action<RuvelloSendScoreResult>? onComplete,
+        bool isSetPool,
+        PlayerPoolEventScoreDTO? pooled
+    )
     {
         var total = Math.Max(record.Score + addScore, 0);
         var isTaken = false;
@@ -99,8 +149,18 @@ public sealed class SeasonPointService : Singleton<SeasonPointService>
             yield break;
         }
 
-        record.Score = total;
-        GM.M.Player.PlayerEvent.SaveAll();
+        // The total and the pooled score's mark are one save: a kill then leaves the score to be sent again, which
+        // the ranking takes as the same total, and never adds it to the total twice.
+        SQLiteHelper.I.Together(() =>
+        {
+            record.Score = total;
+            GM.M.Player.PlayerEvent.SaveAll();
+            if (pooled is not null)
+            {
+                pooled.IsSent = true;
+                Pool.Save(pooled);
+            }
+        });
         var isUploadOver = false;
         RankPlayerParamService.I.SendSelfPlayerData(_ => isUploadOver = true);
         yield return Wait.Until(() => isUploadOver);

@@ -98,7 +98,7 @@ public sealed partial class PurchaseService
             return Task.FromResult(isKnown);
         }
         var restored = new TaskCompletionSource<bool>();
-        ShopService.I.RestorePack(receipt.PackId, restored.SetResult, Settle);
+        ShopService.I.RestorePack(receipt.PackId, receipt.TransactionId, restored.SetResult, Settle);
         return restored.Task;
     }
 }

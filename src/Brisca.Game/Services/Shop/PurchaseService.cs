@@ -32,16 +32,17 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
     async Task InitAsync(Action? onSuccess, Action? onFail) => (await OpenStore() ? onSuccess : onFail)?.Invoke();
 
     public void Purchase(int iapProductId, Action? onSuccess, Action<int>? onFail) =>
-        Buy(iapProductId, 0, _ => onSuccess?.Invoke(), onFail).Forget();
+        Buy(iapProductId, 0, (_, _) => onSuccess?.Invoke(), onFail).Forget();
 
     /// <summary>
-    /// <paramref name="onSuccess"/> gets the action that settles the purchase, to run in the save that makes the
-    /// pack's contents the player's. A purchase that is never settled is restored at the next start.
+    /// <paramref name="onSuccess"/> gets the store's transaction id and the action that settles the purchase, to run
+    /// in the save that makes the pack's contents the player's. A purchase that is never settled is restored at the
+    /// next start.
     /// </summary>
-    public void PurchasePackGem(int iapProductId, int packId, Action<Action>? onSuccess, Action<int>? onFail) =>
+    public void PurchasePackGem(int iapProductId, int packId, Action<string, Action>? onSuccess, Action<int>? onFail) =>
         Buy(iapProductId, packId, onSuccess, onFail).Forget();
 
-    async Task Buy(int iapId, int packId, Action<Action>? onSuccess, Action<int>? onFail)
+    async Task Buy(int iapId, int packId, Action<string, Action>? onSuccess, Action<int>? onFail)
     {
         if (GetIapProduct(iapId) is not { } dto)
         {
@@ -50,21 +51,24 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
         }
         IsPurchaseProcessing = true;
         Loading.I.Show();
-        var settle = await Pay(dto, packId);
+        var paid = await Pay(dto, packId);
         if (packId == 0)
-            settle?.Invoke();
-        await AfterPurchase(isPaid: settle is not null);
+            paid?.Settle();
+        await AfterPurchase(isPaid: paid is not null);
 
-        if (settle is null)
+        if (paid is not var (transaction, settle))
             onFail?.Invoke(0);
         else
-            onSuccess?.Invoke(settle);
+            onSuccess?.Invoke(transaction, settle);
     }
 
-    // Gives the action that settles the purchase; none when nothing was paid.
-    async Task<Action?> Pay(IapProductDTO dto, int packId)
+    // Gives the transaction and the action that settles it; none when nothing was paid.
+    async Task<(string TransactionId, Action Settle)?> Pay(IapProductDTO dto, int packId)
     {
         if (!await OpenStore() || !_purchaser.HasNetworkConnection() || IsPendingIapProduct(dto))
+            return null;
+        // Paid gems credited while a spend is unsettled would hide that spend in the balances.
+        if (SpendService.OpenRecord is not null && await SpendService.I.SettleAsync() is null)
             return null;
 
         var receipt = AddPlayerReceipt(dto, packId);
@@ -82,12 +86,16 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
 
         await Wait.NextFrame;
         AnalyticsService.I.SendInAppPurchaseReceipt(product);
-        return () =>
-        {
-            SetStatus(receipt, PurchaseStatus.Completed);
-            // A kill before the store hears of it leaves a delivery that the next start finds settled, and confirms.
-            SQLiteHelper.I.WhenSaved(() => _purchaser.ConfirmPendingPurchase(product));
-        };
+        return (
+            product.TransactionId,
+            () =>
+            {
+                (receipt.TransactionId, receipt.Receipt) = (product.TransactionId, product.Receipt);
+                SetStatus(receipt, PurchaseStatus.Completed);
+                // A kill before the store hears of it leaves a delivery that the next start finds settled, and confirms.
+                SQLiteHelper.I.WhenSaved(() => _purchaser.ConfirmPendingPurchase(product));
+            }
+        );
     }
 
     async Task AfterPurchase(bool isPaid)

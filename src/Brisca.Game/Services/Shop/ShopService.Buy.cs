@@ -21,15 +21,14 @@ public sealed partial class ShopService
         if (!CanPayGemsFor(dto, RewardType.NoAd) || AdService.I.IsNoAdPeriod)
             onFail?.Invoke(0);
         else
-            GemService.I.UseGem(new(CostType.PaidGem, dto.CostVal, UseGemRouteType.NoAd, 0), StartPeriod, onFail);
-
-        void StartPeriod()
-        {
-            if (AdService.I.SetNoAd(ParamService.I.GetInt("no_ad_day")))
-                onSuccess?.Invoke();
-            else
-                onFail?.Invoke(0);
-        }
+            GemService.I.UseGem(
+                new(CostType.PaidGem, dto.CostVal, UseGemRouteType.NoAd, 0)
+                {
+                    SubId = ParamService.I.GetInt("no_ad_day"),
+                },
+                _ => onSuccess?.Invoke(),
+                onFail
+            );
     }
 
     public void BuyPremiumPass(ShopDTO dto, Action? onSuccess, Action<int>? onFail)
@@ -41,15 +40,9 @@ public sealed partial class ShopService
         else
             GemService.I.UseGem(
                 new(CostType.PaidGem, dto.CostVal, UseGemRouteType.PremiumPass, record.EventId),
-                Unlock,
+                _ => onSuccess?.Invoke(),
                 onFail
             );
-
-        void Unlock()
-        {
-            SeasonPassService.I.UnlockPremiumPass(record);
-            onSuccess?.Invoke();
-        }
     }
 
     public void BuyPaidGem(ShopDTO dto, Action? onSuccess, Action<int>? onFail)

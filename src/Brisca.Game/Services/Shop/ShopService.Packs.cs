@@ -1,3 +1,4 @@
+using Brisca.Platform;
 using QZ.Database;
 
 namespace QZ;
@@ -26,12 +27,13 @@ public sealed partial class ShopService
         else
             PurchaseService.I.PurchasePackGem(dto.IapId, pack.PackId, Unpack, onFail);
 
-        void Unpack(Action settle)
+        void Unpack(string transaction, Action settle)
         {
             Loading.I.Show();
             ApplyPackReward(
                 pack,
                 details,
+                transaction,
                 isRestore: false,
                 (isApplied, draw) =>
                 {
@@ -48,15 +50,16 @@ public sealed partial class ShopService
 
     /// <summary>Gives a pack that was paid for before an interruption.</summary>
     /// <param name="settle">Saved with the contents, as in <see cref="ApplyPackReward"/>.</param>
-    public void RestorePack(int packId, Action<bool>? onComplete, Action? settle = null)
+    public void RestorePack(int packId, string transaction, Action<bool>? onComplete, Action? settle = null)
     {
         if (GetPack(packId) is { } pack && GetPackDetails(packId) is [_, ..] details)
-            ApplyPackReward(pack, details, true, (isApplied, _) => onComplete?.Invoke(isApplied), settle);
+            ApplyPackReward(pack, details, transaction, true, (isApplied, _) => onComplete?.Invoke(isApplied), settle);
         else
             onComplete?.Invoke(false);
     }
 
     /// <summary>Paid gems are not given here: the store has credited them.</summary>
+    /// <param name="transaction">The store's, which fixes the ids of the free gems so that they are granted once.</param>
     /// <param name="settle">
     /// Runs in the one save of all the contents but the wallet's free gems, so that the purchase is recorded as
     /// given exactly when they are.
@@ -64,6 +67,7 @@ public sealed partial class ShopService
     public void ApplyPackReward(
         ShopPackDTO pack,
         IEnumerable<ShopPackDetailDTO> details,
+        string transaction,
         bool isRestore,
         Action<bool, GachaResultData?>? onComplete,
         Action? settle = null
@@ -80,7 +84,7 @@ public sealed partial class ShopService
                 // The gems go first, so that all the rest and the settling of the purchase are one save.
                 // Quitting while the wallet is being asked then gives none of it twice.
                 foreach (var gems in details.Where(detail => detail.ItemType == nameof(RewardType.FreeGem)))
-                    await GrantGems(pack, gems);
+                    await GrantGems(pack, gems, FreeGemIdOf(transaction, gems));
                 SQLiteHelper.I.Together(() =>
                 {
                     draw = GiveContents(pack, details, isRestore);
@@ -114,22 +118,50 @@ public sealed partial class ShopService
         return draw;
     }
 
-    static async Task GrantGems(ShopPackDTO pack, ShopPackDetailDTO gems)
+    /// <summary>The same for every try at one transaction's gems, and for the present that stands in for them.</summary>
+    public static string FreeGemIdOf(string transaction, ShopPackDetailDTO gems) =>
+        $"pack_{transaction}_{gems.ShopPackDetailId}";
+
+    // A refusal that names this very id means that an earlier try was granted and its answer lost.
+    static async Task GrantGems(ShopPackDTO pack, ShopPackDetailDTO gems, string freeGemId)
     {
         bool? isGranted = null;
-        RewardService.I.ApplyFreeGemReward(gems.ItemVal, 0, "", (granted, _) => isGranted = granted);
+        var isGrantedBefore = false;
+        RewardService.I.ApplyFreeGemReward(
+            gems.ItemVal,
+            0,
+            freeGemId,
+            (granted, _) => isGranted = granted || isGrantedBefore,
+            earlier => isGrantedBefore = earlier.Any(grant => grant.FreeGemId == freeGemId)
+        );
         await Wait.Until(() => isGranted.HasValue);
         if (isGranted is false)
-            PutIntoBox(pack.Name, gems);
+            PutIntoBox(pack.Name, gems, freeGemId);
+        else if (isGrantedBefore)
+            await ReadBalances();
     }
 
-    static void PutIntoBox(string text, ShopPackDetailDTO detail) =>
+    // A refusal carries no balances.
+    static async Task ReadBalances()
+    {
+        try
+        {
+            await KestruneService.I.GetUserAsync(Kestrune.GetUserType.Sync);
+        }
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
+        {
+            Log.Warning($"The balances could not be read after a grant: {e.Message}");
+        }
+    }
+
+    static void PutIntoBox(string text, ShopPackDetailDTO detail, string? freeGemId = null) =>
         PresentBoxService.I.AddPresent(
             text,
             Convert.Str2RewardType(detail.ItemType),
             detail.ItemId,
             detail.ItemVal,
             PresentRouteType.RestorePurchase,
-            detail.PackId
+            detail.PackId,
+            freeGemId
         );
 }

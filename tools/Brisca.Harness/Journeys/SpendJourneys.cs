@@ -1,0 +1,58 @@
+using Brisca.Gacha;
+using Brisca.Server;
+using Brisca.Server.Wallet;
+using QZ;
+
+namespace Brisca.Harness;
+
+static class SpendJourneys
+{
+    [Journey("settled-draw", "A draw whose answer is lost is given at the next start, which says so")]
+    static async Task SettledDraw(Player player, JourneyServer server)
+    {
+        await player.ReachHome();
+        server.Service<Accounts>().Grant(PlayerService.I.Td, [new("journey", "0", DrawOrdeal.Price)]);
+
+        player.Step("draws ten, and the answer is lost after the gems are taken");
+        await player.ReachHome();
+        await player.Enter(SceneName.Gacha, "ガチャ");
+        await player.Tap(((Target)$"{DrawOrdeal.Price}").In(Target.Of<GachaBtn>()));
+        LoseTheNextSpendsAnswers(server);
+        await player.Tap("引く");
+        await player.Sees("ガチャを引けません");
+        Assert.Equal(0, GachaService.I.GetGachaHistory(int.MaxValue).Count());
+
+        player.Step("is told at the next start that the draw was given");
+        await player.Launch(nameof(SceneName.Boot));
+        await player.PressStart();
+        await player.Reaches(nameof(SceneName.Home));
+        await player.Sees("ガチャの結果をお届けしました");
+        Assert.Equal(10, GachaService.I.GetGachaHistory(int.MaxValue).Count());
+        Assert.Equal(0, server.Service<Accounts>().Balance(PlayerService.I.Td).Free);
+
+        player.Step("finds it in the history");
+        await player.ClosePopup();
+        await player.SettleAtHome();
+        await player.Enter(SceneName.Gacha, "ガチャ");
+        await player.Tap("履歴");
+        await player.Sees<GachaHistoryPopup>();
+    }
+
+    /// <summary>
+    /// Lets the wallet take the next spend and loses its answer, and the answers to the reading of the balances
+    /// that would settle it at once.
+    /// </summary>
+    public static void LoseTheNextSpendsAnswers(JourneyServer server) =>
+        server.Faults.Inject(
+            "/api/sp",
+            async (context, service) =>
+            {
+                server.Faults.Inject("/api/gtu", Faults.Status(500), times: 2);
+                context.Response.Body = Stream.Null;
+                await service(context);
+                context.Response.ContentLength = null;
+                context.Response.StatusCode = 502;
+            },
+            times: 1
+        );
+}
