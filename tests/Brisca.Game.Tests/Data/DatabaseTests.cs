@@ -113,6 +113,58 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatChangesNothingCommitsNothingAndAChangeCommitsOnce()
+    {
+        var (items, option) = (GM.M.Player.PlayerItem, GM.M.Player.PlayerOption);
+        items.Add(new() { Id = 1, Count = 1 });
+        items.Add(new() { Id = 2, Count = 2 });
+        items.SaveAll();
+        _game.Restart();
+        var commits = SQLiteHelper.Commits;
+
+        GM.M.Player.PlayerItem.SaveAll();
+        GM.M.Player.PlayerOption.SaveAll();
+        Assert.Equal(commits, SQLiteHelper.Commits);
+
+        GM.M.Player.PlayerItem.Datas[1].Count = 7;
+        GM.M.Player.PlayerItem.SaveAll();
+        GM.M.Player.PlayerItem.SaveAll();
+        Assert.Equal(commits + 1, SQLiteHelper.Commits);
+        _game.Restart();
+        Assert.Equal([1, 7], GM.M.Player.PlayerItem.Datas.Select(item => item.Count));
+    }
+
+    public static TheoryData<string> WaysToLoseTrackOfTheFile => ["the save is undone", "the file is replaced"];
+
+    [Theory]
+    [MemberData(nameof(WaysToLoseTrackOfTheFile))]
+    public void ASaveThatIsNotKnownToBeInTheFileIsWrittenAgain(string way)
+    {
+        var option = GM.M.Player.PlayerOption;
+        var path = SQLiteHelper.Define.DatabasePath;
+        var older = File.ReadAllBytes(path);
+        option.Data.PlayerName = "ルミ";
+        if (way == "the save is undone")
+            Assert.Throws<InvalidOperationException>(() =>
+                SQLiteHelper.I.Together(() =>
+                {
+                    option.SaveAll();
+                    throw new InvalidOperationException("The game stops here.");
+                })
+            );
+        else
+        {
+            option.SaveAll();
+            File.WriteAllBytes(path, older);
+        }
+
+        option.SaveAll();
+
+        option.Record2Cache();
+        Assert.Equal("ルミ", option.Data.PlayerName);
+    }
+
+    [Fact]
     public void AStoredTableGainsAppendedColumnsAndLosesNone()
     {
         new OldDAO().Save(new OldDTO { Id = 1, Name = "kept" });
@@ -214,7 +266,7 @@ public sealed class DatabaseTests : IDisposable
         static IEnumerator SaveInARoutine()
         {
             yield return null;
-            GM.M.Player.PlayerItem.SaveAll();
+            GM.M.Player.PlayerItem.Save(new PlayerItemDTO { Id = 1, Count = 1 });
         }
     }
 

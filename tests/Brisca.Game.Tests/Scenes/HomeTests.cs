@@ -5,6 +5,7 @@ using Brisca.Home;
 using Brisca.Home.PresentBox;
 using Brisca.Server;
 using Brisca.Server.Wallet;
+using QZ.Database;
 using static Brisca.Game.Tests.Scenes.Stagehand;
 using MatchType = Brisca.Define.MatchType;
 
@@ -209,6 +210,18 @@ public sealed class HomeTests : ServiceTest
         model.ChangeChat(model.Slots[2].Data);
 
         Assert.Equal([second.ChatId, 999], ChatService.I.PlayerChats.Take(2).Select(row => row.ChatId));
+    }
+
+    [Fact]
+    public void Home_is_entered_in_few_saves_and_entered_again_in_none()
+    {
+        var commits = SQLiteHelper.Commits;
+        GoHome();
+        var first = SQLiteHelper.Commits - commits;
+        commits = SQLiteHelper.Commits;
+        GoHome();
+
+        Assert.Equal((4, 0), (first, SQLiteHelper.Commits - commits));
     }
 
     void GoHome()

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using QZ.Database;
 using static Kestrune.Config;
 
 namespace Kestrune;
@@ -16,9 +17,12 @@ public sealed partial class KestruneNetworkClient
     public async Task GetUserAsync(GetUserType getUserType)
     {
         var answer = await CallAsync(Config.Uri.GetUser, _ => [RequestParams.GetUserType(getUserType)]);
-        StoreTokenAndBalances(answer);
-        UserData.UserSubId = answer.GetUserSubId();
-        UserData.Save();
+        SQLiteHelper.I.Together(() =>
+        {
+            StoreTokenAndBalances(answer);
+            UserData.UserSubId = answer.GetUserSubId();
+            UserData.Save();
+        });
     }
 
     public async Task SpendCoinAsync(

@@ -24,6 +24,13 @@ public sealed partial class RuvelloAPIService
         return created;
     }
 
+    /// <summary>Makes the stored row of a season's ranking, and the ids that rankings know the player by, if not made.</summary>
+    public void Prepare(int eventId)
+    {
+        GetPlayerRuvello(eventId);
+        _ = (UserId, PlayerService.I.RuvelloParamUsid);
+    }
+
     public string GetToken(int eventId) => GetPlayerRuvello(eventId)?.RuvelloTokenUUIDv4 ?? "";
 
     public bool HasToken(int eventId) => GetToken(eventId) is not ("" or CLEAR_RUVELLO_TOKEN);

@@ -24,9 +24,15 @@ public abstract class BaseDAO<T>(string tableName) : ITable
     public IReadOnlyList<T> Datas => Cache;
     public T? Data => Cache.FirstOrDefault();
     IList ITable.Records => Cache;
+    StoredRows _stored = new(0);
 
     /// <summary>Replaces the cache with the stored rows, by ascending id.</summary>
-    public void Record2Cache() => Cache = [.. SQLiteHelper.I.GetAllData(TableName).Rows.Select(Row2DTO)];
+    public void Record2Cache()
+    {
+        Cache = [.. SQLiteHelper.I.GetAllData(TableName).Rows.Select(Row2DTO)];
+        Forget();
+        _stored.Remember(Columns, QueryBuilder.CreateDataList(Columns, Cache));
+    }
 
     public void Save(T dto) => Write([dto]);
 
@@ -43,9 +49,24 @@ public abstract class BaseDAO<T>(string tableName) : ITable
         return record;
     }
 
+    /// <summary>Takes the stored rows for unknown, so that the next save writes every record.</summary>
+    protected void Forget() => _stored = new(SQLiteHelper.I.Generation);
+
+    // A record whose row is stored as it is now is not written again, so a save that changes nothing commits nothing.
     void Write(IEnumerable<T> records)
     {
-        SQLiteHelper.I.CreateTable(TableName, Columns);
-        SQLiteHelper.I.InsertData(TableName, Columns, records);
+        if (_stored.Generation != SQLiteHelper.I.Generation)
+            Forget();
+        var stored = _stored;
+        var changed = records.Select(record => (Record: record, Values: QueryBuilder.ValuesOf(Columns, record)));
+        var rows = changed.Where(row => !stored.Holds(Columns, row.Values)).ToList();
+        if (rows.Count == 0)
+            return;
+        SQLiteHelper.I.Together(() =>
+        {
+            SQLiteHelper.I.CreateTable(TableName, Columns);
+            if (SQLiteHelper.I.InsertData(TableName, Columns, rows.Select(row => row.Record)) == SQLiteHelper.Saved)
+                SQLiteHelper.I.WhenSaved(() => stored.Remember(Columns, rows.Select(row => row.Values)));
+        });
     }
 }

@@ -19,5 +19,9 @@ public static class QueryBuilder
 
     /// <summary>The values of each record, in column order.</summary>
     public static IEnumerable<object?[]> CreateDataList<T>(IReadOnlyList<Column> columns, IEnumerable<T> dtoList) =>
-        dtoList.Select(dto => columns.Select(column => column.Field.GetValue(dto)).ToArray());
+        dtoList.Select(dto => ValuesOf(columns, dto));
+
+    /// <summary>The values of one record, in column order.</summary>
+    public static object?[] ValuesOf<T>(IReadOnlyList<Column> columns, T dto) =>
+        [.. columns.Select(column => column.Field.GetValue(dto))];
 }

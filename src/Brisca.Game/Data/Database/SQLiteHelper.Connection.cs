@@ -23,10 +23,14 @@ public sealed partial class SQLiteHelper
     sealed class Connection : IDisposable
     {
         readonly sqlite3 _db;
+        readonly string _path;
 
         public Connection(string path, string key)
         {
+            _path = path;
             var result = sqlite3_open(path, out _db);
+            if (result == SQLITE_OK)
+                sqlite3_commit_hook(_db, CountCommit, null);
             if (result == SQLITE_OK)
                 result = sqlite3_key(_db, Encoding.UTF8.GetBytes(key));
             if (result == SQLITE_OK)
@@ -35,7 +39,11 @@ public sealed partial class SQLiteHelper
             throw new SqlFailure(sqlite3_errstr(result).utf8_to_string(), result);
         }
 
-        public void Dispose() => _db.Dispose();
+        public void Dispose()
+        {
+            _db.Dispose();
+            NoteClosed(_path);
+        }
 
         public void Execute(string query) => Check(sqlite3_exec(_db, query));
 

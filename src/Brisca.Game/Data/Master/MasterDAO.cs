@@ -36,7 +36,11 @@ public abstract class MasterDAO<T>(string tableName) : BaseDAO<T>(tableName), IM
         ]);
 
     /// <summary>The stored table keeps no row of an earlier master file.</summary>
-    public override void SaveAll() => SQLiteHelper.I.ReplaceTable(TableName, Columns, Cache);
+    public override void SaveAll()
+    {
+        Forget();
+        SQLiteHelper.I.ReplaceTable(TableName, Columns, Cache);
+    }
 
     DataRow CreateDataRow(JsonElement values, int[] positions)
     {

@@ -1,3 +1,5 @@
+using QZ.Database;
+
 namespace Brisca.Home;
 
 /// <summary>What Home shows: the models of its widgets, the equipped item, and the standing in this season.</summary>
@@ -43,11 +45,22 @@ public sealed class HomeSceneModel : MVVM.SceneModel
 
     public int SeasonPassCanReciveRewardCnt { get; private set; }
 
+    /// <summary>The calendar day of the login bonus that this entry gave, or 0.</summary>
+    public int LoginBonusDay { get; private set; }
+
     public int UnreceivePresentCount => PresentBoxService.I.GetUnreceivePresents().Count();
 
     public IEnumerator Load()
     {
-        CompensateService.I.ReciveCompensates();
+        // What the entry gives and sets up is one save.
+        SQLiteHelper.I.Together(() =>
+        {
+            PushService.I.Subscribe();
+            CompensateService.I.ReciveCompensates();
+            SeasonService.I.EnterCurrentSeason();
+            if (TutorialService.IsFinishTutorial)
+                LoginBonusDay = LoginBonusService.I.ReciveLoginBonus();
+        });
         yield return SeasonPointService.I.SendPoolEventScore();
         yield return SeasonService.I.LoadSeasonRank();
         if (SeasonService.I.GetCurrentPlayerEvent() is not { } record)

@@ -26,7 +26,6 @@ public sealed partial class HomeSceneVM
         }
         yield return GM.M.ValidateMasterData();
 
-        PushService.I.Subscribe();
         SceneBridgeService.I.ResetMatchingParam();
         ResourcesCache.I.InGame.ResetCache();
         ResourcePool.Instance.ClearObjectPool();
@@ -45,7 +44,7 @@ public sealed partial class HomeSceneVM
 
         var (level, options) = (LevelService.I, PlayerOptionService.I);
         GA.I.BGM.FadeIn(model.Bgm, 1, true, 1, LoadType.BuiltIn);
-        yield return ShowLoginBonusPopup();
+        yield return ShowLoginBonusPopup(model.LoginBonusDay);
         yield return GS.I.Complete();
         yield return ShowSettledDrawNotice();
         yield return Announce.I.ShowAppealAnnounce();
@@ -62,9 +61,8 @@ public sealed partial class HomeSceneVM
         _wallet.SetAreaVisible();
     }
 
-    static IEnumerator ShowLoginBonusPopup()
+    static IEnumerator ShowLoginBonusPopup(int day)
     {
-        var day = LoginBonusService.I.ReciveLoginBonus();
         if (day <= 0)
             yield break;
         var popup = Popups.Create<LoginBonusPopup>();

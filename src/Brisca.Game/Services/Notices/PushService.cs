@@ -1,4 +1,5 @@
 using Brisca.Platform;
+using QZ.Database;
 
 namespace QZ;
 
@@ -23,8 +24,11 @@ public sealed class PushService : Singleton<PushService>
     {
         if (IsPushOnAppealed)
             return;
-        SetSubscribe(true);
-        IsPushOnAppealed = true;
+        SQLiteHelper.I.Together(() =>
+        {
+            SetSubscribe(true);
+            IsPushOnAppealed = true;
+        });
     }
 
     public void SetSubscribe(bool isSubscribe)

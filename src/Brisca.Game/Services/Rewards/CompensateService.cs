@@ -24,11 +24,13 @@ public sealed class CompensateService : Singleton<CompensateService>
             && QZUtil.IsUnlock(row.StartDate, row.EndDate, row.VersionIos, row.VersionAndroid)
         );
 
-    public void ReciveCompensates()
-    {
-        foreach (var compensate in GetCompensates())
-            ReciveReward(compensate);
-    }
+    /// <summary>Gives every due gift in one save, so that a kill gives each with its mark or not at all.</summary>
+    public void ReciveCompensates() =>
+        SQLiteHelper.I.Together(() =>
+        {
+            foreach (var compensate in GetCompensates().ToList())
+                ReciveReward(compensate);
+        });
 
     public void ReciveReward(CompensateDTO dto)
     {

@@ -8,7 +8,10 @@ public sealed class LoginBonusService : Singleton<LoginBonusService>
     public IReadOnlyList<LoginBonusDTO> LoginBonuses => GM.M.OutGame.LoginBonus.Datas;
 
     /// <summary>Puts the bonus into the present box when it is due. Returns its calendar day, or 0.</summary>
-    public int ReciveLoginBonus()
+    public int ReciveLoginBonus() => SQLiteHelper.I.Together(Recive);
+
+    // The present and the day that it counts are saved together, so that a kill neither loses nor doubles the day.
+    int Recive()
     {
         var option = GM.M.Player.PlayerOption.Data;
         var day = option.LoginBonusCount < LoginBonuses.Count ? option.LoginBonusCount + 1 : 1;

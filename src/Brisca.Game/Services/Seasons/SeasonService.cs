@@ -41,16 +41,28 @@ public sealed class SeasonService : Singleton<SeasonService>
         return record;
     }
 
+    /// <summary>Makes the player's standing in the running season and its ranking's row, in one save, if not made.</summary>
+    public EventBaseDTO? EnterCurrentSeason()
+    {
+        if (GetCurrentEvent() is not { EventId: > 0 } season)
+            return null;
+        SQLiteHelper.I.Together(() =>
+        {
+            if (GetPlayerEvent(season.EventId) is null)
+                CreateNewPlayerSeasonPoint(season);
+            RuvelloAPIService.I.Prepare(season.EventId);
+        });
+        return season;
+    }
+
     /// <summary>
     /// Enters the player into the running season, under the player's name now, and refreshes their standing. A failure
     /// is silent, and the next visit tries again.
     /// </summary>
     public IEnumerator LoadSeasonRank()
     {
-        if (GetCurrentEvent() is not { EventId: > 0 } season)
+        if (EnterCurrentSeason() is not { } season)
             yield break;
-        if (GetPlayerEvent(season.EventId) is null)
-            CreateNewPlayerSeasonPoint(season);
         yield return RuvelloAPIService.I.RegisterRanking(season.EventId, null);
         yield return RuvelloAPIService.I.FollowPlayerName(season.EventId);
         yield return GetRank(season.EventId);

@@ -1,4 +1,5 @@
 using System.Runtime;
+using QZ.Database;
 
 namespace Brisca.Harness;
 
@@ -6,7 +7,7 @@ namespace Brisca.Harness;
 /// Loads each scene for the first time in the process. A load is all the work of the frame that replaces the scene
 /// and of those that follow, for half a second or until a match is under way; waiting between frames is not counted.
 /// Beside its milliseconds, a load tells how many methods the main thread compiled during it, which the machine's
-/// noise leaves alone.
+/// noise leaves alone. Home also tells how many times its first second waited for the disk to take a save.
 /// </summary>
 static class SceneBench
 {
@@ -28,12 +29,17 @@ static class SceneBench
         using var play = new TimedPlay(folder.Path);
         OrderedDictionary<string, (int Frames, double Milliseconds, long Compiled)> loads = [];
         var compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var (homeFrames, homeCommits, commitsBefore) = (0, 0, SQLiteHelper.Commits);
         play.Framed += milliseconds =>
         {
             var (scene, load) = (Stage.SceneName, loads.GetValueOrDefault(Stage.SceneName));
             var isSettingUp = scene == nameof(SceneName.InGame) && !MatchSetup.IsUnderWay;
             var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
             compiledBefore += compiled;
+            var commits = SQLiteHelper.Commits - commitsBefore;
+            commitsBefore += commits;
+            if (scene == nameof(SceneName.Home) && homeFrames < Loop.StepsPerSecond)
+                (homeFrames, homeCommits) = (homeFrames + 1, homeCommits + commits);
             if (scene != "" && load.Frames < FramesOfALoad)
             {
                 loads[scene] = (
@@ -51,6 +57,7 @@ static class SceneBench
             bench.Figure($"{scene.ToLowerInvariant()}_jitted", load.Compiled);
         }
         bench.Figure("load_max_ms", loads.Values.Max(load => load.Milliseconds));
+        bench.Figure("home_commits", homeCommits);
     }
 
     static async Task VisitEveryScene(Player player)
