@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Everything that CI runs. The last line counts tests, journeys and checks together.
 source "$(dirname "$0")/scripts/common.sh"
-need "${game_packages[@]}" xvfb xauth xdotool x11-apps
+# The Wayland and decoration libraries are there so that the window check meets them, as a desktop would have them.
+need "${game_packages[@]}" xvfb xauth xdotool x11-apps libdecor-0-0 libwayland-client0
 cd "$root"
 export DOTNET_CLI_UI_LANGUAGE=en
 passed=0 failed=0 output=$(mktemp)

@@ -15,6 +15,7 @@ public abstract class ServerTest : IDisposable
             new(Settings, Path.Join(Folder, "data"))
             {
                 Logger = _log,
+                Clock = Clock,
                 CatalogueFile = Path.Join(Folder, "products.csv"),
                 DeliveryFolder = Path.Join(Folder, "delivery"),
             }
@@ -27,6 +28,9 @@ public abstract class ServerTest : IDisposable
     protected string Folder { get; } = Directory.CreateTempSubdirectory("brisca-").FullName;
 
     protected EmbeddedServer Server { get; }
+
+    /// <summary>The real time, which a test can move on.</summary>
+    protected MovingClock Clock { get; } = new();
 
     protected string Logged => string.Join('\n', _log.Texts);
 
@@ -61,5 +65,12 @@ public abstract class ServerTest : IDisposable
     {
         Server.Stop();
         Server.Start();
+    }
+
+    protected sealed class MovingClock : TimeProvider
+    {
+        public TimeSpan Ahead { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + Ahead;
     }
 }

@@ -29,6 +29,14 @@ public sealed partial class Settings
     /// <summary>Whether the server credits gems for purchases on which no money moved.</summary>
     public bool TestStore => Flag("test_store");
 
+    // What one account or address may add to the server's data: that many at once, and as many again each hour.
+    public int RegistrationsPerAddress => Number("registrations_per_address", 1, int.MaxValue);
+    public int ActionLogPerAccount => Number("action_log_per_account", 1, int.MaxValue);
+    public int ActionLogPerAddress => Number("action_log_per_address", 1, int.MaxValue);
+    public int RankingEntrantsPerAddress => Number("ranking_entrants_per_address", 1, int.MaxValue);
+    public int RankingEventsPerAddress => Number("ranking_events_per_address", 1, int.MaxValue);
+    public int RankingEventsPerUser => Number("ranking_events_per_user", 1, int.MaxValue);
+
     /// <summary>The room server's bounds on what one address, connection or lobby watcher may take.</summary>
     public int RoomConnectionsPerAddress => Number("room_connections_per_address", 1, int.MaxValue);
     public int RoomsPerAddress => Number("rooms_per_address", 1, int.MaxValue);

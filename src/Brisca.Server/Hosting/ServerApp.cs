@@ -7,6 +7,7 @@ using Brisca.Server.Wallet;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -24,7 +25,23 @@ static class ServerApp
     )
     {
         var builder = WebApplication.CreateEmptyBuilder(new());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.AddServerHeader = false;
+                // What each connection may hold of a request, in the server and in the system, whatever its client
+                // sends: many uploads at once then cost little memory, and the burst of their start little time.
+                kestrel.Limits.MaxRequestBufferSize = 64 << 10;
+            })
+            .UseSockets(sockets =>
+                sockets.CreateBoundListenSocket = endPoint =>
+                {
+                    var socket = SocketTransportOptions.CreateDefaultBoundListenSocket(endPoint);
+                    socket.ReceiveBufferSize = 256 << 10;
+                    return socket;
+                }
+            );
         builder.Services.AddRoutingCore().AddSingleton(options);
         builder.Services.AddSingleton<Accounts>().AddSingleton<Rankings>().AddSingleton<StoredObjects>();
         builder.Services.AddSingleton<RoomService>().AddHostedService(all => all.GetRequiredService<RoomService>());

@@ -36,4 +36,43 @@ public sealed class ServerOptions(Settings settings, string dataFolder)
     public bool BeforeRelease { get; set; } = settings.BeforeRelease;
 
     public bool TestStore { get; set; } = settings.TestStore;
+
+    public Bounds Bounds { get; set; } = new(settings);
+}
+
+/// <summary>
+/// What one account or one address may add to the server's data, each as a number an hour: that many at once, and as
+/// many again over each hour. The settings of the same names give them.
+/// </summary>
+public sealed record Bounds(
+    int RegistrationsPerAddress,
+    int ActionLogPerAccount,
+    int ActionLogPerAddress,
+    int RankingEntrantsPerAddress,
+    int RankingEventsPerAddress,
+    int RankingEventsPerUser
+)
+{
+    public Bounds(Settings settings)
+        : this(
+            settings.RegistrationsPerAddress,
+            settings.ActionLogPerAccount,
+            settings.ActionLogPerAddress,
+            settings.RankingEntrantsPerAddress,
+            settings.RankingEventsPerAddress,
+            settings.RankingEventsPerUser
+        ) { }
+
+    /// <summary>The bound that the setting of that name gives.</summary>
+    public int Of(string setting) =>
+        setting switch
+        {
+            "registrations_per_address" => RegistrationsPerAddress,
+            "action_log_per_account" => ActionLogPerAccount,
+            "action_log_per_address" => ActionLogPerAddress,
+            "ranking_entrants_per_address" => RankingEntrantsPerAddress,
+            "ranking_events_per_address" => RankingEventsPerAddress,
+            "ranking_events_per_user" => RankingEventsPerUser,
+            _ => throw new ArgumentException($"No bound has the setting {setting}", nameof(setting)),
+        };
 }

@@ -21,6 +21,8 @@ sealed class Board
 
     public int RankedCount => _ranked.Count;
 
+    public bool IsEmpty => _byUser.Count == 0;
+
     public long NextArrival() => ++_lastArrival;
 
     public Entrant? Find(string userId) => _byUser.GetValueOrDefault(userId);

@@ -15,18 +15,44 @@ sealed class RankingRoutes(ServerOptions options, Rankings rankings)
     const int AlreadyRegistered = 3;
 
     readonly CbcCipher _cipher = new(options.Settings);
+    readonly Allowance _entrants = new("ranking entrants", "ranking_entrants_per_address", options);
+    readonly Allowance _eventsByAddress = new("new ranking events", "ranking_events_per_address", options);
+    readonly Allowance _eventsByUser = new("new ranking events", "ranking_events_per_user", options);
 
     public void Map(WebApplication app)
     {
-        app.MapPost("/api/ranking/regist", Route(Register));
+        app.MapPost(
+            "/api/ranking/regist",
+            context => Route((eventId, form) => Register(eventId, form, Allowance.AddressOf(context)))(context)
+        );
         app.MapPost("/api/ranking/send-score", Route(SendScore));
         app.MapPost("/api/ranking/get-ranking-with-options", Route(GetRank));
         app.MapPost("/api/ranking/get-ranking-list", Route(GetList));
         app.MapPost("/api/ranking/rename", Route(Rename));
     }
 
-    JsonObject Register(int eventId, Form form) =>
-        rankings.Register(eventId, User(form), Name(form)) is { } token ? WithToken(token) : Status(AlreadyRegistered);
+    JsonObject Register(int eventId, Form form, string address)
+    {
+        var (user, name, admitted) = (User(form), Name(form), true);
+        // The user id is a secret, so the log shows a part of its hash.
+        var shown = $"user {Convert.ToHexStringLower(Secrets.Hash(user))[..8]}";
+        var token = rankings.Register(
+            eventId,
+            user,
+            name,
+            opensEvent =>
+                admitted = opensEvent
+                    ? Allowance.TakeAll(
+                        (_entrants, address, null),
+                        (_eventsByAddress, address, null),
+                        (_eventsByUser, user, shown)
+                    )
+                    : _entrants.Take(address)
+        );
+        return token is not null ? WithToken(token)
+            : admitted ? Status(AlreadyRegistered)
+            : Status(Failed);
+    }
 
     JsonObject SendScore(int eventId, Form form)
     {

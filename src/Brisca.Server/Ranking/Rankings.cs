@@ -25,13 +25,16 @@ public sealed class Rankings(ServerOptions options) : IDisposable
     readonly Database _db = new(Path.Combine(options.DataFolder, "ranking.db"), Schema);
     readonly Dictionary<int, Board> _boards = [];
 
-    /// <returns>The first token, or null for a player who is registered already.</returns>
-    public string? Register(int eventId, string userId, string name)
+    /// <param name="admit">Says whether a new entrant may come in; it learns whether the entrant opens the event.</param>
+    /// <returns>The first token, or null for a player who is registered already or is not admitted.</returns>
+    public string? Register(int eventId, string userId, string name, Func<bool, bool>? admit = null)
     {
         lock (_gate)
         {
             var board = BoardOf(eventId);
-            return board.Find(userId) is null ? Store(eventId, board, new(userId, name, Secrets.NewToken())) : null;
+            return board.Find(userId) is null && (admit?.Invoke(board.IsEmpty) ?? true)
+                ? Store(eventId, board, new(userId, name, Secrets.NewToken()))
+                : null;
         }
     }
 

@@ -7,7 +7,7 @@ using Microsoft.AspNetCore.Http;
 namespace Brisca.Server.Storage;
 
 /// <summary>Checks S3's Signature Version 4 on a request without a query.</summary>
-sealed partial class RequestSignature(Settings settings)
+public sealed partial class RequestSignature(Settings settings)
 {
     public const string ContentHashHeader = "x-amz-content-sha256";
 
@@ -20,17 +20,50 @@ sealed partial class RequestSignature(Settings settings)
         var claim = Authorization().Match(request.Headers.Authorization.ToString()).Groups;
         if (claim["key"].Value != _accessKey)
             return false;
+        var signed = claim["headers"].Value.Split(';').Select(name => (name, $"{request.Headers[name]}"));
+        var signature = Sign(
+            request.Method,
+            rawPath,
+            claim["scope"].Value,
+            $"{request.Headers["x-amz-date"]}",
+            $"{request.Headers[ContentHashHeader]}",
+            [.. signed]
+        );
+        return Secrets.Same(signature, claim["signature"].Value);
+    }
 
-        var (scope, signed) = (claim["scope"].Value, claim["headers"].Value);
-        var headers = string.Concat(signed.Split(';').Select(name => $"{name}:{request.Headers[name]}\n"));
-        var canonical = $"{request.Method}\n{rawPath}\n\n{headers}\n{signed}\n{request.Headers[ContentHashHeader]}";
-        var statement =
-            $"AWS4-HMAC-SHA256\n{request.Headers["x-amz-date"]}\n{scope}\n{Convert.ToHexStringLower(Secrets.Hash(canonical))}";
+    /// <summary>Signs a request as a client does, over the signed headers.</summary>
+    /// <param name="scope">Such as "20260101/us-east-1/s3/aws4_request".</param>
+    public string Sign(
+        string method,
+        string rawPath,
+        string scope,
+        string date,
+        string contentHash,
+        params (string Name, string Value)[] signed
+    )
+    {
+        var names = string.Join(';', signed.Select(header => header.Name));
+        var lines = string.Concat(signed.Select(header => $"{header.Name}:{header.Value}\n"));
+        var canonical = $"{method}\n{rawPath}\n\n{lines}\n{names}\n{contentHash}";
+        var statement = $"AWS4-HMAC-SHA256\n{date}\n{scope}\n{Convert.ToHexStringLower(Secrets.Hash(canonical))}";
         var signature = scope
             .Split('/')
             .Append(statement)
             .Aggregate(_secret, (key, step) => HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(step)));
-        return Secrets.Same(Convert.ToHexStringLower(signature), claim["signature"].Value);
+        return Convert.ToHexStringLower(signature);
+    }
+
+    /// <summary>The head of a signed PUT of content with that hash, as an S3 client sends it. For tests and benches.</summary>
+    public string PutHead(string rawPath, long length, string contentHash)
+    {
+        var (date, scope) = ("20260101T000000Z", $"20260101/{settings.StorageRegion}/s3/aws4_request");
+        (string, string)[] headers = [("host", "x"), (ContentHashHeader, contentHash), ("x-amz-date", date)];
+        var signature = Sign("PUT", rawPath, scope, date, contentHash, headers);
+        return $"PUT {rawPath} HTTP/1.1\r\n{string.Concat(headers.Select(h => $"{h.Item1}: {h.Item2}\r\n"))}"
+            + $"Authorization: AWS4-HMAC-SHA256 Credential={_accessKey}/{scope}, "
+            + $"SignedHeaders=host;{ContentHashHeader};x-amz-date, Signature={signature}\r\n"
+            + $"Content-Length: {length}\r\n\r\n";
     }
 
     [GeneratedRegex(

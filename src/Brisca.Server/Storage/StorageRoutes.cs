@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -37,25 +37,24 @@ sealed class StorageRoutes(ServerOptions options, StoredObjects objects)
             await Refuse(context, StatusCodes.Status400BadRequest, "EntityTooLarge");
             return;
         }
-        var content = new MemoryStream((int)Math.Min(length, 1 << 16));
+        bool stored;
         try
         {
-            await context.Request.Body.CopyToAsync(content);
+            stored = await objects.Put(
+                name,
+                context.Request.Body,
+                length,
+                context.Request.Headers[RequestSignature.ContentHashHeader].ToString(),
+                context.RequestAborted
+            );
         }
         catch (Exception e) when (e is IOException or OperationCanceledException)
         {
             context.Abort();
             return;
         }
-
-        var bytes = content.ToArray();
-        if (
-            context.Request.Headers[RequestSignature.ContentHashHeader]
-            == Convert.ToHexStringLower(SHA256.HashData(bytes))
-        )
-            objects.Put(name, bytes);
-        else
-            await Refuse(context, StatusCodes.Status400BadRequest, "XAmzContentSHA256Mismatch");
+        if (!stored)
+            await Refuse(context, StatusCodes.Status400BadRequest, "XAmzContentSHA256Mismatch", bodyRead: true);
     }
 
     async Task Get(HttpContext context, string name)
@@ -73,10 +72,20 @@ sealed class StorageRoutes(ServerOptions options, StoredObjects objects)
             await file.CopyToAsync(context.Response.Body);
     }
 
-    static Task Refuse(HttpContext context, int status, string code)
+    /// <param name="bodyRead">Whether the request's body has been read to its end.</param>
+    static Task Refuse(HttpContext context, int status, string code, bool bodyRead = false)
     {
+        // A client that waits to be told to send a body sends its next request instead, which would be read as the
+        // rest of this one. So a refusal that has not read the body closes the connection.
+        if (
+            !bodyRead && context.Request.ContentLength is not (null or 0)
+            || context.Request.Headers.TransferEncoding.Count > 0
+        )
+            context.Response.Headers.Connection = "close";
+        var body = Encoding.UTF8.GetBytes($"<Error><Code>{code}</Code><Message>{code}</Message></Error>");
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/xml";
-        return context.Response.WriteAsync($"<Error><Code>{code}</Code><Message>{code}</Message></Error>");
+        context.Response.ContentLength = body.Length;
+        return context.Response.Body.WriteAsync(body).AsTask();
     }
 }

@@ -21,10 +21,36 @@ public sealed partial class Accounts
             )
             .Single();
 
-    public Gems Spend(string account, Gems price, string reason) =>
-        price is { Paid: >= 0, Free: >= 0 }
-            ? _db.Transaction(() => Change(account, new(-price.Paid, -price.Free), $"spend {reason}"))
-            : throw new WalletRefusal(WalletError.CannotSpend, "A negative amount");
+    /// <summary>Charges a spend that came by no request, as a test or a journey makes one.</summary>
+    public Gems Spend(string account, Gems price, string order) =>
+        Spend(account, Secrets.NewToken(), price, order, () => { });
+
+    /// <summary>
+    /// Charges the spend made with a one-time token, unless that token has paid for this same spend already: then it is
+    /// the game asking again after a lost answer, and nothing more is charged. The token is remembered with the charge.
+    /// </summary>
+    /// <param name="order">The price and everything that it buys, as the request said them.</param>
+    /// <param name="takeToken">Spends the token, or throws when it is not an unspent one of the account.</param>
+    public Gems Spend(string account, string token, Gems price, string order, Action takeToken) =>
+        _db.Transaction(() =>
+        {
+            var (key, spend) = (Secrets.Hash(token), Secrets.Hash($"{price} {order}"));
+            var paidBefore = _db.Query(
+                "SELECT account, spend FROM spend_token WHERE token_hash = $1",
+                row => (Account: row.GetString(0), Spend: (byte[])row[1]),
+                key
+            );
+            if (paidBefore is [var paid])
+                return paid.Account == account && paid.Spend.AsSpan().SequenceEqual(spend)
+                    ? Balance(account)
+                    : throw new WalletRefusal(WalletError.BadToken, "The token has paid for another spend");
+            takeToken();
+            if (price is not { Paid: >= 0, Free: >= 0 })
+                throw new WalletRefusal(WalletError.CannotSpend, "A negative amount");
+            var balance = Change(account, new(-price.Paid, -price.Free), $"spend {order}");
+            _db.Run("INSERT INTO spend_token VALUES ($1, $2, $3)", key, account, spend);
+            return balance;
+        });
 
     /// <summary>Grants the whole batch, or none of it when any of its ids was granted before.</summary>
     public Gems Grant(string account, IReadOnlyList<FreeGemGrant> grants) =>
@@ -44,13 +70,28 @@ public sealed partial class Accounts
             return Balance(account);
         });
 
-    /// <summary>Credits a store transaction, once however often it is reported.</summary>
+    /// <summary>Credits a store transaction, once however often its account reports it.</summary>
+    /// <exception cref="WalletRefusal">The transaction has been credited to another account.</exception>
     public Gems Purchase(string account, string transaction, Gems gems) =>
         _db.Transaction(() =>
-            _db.Run("INSERT OR IGNORE INTO purchase VALUES ($1)", transaction) == 1
-                ? Change(account, gems, $"purchase {transaction}")
-                : Balance(account)
-        );
+        {
+            var credited = _db.Query(
+                """
+                SELECT coalesce(account, (SELECT account FROM ledger WHERE reason = 'purchase ' || id LIMIT 1))
+                FROM purchase WHERE id = $1
+                """,
+                row => row[0] as string,
+                transaction
+            );
+            if (credited is [])
+            {
+                _db.Run("INSERT INTO purchase VALUES ($1, $2)", transaction, account);
+                return Change(account, gems, $"purchase {transaction}");
+            }
+            return credited is [var owner] && owner == account
+                ? Balance(account)
+                : throw new WalletRefusal(WalletError.BadRequest, "The transaction was credited to another account");
+        });
 
     List<JsonObject> Granted(string account, string id) =>
         _db.Query(

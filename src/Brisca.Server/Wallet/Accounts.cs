@@ -14,15 +14,17 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
             account TEXT NOT NULL, at INTEGER NOT NULL, paid INTEGER NOT NULL, free INTEGER NOT NULL, reason TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS free_gem (
             account TEXT NOT NULL, id TEXT NOT NULL, at INTEGER NOT NULL, PRIMARY KEY (account, id));
-        CREATE TABLE IF NOT EXISTS purchase (id TEXT PRIMARY KEY);
+        CREATE TABLE IF NOT EXISTS purchase (id TEXT PRIMARY KEY, account TEXT);
         CREATE TABLE IF NOT EXISTS migration (
             password_hash BLOB PRIMARY KEY, account TEXT NOT NULL, platform INTEGER NOT NULL, taken_by TEXT);
         CREATE TABLE IF NOT EXISTS action (account TEXT NOT NULL, at INTEGER NOT NULL, entry TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS spend_token (
+            token_hash BLOB PRIMARY KEY, account TEXT NOT NULL, spend BLOB NOT NULL) WITHOUT ROWID;
         """;
 
     const int SubIdLength = 16;
 
-    readonly Database _db = new(Path.Combine(options.DataFolder, "wallet.db"), Schema);
+    readonly Database _db = Open(Path.Combine(options.DataFolder, "wallet.db"));
 
     long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
@@ -51,4 +53,13 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         _db.Run("INSERT INTO action VALUES ($1, $2, $3)", account, Now, entry);
 
     public void Dispose() => _db.Dispose();
+
+    static Database Open(string file)
+    {
+        var db = new Database(file, Schema);
+        // Before each purchase named its account. Those are found in the ledger.
+        if (db.Query("SELECT name FROM pragma_table_info('purchase')", row => row.GetString(0)) is ["id"])
+            db.Run("ALTER TABLE purchase ADD COLUMN account TEXT");
+        return db;
+    }
 }

@@ -9,6 +9,7 @@ namespace Brisca.Server.Wallet;
 /// </summary>
 sealed class TestStoreRoute(ServerOptions options, Accounts accounts)
 {
+    readonly SparseWarnings _warnings = new(options);
     readonly Lazy<Dictionary<string, Gems>> _catalogue = new(() => ReadCatalogue(options.CatalogueFile));
 
     public void Map(WebApplication app) =>
@@ -17,31 +18,38 @@ sealed class TestStoreRoute(ServerOptions options, Accounts accounts)
             async context =>
             {
                 var form = await Form.Read(context.Request);
-                context.Response.StatusCode = Purchase(form);
-                if (context.Response.StatusCode == StatusCodes.Status200OK)
-                    await context.Response.WriteAsync(form.Text("transaction"));
+                var (status, refusal) = Purchase(form);
+                context.Response.StatusCode = status;
+                await context.Response.WriteAsync(refusal ?? form.Text("transaction"));
             }
         );
 
-    int Purchase(Form form)
+    /// <returns>The status, and the reason when the wallet refused the purchase.</returns>
+    (int Status, string? Refusal) Purchase(Form form)
     {
         if (!options.TestStore)
-            return StatusCodes.Status403Forbidden;
+            return (StatusCodes.Status403Forbidden, "");
         try
         {
             var account = form.Text("td");
             if (!accounts.IsLogin(account, form.Text("lgtn")))
-                return StatusCodes.Status401Unauthorized;
+                return (StatusCodes.Status401Unauthorized, "");
             if (!_catalogue.Value.TryGetValue(form.Text("product"), out var gems))
-                return StatusCodes.Status404NotFound;
+                return (StatusCodes.Status404NotFound, "");
             if (form.Text("transaction", 64) is not { Length: > 0 } transaction)
-                return StatusCodes.Status400BadRequest;
+                return (StatusCodes.Status400BadRequest, "");
             accounts.Purchase(account, transaction, gems);
-            return StatusCodes.Status200OK;
+            return (StatusCodes.Status200OK, null);
         }
-        catch (Exception e) when (e is BadFieldException or WalletRefusal)
+        catch (BadFieldException)
         {
-            return StatusCodes.Status400BadRequest;
+            return (StatusCodes.Status400BadRequest, "");
+        }
+        catch (WalletRefusal refusal)
+        {
+            // The game drops a purchase refused with 400 to 404, and would report any other again at every start.
+            _warnings.Warn(form.Text("td"), $"store purchases of account {form.Text("td")[..8]}: {refusal.Message}");
+            return (StatusCodes.Status400BadRequest, refusal.Message);
         }
     }
 

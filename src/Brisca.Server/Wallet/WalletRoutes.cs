@@ -14,23 +14,30 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
 
     readonly CtrCipher _cipher = new(options.Settings.WalletKey);
     readonly OneTimeTokens _tokens = new();
-    readonly SpendRetries _retries = new();
+    readonly Allowance _registrations = new("registrations", "registrations_per_address", options);
+    readonly Allowance _rowsByAccount = new("action-log rows", "action_log_per_account", options);
+    readonly Allowance _rowsByAddress = new("action-log rows", "action_log_per_address", options);
 
     public void Map(WebApplication app)
     {
-        app.MapPost("/api/rgt", Route(_ => Register()));
+        app.MapPost("/api/rgt", context => Route(_ => Register(Allowance.AddressOf(context)))(context));
         app.MapPost("/api/lgn", Route(Login));
         app.MapPost("/api/gtu", RouteWithToken(GetUser));
-        app.MapPost("/api/sp", RouteWithToken(Spend));
+        app.MapPost("/api/sp", Route(Spend));
         app.MapPost("/api/afc", RouteWithToken(Grant));
         app.MapPost("/api/mrg", RouteWithToken(IssuePassword));
         app.MapPost("/api/mad", RouteWithToken(CheckPassword));
         app.MapPost("/api/mmg", RouteWithToken(HandOver));
-        app.MapPost("/api/act", RouteWithToken(LogAction, spend: false));
+        app.MapPost(
+            "/api/act",
+            context => RouteWithToken(call => LogAction(call, Allowance.AddressOf(context)), spend: false)(context)
+        );
     }
 
-    JsonObject Register()
+    JsonObject Register(string address)
     {
+        if (!_registrations.Take(address))
+            throw new WalletRefusal(WalletError.BadRequest, "Too many new accounts from this address; try later");
         var (account, loginToken) = accounts.Register();
         return new() { ["_td"] = _cipher.Seal(account), ["_lgtn"] = _cipher.Seal(loginToken) };
     }
@@ -43,24 +50,25 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
 
     JsonObject GetUser(WalletCall call)
     {
-        var answer = WithBalance(call.Account, accounts.Balance(call.Account), out var token);
+        var answer = WithBalance(call.Account, accounts.Balance(call.Account));
         answer["_usid"] = accounts.SubId(call.Account);
-        _retries.NoteBalancesRead(call.Account, token);
         return answer;
     }
 
+    // The token is taken inside the spend's transaction, so that a retry waits for the spend that it repeats.
     JsonObject Spend(WalletCall call)
     {
         var price = new Gems(call.BoundNumber("psp"), call.BoundNumber("fsp"));
         var items = call.List("odl", item => $"{Text(item, "itd")}x{item.GetProperty("am").GetInt32()}");
-        var reason = $"{call.Number("otd")}x{call.Number("am")} [{string.Join(' ', items)}]";
-        _retries.ChargeOnce(
+        var order = $"{call.Number("otd")}x{call.Number("am")} [{string.Join(' ', items)}]";
+        var balance = accounts.Spend(
             call.Account,
             call.Token,
-            $"{price} {reason}",
-            () => accounts.Spend(call.Account, price, reason)
+            price,
+            order,
+            () => _tokens.Check(call.Account, call.Token, spend: true)
         );
-        return WithBalance(call.Account, accounts.Balance(call.Account), out _);
+        return WithBalance(call.Account, balance);
     }
 
     JsonObject Grant(WalletCall call)
@@ -69,7 +77,7 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
             "afdl",
             item => new FreeGemGrant(Text(item, "atd"), Text(item, "itd"), item.GetProperty("am").GetInt32())
         );
-        return WithBalance(call.Account, accounts.Grant(call.Account, grants), out _);
+        return WithBalance(call.Account, accounts.Grant(call.Account, grants));
     }
 
     JsonObject IssuePassword(WalletCall call) =>
@@ -84,22 +92,24 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
     JsonObject HandOver(WalletCall call) =>
         Success(accounts.HandOver(call.Account, call.Bound("rd"), call.Bound("miu"), call.BoundNumber("mpt")));
 
-    JsonObject LogAction(WalletCall call)
+    JsonObject LogAction(WalletCall call, string address)
     {
-        accounts.LogAction(call.Account, call.Open("actp", LongestAction));
+        var entry = call.Open("actp", LongestAction);
+        var shown = $"account {call.Account[..Math.Min(8, call.Account.Length)]}";
+        if (!Allowance.TakeAll((_rowsByAddress, address, null), (_rowsByAccount, call.Account, shown)))
+            throw new WalletRefusal(WalletError.BadRequest, "Too many actions logged; try later");
+        accounts.LogAction(call.Account, entry);
         return [];
     }
 
     static string Text(JsonElement item, string member) => item.GetProperty(member).GetString() ?? "";
 
-    JsonObject WithBalance(string account, Gems balance, out string token) =>
-        Success(account, token = _tokens.Issue(account), [("_cn", balance.Paid), ("_fcn", balance.Free)]);
+    JsonObject WithBalance(string account, Gems balance) =>
+        Success(account, ("_cn", balance.Paid), ("_fcn", balance.Free));
 
-    JsonObject Success(string account, params ReadOnlySpan<(string Member, object Value)> values) =>
-        Success(account, _tokens.Issue(account), values);
-
-    JsonObject Success(string account, string token, ReadOnlySpan<(string Member, object Value)> values)
+    JsonObject Success(string account, params ReadOnlySpan<(string Member, object Value)> values)
     {
+        var token = _tokens.Issue(account);
         var answer = new JsonObject { ["_td"] = _cipher.Seal(account), ["_tn"] = _cipher.Seal(token) };
         foreach (var (member, value) in values)
             answer[member] = _cipher.Seal($"{token},{value}");

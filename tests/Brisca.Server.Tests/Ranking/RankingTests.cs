@@ -84,6 +84,52 @@ public sealed class RankingTests : ServerTest
     }
 
     [Fact]
+    public async Task EntrantsAndNewEventsAreBoundedByAddressAndUserAndRefill()
+    {
+        Server.Options.Bounds = Server.Options.Bounds with
+        {
+            RankingEntrantsPerAddress = 3,
+            RankingEventsPerAddress = 2,
+            RankingEventsPerUser = 1,
+        };
+        async Task<string> Register(params (string User, int Event)[] entries)
+        {
+            List<int?> codes = [];
+            foreach (var (user, eventId) in entries)
+                codes.Add(
+                    (int?)
+                        (
+                            await Ask(
+                                Server.Address + "/api/ranking/regist",
+                                new()
+                                {
+                                    ["qzid"] = "13",
+                                    ["evid"] = $"{eventId}",
+                                    ["uid"] = user,
+                                    ["name"] = "Lumi",
+                                }
+                            )
+                        )["sc"]
+                );
+            return string.Join(' ', codes);
+        }
+
+        Assert.Equal("0 1 0 1", await Register(("SECRET-A", 1), ("SECRET-A", 2), ("SECRET-B", 2), ("SECRET-C", 3)));
+        Assert.Equal("0 1 3", await Register(("SECRET-C", 1), ("SECRET-D", 1), ("SECRET-A", 1)));
+        Clock.Ahead = TimeSpan.FromMinutes(40);
+        Assert.Equal("0 0 1", await Register(("SECRET-D", 1), ("SECRET-E", 4), ("SECRET-E", 1)));
+
+        var entries = "ABCDE".Select(user =>
+            string.Concat(Enumerable.Range(1, 4).Where(id => Rankings.StandingOf(id, $"SECRET-{user}") is not null))
+        );
+        Assert.Equal(["1", "2", "1", "1", "4"], entries);
+        Assert.Contains("Refused one of the new ranking events from user ", Logged);
+        Assert.Contains("ranking_events_per_address", Logged);
+        Assert.Contains("Refused one of the ranking entrants from 127.0.0.1", Logged);
+        Assert.DoesNotContain("SECRET", Logged);
+    }
+
+    [Fact]
     public async Task ADamagedScoreIsAFailureAndChangesNothing()
     {
         var cipher = new CbcCipher(Settings);

@@ -1,6 +1,11 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
 using Amazon.S3;
 using Brisca.Platform;
+using Brisca.Server.Storage;
 
 namespace Brisca.Server.Tests;
 
@@ -47,6 +52,84 @@ public sealed class StorageTests : ServerTest
             (await Http.GetAsync($"{Server.Address}/storage/{Backups}/a")).StatusCode
         );
         Assert.Equal(1, (await store.Describe(Backups, "a", default)).Length);
+    }
+
+    [Theory]
+    [InlineData("Expect: 100-continue\r\n", "")]
+    [InlineData("", "0123456789")]
+    [InlineData("", "01234")]
+    public async Task ARefusedUploadLeavesNoPartOfItselfToBeReadAsTheNextRequest(string expect, string body)
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        var address = new Uri(Server.Address);
+        await socket.ConnectAsync(address.Host, address.Port);
+        await using var wire = new NetworkStream(socket);
+        var put = $"PUT /storage/{Backups}/a HTTP/1.1\r\nHost: x\r\nContent-Length: 10\r\n{expect}\r\n{body}";
+        await wire.WriteAsync(Encoding.ASCII.GetBytes(put));
+        var refusal = await ReadAnswer(wire);
+        Assert.StartsWith("HTTP/1.1 403", refusal);
+
+        // Sent whole, the next request is answered; or the connection is closed under it.
+        try
+        {
+            await wire.WriteAsync(Encoding.ASCII.GetBytes("GET / HTTP/1.1\r\nHost: x\r\n\r\n"));
+            var next = await ReadAnswer(wire).WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.True(next is "" || next.StartsWith("HTTP/1.1 200"), next);
+        }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task AnUploadCutOffOrOtherThanItSaidKeepsTheOldObjectAndLeavesNothing()
+    {
+        var store = Store();
+        await Put(store, Backups, "a", [1]);
+        var address = new Uri(Server.Address);
+        async Task<NetworkStream> Send(int length, byte[] announced, byte[] body)
+        {
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            await socket.ConnectAsync(address.Host, address.Port);
+            var wire = new NetworkStream(socket, ownsSocket: true);
+            var hash = Convert.ToHexStringLower(SHA256.HashData(announced));
+            var head = new RequestSignature(Settings).PutHead($"/storage/{Backups}/a", length, hash);
+            await wire.WriteAsync(Encoding.ASCII.GetBytes(head));
+            await wire.WriteAsync(body);
+            return wire;
+        }
+
+        await using (var cut = await Send(100_000, new byte[100_000], new byte[50_000]))
+            await cut.FlushAsync();
+        await using var other = await Send(10, new byte[10], [.. Enumerable.Repeat((byte)7, 10)]);
+        Assert.Contains("XAmzContentSHA256Mismatch", await ReadAnswer(other));
+        await other.WriteAsync(Encoding.ASCII.GetBytes("GET / HTTP/1.1\r\nHost: x\r\n\r\n"));
+        Assert.StartsWith("HTTP/1.1 200", await ReadAnswer(other));
+
+        var incoming = Path.Join(Server.Options.DataFolder, "objects", "incoming");
+        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(incoming).Length == 0, TimeSpan.FromSeconds(20)));
+        Assert.Equal("\u0001", await store.Get(Backups, "a", ReadText, default));
+    }
+
+    /// <summary>Reads one answer and its body, or nothing when the connection closes.</summary>
+    static async Task<string> ReadAnswer(Stream wire)
+    {
+        var bytes = new List<byte>();
+        var buffer = new byte[4096];
+        while (true)
+        {
+            var text = Encoding.ASCII.GetString([.. bytes]);
+            if (text.IndexOf("\r\n\r\n") is var end and >= 0)
+            {
+                var length = Regex.Match(text, @"Content-Length: (\d+)", RegexOptions.IgnoreCase) is { Success: true } m
+                    ? int.Parse(m.Groups[1].Value)
+                    : 0;
+                if (bytes.Count >= end + 4 + length)
+                    return text;
+            }
+            var read = await wire.ReadAsync(buffer);
+            if (read == 0)
+                return text;
+            bytes.AddRange(buffer.AsSpan(0, read));
+        }
     }
 
     static Task<string> ReadText(Stream body) => new StreamReader(body).ReadToEndAsync();

@@ -35,16 +35,19 @@ public sealed class WalletTests : ServerTest
         Assert.Equal(new(paidLeft, freeLeft), await user.Balance());
     }
 
-    [Fact]
-    public async Task FiftySpendsAtOnceNeverOverdraw()
+    [Theory]
+    [InlineData("lgn")]
+    [InlineData("gtu")]
+    public async Task FiftySpendsAtOnceAreEachChargedAndNeverOverdraw(string tokenFrom)
     {
         var user = await UserWith(new(0, 1000));
         async Task<int> Spend()
         {
             while (true)
             {
-                // The other spenders' logins can push this one's token out.
-                if (Code(await user.Spend(0, 30)) is not 5003 and var code)
+                var token = tokenFrom == "lgn" ? await user.Login() : await user.ReadBalances();
+                // The other spenders' calls can push this one's token out.
+                if (Code(await user.Ask("sp", user.Form(token, SpendFields(token, 0, 30)))) is not 5003 and var code)
                     return code;
             }
         }
@@ -53,6 +56,27 @@ public sealed class WalletTests : ServerTest
 
         Assert.Equal([(0, 33), (5022, 17)], codes.CountBy(code => code).Select(n => (n.Key, n.Value)).Order());
         Assert.Equal(new(0, 10), await user.Balance());
+    }
+
+    [Fact]
+    public async Task ASpendAskedAgainWithItsTokenIsChargedOnceAlsoAfterARestart()
+    {
+        var user = await UserWith(new(0, 100));
+        var (first, second) = (await user.ReadBalances(), await user.ReadBalances());
+        var spend = user.Form(first, SpendFields(first, 0, 30));
+
+        // The retry can overtake the spend whose answer it never saw.
+        var answers = await Task.WhenAll(user.Ask("sp", spend), user.Ask("sp", spend));
+        Assert.All(answers, answer => Assert.Equal(("0", "70"), (Code(answer).ToString(), Value(answer["_fcn"]))));
+        Assert.Equal(0, Code(await user.Ask("sp", user.Form(second, SpendFields(second, 0, 30)))));
+        Restart();
+        Assert.Equal("40", Value((await user.Ask("sp", spend))["_fcn"]));
+
+        var other = await Register(Server.Address);
+        Assert.Equal(5003, Code(await user.Ask("sp", user.Form(first, SpendFields(first, 0, 31)))));
+        Assert.Equal(5003, Code(await other.Ask("sp", other.Form(first, SpendFields(first, 0, 30)))));
+        Assert.Equal(5003, Code(await user.Ask("gtu", user.Form(first, []))));
+        Assert.Equal(new(0, 40), await user.Balance());
     }
 
     [Fact]
@@ -142,14 +166,19 @@ public sealed class WalletTests : ServerTest
     {
         File.WriteAllText(Server.Options.CatalogueFile, "product_id,amount,bonus_amount\n# Gems\n\"gem.s\",120,5\n");
         var user = await Register(Server.Address);
-        async Task<HttpStatusCode> Buy(string transaction, string product = "gem.s", string? login = null) =>
+        async Task<HttpStatusCode> Buy(
+            string transaction,
+            string product = "gem.s",
+            string? login = null,
+            WalletUser? buyer = null
+        ) =>
             (
                 await Post(
                     Server.Address + "/store/purchase",
                     new()
                     {
-                        ["td"] = user.Account,
-                        ["lgtn"] = login ?? user.LoginToken,
+                        ["td"] = (buyer ?? user).Account,
+                        ["lgtn"] = login ?? (buyer ?? user).LoginToken,
                         ["product"] = product,
                         ["transaction"] = transaction,
                     }
@@ -161,9 +190,66 @@ public sealed class WalletTests : ServerTest
         Assert.Equal(HttpStatusCode.OK, await Buy("2"));
         Assert.Equal(HttpStatusCode.Unauthorized, await Buy("3", login: "guess"));
         Assert.Equal(HttpStatusCode.NotFound, await Buy("3", product: "gem.xxl"));
+        var thief = await Register(Server.Address);
+        Assert.Equal(HttpStatusCode.BadRequest, await Buy("1", buyer: thief));
+        Assert.Contains("credited to another account", Logged);
         Server.Options.TestStore = false;
         Assert.Equal(HttpStatusCode.Forbidden, await Buy("3"));
         Assert.Equal(new(240, 10), await user.Balance());
+        Assert.Equal(new(0, 0), await thief.Balance());
+    }
+
+    [Fact]
+    public async Task AStoreTransactionCreditedBeforeAccountsWereNamedIsStillItsOwn()
+    {
+        var user = await Register(Server.Address);
+        Server.Service<Accounts>().Purchase(user.Account, "old", new(5, 0));
+        Server.Stop();
+        using (var db = new Database(Path.Join(Server.Options.DataFolder, "wallet.db"), ""))
+            db.Run("ALTER TABLE purchase DROP COLUMN account");
+        Server.Start();
+
+        var accounts = Server.Service<Accounts>();
+        Assert.Equal(new(5, 0), accounts.Purchase(user.Account, "old", new(5, 0)));
+        var other = await Register(Server.Address);
+        Assert.Throws<WalletRefusal>(() => accounts.Purchase(other.Account, "old", new(5, 0)));
+    }
+
+    [Fact]
+    public async Task RegistrationsAndActionLogRowsAreBoundedByAddressAndAccountAndRefill()
+    {
+        Server.Options.Bounds = Server.Options.Bounds with
+        {
+            RegistrationsPerAddress = 3,
+            ActionLogPerAccount = 2,
+            ActionLogPerAddress = 3,
+        };
+        var users = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Register(Server.Address)));
+        Assert.Equal(5001, Code(await Ask(Server.Address + "/api/rgt", [])));
+        async Task<string> Log(params WalletUser[] by)
+        {
+            List<int> codes = [];
+            foreach (var user in by)
+                codes.Add(Code(await user.Call("act", token => user.Form(token, new() { ["actp"] = Seal("{}") }))));
+            return string.Join(' ', codes);
+        }
+
+        Assert.Equal("0 0 5001", await Log(users[0], users[0], users[0]));
+        Assert.Equal("0 5001", await Log(users[1], users[2]));
+        await Log([.. Enumerable.Repeat(users[2], 100)]);
+        Clock.Ahead = TimeSpan.FromMinutes(20);
+        Assert.Equal("0 5001", await Log(users[1], users[2]));
+        Assert.Equal(0, Code(await Ask(Server.Address + "/api/rgt", [])));
+
+        Server.Stop();
+        using var db = new Database(Path.Join(Server.Options.DataFolder, "wallet.db"), "");
+        Assert.Equal([4], db.Query("SELECT count(*) FROM action", row => row.GetInt32(0)));
+        Assert.Contains($"Refused one of the action-log rows from account {users[0].Account[..8]}", Logged);
+        Assert.Contains(
+            "Refused 101 action-log rows from 127.0.0.1: it may add 3 an hour, which the setting action_log_per_address",
+            Logged
+        );
+        Assert.Contains("Refused one of the registrations from 127.0.0.1", Logged);
     }
 
     async Task<WalletUser> UserWith(Gems gems)

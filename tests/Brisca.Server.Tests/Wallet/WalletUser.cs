@@ -63,6 +63,10 @@ sealed record WalletUser(string Address, string Account, string LoginToken)
 
     public async Task<string> Login() => Open((await Ask("lgn", LoginForm()))["_tn"]);
 
+    /// <summary>A token from a read of the balances, as the game takes one before it spends; empty when refused.</summary>
+    public async Task<string> ReadBalances() =>
+        (await Ask("gtu", Form(await Login(), [])))["_tn"] is { } token ? Open(token) : "";
+
     /// <summary>Logs in, and makes one call with that token.</summary>
     public async Task<JsonNode> Call(string call, Func<string, Fields> fields)
     {

@@ -22,6 +22,8 @@ sealed class JourneyServer : IDisposable
                 Logger = log,
                 // Played flat out, a client says in one real second what it would in minutes.
                 RoomQuotas = new() { MessagesPerSecond = int.MaxValue, BytesPerSecond = int.MaxValue },
+                // And it starts over with new profiles far more often than any household.
+                Bounds = new(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue),
             }
         );
     }

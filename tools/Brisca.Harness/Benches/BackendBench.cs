@@ -17,7 +17,13 @@ static class BackendBench
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Duration = TimeSpan.FromSeconds(4);
 
-    [Bench("backend", "Logins, and reading a rank among 100,000 players, each from 32 connections")]
+    // A login here does what the server's login does: it reads the account, checks the hash of its random token and
+    // issues a spend token, which lives in memory. It writes nothing and derives no key (the token is random, not a
+    // password), so the figure is not that of a server whose login commits a session or stretches a password.
+    [Bench(
+        "backend",
+        "Logins, which write nothing, and reading a rank among 100,000 players, each from 32 connections"
+    )]
     static async Task Run(Bench bench)
     {
         using var data = new Scratch();
