@@ -1,45 +1,128 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
 namespace Brisca.Rooms;
 
 /// <summary>
-/// Keeps connections going in real time, however slow, fast or paused the game's frames are. The thread exists only
-/// while it has a connection.
+/// Keeps connections going in real time, however slow, fast or paused the game's frames are. It sleeps until
+/// something reaches one of its sockets, and polls that one at once; the transport's timers have each socket polled
+/// when it has gone unpolled for a while. The thread exists only while it has a connection.
 /// </summary>
-/// <param name="pauseMs">Between rounds of polls. Connections that only wait can be kept up with far fewer.</param>
-public sealed class NetworkThread(int pauseMs = 2)
+/// <param name="timerMs">
+/// The longest that a socket goes unpolled: how late a resend, a ping or a time-out may come. Connections that only
+/// wait can be kept up with far fewer polls.
+/// </param>
+public sealed class NetworkThread(int timerMs = 4)
 {
     readonly Lock _lock = new();
-    Func<bool>[] _polls = [];
+
+    // Rung when a connection is added, which the thread should take up at once rather than at its next timer.
+    readonly Socket _doorbell = Doorbell();
+    Entry[] _entries = [];
 
     public static NetworkThread Shared { get; } = new();
 
-    /// <summary>Calls <paramref name="poll"/> every few milliseconds until it returns false.</summary>
-    public void Add(Func<bool> poll)
+    /// <summary>
+    /// Calls <paramref name="poll"/>, which polls <paramref name="transport"/>, whenever something reaches it and at
+    /// each turn of the timers, until it returns false.
+    /// </summary>
+    public void Add(UdpSocket transport, Func<bool> poll)
     {
         lock (_lock)
         {
-            _polls = [.. _polls, poll];
-            if (_polls.Length == 1)
+            _entries = [.. _entries, new(transport, poll)];
+            if (_entries.Length == 1)
                 new Thread(Run) { IsBackground = true, Name = "Room client" }.Start();
+            else
+                Ring();
         }
     }
 
     void Run()
     {
+        var waitingAt = new List<Socket>();
+        var arrived = new HashSet<Socket>();
         while (true)
         {
-            foreach (var poll in Volatile.Read(ref _polls))
-                if (!poll() && RemoveWasLast(poll))
+            var entries = Volatile.Read(ref _entries);
+            long timersAt = long.MaxValue;
+            waitingAt.Clear();
+            waitingAt.Add(_doorbell);
+            foreach (var entry in entries)
+            {
+                timersAt = Math.Min(timersAt, entry.TimersAt);
+                waitingAt.AddRange(entry.Transport.Handles);
+            }
+            arrived.Clear();
+            long wait = timersAt - NowMs;
+            if (wait > 0)
+            {
+                Socket.Select(waitingAt, null, null, (int)Math.Min(wait, int.MaxValue / 1000) * 1000);
+                arrived.UnionWith(waitingAt);
+            }
+            if (arrived.Contains(_doorbell))
+                Silence();
+            long now = NowMs;
+            foreach (var entry in entries)
+            {
+                if (entry.TimersAt > now && !HasArrived(entry.Transport))
+                    continue;
+                entry.TimersAt = now + timerMs;
+                if (!entry.Poll() && RemoveWasLast(entry))
                     return;
-            Thread.Sleep(pauseMs);
+            }
+        }
+
+        bool HasArrived(UdpSocket transport)
+        {
+            foreach (var handle in transport.Handles)
+                if (arrived.Contains(handle))
+                    return true;
+            return false;
         }
     }
 
-    bool RemoveWasLast(Func<bool> poll)
+    static Socket Doorbell()
+    {
+        var doorbell = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        doorbell.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return doorbell;
+    }
+
+    void Ring()
+    {
+        try
+        {
+            _doorbell.SendTo([0], _doorbell.LocalEndPoint!);
+        }
+        catch (SocketException)
+        {
+            // The new connection waits for the timers instead.
+        }
+    }
+
+    void Silence()
+    {
+        Span<byte> ring = stackalloc byte[1];
+        while (_doorbell.Available > 0)
+            _doorbell.Receive(ring);
+    }
+
+    static long NowMs => Stopwatch.GetTimestamp() / (Stopwatch.Frequency / 1000);
+
+    bool RemoveWasLast(Entry entry)
     {
         lock (_lock)
         {
-            _polls = [.. _polls.Where(other => !ReferenceEquals(other, poll))];
-            return _polls.Length == 0;
+            _entries = [.. _entries.Where(other => !ReferenceEquals(other, entry))];
+            return _entries.Length == 0;
         }
+    }
+
+    sealed record Entry(UdpSocket Transport, Func<bool> Poll)
+    {
+        /// <summary>When its timers need a poll, if nothing has arrived by then. Each socket keeps its own, so that a crowd's polls are spread out.</summary>
+        public long TimersAt { get; set; }
     }
 }

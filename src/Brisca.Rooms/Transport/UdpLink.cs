@@ -9,16 +9,21 @@ sealed class UdpLink : RoomLink
     const int GoodbyeLimitMs = 6000;
 
     readonly Lock _lock = new();
+    UdpSocket? _socket;
     LiteNetPeer? _peer;
     long? _closeBy;
 
     public UdpLink(Func<Task<IPEndPoint>> locate, byte[] hello, NetworkThread thread, IPAddress? from = null) =>
         Task.Run(() => Open(locate, hello, thread, from));
 
+    /// <summary>Sends at once, rather than when the network thread next wakes.</summary>
     public override void Send(ReadOnlySpan<byte> message)
     {
         lock (_lock)
+        {
             _peer?.Send(message, DeliveryMethod.ReliableOrdered);
+            _socket?.Flush();
+        }
     }
 
     /// <summary>Lets the server hang up, since hanging up here would discard what is still on its way.</summary>
@@ -45,8 +50,8 @@ sealed class UdpLink : RoomLink
                 if (_closeBy is not null)
                     return;
                 var socket = from is null ? UdpSocket.Toward(server, listener) : new UdpSocket(new(from, 0), listener);
-                _peer = socket.Connect(server, hello);
-                thread.Add(() => Poll(socket));
+                (_socket, _peer) = (socket, socket.Connect(server, hello));
+                thread.Add(socket, () => Poll(socket));
             }
         }
         catch (Exception)
@@ -63,7 +68,7 @@ sealed class UdpLink : RoomLink
             socket.Poll();
             if (LostBecause is null && !(Environment.TickCount64 > _closeBy))
                 return true;
-            _peer = null;
+            (_socket, _peer) = (null, null);
             socket.Dispose();
             return false;
         }

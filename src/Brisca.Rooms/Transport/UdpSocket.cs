@@ -1,11 +1,15 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Reflection;
 using LiteNetLib;
 
 namespace Brisca.Rooms;
 
-/// <summary>The reliable UDP transport, set up alike for client and server. It runs only inside <see cref="Poll"/>.</summary>
+/// <summary>
+/// The reliable UDP transport, set up alike for client and server. It runs only inside <see cref="Poll"/> and
+/// <see cref="Flush"/>; between those, <see cref="Wait"/> sleeps until something arrives.
+/// </summary>
 public sealed class UdpSocket : IDisposable
 {
     static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(8);
@@ -18,6 +22,10 @@ public sealed class UdpSocket : IDisposable
     const float ResendAfterRoundTrips = 0.2f;
 
     readonly LiteNetManager _manager;
+
+    // The transport's own sockets, one or two, to wait on. It offers no wait of its own in the mode where it runs in
+    // the caller's thread, and only reads its sockets when polled.
+    readonly Socket[] _handles;
     long _lastPoll = Stopwatch.GetTimestamp();
 
     static UdpSocket() => NetDebug.Logger = new Quiet();
@@ -43,6 +51,9 @@ public sealed class UdpSocket : IDisposable
             : IPAddress.Loopback;
         if (!_manager.StartInManualMode(v4, isV6 ? local.Address : IPAddress.IPv6Loopback, local.Port))
             throw new IOException($"Cannot listen on UDP {local}: the port is in use or the address is not ours.");
+        _handles = [.. HandlesOf(_manager)];
+        if (_handles.Length == 0)
+            throw new InvalidOperationException("The transport's sockets cannot be found to wait on.");
     }
 
     public int Port => _manager.LocalPort;
@@ -59,7 +70,16 @@ public sealed class UdpSocket : IDisposable
     /// <summary>Receives, calling the listener, then sends whatever is queued or due again.</summary>
     public void Poll()
     {
-        _manager.PollEvents();
+        Receive();
+        Update();
+    }
+
+    /// <summary>Takes in what has arrived, calling the listener.</summary>
+    public void Receive() => _manager.PollEvents();
+
+    /// <summary>Sends whatever is queued or due again, and keeps the transport's timers.</summary>
+    public void Update()
+    {
         long now = Stopwatch.GetTimestamp();
         _manager.ManualUpdate(
             Math.Min((float)Stopwatch.GetElapsedTime(_lastPoll, now).TotalMilliseconds, LongestStepMs)
@@ -67,7 +87,34 @@ public sealed class UdpSocket : IDisposable
         _lastPoll = now;
     }
 
+    /// <summary>Sends what is queued now rather than at the next poll; the timers are left for that.</summary>
+    public void Flush() => _manager.ManualUpdate(0);
+
+    /// <summary>
+    /// Sleeps until a datagram waits to be received, or for the timeout, in whole milliseconds. True when one waits.
+    /// The timeout is for the transport's timers, which need a poll now and then even when nothing arrives.
+    /// </summary>
+    public bool Wait(int timeoutMs)
+    {
+        if (_handles is [var only])
+            return only.Poll(timeoutMs * 1000, SelectMode.SelectRead);
+        var ready = new List<Socket>(_handles);
+        Socket.Select(ready, null, null, timeoutMs * 1000);
+        return ready.Count > 0;
+    }
+
+    /// <summary>What to wait on for this socket's arrivals.</summary>
+    internal ReadOnlySpan<Socket> Handles => _handles;
+
     public void Dispose() => _manager.Stop();
+
+    static IEnumerable<Socket> HandlesOf(LiteNetManager manager) =>
+        new[] { "_udpSocketv4", "_udpSocketv6" }
+            .Select(name =>
+                typeof(LiteNetManager).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(manager)
+            )
+            .OfType<Socket>()
+            .Distinct();
 
     /// <summary>The library would print a line for every stray packet, which anyone can send.</summary>
     sealed class Quiet : INetLogger

@@ -7,12 +7,20 @@ using Microsoft.Extensions.Logging;
 
 namespace Brisca.Server.Rooms;
 
-/// <summary>A <see cref="RoomHost"/> on a UDP port. One thread does everything, so nothing is locked.</summary>
+/// <summary>
+/// A <see cref="RoomHost"/> on a UDP port. One thread does everything, so nothing is locked. It steps as soon as
+/// something arrives, and otherwise sleeps.
+/// </summary>
 public sealed class RoomServer : IDisposable
 {
-    // Long enough for several messages to one client to share a datagram, short enough not to be felt.
-    const int BusySleepMs = 4;
-    const int IdleSleepMs = 15;
+    /// <summary>
+    /// The longest sleep between steps while anyone is connected: the transport's timers (resends, pings, time-outs)
+    /// and the connections waiting to be taken in need a step that often when nothing arrives.
+    /// </summary>
+    public const int BusyWaitMs = 4;
+
+    // With no one connected there are only the announcements, and stopping.
+    const int IdleWaitMs = 15;
 
     // Taking a connection in costs the transport a tenth of a millisecond, so a crowd that connects at once would
     // stall everyone's traffic. The rest wait for the next steps, which come every few milliseconds.
@@ -64,7 +72,7 @@ public sealed class RoomServer : IDisposable
         {
             try
             {
-                socket.Poll();
+                socket.Receive();
                 AcceptWaiting();
                 if (sinceAnnounce.Elapsed >= AnnounceInterval)
                 {
@@ -73,12 +81,15 @@ public sealed class RoomServer : IDisposable
                     DropBacklogged();
                     DropIdle();
                 }
+                // What the step said goes out now, together.
+                socket.Update();
+                socket.Wait(_connections.Count + _waiting.Count > 0 ? BusyWaitMs : IdleWaitMs);
             }
             catch (Exception e)
             {
                 _log.Inner.LogError(e, "The room server failed in a step.");
+                Thread.Sleep(BusyWaitMs);
             }
-            Thread.Sleep(_connections.Count > 0 ? BusySleepMs : IdleSleepMs);
         }
     }
 

@@ -19,6 +19,7 @@ sealed class RawGuest : IDisposable
     const byte JoinedRoom = 72;
 
     readonly Lock _lock = new();
+    readonly UdpSocket _socket;
     readonly LiteNetPeer _peer;
     long _bytes;
     int _joined;
@@ -34,20 +35,23 @@ sealed class RawGuest : IDisposable
         listener.PeerConnectedEvent += _ => _isConnected = true;
         listener.PeerDisconnectedEvent += (_, _) => _isLost = true;
         listener.NetworkReceiveEvent += (_, reader, _) => Hear(reader.GetRemainingBytesSpan());
-        var socket = new UdpSocket(new(from, 0), listener);
+        _socket = new UdpSocket(new(from, 0), listener);
         // A greeting: the code 0, protocol version 1, the game version.
-        _peer = socket.Connect(server, [0, 1, .. Text(gameVersion)]);
-        thread.Add(() =>
-        {
-            lock (_lock)
+        _peer = _socket.Connect(server, [0, 1, .. Text(gameVersion)]);
+        thread.Add(
+            _socket,
+            () =>
             {
-                if (_isDisposed)
-                    socket.Dispose();
-                else
-                    socket.Poll();
-                return !_isDisposed;
+                lock (_lock)
+                {
+                    if (_isDisposed)
+                        _socket.Dispose();
+                    else
+                        _socket.Poll();
+                    return !_isDisposed;
+                }
             }
-        });
+        );
     }
 
     public bool IsConnected => _isConnected && !_isLost;
@@ -65,7 +69,11 @@ sealed class RawGuest : IDisposable
     public void Send(byte[] message)
     {
         lock (_lock)
+        {
             _peer.Send(message, DeliveryMethod.ReliableOrdered);
+            if (!_isDisposed)
+                _socket.Flush();
+        }
     }
 
     public void Dispose() => _isDisposed = true;

@@ -83,7 +83,7 @@ static class RoomAbuse
     static IEnumerable<(string, double)> FloodLobby(Task<IPEndPoint> server)
     {
         // The crowd's rooms only wait, and its machine should not slow the honest players'.
-        NetworkThread[] threads = [new(pauseMs: 50), new(pauseMs: 50)];
+        NetworkThread[] threads = [new(timerMs: 50), new(timerMs: 50)];
         var one = Enumerable
             .Range(0, ConnectionsPerAddress)
             .Select(i => new Attempt(server, At(0, 3), threads[i % threads.Length], Name(i)))

@@ -1,11 +1,17 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using Brisca.Rooms;
+using Brisca.Server.Rooms;
 using LiteNetLib;
 
 namespace Brisca.Harness;
 
-/// <summary>The same two hops as a relay, on the same transport, with no rooms: the floor for the relay's delay.</summary>
+/// <summary>
+/// The same two hops as a relay, on the same transport, with no rooms: the floor for the relay's delay. Its server
+/// wakes and steps as the room server does, and its clients send, wake and hand over what arrives as the room
+/// clients do.
+/// </summary>
 static class EchoLoad
 {
     public static IReadOnlyCollection<double> RoundTrips(int clients, NetworkThread[] threads)
@@ -17,40 +23,71 @@ static class EchoLoad
         echo.NetworkReceiveEvent += (peer, reader, delivery) => peer.Send(reader.GetRemainingBytesSpan(), delivery);
         var server = new UdpSocket(new(IPAddress.Loopback, 0), echo);
         var address = new IPEndPoint(IPAddress.Loopback, server.Port);
-        Drive(server, new NetworkThread());
+        new NetworkThread(RoomServer.BusyWaitMs).Add(server, () => Poll(server, stop));
 
         var load = new PacedLoad();
-        var peers = Enumerable.Range(0, clients).Select(i => Connect(threads[i % threads.Length])).ToArray();
-        PacedLoad.Until(() => peers.All(peer => peer.ConnectionState == ConnectionState.Connected), () => { });
-        load.Run(clients, Send, () => { });
+        var all = Enumerable
+            .Range(0, clients)
+            .Select(i => new Client(address, threads[i % threads.Length], stop))
+            .ToArray();
+        PacedLoad.Until(() => all.All(client => client.IsConnected), () => { });
+        load.Run(clients, i => all[i].Send(), Pump);
         finished.Cancel();
         return load.Delays;
 
-        LiteNetPeer Connect(NetworkThread thread)
+        void Pump()
+        {
+            foreach (var client in all)
+                while (client.Inbox.TryDequeue(out long sentAt))
+                    load.Arrive(sentAt);
+        }
+    }
+
+    static bool Poll(UdpSocket socket, CancellationToken stop)
+    {
+        socket.Poll();
+        if (!stop.IsCancellationRequested)
+            return true;
+        socket.Dispose();
+        return false;
+    }
+
+    /// <summary>Sends and polls under one lock, and holds what arrives for the bench's thread, as a room link does.</summary>
+    sealed class Client
+    {
+        readonly Lock _lock = new();
+        readonly UdpSocket _socket;
+        readonly LiteNetPeer _peer;
+
+        public Client(IPEndPoint server, NetworkThread thread, CancellationToken stop)
         {
             var listener = new EventBasedLiteNetListener();
             listener.NetworkReceiveEvent += (_, reader, _) =>
-                load.Arrive(BitConverter.ToInt64(reader.GetRemainingBytesSpan()));
-            var socket = UdpSocket.Toward(address, listener);
-            var peer = socket.Connect(address, []);
-            Drive(socket, thread);
-            return peer;
+                Inbox.Enqueue(BitConverter.ToInt64(reader.GetRemainingBytesSpan()));
+            _socket = UdpSocket.Toward(server, listener);
+            _peer = _socket.Connect(server, []);
+            thread.Add(
+                _socket,
+                () =>
+                {
+                    lock (_lock)
+                        return EchoLoad.Poll(_socket, stop);
+                }
+            );
         }
 
-        int Send(int client)
+        public ConcurrentQueue<long> Inbox { get; } = [];
+
+        public bool IsConnected => _peer.ConnectionState == ConnectionState.Connected;
+
+        public int Send()
         {
-            peers[client].Send(BitConverter.GetBytes(Stopwatch.GetTimestamp()), DeliveryMethod.ReliableOrdered);
+            lock (_lock)
+            {
+                _peer.Send(BitConverter.GetBytes(Stopwatch.GetTimestamp()), DeliveryMethod.ReliableOrdered);
+                _socket.Flush();
+            }
             return 1;
         }
-
-        void Drive(UdpSocket socket, NetworkThread thread) =>
-            thread.Add(() =>
-            {
-                socket.Poll();
-                if (!stop.IsCancellationRequested)
-                    return true;
-                socket.Dispose();
-                return false;
-            });
     }
 }

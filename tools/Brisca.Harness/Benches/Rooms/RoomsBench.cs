@@ -14,9 +14,13 @@ static class RoomsBench
     [Bench("rooms", "250 full rooms sharing state, and a bare echo beside them")]
     static void Run(Bench bench)
     {
-        NetworkThread[] threads = [new(), new()];
+        // A crowd of connections a thread, where a player has one: polled for their timers as often as a player's are,
+        // they would keep the threads busy and slow what arrives. Arrivals are polled at once all the same.
+        NetworkThread[] threads = [.. Enumerable.Range(0, 8).Select(_ => new NetworkThread(timerMs: 50))];
         MeasureRooms(bench, threads);
-        bench.Figure("echo_p99_ms", Bench.Percentile(EchoLoad.RoundTrips(Rooms * Seats, threads), 0.99));
+        var echoes = EchoLoad.RoundTrips(Rooms * Seats, threads);
+        bench.Figure("echo_p50_ms", Bench.Percentile(echoes, 0.5));
+        bench.Figure("echo_p99_ms", Bench.Percentile(echoes, 0.99));
     }
 
     static void MeasureRooms(Bench bench, NetworkThread[] threads)
