@@ -19,7 +19,7 @@ static class BackendBench
 
     // A login here does what the server's login does: it reads the account, checks the hash of its random token and
     // issues a spend token, which lives in memory. It writes nothing and derives no key (the token is random, not a
-    // password), so the figure is not that of a server whose login commits a session or stretches a password.
+    // password), so the figure is not that of a server whose login writes a record of itself or stretches a password.
     [Bench(
         "backend",
         "Logins, which write nothing, and reading a rank among 100,000 players, each from 32 connections"
