@@ -65,8 +65,18 @@ public sealed class StreamWait<T> : Wait
 {
     bool _hasEnded;
 
+    // A failure that the player must hear of is told, though the routine goes on past it.
     internal StreamWait(Observable<T> stream) =>
-        stream.Subscribe(value => Value = value, Log.Error, result => (Failure, _hasEnded) = (result.Exception, true));
+        stream.Subscribe(
+            value => Value = value,
+            Log.Error,
+            result =>
+            {
+                (Failure, _hasEnded) = (result.Exception, true);
+                if (result.Exception is { } failure)
+                    Log.Tell?.Invoke(failure);
+            }
+        );
 
     public T? Value { get; private set; }
 

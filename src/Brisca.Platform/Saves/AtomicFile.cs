@@ -31,7 +31,7 @@ public static class AtomicFile
                 File.Delete(temporary);
             }
             catch (Exception left) when (left is IOException or UnauthorizedAccessException) { }
-            throw SaveFailedException.Of(e, path);
+            throw SavePoint.Fails(SaveFailedException.Of(e, path));
         }
     }
 }

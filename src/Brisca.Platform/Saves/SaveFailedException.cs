@@ -71,4 +71,14 @@ public static class SavePoint
     public static Action<string>? Reached { get; set; }
 
     public static void Pass(string path) => Reached?.Invoke(path);
+
+    /// <summary>Hears each save that failed, on the saving thread, so that a test can tell one from a save that wrote nothing.</summary>
+    public static Action<SaveFailedException>? Failed { get; set; }
+
+    /// <summary>Tells <see cref="Failed"/> of a failed save, and gives it back to be thrown.</summary>
+    public static SaveFailedException Fails(SaveFailedException failure)
+    {
+        Failed?.Invoke(failure);
+        return failure;
+    }
 }

@@ -40,6 +40,34 @@ public class RoutineTests : EngineTest
         Assert.Equal(frames, Loop.Frame);
     }
 
+    [Fact]
+    public void AStreamThatARoutineWaitsPastHasItsFailureToldAndGoesOn()
+    {
+        TakeThread();
+        List<Exception> told = [];
+        var (told1, told2) = (new IOException("told"), new TimeoutException("not told"));
+        Log.Tell = failure =>
+        {
+            told.Add(failure);
+            return failure == told1;
+        };
+        try
+        {
+            var waits = new[] { Wait.For(Observable.Throw<int>(told1)), Wait.For(Observable.Throw<int>(told2)) };
+            var routine = Routine.Start(waits.GetEnumerator());
+            while (!routine.IsDone && Loop.Frame < 10)
+                Run();
+
+            Assert.True(routine.IsDone);
+            Assert.Equal([told1, told2], told);
+            Assert.Same(told2, waits[1].Failure);
+        }
+        finally
+        {
+            Log.Tell = null;
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -34,7 +34,7 @@ static class DiskFullCases
     {
         ShortMatch.Serve(server.Content);
         var random = new Random(1);
-        var (cases, spentNotGiven, silent, real) = (0, 0, 0, 0);
+        var (cases, spentNotGiven, silent, real, unwritten) = (0, 0, 0, 0, 0);
         foreach (var ordeal in Ordeals)
         {
             var saves = await Rehearse(ordeal, player, server);
@@ -49,7 +49,8 @@ static class DiskFullCases
                 await player.PrepareProfile();
                 await ordeal.Prepare(player, server);
                 await ordeal.Approach(player);
-                var (reached, filledAt) = (0, "");
+                var (reached, filledAt, failed) = (0, "", false);
+                SavePoint.Failed = failure => failed |= Path.GetFullPath(failure.Path).StartsWith(phone);
                 SavePoint.Reached = path =>
                 {
                     if (!Path.GetFullPath(path).StartsWith(phone) || ++reached != save)
@@ -67,6 +68,13 @@ static class DiskFullCases
                 disk.Free();
                 if (reached < save)
                     continue;
+                // A save that found nothing new to write needs no room, and fails nothing.
+                if (!failed)
+                {
+                    unwritten++;
+                    player.Quit();
+                    continue;
+                }
 
                 cases++;
                 silent += isTold ? 0 : 1;
@@ -78,12 +86,14 @@ static class DiskFullCases
                 player.Quit();
             }
         }
+        (SavePoint.Reached, SavePoint.Failed) = (null, null);
         _figures = new()
         {
             ["diskfull_cases"] = cases,
             ["diskfull_spent_not_given"] = spentNotGiven,
             ["diskfull_silent"] = silent,
             ["diskfull_real_disk"] = real > 0 ? 1 : 0,
+            ["diskfull_unwritten"] = unwritten,
         };
     }
 

@@ -247,11 +247,11 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
         }
         catch (SqlFailure failure)
         {
-            throw new SaveFailedException(failure.Trouble, path, failure.Message, failure);
+            throw SavePoint.Fails(new SaveFailedException(failure.Trouble, path, failure.Message, failure));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw SaveFailedException.Of(e, path);
+            throw SavePoint.Fails(SaveFailedException.Of(e, path));
         }
     }
 
