@@ -21,29 +21,6 @@ static class RoomAbuse
 
     static readonly TimeSpan Watching = TimeSpan.FromSeconds(20);
 
-    [Bench("abuse-rooms", "Floods of connections, rooms and joins on the room server, beside honest players")]
-    static void Run(Bench bench)
-    {
-        using var folder = new Scratch();
-        using var server = RoomsBench.StartServer(folder.Path);
-        try
-        {
-            var address = new Uri(server.StandardOutput.ReadLine()?.Split(' ')[2] ?? "");
-            var rooms = RoomLocator.Find(address);
-            var abuse = bench.Named("abuse");
-            using var honest = new HonestRoom(rooms, Honest, Version);
-            PacedLoad.Until(() => honest.IsFull, () => { });
-            foreach (var (figure, value) in Attack(rooms))
-                abuse.Figure(figure, value);
-            abuse.Figure("honest_p99_ms", Bench.Percentile(honest.Delays, 0.99));
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
-    }
-
     static IPAddress Honest => IPAddress.Loopback;
 
     /// <summary>Every attack in turn, each with its figures as it ends.</summary>
