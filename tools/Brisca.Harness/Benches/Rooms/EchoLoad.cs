@@ -27,7 +27,10 @@ sealed class EchoLoad : IDisposable
         server = new UdpSocket(new(IPAddress.Loopback, 0), echo);
         var address = new IPEndPoint(IPAddress.Loopback, server.Port);
         new NetworkThread(RoomServer.BusyWaitMs).Add(server, () => Poll(server, stop));
-        _clients = [.. Enumerable.Range(0, clients).Select(i => new Client(address, threads[i % threads.Length], stop))];
+        _clients =
+        [
+            .. Enumerable.Range(0, clients).Select(i => new Client(address, threads[i % threads.Length], stop)),
+        ];
     }
 
     public bool IsConnected => _clients.All(client => client.IsConnected);
