@@ -13,11 +13,11 @@ static class RoomsBench
     const int Rooms = 250;
     const int Seats = 4;
     const int RoomObjects = 10;
-    const int Pairs = 12;
+    const int Pairs = 48;
 
     // While the code is being compiled, for each in turn. What is sent then must still arrive, but is not timed.
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
-    static readonly TimeSpan RoundLength = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan RoundLength = TimeSpan.FromMilliseconds(250);
 
     [Bench("rooms", "250 full rooms sharing state, and a bare echo in turns with them")]
     static void Run(Bench bench)
