@@ -20,7 +20,7 @@ public sealed class NetworkThreadTests : IDisposable
     {
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += request => request.Accept();
-        listener.NetworkReceiveEvent += (peer, reader, delivery) => peer.Send(reader.GetRemainingBytesSpan(), delivery);
+        listener.NetworkReceiveEvent += (peer, reader, _) => _echo.Send(peer, reader.GetRemainingBytesSpan());
         _echo = new UdpSocket(new(IPAddress.Loopback, 0), listener);
         _echoing = new Thread(() =>
         {

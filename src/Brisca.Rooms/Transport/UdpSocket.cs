@@ -86,7 +86,10 @@ public sealed class UdpSocket : IDisposable
 
     public LiteNetPeer Connect(IPEndPoint remote, ReadOnlySpan<byte> hello) => _manager.Connect(remote, hello);
 
-    /// <summary>Queues a message for the connection, to go out at the next <see cref="Flush"/> or poll.</summary>
+    /// <summary>
+    /// Queues a message for the connection, to go out at the next <see cref="Flush"/> or poll. What is sent through
+    /// the connection's own send instead waits for the timers.
+    /// </summary>
     public void Send(LiteNetPeer peer, ReadOnlySpan<byte> message)
     {
         peer.Send(message, DeliveryMethod.ReliableOrdered);
