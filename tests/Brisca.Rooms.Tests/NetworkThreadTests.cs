@@ -20,8 +20,8 @@ public sealed class NetworkThreadTests : IDisposable
     {
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += request => request.Accept();
-        listener.NetworkReceiveEvent += (peer, reader, _) => _echo.Send(peer, reader.GetRemainingBytesSpan());
         _echo = new UdpSocket(new(IPAddress.Loopback, 0), listener);
+        listener.NetworkReceiveEvent += (peer, reader, _) => _echo.Send(peer, reader.GetRemainingBytesSpan());
         _echoing = new Thread(() =>
         {
             while (!_isStopping)
