@@ -70,7 +70,7 @@ sealed class RawGuest : IDisposable
     {
         lock (_lock)
         {
-            _peer.Send(message, DeliveryMethod.ReliableOrdered);
+            _socket.Send(_peer, message);
             if (!_isDisposed)
                 _socket.Flush();
         }

@@ -12,36 +12,41 @@ namespace Brisca.Harness;
 /// wakes and steps as the room server does, and its clients send, wake and hand over what arrives as the room
 /// clients do.
 /// </summary>
-static class EchoLoad
+sealed class EchoLoad : IDisposable
 {
-    public static IReadOnlyCollection<double> RoundTrips(int clients, NetworkThread[] threads)
+    readonly CancellationTokenSource _finished = new();
+    readonly Client[] _clients;
+
+    public EchoLoad(int clients, NetworkThread[] threads)
     {
-        using var finished = new CancellationTokenSource();
-        var stop = finished.Token;
+        var stop = _finished.Token;
         var echo = new EventBasedLiteNetListener();
+        UdpSocket? server = null;
         echo.ConnectionRequestEvent += request => request.Accept();
-        echo.NetworkReceiveEvent += (peer, reader, delivery) => peer.Send(reader.GetRemainingBytesSpan(), delivery);
-        var server = new UdpSocket(new(IPAddress.Loopback, 0), echo);
+        echo.NetworkReceiveEvent += (peer, reader, _) => server?.Send(peer, reader.GetRemainingBytesSpan());
+        server = new UdpSocket(new(IPAddress.Loopback, 0), echo);
         var address = new IPEndPoint(IPAddress.Loopback, server.Port);
         new NetworkThread(RoomServer.BusyWaitMs).Add(server, () => Poll(server, stop));
-
-        var load = new PacedLoad();
-        var all = Enumerable
-            .Range(0, clients)
-            .Select(i => new Client(address, threads[i % threads.Length], stop))
-            .ToArray();
-        PacedLoad.Until(() => all.All(client => client.IsConnected), () => { });
-        load.Run(clients, i => all[i].Send(), Pump);
-        finished.Cancel();
-        return load.Delays;
-
-        void Pump()
-        {
-            foreach (var client in all)
-                while (client.Inbox.TryDequeue(out long sentAt))
-                    load.Arrive(sentAt);
-        }
+        _clients =
+        [
+            .. Enumerable.Range(0, clients).Select(i => new Client(address, threads[i % threads.Length], stop)),
+        ];
     }
+
+    public bool IsConnected => _clients.All(client => client.IsConnected);
+
+    /// <summary>Sends for one client, and says how many arrivals that causes.</summary>
+    public int Send(int client) => _clients[client].Send();
+
+    /// <summary>Reports to the load what has come back.</summary>
+    public void Pump(PacedLoad load)
+    {
+        foreach (var client in _clients)
+            while (client.Inbox.TryDequeue(out long sentAt))
+                load.Arrive(sentAt);
+    }
+
+    public void Dispose() => _finished.Cancel();
 
     static bool Poll(UdpSocket socket, CancellationToken stop)
     {
@@ -84,7 +89,7 @@ static class EchoLoad
         {
             lock (_lock)
             {
-                _peer.Send(BitConverter.GetBytes(Stopwatch.GetTimestamp()), DeliveryMethod.ReliableOrdered);
+                _socket.Send(_peer, BitConverter.GetBytes(Stopwatch.GetTimestamp()));
                 _socket.Flush();
             }
             return 1;

@@ -3,19 +3,15 @@ using System.Diagnostics;
 
 namespace Brisca.Harness;
 
-/// <summary>Has many senders each send ten times a second, evenly staggered, and times what arrives.</summary>
+/// <summary>Has many senders each send ten times a second, evenly staggered, in rounds, and times what arrives.</summary>
 sealed class PacedLoad
 {
     const int Rate = 10;
-    const int Seconds = 15;
-
-    // While the code is being compiled. What is sent then must still arrive, but is not timed.
-    const int WarmUpSeconds = 3;
 
     readonly ConcurrentQueue<double> _delays = [];
-    long _start;
     long _expected;
     long _arrived;
+    volatile bool _isTimed;
 
     /// <summary>In milliseconds.</summary>
     public IReadOnlyCollection<double> Delays => _delays;
@@ -29,24 +25,29 @@ sealed class PacedLoad
             pump();
     }
 
+    /// <summary>Sends for a while, then pumps until what was sent has arrived.</summary>
+    /// <param name="isTimed">False while the code is being compiled: what is sent then must still arrive, but is not timed.</param>
     /// <param name="send">Sends for one sender, and says how many arrivals that should cause.</param>
-    public void Run(int senders, Func<int, int> send, Action pump)
+    public void Round(TimeSpan length, bool isTimed, int senders, Func<int, int> send, Action pump)
     {
-        _start = Stopwatch.GetTimestamp();
-        for (var sent = 0; sent < senders * Rate * Seconds; Thread.Sleep(1))
+        _isTimed = isTimed;
+        long lostBefore = Lost;
+        long start = Stopwatch.GetTimestamp();
+        long total = (long)(length.TotalSeconds * Rate * senders);
+        for (long sent = 0; sent < total; Thread.Sleep(1))
         {
-            var due = Math.Min(Stopwatch.GetElapsedTime(_start).TotalSeconds, Seconds) * Rate * senders;
+            var due = Math.Min(Stopwatch.GetElapsedTime(start).TotalSeconds * Rate * senders, total);
             while (sent < due)
-                _expected += send(sent++ % senders);
+                _expected += send((int)(sent++ % senders));
             pump();
         }
-        Until(() => Lost == 0, pump);
+        Until(() => Lost <= lostBefore, pump);
     }
 
     /// <summary>Any thread may report an arrival, with the timestamp of its sending.</summary>
     public void Arrive(long sentAt)
     {
-        if (Stopwatch.GetElapsedTime(_start, sentAt).TotalSeconds > WarmUpSeconds)
+        if (_isTimed)
             _delays.Enqueue(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
         Interlocked.Increment(ref _arrived);
     }

@@ -4,54 +4,89 @@ using Brisca.Rooms;
 
 namespace Brisca.Harness;
 
-/// <summary>A thousand scripted players on the real server, in a process of its own, over loopback.</summary>
+/// <summary>
+/// A thousand scripted players on the real server, in a process of its own, over loopback, in turns with as many
+/// clients of a bare echo, so that whatever else the machine does weighs on both alike.
+/// </summary>
 static class RoomsBench
 {
     const int Rooms = 250;
     const int Seats = 4;
     const int RoomObjects = 10;
+    const int Pairs = 48;
 
-    [Bench("rooms", "250 full rooms sharing state, and a bare echo beside them")]
+    // While the code is being compiled, for each in turn. What is sent then must still arrive, but is not timed.
+    static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan RoundLength = TimeSpan.FromMilliseconds(250);
+
+    [Bench("rooms", "250 full rooms sharing state, and a bare echo in turns with them")]
     static void Run(Bench bench)
     {
         // A crowd of connections a thread, where a player has one: polled for their timers as often as a player's are,
         // they would keep the threads busy and slow what arrives. Arrivals are polled at once all the same.
-        NetworkThread[] threads = [.. Enumerable.Range(0, 8).Select(_ => new NetworkThread(timerMs: 50))];
-        MeasureRooms(bench, threads);
-        var echoes = EchoLoad.RoundTrips(Rooms * Seats, threads);
-        bench.Figure("echo_p50_ms", Bench.Percentile(echoes, 0.5));
-        bench.Figure("echo_p99_ms", Bench.Percentile(echoes, 0.99));
-    }
-
-    static void MeasureRooms(Bench bench, NetworkThread[] threads)
-    {
+        // Each crowd has threads of its own, so that the one at rest stays out of the other's way.
+        NetworkThread[] Threads() => [.. Enumerable.Range(0, 8).Select(_ => new NetworkThread(timerMs: 50))];
         using var folder = new Scratch();
         using var server = StartServer(folder.Path);
         try
         {
             var address = new Uri(server.StandardOutput.ReadLine()?.Split(' ')[2] ?? "");
             var endPoint = RoomLocator.Find(address);
-            var load = new PacedLoad();
+            var (relay, floor) = (new PacedLoad(), new PacedLoad());
+            var relayThreads = Threads();
             var clients = Enumerable
                 .Range(0, Rooms * Seats)
-                .Select(i => Seat(i / Seats, endPoint, threads[i % threads.Length], load))
+                .Select(i => Seat(i / Seats, endPoint, relayThreads[i % relayThreads.Length], relay))
                 .ToArray();
-            PacedLoad.Until(() => clients.All(client => client.Room is { MemberCount: Seats }), Pump);
+            using var echo = new EchoLoad(clients.Length, Threads());
+            // Both crowds are pumped all along, so that each is timed beside the other at rest.
+            void Pump()
+            {
+                Array.ForEach(clients, client => client.Pump());
+                echo.Pump(floor);
+            }
+            PacedLoad.Until(
+                () => echo.IsConnected && clients.All(client => client.Room is { MemberCount: Seats }),
+                Pump
+            );
             var views = clients.Select(ViewsOf).ToArray();
 
-            var (cpuBefore, clock) = (server.TotalProcessorTime, Stopwatch.StartNew());
-            load.Run(clients.Length, i => Write(clients[i], views[i]) * (Seats - 1), Pump);
-            server.Refresh();
+            var (serverCpu, relayTime) = (TimeSpan.Zero, TimeSpan.Zero);
+            void Relay(TimeSpan length, bool isTimed)
+            {
+                server.Refresh();
+                var (cpuBefore, clock) = (server.TotalProcessorTime, Stopwatch.StartNew());
+                relay.Round(length, isTimed, clients.Length, i => Write(clients[i], views[i]) * (Seats - 1), Pump);
+                server.Refresh();
+                if (isTimed)
+                    (serverCpu, relayTime) = (
+                        serverCpu + server.TotalProcessorTime - cpuBefore,
+                        relayTime + clock.Elapsed
+                    );
+            }
+            void Echo(TimeSpan length, bool isTimed) => floor.Round(length, isTimed, clients.Length, echo.Send, Pump);
+
+            Relay(WarmUp, isTimed: false);
+            Echo(WarmUp, isTimed: false);
+            // Each goes first in half the pairs, so that neither is always the one that follows the other.
+            for (var pair = 0; pair < Pairs; pair++)
+            {
+                if (pair % 2 == 0)
+                    Echo(RoundLength, isTimed: true);
+                Relay(RoundLength, isTimed: true);
+                if (pair % 2 == 1)
+                    Echo(RoundLength, isTimed: true);
+            }
 
             bench.Figure("seats", clients.Count(client => client.Room is { MemberCount: Seats }));
-            bench.Figure("lost", load.Lost);
-            bench.Figure("relay_p50_ms", Bench.Percentile(load.Delays, 0.5));
-            bench.Figure("relay_p99_ms", Bench.Percentile(load.Delays, 0.99));
-            bench.Figure("cpu_cores", (server.TotalProcessorTime - cpuBefore) / clock.Elapsed);
+            bench.Figure("lost", relay.Lost);
+            bench.Figure("relay_p50_ms", Bench.Percentile(relay.Delays, 0.5));
+            bench.Figure("relay_p99_ms", Bench.Percentile(relay.Delays, 0.99));
+            bench.Figure("cpu_cores", serverCpu / relayTime);
+            bench.Figure("echo_p50_ms", Bench.Percentile(floor.Delays, 0.5));
+            bench.Figure("echo_p99_ms", Bench.Percentile(floor.Delays, 0.99));
             Array.ForEach(clients, client => client.Dispose());
             Thread.Sleep(500);
-
-            void Pump() => Array.ForEach(clients, client => client.Pump());
         }
         finally
         {
