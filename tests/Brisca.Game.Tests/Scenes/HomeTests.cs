@@ -213,23 +213,39 @@ public sealed class HomeTests : ServiceTest
     }
 
     [Fact]
-    public void Home_is_entered_in_few_saves_and_entered_again_in_none()
+    public void Home_is_entered_in_a_commit_a_frame_and_keeps_the_wallets_token_of_each_entry()
     {
-        var commits = SQLiteHelper.Commits;
-        GoHome();
-        var first = SQLiteHelper.Commits - commits;
-        commits = SQLiteHelper.Commits;
-        GoHome();
+        var first = GoHome();
+        var again = GoHome();
+        var token = Kestrune.Config.UserData.Token;
+        Game.Restart();
 
-        Assert.Equal((4, 0), (first, SQLiteHelper.Commits - commits));
+        // The first entry also registers the player in the season's ranking; each entry's own is one commit with the
+        // token of its balance read.
+        Assert.Equal((2, 1, 1), (first.Sum(), again.Sum(), first.Concat(again).Max()));
+        Assert.Equal(token, Kestrune.Config.UserData.Token);
     }
 
-    void GoHome()
+    /// <summary>Enters Home anew, and gives the commits made on each frame of the entry.</summary>
+    List<int> GoHome()
     {
         LoginBonusService.I.ReciveLoginBonus();
         GM.M.OutGame.Announce.Cache.Clear();
-        Game.Run(GS.I.Go(SceneName.Home));
-        Game.Until(() => !Interlude.I.IsShown);
-        Game.Step(2);
+        List<int> commits = [];
+        var counted = SQLiteHelper.Commits;
+        bool Count()
+        {
+            commits.Add(SQLiteHelper.Commits - counted);
+            counted = SQLiteHelper.Commits;
+            return true;
+        }
+        var going = Routine.Start(GS.I.Go(SceneName.Home, isForce: true));
+        Game.Until(() => Count() && going.IsDone && !Interlude.I.IsShown);
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Game.Step();
+            Count();
+        }
+        return commits;
     }
 }
