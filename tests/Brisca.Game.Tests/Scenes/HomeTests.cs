@@ -4,8 +4,10 @@ using Brisca.Game.Tests.Services;
 using Brisca.Home;
 using Brisca.Home.PresentBox;
 using Brisca.Server;
+using Brisca.Server.Ranking;
 using Brisca.Server.Wallet;
 using QZ.Database;
+using Ruvello;
 using static Brisca.Game.Tests.Scenes.Stagehand;
 using MatchType = Brisca.Define.MatchType;
 
@@ -224,6 +226,24 @@ public sealed class HomeTests : ServiceTest
         // token of its balance read.
         Assert.Equal((2, 1, 1), (first.Sum(), again.Sum(), first.Concat(again).Max()));
         Assert.Equal(token, Kestrune.Config.UserData.Token);
+    }
+
+    [Fact]
+    public void A_standing_that_brings_the_rankings_new_token_is_saved_in_one_commit()
+    {
+        GoHome();
+        var season = SeasonService.I.GetCurrentPlayerEvent()!.EventId;
+        var rankings = Game.Server.Service<Rankings>();
+        // The ranking took a score whose answer was lost: its token has moved on from the stored one.
+        var token = rankings.SendScore(season, PlayerService.I.RuvelloUsid, RuvelloAPIService.I.GetToken(season), 300);
+
+        var entry = GoHome();
+
+        Assert.Equal(
+            (token, 300),
+            (RuvelloAPIService.I.GetToken(season), SeasonService.I.GetPlayerEvent(season)!.Score)
+        );
+        Assert.Equal((2, 1), (entry.Sum(), entry.Max()));
     }
 
     /// <summary>Enters Home anew, and gives the commits made on each frame of the entry.</summary>

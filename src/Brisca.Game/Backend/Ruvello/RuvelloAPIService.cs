@@ -1,3 +1,5 @@
+using QZ.Database;
+
 namespace Ruvello;
 
 /// <summary>The season rankings for this player. Every failure reaches the callback; nothing throws.</summary>
@@ -59,15 +61,17 @@ public sealed partial class RuvelloAPIService : Singleton<RuvelloAPIService>
         onComplete?.Invoke(isRenamed);
     }
 
+    /// <summary>The token that the answer brings and what the callback saves of the standing are one commit.</summary>
     public IEnumerator GetRank(int eventId, Action<RankAPIResult>? onComplete) =>
         Client.GetRankingWithOptions(
             eventId,
             UserId,
             result =>
-            {
-                SaveToken(eventId, result.Sc, result.Token);
-                onComplete?.Invoke(result);
-            }
+                SQLiteHelper.I.Together(() =>
+                {
+                    SaveToken(eventId, result.Sc, result.Token);
+                    onComplete?.Invoke(result);
+                })
         );
 
     public IEnumerator GetRankingListTop(int eventId, Action<List<RankingDTO>>? onComplete) =>
