@@ -246,6 +246,23 @@ public sealed class HomeTests : ServiceTest
         Assert.Equal((2, 1), (entry.Sum(), entry.Max()));
     }
 
+    [Fact]
+    public void A_pooled_score_is_sent_and_added_in_one_commit_with_the_rankings_new_token()
+    {
+        GoHome();
+        var season = SeasonService.I.GetCurrentPlayerEvent()!.EventId;
+        var pooled = SeasonPointService.I.SetPlayerPoolEventScore(season, 40);
+
+        var entry = GoHome();
+
+        var standing = Game.Server.Service<Rankings>().StandingOf(season, PlayerService.I.RuvelloUsid)!;
+        Assert.Equal(
+            (40, true, standing.Token),
+            (SeasonService.I.GetPlayerEvent(season)!.Score, pooled.IsSent, RuvelloAPIService.I.GetToken(season))
+        );
+        Assert.Equal((40, 3, 1), (standing.Score, entry.Sum(), entry.Max()));
+    }
+
     /// <summary>Enters Home anew, and gives the commits made on each frame of the entry.</summary>
     List<int> GoHome()
     {

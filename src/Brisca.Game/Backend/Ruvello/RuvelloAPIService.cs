@@ -43,6 +43,7 @@ public sealed partial class RuvelloAPIService : Singleton<RuvelloAPIService>
     }
 
     /// <param name="score">The season's total.</param>
+    /// <param name="onComplete">Whether the ranking took it; what this saves is one commit with the new token.</param>
     public IEnumerator SendRankingScore(int eventId, int score, Action<bool>? onComplete)
     {
         var result = new APIRresult();
@@ -102,9 +103,10 @@ public sealed partial class RuvelloAPIService : Singleton<RuvelloAPIService>
         onComplete?.Invoke(list);
     }
 
-    void Finish(int eventId, APIRresult result, Action<bool>? onComplete)
-    {
-        var succeeded = SaveToken(eventId, result.Sc, result.Token);
-        onComplete?.Invoke(succeeded);
-    }
+    void Finish(int eventId, APIRresult result, Action<bool>? onComplete) =>
+        SQLiteHelper.I.Together(() =>
+        {
+            var succeeded = SaveToken(eventId, result.Sc, result.Token);
+            onComplete?.Invoke(succeeded);
+        });
 }
