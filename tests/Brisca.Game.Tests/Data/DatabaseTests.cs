@@ -113,18 +113,30 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
-    public void ASaveThatChangesNothingCommitsNothingAndAChangeCommitsOnce()
+    public void ASaveThatChangesNothingOpensAndCommitsNothingAloneOrTogetherAndAChangeCommitsOnce()
     {
         var (items, option) = (GM.M.Player.PlayerItem, GM.M.Player.PlayerOption);
         items.Add(new() { Id = 1, Count = 1 });
         items.Add(new() { Id = 2, Count = 2 });
         items.SaveAll();
         _game.Restart();
-        var commits = SQLiteHelper.Commits;
+        var (commits, opened) = (SQLiteHelper.Commits, 0);
 
-        GM.M.Player.PlayerItem.SaveAll();
-        GM.M.Player.PlayerOption.SaveAll();
-        Assert.Equal(commits, SQLiteHelper.Commits);
+        SavePoint.Reached = _ => opened++;
+        try
+        {
+            GM.M.Player.PlayerItem.SaveAll();
+            SQLiteHelper.I.Together(() =>
+            {
+                GM.M.Player.PlayerItem.SaveAll();
+                GM.M.Player.PlayerOption.SaveAll();
+            });
+        }
+        finally
+        {
+            SavePoint.Reached = null;
+        }
+        Assert.Equal((commits, 0), (SQLiteHelper.Commits, opened));
 
         GM.M.Player.PlayerItem.Datas[1].Count = 7;
         GM.M.Player.PlayerItem.SaveAll();

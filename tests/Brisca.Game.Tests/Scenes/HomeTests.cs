@@ -4,8 +4,10 @@ using Brisca.Game.Tests.Services;
 using Brisca.Home;
 using Brisca.Home.PresentBox;
 using Brisca.Server;
+using Brisca.Server.Ranking;
 using Brisca.Server.Wallet;
 using QZ.Database;
+using Ruvello;
 using static Brisca.Game.Tests.Scenes.Stagehand;
 using MatchType = Brisca.Define.MatchType;
 
@@ -213,23 +215,74 @@ public sealed class HomeTests : ServiceTest
     }
 
     [Fact]
-    public void Home_is_entered_in_few_saves_and_entered_again_in_none()
+    public void Home_is_entered_in_a_commit_a_frame_and_keeps_the_wallets_token_of_each_entry()
     {
-        var commits = SQLiteHelper.Commits;
-        GoHome();
-        var first = SQLiteHelper.Commits - commits;
-        commits = SQLiteHelper.Commits;
-        GoHome();
+        var first = GoHome();
+        var again = GoHome();
+        var token = Kestrune.Config.UserData.Token;
+        Game.Restart();
 
-        Assert.Equal((4, 0), (first, SQLiteHelper.Commits - commits));
+        // The first entry also registers the player in the season's ranking; each entry's own is one commit with the
+        // token of its balance read.
+        Assert.Equal((2, 1, 1), (first.Sum(), again.Sum(), first.Concat(again).Max()));
+        Assert.Equal(token, Kestrune.Config.UserData.Token);
     }
 
-    void GoHome()
+    [Fact]
+    public void A_standing_that_brings_the_rankings_new_token_is_saved_in_one_commit()
+    {
+        GoHome();
+        var season = SeasonService.I.GetCurrentPlayerEvent()!.EventId;
+        var rankings = Game.Server.Service<Rankings>();
+        // The ranking took a score whose answer was lost: its token has moved on from the stored one.
+        var token = rankings.SendScore(season, PlayerService.I.RuvelloUsid, RuvelloAPIService.I.GetToken(season), 300);
+
+        var entry = GoHome();
+
+        Assert.Equal(
+            (token, 300),
+            (RuvelloAPIService.I.GetToken(season), SeasonService.I.GetPlayerEvent(season)!.Score)
+        );
+        Assert.Equal((2, 1), (entry.Sum(), entry.Max()));
+    }
+
+    [Fact]
+    public void A_pooled_score_is_sent_and_added_in_one_commit_with_the_rankings_new_token()
+    {
+        GoHome();
+        var season = SeasonService.I.GetCurrentPlayerEvent()!.EventId;
+        var pooled = SeasonPointService.I.SetPlayerPoolEventScore(season, 40);
+
+        var entry = GoHome();
+
+        var standing = Game.Server.Service<Rankings>().StandingOf(season, PlayerService.I.RuvelloUsid)!;
+        Assert.Equal(
+            (40, true, standing.Token),
+            (SeasonService.I.GetPlayerEvent(season)!.Score, pooled.IsSent, RuvelloAPIService.I.GetToken(season))
+        );
+        Assert.Equal((40, 3, 1), (standing.Score, entry.Sum(), entry.Max()));
+    }
+
+    /// <summary>Enters Home anew, and gives the commits made on each frame of the entry.</summary>
+    List<int> GoHome()
     {
         LoginBonusService.I.ReciveLoginBonus();
         GM.M.OutGame.Announce.Cache.Clear();
-        Game.Run(GS.I.Go(SceneName.Home));
-        Game.Until(() => !Interlude.I.IsShown);
-        Game.Step(2);
+        List<int> commits = [];
+        var counted = SQLiteHelper.Commits;
+        bool Count()
+        {
+            commits.Add(SQLiteHelper.Commits - counted);
+            counted = SQLiteHelper.Commits;
+            return true;
+        }
+        var going = Routine.Start(GS.I.Go(SceneName.Home, isForce: true));
+        Game.Until(() => Count() && going.IsDone && !Interlude.I.IsShown);
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Game.Step();
+            Count();
+        }
+        return commits;
     }
 }

@@ -14,14 +14,19 @@ public sealed partial class KestruneNetworkClient
 
     public Task LoginAsync() => OnErrorRetryAsync(DoLoginAsync);
 
-    public async Task GetUserAsync(GetUserType getUserType)
+    /// <param name="isAccountSavedLater">
+    /// Leaves the answer's tracking id, token and user sub-id in memory for the caller's own save, which is to follow
+    /// at once; the balances are saved all the same.
+    /// </param>
+    public async Task GetUserAsync(GetUserType getUserType, bool isAccountSavedLater = false)
     {
         var answer = await CallAsync(Config.Uri.GetUser, _ => [RequestParams.GetUserType(getUserType)]);
         SQLiteHelper.I.Together(() =>
         {
             StoreTokenAndBalances(answer);
             UserData.UserSubId = answer.GetUserSubId();
-            UserData.Save();
+            if (!isAccountSavedLater)
+                UserData.Save();
         });
     }
 

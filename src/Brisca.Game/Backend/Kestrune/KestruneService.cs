@@ -17,7 +17,9 @@ public sealed class KestruneService : Singleton<KestruneService>
 
     public Task LoginAsync() => Client.LoginAsync();
 
-    public Task GetUserAsync(GetUserType type) => Client.GetUserAsync(type);
+    /// <inheritdoc cref="KestruneNetworkClient.GetUserAsync"/>
+    public Task GetUserAsync(GetUserType type, bool isAccountSavedLater = false) =>
+        Client.GetUserAsync(type, isAccountSavedLater);
 
     public Task SpendCoinAsync(
         int spendCoinCount,

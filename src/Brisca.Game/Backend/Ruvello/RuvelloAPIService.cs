@@ -1,3 +1,5 @@
+using QZ.Database;
+
 namespace Ruvello;
 
 /// <summary>The season rankings for this player. Every failure reaches the callback; nothing throws.</summary>
@@ -41,6 +43,7 @@ public sealed partial class RuvelloAPIService : Singleton<RuvelloAPIService>
     }
 
     /// <param name="score">The season's total.</param>
+    /// <param name="onComplete">Whether the ranking took it; what this saves is one commit with the new token.</param>
     public IEnumerator SendRankingScore(int eventId, int score, Action<bool>? onComplete)
     {
         var result = new APIRresult();
@@ -59,15 +62,17 @@ public sealed partial class RuvelloAPIService : Singleton<RuvelloAPIService>
         onComplete?.Invoke(isRenamed);
     }
 
+    /// <summary>The token that the answer brings and what the callback saves of the standing are one commit.</summary>
     public IEnumerator GetRank(int eventId, Action<RankAPIResult>? onComplete) =>
         Client.GetRankingWithOptions(
             eventId,
             UserId,
             result =>
-            {
-                SaveToken(eventId, result.Sc, result.Token);
-                onComplete?.Invoke(result);
-            }
+                SQLiteHelper.I.Together(() =>
+                {
+                    SaveToken(eventId, result.Sc, result.Token);
+                    onComplete?.Invoke(result);
+                })
         );
 
     public IEnumerator GetRankingListTop(int eventId, Action<List<RankingDTO>>? onComplete) =>
@@ -98,9 +103,10 @@ public sealed partial class RuvelloAPIService : Singleton<RuvelloAPIService>
         onComplete?.Invoke(list);
     }
 
-    void Finish(int eventId, APIRresult result, Action<bool>? onComplete)
-    {
-        var succeeded = SaveToken(eventId, result.Sc, result.Token);
-        onComplete?.Invoke(succeeded);
-    }
+    void Finish(int eventId, APIRresult result, Action<bool>? onComplete) =>
+        SQLiteHelper.I.Together(() =>
+        {
+            var succeeded = SaveToken(eventId, result.Sc, result.Token);
+            onComplete?.Invoke(succeeded);
+        });
 }

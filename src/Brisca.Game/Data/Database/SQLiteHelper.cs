@@ -19,6 +19,9 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
     }
 
     readonly List<Action> _whenSaved = [];
+    bool _isTogether;
+
+    // The transaction of the work under way, begun by its first write.
     Connection? _shared;
 
     public SQLiteHelper() => Batteries_V2.Init();
@@ -44,42 +47,30 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
 
     /// <summary>
     /// Makes every save of the work one transaction, so that a kill leaves all of them or none. A save that fails, or
-    /// an exception from the work, undoes them all. Work inside other work joins its transaction.
+    /// an exception from the work, undoes them all. Work inside other work joins its transaction. Work that writes
+    /// nothing opens nothing.
     /// </summary>
     /// <exception cref="SaveFailedException">Nothing of the work was saved.</exception>
     public T Together<T>(Func<T> work)
     {
-        if (_shared is not null)
+        if (_isTogether)
             return work();
-        var connection = Change(() =>
-        {
-            SavePoint.Pass(Define.DatabasePath);
-            var opened = Open();
-            try
-            {
-                opened.Execute("BEGIN;");
-                return opened;
-            }
-            catch
-            {
-                opened.Dispose();
-                throw;
-            }
-        });
         var isSaved = false;
         try
         {
-            _shared = connection;
+            _isTogether = true;
             var result = work();
-            Change(() => connection.Execute("COMMIT;"));
+            if (_shared is { } connection)
+                Change(() => connection.Execute("COMMIT;"));
             isSaved = true;
             return result;
         }
         finally
         {
-            _shared = null;
+            _isTogether = false;
             // Closing with the transaction open rolls it back.
-            connection.Dispose();
+            _shared?.Dispose();
+            _shared = null;
             Action[] saved = [.. _whenSaved];
             _whenSaved.Clear();
             if (isSaved)
@@ -91,10 +82,10 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
     /// <summary>Runs the action once the work around it is saved: now outside any, and never if it is not saved.</summary>
     public void WhenSaved(Action action)
     {
-        if (_shared is null)
-            action();
-        else
+        if (_isTogether)
             _whenSaved.Add(action);
+        else
+            action();
     }
 
     /// <summary>What keeps the database from being read with the key, or null when nothing does.</summary>
@@ -227,14 +218,33 @@ public sealed partial class SQLiteHelper : Singleton<SQLiteHelper>
     /// <summary>A change on its own is a save point; inside other work, it is a part of that work's one.</summary>
     T Write<T>(Func<Connection, T> change)
     {
-        if (_shared is not null)
-            return Change(() => change(_shared));
+        if (_isTogether)
+        {
+            var shared = _shared ??= Change(Begin);
+            return Change(() => change(shared));
+        }
         return Change(() =>
         {
             SavePoint.Pass(Define.DatabasePath);
             using var connection = Open();
             return change(connection);
         });
+    }
+
+    static Connection Begin()
+    {
+        SavePoint.Pass(Define.DatabasePath);
+        var opened = Open();
+        try
+        {
+            opened.Execute("BEGIN;");
+            return opened;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Runs a part of a save, and turns its failure into a failed save of the database.</summary>

@@ -52,9 +52,10 @@ public sealed class HomeSceneModel : MVVM.SceneModel
 
     public IEnumerator Load()
     {
-        // What the entry gives and sets up is one save.
+        // What the entry gives and sets up is one save, with the token of the balance read before it.
         SQLiteHelper.I.Together(() =>
         {
+            PlayerService.I.SavePlayerAccount();
             PushService.I.Subscribe();
             CompensateService.I.ReciveCompensates();
             SeasonService.I.EnterCurrentSeason();

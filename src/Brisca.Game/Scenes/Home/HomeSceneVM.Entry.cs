@@ -13,14 +13,21 @@ public sealed partial class HomeSceneVM
     {
         // A spend left open settles before anything else can change the balances.
         yield return Wait.For(SpendService.I.SettleAsync().ToObservable());
-        // If the balances cannot be read, the stored ones are shown.
-        yield return Wait.For(KestruneService.I.GetUserAsync(GetUserType.Sync).ToObservable());
+        // If the balances cannot be read, the stored ones are shown. The token that the answer brings is saved with
+        // what the entry gives, in one commit; a kill before it costs no more than a login.
+        yield return Wait.For(
+            KestruneService.I.GetUserAsync(GetUserType.Sync, isAccountSavedLater: true).ToObservable()
+        );
         var isStillOurs = Wait.For(GM.I.ValidateUserDataAsync().ToObservable());
         yield return isStillOurs;
         if (!isStillOurs.Value)
+        {
+            PlayerService.I.SavePlayerAccount();
             yield break;
+        }
         if (GM.M.Maintenance != MaintenanceType.None)
         {
+            PlayerService.I.SavePlayerAccount();
             QZGlobalUI.I.Error.ShowMaintenance(GM.M.Maintenance);
             yield break;
         }

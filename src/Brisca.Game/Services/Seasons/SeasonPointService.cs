@@ -140,7 +140,19 @@ public sealed class SeasonPointService : Singleton<SeasonPointService>
     {
         var total = Math.Max(record.Score + addScore, 0);
         var isTaken = false;
-        yield return RuvelloAPIService.I.SendRankingScore(record.EventId, total, taken => isTaken = taken);
+        // The total, the pooled score's mark and the ranking's new token are one save: a kill then leaves the score
+        // to be sent again with the token that it spent, which the ranking takes as the same total, and never adds it
+        // to the total twice.
+        yield return RuvelloAPIService.I.SendRankingScore(
+            record.EventId,
+            total,
+            taken =>
+            {
+                isTaken = taken;
+                if (taken)
+                    SaveTotal(record, total, pooled);
+            }
+        );
         if (!isTaken)
         {
             if (isSetPool)
@@ -148,22 +160,20 @@ public sealed class SeasonPointService : Singleton<SeasonPointService>
             onComplete?.Invoke(RuvelloSendScoreResult.Fail);
             yield break;
         }
-
-        // The total and the pooled score's mark are one save: a kill then leaves the score to be sent again, which
-        // the ranking takes as the same total, and never adds it to the total twice.
-        SQLiteHelper.I.Together(() =>
-        {
-            record.Score = total;
-            GM.M.Player.PlayerEvent.SaveAll();
-            if (pooled is not null)
-            {
-                pooled.IsSent = true;
-                Pool.Save(pooled);
-            }
-        });
         var isUploadOver = false;
         RankPlayerParamService.I.SendSelfPlayerData(_ => isUploadOver = true);
         yield return Wait.Until(() => isUploadOver);
         onComplete?.Invoke(RuvelloSendScoreResult.Success);
+    }
+
+    static void SaveTotal(PlayerEventDTO record, int total, PlayerPoolEventScoreDTO? pooled)
+    {
+        record.Score = total;
+        GM.M.Player.PlayerEvent.SaveAll();
+        if (pooled is not null)
+        {
+            pooled.IsSent = true;
+            Pool.Save(pooled);
+        }
     }
 }
