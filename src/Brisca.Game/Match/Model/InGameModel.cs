@@ -71,10 +71,7 @@ public sealed class InGameModel : ModelBase<InGamePresenter>, IDisposable
         var rows = new InMemoryInGameConfigRepository()
             .LoadEnemyConfigList()
             .FindAll(row => row.AddPhase == phase && (phase != EnemyAddPhase.Key || row.KeyCount == keyCount));
-        return AsMaster()
-            .Take(1)
-            .Select(_ => NotYetPopped(rows))
-            .Share();
+        return AsMaster().Take(1).Select(_ => NotYetPopped(rows)).Share();
     }
 
     /// <summary>Once, on the master client, when no enemy is left.</summary>

@@ -95,9 +95,9 @@ static class MatchMap
     {
         List<GridPoint> cells = [];
         for (var y = 0; y < map.Height; y++)
-            for (var x = 0; x < map.Width; x++)
-                if (block.HasTile(x, y))
-                    cells.Add(new GridPoint(x, y));
+        for (var x = 0; x < map.Width; x++)
+            if (block.HasTile(x, y))
+                cells.Add(new GridPoint(x, y));
         return cells;
     }
 }
