@@ -119,7 +119,7 @@ sealed partial class Painter(DrawList list)
         var keys = _keys.AsSpan(0, items.Length);
         for (var i = 0; i < items.Length; i++)
             keys[i] = new SortKey(items[i].Depth, byHeight ? items[i].Height : 0, items[i].Rank, i);
-        keys.Sort(new SortKey.Order());
+        keys.Sort(SortKey.Compare);
         var sorted = _sorted.AsSpan(0, items.Length);
         for (var i = 0; i < keys.Length; i++)
             sorted[i] = items[keys[i].Index];
@@ -141,13 +141,11 @@ sealed partial class Painter(DrawList list)
     /// <summary>By sorting layer and order; then, where it counts, higher first; then in the order they were found.</summary>
     readonly record struct SortKey(long Depth, float Height, int Rank, int Index)
     {
-        public readonly struct Order : IComparer<SortKey>
-        {
-            public int Compare(SortKey a, SortKey b) =>
-                a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
-                : b.Height.CompareTo(a.Height) is var height and not 0 ? height
-                : a.Rank.CompareTo(b.Rank);
-        }
+        // A method group of a static method is cached, so a frame allocates nothing to sort.
+        public static int Compare(SortKey a, SortKey b) =>
+            a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
+            : b.Height.CompareTo(a.Height) is var height and not 0 ? height
+            : a.Rank.CompareTo(b.Rank);
     }
 
     readonly record struct Item(Component What, long Depth, float Height, int Rank, Context Context, int Row);
