@@ -8,6 +8,8 @@ sealed partial class Painter(DrawList list)
     // The world and each layer own a stretch of this list; a group borrows its end while it is drawn.
     readonly List<Item> _items = [];
     readonly List<Layer> _layers = [];
+    SortKey[] _keys = [];
+    Item[] _sorted = [];
 
     public void Paint(Vector2 deviceSize)
     {
@@ -106,13 +108,23 @@ sealed partial class Painter(DrawList list)
             new Item(what, (long)layer << 32 | (uint)(order - int.MinValue), height, _items.Count, context, row)
         );
 
+    // Sorts small keys and then moves each item once: an item is large, and a sort moves it many times.
     void Sort(int start, int end, bool byHeight)
     {
         var items = CollectionsMarshal.AsSpan(_items)[start..end];
-        if (byHeight)
-            items.Sort(static (a, b) => (a.Depth, b.Height, a.Rank).CompareTo((b.Depth, a.Height, b.Rank)));
-        else
-            items.Sort(static (a, b) => (a.Depth, a.Rank).CompareTo((b.Depth, b.Rank)));
+        if (items.Length < 2)
+            return;
+        if (_keys.Length < items.Length)
+            (_keys, _sorted) = (new SortKey[items.Length * 2], new Item[items.Length * 2]);
+        var keys = _keys.AsSpan(0, items.Length);
+        for (var i = 0; i < items.Length; i++)
+            keys[i] = new SortKey(items[i].Depth, byHeight ? items[i].Height : 0, items[i].Rank, i);
+        keys.Sort(SortKey.Compare);
+        var sorted = _sorted.AsSpan(0, items.Length);
+        for (var i = 0; i < keys.Length; i++)
+            sorted[i] = items[keys[i].Index];
+        sorted.CopyTo(items);
+        sorted.Clear();
     }
 
     /// <summary>What an object inherits. The matrix leads to screen units, in which the clip is given.</summary>
@@ -124,6 +136,16 @@ sealed partial class Painter(DrawList list)
                 Tint * group.Tint.WithAlpha(group.Tint.A * group.Alpha),
                 group.Clip is { } box ? Clip.Intersect(box.Transformed(Matrix)) : Clip
             );
+    }
+
+    /// <summary>By sorting layer and order; then, where it counts, higher first; then in the order they were found.</summary>
+    readonly record struct SortKey(long Depth, float Height, int Rank, int Index)
+    {
+        // A method group of a static method is cached, so a frame allocates nothing to sort.
+        public static int Compare(SortKey a, SortKey b) =>
+            a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
+            : b.Height.CompareTo(a.Height) is var height and not 0 ? height
+            : a.Rank.CompareTo(b.Rank);
     }
 
     readonly record struct Item(Component What, long Depth, float Height, int Rank, Context Context, int Row);

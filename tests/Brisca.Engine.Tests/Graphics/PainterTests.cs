@@ -16,6 +16,21 @@ public sealed class PainterTests : DrawingTest
         Assert.Equal(Red, Seen(0, 0));
     }
 
+    // Enough of them for the sort to split the list, which is where an unsteady one would shuffle equals.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AmongManyAlikeTheLastFoundIsInFront(bool sortByY)
+    {
+        Camera.SortByY = sortByY;
+        for (var i = 0; i < 40; i++)
+            Put(i % 2 == 0 ? Red : Green);
+        Put(Blue);
+        for (var i = 0; i < 40; i++)
+            Put(i % 2 == 0 ? Red : Green, new(0, 0.1f));
+        Assert.Equal(sortByY ? Blue : Green, Seen(0, 0.05f));
+    }
+
     [Fact]
     public void AGroupSortsAsOneByItsRootAndIsOutlinedAsOne()
     {

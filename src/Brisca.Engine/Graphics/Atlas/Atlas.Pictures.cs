@@ -39,10 +39,19 @@ sealed partial class Atlas
     {
         if (_orders.Count == 0)
             return;
-        // From the end, so that this thread takes up what the others have not yet begun.
+        // This thread first decodes what no other has begun, and only then waits for the rest, which are
+        // further on by that time than if it had waited for each in turn.
+        Finish(isWaiting: false);
+        Finish(isWaiting: true);
+    }
+
+    // From the end, so that this thread takes up what the others come to last.
+    void Finish(bool isWaiting)
+    {
         foreach (var (key, order) in _orders.Reverse())
         {
-            if ((order.IsAwaited || order.Padded.IsValueCreated) && _orders.Remove(key))
+            var isDue = order.Padded.IsValueCreated || (order.IsAwaited && (isWaiting || !order.IsBegun));
+            if (isDue && _orders.Remove(key))
                 order.Slot.Fill(order.Padded.Value);
         }
     }
@@ -61,8 +70,12 @@ sealed partial class Atlas
             raster ??= new(width, height);
             return (key.Effect == 0 ? raster : raster.Silhouette(growth)).Padded();
         });
-        _orders[key] = new(slot, padded);
-        Task.Run(() => padded.Value);
+        var order = _orders[key] = new(slot, padded);
+        Task.Run(() =>
+        {
+            order.IsBegun = true;
+            return padded.Value;
+        });
         return slot;
     }
 
@@ -83,6 +96,15 @@ sealed partial class Atlas
     /// <summary>A slot whose pixels are still being made.</summary>
     sealed record Order(AtlasSlot Slot, Lazy<Raster> Padded)
     {
+        volatile bool _isBegun;
+
         public bool IsAwaited { get; set; }
+
+        /// <summary>Another thread has taken it up, or is about to.</summary>
+        public bool IsBegun
+        {
+            get => _isBegun;
+            set => _isBegun = value;
+        }
     }
 }

@@ -71,10 +71,7 @@ public sealed class InGameModel : ModelBase<InGamePresenter>, IDisposable
         var rows = new InMemoryInGameConfigRepository()
             .LoadEnemyConfigList()
             .FindAll(row => row.AddPhase == phase && (phase != EnemyAddPhase.Key || row.KeyCount == keyCount));
-        return AsMaster()
-            .Take(1)
-            .Select(_ => rows.Where(row => !_poppedEnemyIds.Contains(row.Id)).Select(ToWaveEntry).ToList())
-            .Share();
+        return AsMaster().Take(1).Select(_ => NotYetPopped(rows)).Share();
     }
 
     /// <summary>Once, on the master client, when no enemy is left.</summary>
@@ -120,6 +117,15 @@ public sealed class InGameModel : ModelBase<InGamePresenter>, IDisposable
     public void Dispose() => _subscriptions.Dispose();
 
     static Observable<Unit> AsMaster() => Streams.Every(0.1f).Where(_ => RoomNetwork.IsMaster);
+
+    List<WaveEntry> NotYetPopped(List<InGameEnemyConfigDTO> rows)
+    {
+        List<WaveEntry> entries = [];
+        foreach (var row in rows)
+            if (!_poppedEnemyIds.Contains(row.Id))
+                entries.Add(ToWaveEntry(row));
+        return entries;
+    }
 
     static WaveEntry ToWaveEntry(InGameEnemyConfigDTO row) =>
         new(

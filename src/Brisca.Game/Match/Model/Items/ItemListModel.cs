@@ -13,7 +13,7 @@ public sealed class ItemListModel
     {
         foreach (var seat in MatchingPlayerService.I.PlayerList)
         {
-            _slots[seat.UserId] = [.. Enumerable.Repeat(ItemType.Empty, MaxItemListCount)];
+            _slots[seat.UserId] = EmptySlots();
             _heldTypes[seat.UserId] = [ItemType.Empty];
         }
     }
@@ -99,5 +99,13 @@ public sealed class ItemListModel
         _heldTypes[userId] = [.. slots.Distinct()];
         if (userId == RoomNetwork.LocalUserId)
             OnUpdateItem.OnNext(slots);
+    }
+
+    static ItemType[] EmptySlots()
+    {
+        var slots = new ItemType[MaxItemListCount];
+        for (var i = 0; i < slots.Length; i++)
+            slots[i] = ItemType.Empty;
+        return slots;
     }
 }

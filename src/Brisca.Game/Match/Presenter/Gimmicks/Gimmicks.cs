@@ -34,8 +34,13 @@ static class Gimmicks
         return nearest;
     }
 
-    public static int[] AllocateViewIds(int count) =>
-        [.. Enumerable.Range(0, count).Select(_ => RoomNetwork.Client.AllocateRoomViewId())];
+    public static int[] AllocateViewIds(int count)
+    {
+        var ids = new int[count];
+        for (var i = 0; i < count; i++)
+            ids[i] = RoomNetwork.Client.AllocateRoomViewId();
+        return ids;
+    }
 
     public static void SetUp(IReadOnlyList<WorkSiteView> sites, int[] viewIds)
     {

@@ -14,7 +14,7 @@ static class MatchMap
         var root = new SceneObject().With(MapScenery.Of(map));
         var (floor, block) = (map.NewLayer(nameof(MapLayer.Floor)), map.NewLayer(nameof(MapLayer.Block)));
         (floor.Enabled, block.SortingLayer) = (false, SortingLayer.Overlay);
-        var walls = new TileCollider(map.Cells.Where(cell => block.HasTile(cell.X, cell.Y)));
+        var walls = new TileCollider(SolidCells(map, block));
         var area = new AreaPresenter
         {
             AreaId = 1,
@@ -58,15 +58,23 @@ static class MatchMap
             }
         );
 
-        IEnumerable<Vector2> PositionsOf(MapThing thing) =>
-            map.Objects.Where(item => item.Kind == thing.ToString()).Select(item => item.Position);
+        // Plain loops: the match's first frames would otherwise compile query code over these value types.
+        List<Vector2> PositionsOf(MapThing thing)
+        {
+            var kind = thing.ToString();
+            List<Vector2> positions = [];
+            foreach (var item in map.Objects)
+                if (item.Kind == kind)
+                    positions.Add(item.Position);
+            return positions;
+        }
 
         List<SceneObject> PlacePoints(MapThing thing)
         {
-            List<SceneObject> points =
-            [
-                .. PositionsOf(thing).Select(at => new SceneObject($"{thing}Point") { LocalPosition = at }),
-            ];
+            var name = thing.ToString() + "Point";
+            List<SceneObject> points = [];
+            foreach (var at in PositionsOf(thing))
+                points.Add(new SceneObject(name) { LocalPosition = at });
             root.With([.. points]);
             return points;
         }
@@ -81,5 +89,15 @@ static class MatchMap
             gimmick.LocalPosition = position;
             root.With(gimmick);
         }
+    }
+
+    static List<GridPoint> SolidCells(TileMap map, TileLayer block)
+    {
+        List<GridPoint> cells = [];
+        for (var y = 0; y < map.Height; y++)
+        for (var x = 0; x < map.Width; x++)
+            if (block.HasTile(x, y))
+                cells.Add(new GridPoint(x, y));
+        return cells;
     }
 }
