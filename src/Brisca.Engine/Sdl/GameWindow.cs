@@ -116,7 +116,7 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     // A screen is calm when no world is shown (a match always has its camera) and nobody has touched anything for a
     // while; small changes of it, such as drifting lights, are then shown this many times a second.
-    const int CalmRate = 15;
+    const int CalmRate = 12;
     static readonly TimeSpan CalmAfter = TimeSpan.FromSeconds(1);
 
     bool IsCalm => Camera.Main is null && Stopwatch.GetElapsedTime(_touchedAt) > CalmAfter;
