@@ -106,8 +106,8 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     /// <summary>
     /// Whether a frame is drawn only where it differs from the one before, and not presented when it does not differ,
-    /// and whether a calm screen is painted and presented at <see cref="CalmRate"/>. The loop steps all the same, so the game runs
-    /// and answers input as quickly; the device rests, which on a software driver is most of the work.
+    /// and whether a calm screen is painted and presented at <see cref="CalmRate"/>. The loop steps all the same, so
+    /// the game runs and answers input as quickly; the device rests, which on a software driver is most of the work.
     /// </summary>
     internal static bool Rests { get; set; } = true;
 
