@@ -17,6 +17,11 @@ enum CanvasChange
 /// last frame, and then copied to the screen. A menu whose only motion is a few small things then costs the device a
 /// little drawing and one copy, and a frame that changes nothing costs it nothing. A frame that changes all over, as in
 /// a match, is drawn straight to the screen as usual.
+/// <para>
+/// What lies at the bottom of every place to mend is mostly the same from frame to frame: a backdrop under drifting
+/// lights. The quads that a frame begins with, when the frames before began with them too, are drawn once on a floor,
+/// and a place is mended by copying the floor there and drawing only the quads above it.
+/// </para>
 /// </summary>
 sealed unsafe partial class Display
 {
@@ -24,23 +29,39 @@ sealed unsafe partial class Display
     const int MostMends = 24;
     const float LargestMendedShare = 0.75f;
 
-    SDL_Texture* _canvas;
+    SDL_Texture* _canvas,
+        _floor;
     (int Width, int Height) _canvasSize;
     bool _hasShown,
         _canvasHoldsShown;
     readonly List<Box> _mends = [];
     Vertex[] _mendVertices = [];
 
-    // The last frame drawn: its quads, as one hash each, with where each one lies.
+    // The last frame drawn: its quads, as one hash each, with where each one lies and their hashes in turn.
     Dictionary<ulong, int> _shown = [],
         _drawn = [];
     Box[] _shownBoxes = [],
         _drawnBoxes = [];
+    ulong[] _shownHashes = [],
+        _drawnHashes = [];
+    int _shownCount;
     Color _shownBackground;
     Box _shownViewport;
 
+    // How many quads this frame begins with that the last frame drawn began with too, and that count for the frame
+    // before it. The floor holds the background and the first quads of a frame, whose hashes it keeps.
+    int _steady,
+        _lastSteady;
+    ulong[] _floorHashes = [];
+    int _floorCount;
+    Color _floorBackground;
+    Box _floorViewport;
+
+    /// <summary>How many quads the last frame mended took from the floor: none when it was mended without one.</summary>
+    public int FloorUsed { get; private set; }
+
     /// <summary>Has the next frame drawn whole, as what the device held may have been lost.</summary>
-    public void ForgetCanvas() => _hasShown = _canvasHoldsShown = false;
+    public void ForgetCanvas() => (_hasShown, _canvasHoldsShown, _floorCount) = (false, false, 0);
 
     /// <summary>How the quads of the last <see cref="Paint"/> differ from those of the last frame drawn.</summary>
     public CanvasChange Compare() =>
@@ -54,6 +75,7 @@ sealed unsafe partial class Display
     /// </summary>
     public void DrawChanges(CanvasChange change)
     {
+        FloorUsed = 0;
         if (change == CanvasChange.Whole || !EnsureCanvas())
         {
             Submit();
@@ -63,7 +85,12 @@ sealed unsafe partial class Display
         {
             SDL_SetRenderTarget(_renderer, _canvas);
             if (_canvasHoldsShown)
-                Mend();
+            {
+                if (!FloorFits() && _steady > 0 && _steady == _lastSteady)
+                    LayFloor();
+                FloorUsed = FloorFits() ? _floorCount : 0;
+                Mend(FloorUsed);
+            }
             else
                 Submit();
             SDL_SetRenderTarget(_renderer, null);
@@ -85,16 +112,49 @@ sealed unsafe partial class Display
             return true;
         if (_canvas is not null)
             SDL_DestroyTexture(_canvas);
-        _canvas = SDL_CreateTexture(
+        if (_floor is not null)
+            SDL_DestroyTexture(_floor);
+        _canvas = NewTarget(width, height);
+        _floor = NewTarget(width, height);
+        (_canvasSize, _canvasHoldsShown, _floorCount) = ((width, height), false, 0);
+        return _canvas is not null;
+    }
+
+    SDL_Texture* NewTarget(int width, int height)
+    {
+        var target = SDL_CreateTexture(
             _renderer,
             Texture.Format,
             SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET,
             width,
             height
         );
-        SDL_SetTextureBlendMode(_canvas, SDL_BlendMode.SDL_BLENDMODE_NONE);
-        (_canvasSize, _canvasHoldsShown) = ((width, height), false);
-        return _canvas is not null;
+        SDL_SetTextureBlendMode(target, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        // It is only ever copied pixel for pixel.
+        SDL_SetTextureScaleMode(target, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        return target;
+    }
+
+    /// <summary>Whether the floor holds the background and the quads that this frame begins with.</summary>
+    bool FloorFits()
+    {
+        if (_floor is null || _floorCount == 0 || _floorCount > Quads.Count)
+            return false;
+        if (_floorViewport != Viewport || _floorBackground != Quads.Background)
+            return false;
+        return _drawnHashes.AsSpan(0, _floorCount).SequenceEqual(_floorHashes.AsSpan(0, _floorCount));
+    }
+
+    /// <summary>Draws the background and the steady quads of this frame on the floor.</summary>
+    void LayFloor()
+    {
+        SDL_SetRenderTarget(_renderer, _floor);
+        Submit(_steady);
+        SDL_SetRenderTarget(_renderer, _canvas);
+        if (_floorHashes.Length < _steady)
+            _floorHashes = new ulong[_steady * 2];
+        _drawnHashes.AsSpan(0, _steady).CopyTo(_floorHashes);
+        (_floorCount, _floorBackground, _floorViewport) = (_steady, Quads.Background, Viewport);
     }
 
     /// <summary>Lists the places where this frame's quads differ; false when it is simpler to draw it all.</summary>
@@ -107,14 +167,18 @@ sealed unsafe partial class Display
         // The quads that both frames have must come in the same order, or what covers what may have changed.
         var vertices = Quads.Vertices;
         var last = -1;
-        var boxes = _drawnBoxes.Length >= Quads.Count ? _drawnBoxes : _drawnBoxes = new Box[Quads.Count * 2];
+        EnsureRoom();
+        var boxes = _drawnBoxes;
+        (_lastSteady, _steady) = (_steady, 0);
         _drawn.Clear();
         foreach (var batch in Quads.Batches)
         {
             for (var quad = batch.FirstQuad; quad < batch.FirstQuad + batch.QuadCount; quad++)
             {
                 var corners = vertices.Slice(quad * 4, 4);
-                var hash = Add(_drawn, Hash(corners, batch), quad);
+                var hash = _drawnHashes[quad] = Add(_drawn, Hash(corners, batch), quad);
+                if (_steady == quad && quad < _shownCount && _shownHashes[quad] == hash)
+                    _steady++;
                 boxes[quad] = Bounds(corners).Intersect(batch.Clip);
                 if (_shown.TryGetValue(hash, out var before))
                 {
@@ -152,8 +216,11 @@ sealed unsafe partial class Display
         return _mends.Count <= MostMends && area <= LargestMendedShare * Viewport.Width * Viewport.Height;
     }
 
-    /// <summary>Draws each place anew: the background, and every quad that touches it, in order.</summary>
-    void Mend()
+    /// <summary>
+    /// Draws each place anew: the background, and every quad that touches it, in order; or what the floor holds of
+    /// it, and the quads above the floor's.
+    /// </summary>
+    void Mend(int floor)
     {
         var viewport = ToRect(Viewport);
         SDL_SetRenderViewport(_renderer, &viewport);
@@ -164,9 +231,6 @@ sealed unsafe partial class Display
             {
                 var place = ToRect(mend);
                 SDL_SetRenderClipRect(_renderer, &place);
-                var background = Quads.Background;
-                SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
-                SDL_SetRenderDrawColorFloat(_renderer, background.R, background.G, background.B, 1);
                 SDL_FRect fill = new()
                 {
                     x = place.x,
@@ -174,13 +238,27 @@ sealed unsafe partial class Display
                     w = place.w,
                     h = place.h,
                 };
-                SDL_RenderFillRect(_renderer, &fill);
+                if (floor > 0)
+                {
+                    var from = fill with { x = fill.x + viewport.x, y = fill.y + viewport.y };
+                    SDL_RenderTexture(_renderer, _floor, &from, &fill);
+                }
+                else
+                {
+                    var background = Quads.Background;
+                    SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
+                    SDL_SetRenderDrawColorFloat(_renderer, background.R, background.G, background.B, 1);
+                    SDL_RenderFillRect(_renderer, &fill);
+                }
                 foreach (var (texture, multiplies, clip, firstQuad, count) in batches)
                 {
+                    if (firstQuad + count <= floor)
+                        continue;
                     var scissor = ToRect(clip.Intersect(mend));
                     if (scissor.w <= 0 || scissor.h <= 0)
                         continue;
-                    var touching = Touching(mend, firstQuad, count);
+                    var above = Math.Max(firstQuad, floor);
+                    var touching = Touching(mend, above, firstQuad + count - above);
                     if (touching == 0)
                         continue;
                     SDL_SetRenderClipRect(_renderer, &scissor);
@@ -223,15 +301,23 @@ sealed unsafe partial class Display
             RemeasureDrawn();
         (_shown, _drawn) = (_drawn, _shown);
         (_shownBoxes, _drawnBoxes) = (_drawnBoxes, _shownBoxes);
-        (_shownBackground, _shownViewport, _hasShown) = (Quads.Background, Viewport, true);
+        (_shownHashes, _drawnHashes) = (_drawnHashes, _shownHashes);
+        (_shownBackground, _shownViewport, _shownCount, _hasShown) = (Quads.Background, Viewport, Quads.Count, true);
+    }
+
+    void EnsureRoom()
+    {
+        if (_drawnBoxes.Length < Quads.Count)
+            _drawnBoxes = new Box[Quads.Count * 2];
+        if (_drawnHashes.Length < Quads.Count)
+            _drawnHashes = new ulong[Quads.Count * 2];
     }
 
     // After a whole redraw, the look-up may have stopped part way.
     void RemeasureDrawn()
     {
         var vertices = Quads.Vertices;
-        if (_drawnBoxes.Length < Quads.Count)
-            _drawnBoxes = new Box[Quads.Count * 2];
+        EnsureRoom();
         _drawn.Clear();
         foreach (var batch in Quads.Batches)
         {
@@ -239,7 +325,7 @@ sealed unsafe partial class Display
             {
                 var corners = vertices.Slice(quad * 4, 4);
                 _drawnBoxes[quad] = Bounds(corners).Intersect(batch.Clip);
-                Add(_drawn, Hash(corners, batch), quad);
+                _drawnHashes[quad] = Add(_drawn, Hash(corners, batch), quad);
             }
         }
     }

@@ -98,8 +98,8 @@ sealed unsafe partial class Display : IDisposable
         Atlas.FinishFrame();
     }
 
-    /// <summary>Hands the quads of the last <see cref="Draw"/> to the device.</summary>
-    public void Submit()
+    /// <summary>Hands the quads of the last <see cref="Draw"/> to the device, or only the first this many.</summary>
+    public void Submit(int quads = int.MaxValue)
     {
         var (viewport, background) = (ToRect(Viewport), Quads.Background);
         SDL_SetRenderViewport(_renderer, &viewport);
@@ -109,8 +109,11 @@ sealed unsafe partial class Display : IDisposable
         fixed (Vertex* vertices = Quads.Vertices)
         fixed (int* indices = Quads.Indices)
         {
-            foreach (var (texture, multiplies, clip, first, count) in Quads.Batches)
+            foreach (var (texture, multiplies, clip, first, all) in Quads.Batches)
             {
+                var count = Math.Min(all, quads - first);
+                if (count <= 0)
+                    break;
                 var scissor = ToRect(clip);
                 SDL_SetRenderClipRect(_renderer, &scissor);
                 SDL_SetTextureBlendMode(

@@ -18,6 +18,7 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     readonly Display _display;
     long _shownAt,
+        _paintedAt,
         _touchedAt;
     bool _mustShow = true;
 
@@ -105,8 +106,8 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     /// <summary>
     /// Whether a frame is drawn only where it differs from the one before, and not presented when it does not differ,
-    /// and whether a calm screen is presented at <see cref="CalmRate"/>. The loop steps all the same, so the game runs
-    /// and answers input as quickly; the device rests, which on a software driver is most of the work.
+    /// and whether a calm screen is painted and presented at <see cref="CalmRate"/>. The loop steps all the same, so
+    /// the game runs and answers input as quickly; the device rests, which on a software driver is most of the work.
     /// </summary>
     internal static bool Rests { get; set; } = true;
 
@@ -115,7 +116,7 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     // A screen is calm when no world is shown (a match always has its camera) and nobody has touched anything for a
     // while; small changes of it, such as drifting lights, are then shown this many times a second.
-    const int CalmRate = 15;
+    const int CalmRate = 12;
     static readonly TimeSpan CalmAfter = TimeSpan.FromSeconds(1);
 
     bool IsCalm => Camera.Main is null && Stopwatch.GetElapsedTime(_touchedAt) > CalmAfter;
@@ -125,20 +126,25 @@ public sealed unsafe partial class GameWindow : IDisposable
         for (var i = 0; i < steps; i++)
             Loop.Step();
         FollowTextArea();
-        _display.Paint();
         if (!Rests)
+        {
+            _display.Paint();
             _display.Submit();
+        }
         else
         {
-            var (change, since) = (_display.Compare(), Stopwatch.GetElapsedTime(_shownAt));
-            var isDue = _mustShow || since > LongestRest;
+            var isDue = _mustShow || Stopwatch.GetElapsedTime(_shownAt) > LongestRest;
+            // A calm screen is not shown more often than this, so it is not painted more often either.
+            if (!isDue && IsCalm && Stopwatch.GetElapsedTime(_paintedAt).TotalSeconds < 1.0 / CalmRate)
+                return;
+            _paintedAt = Stopwatch.GetTimestamp();
+            _display.Paint();
+            var change = _display.Compare();
             if (change == CanvasChange.None && !isDue)
             {
                 Shown++;
                 return;
             }
-            if (change == CanvasChange.Some && !isDue && IsCalm && since.TotalSeconds < 1.0 / CalmRate)
-                return;
             _display.DrawChanges(change);
         }
         _display.Present();

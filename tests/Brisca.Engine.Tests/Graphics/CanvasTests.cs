@@ -33,6 +33,46 @@ public sealed class CanvasTests : DrawingTest
         Assert.Equal(Shown(evenIfSame: false)!.Pixels, mended!.Pixels);
     }
 
+    public static TheoryData<string> FloorChanges =>
+        ["moves over it", "it moves", "it fades", "it goes", "comes under it", "what lies on it changes"];
+
+    [Theory]
+    [MemberData(nameof(FloorChanges))]
+    public void AFrameMendedOverTheFloorIsTheFrameDrawnWhole(string change)
+    {
+        // A backdrop, something that lies still on it, and a light that drifts over both.
+        var backdrop = Put(Green with { A = 0.8f });
+        backdrop.Object.Scale = new(3);
+        var still = Put(Blue with { A = 0.6f }, new(-0.4f, 0.3f));
+        var light = Put(Red with { A = 0.7f }, new(0.1f, 0.1f));
+        (backdrop.SortingOrder, still.SortingOrder, light.SortingOrder) = (-2, -1, 0);
+        Shown(evenIfSame: true);
+        // Frames that begin alike lay the floor, and the next one is mended over it.
+        for (var i = 0; i < 3; i++)
+            Drift();
+        Assert.Equal(2, Display.FloorUsed);
+
+        Action act = change switch
+        {
+            "moves over it" => () => light.Object.LocalPosition += new Vector2(-0.3f, 0.2f),
+            "it moves" => () => backdrop.Object.LocalPosition += new Vector2(0.02f, 0),
+            "it fades" => () => backdrop.Color = backdrop.Color with { A = 0.5f },
+            "it goes" => () => backdrop.Object.SetActive(false),
+            "comes under it" => () => Put(Blue, new(0.5f, -0.5f)).SortingOrder = -3,
+            _ => () => still.Color = Red,
+        };
+        act();
+        var mended = Drift();
+        Display.ForgetCanvas();
+        Assert.Equal(Shown(evenIfSame: false)!.Pixels, mended!.Pixels);
+
+        Raster? Drift()
+        {
+            light.Object.LocalPosition += new Vector2(0.04f, 0.03f);
+            return Shown(evenIfSame: false);
+        }
+    }
+
     [Fact]
     public void AFrameThatChangesNothingDrawsNothing()
     {
