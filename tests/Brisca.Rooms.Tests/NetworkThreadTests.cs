@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using LiteNetLib;
@@ -20,8 +19,8 @@ public sealed class NetworkThreadTests : IDisposable
     {
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += request => request.Accept();
+        listener.NetworkReceiveEvent += (peer, reader, delivery) => peer.Send(reader.GetRemainingBytesSpan(), delivery);
         _echo = new UdpSocket(new(IPAddress.Loopback, 0), listener);
-        listener.NetworkReceiveEvent += (peer, reader, _) => _echo.Send(peer, reader.GetRemainingBytesSpan());
         _echoing = new Thread(() =>
         {
             while (!_isStopping)
@@ -67,47 +66,6 @@ public sealed class NetworkThreadTests : IDisposable
             Until(() => link.Inbox.TryDequeue(out var echo) && echo is [9]);
         }
         links.ForEach(link => link.Close());
-    }
-
-    [Fact]
-    public void A_crowd_added_one_by_one_is_woken_for_its_timers_together()
-    {
-        const int Crowd = 20;
-        const int TimerMs = 40;
-        var thread = new NetworkThread(TimerMs);
-        var polledAt = new ConcurrentQueue<long>();
-        var sockets = new List<UdpSocket>();
-        using var stop = new CancellationTokenSource();
-        foreach (var _ in Enumerable.Range(0, Crowd))
-        {
-            var socket = new UdpSocket(new(IPAddress.Loopback, 0), new());
-            sockets.Add(socket);
-            thread.Add(
-                socket,
-                () =>
-                {
-                    polledAt.Enqueue(Stopwatch.GetTimestamp());
-                    return !stop.IsCancellationRequested;
-                }
-            );
-            // Spread over a step, each would otherwise fall due at a moment of its own.
-            Thread.Sleep(TimerMs / Crowd);
-        }
-        Thread.Sleep(10 * TimerMs);
-        polledAt.Clear();
-        Thread.Sleep(10 * TimerMs);
-        stop.Cancel();
-
-        // Polls of one wake come within a fraction of a millisecond of each other.
-        long[] times = [.. polledAt];
-        int wakes =
-            1
-            + times
-                .Zip(times.Skip(1))
-                .Count(pair => Stopwatch.GetElapsedTime(pair.First, pair.Second).TotalMilliseconds > 2);
-        Assert.True(times.Length >= 5 * Crowd, $"Only {times.Length} polls came for the timers.");
-        Assert.True(wakes < 2 * Crowd, $"The thread woke {wakes} times in ten steps for a crowd of {Crowd}.");
-        sockets.ForEach(socket => socket.Dispose());
     }
 
     static void Until(Func<bool> condition)

@@ -17,10 +17,6 @@ public sealed class NetworkThread(int timerMs = 4)
 {
     readonly Lock _lock = new();
 
-    // Timers that fall due this soon are kept at once with those due now, so that a crowd of sockets on one thread
-    // wakes it for them a few times a step rather than once for each socket.
-    readonly long _timerSlackMs = timerMs / 4;
-
     // Rung when a connection is added, which the thread should take up at once rather than at its next timer.
     readonly Socket _doorbell = Doorbell();
     Entry[] _entries = [];
@@ -70,7 +66,7 @@ public sealed class NetworkThread(int timerMs = 4)
             long now = NowMs;
             foreach (var entry in entries)
             {
-                if (entry.TimersAt > now + _timerSlackMs && !HasArrived(entry.Transport))
+                if (entry.TimersAt > now && !HasArrived(entry.Transport))
                     continue;
                 entry.TimersAt = now + timerMs;
                 if (!entry.Poll() && RemoveWasLast(entry))
@@ -126,7 +122,7 @@ public sealed class NetworkThread(int timerMs = 4)
 
     sealed record Entry(UdpSocket Transport, Func<bool> Poll)
     {
-        /// <summary>When its timers need a poll, if nothing has arrived by then. Each socket keeps its own, as each is polled on arrival too.</summary>
+        /// <summary>When its timers need a poll, if nothing has arrived by then. Each socket keeps its own, so that a crowd's polls are spread out.</summary>
         public long TimersAt { get; set; }
     }
 }

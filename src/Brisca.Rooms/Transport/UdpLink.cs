@@ -21,10 +21,8 @@ sealed class UdpLink : RoomLink
     {
         lock (_lock)
         {
-            if (_socket is null || _peer is null)
-                return;
-            _socket.Send(_peer, message);
-            _socket.Flush();
+            _peer?.Send(message, DeliveryMethod.ReliableOrdered);
+            _socket?.Flush();
         }
     }
 

@@ -8,26 +8,11 @@ namespace Brisca.Rooms;
 
 /// <summary>
 /// The reliable UDP transport, set up alike for client and server. It runs only inside <see cref="Poll"/> and
-/// <see cref="Flush"/>; between those, <see cref="Wait"/> sleeps until something arrives. What a poll costs grows
-/// with what arrives and what is sent, not with the number of connections, except when the timers are kept. Use it
-/// from one thread at a time.
+/// <see cref="Flush"/>; between those, <see cref="Wait"/> sleeps until something arrives.
 /// </summary>
 public sealed class UdpSocket : IDisposable
 {
-    /// <summary>
-    /// How often the timers of every connection are kept: resends, pings and time-outs come this late at most, past
-    /// the next poll. Keeping them walks every connection, which a server of a thousand cannot do at every arrival.
-    /// </summary>
-    public const int TimerStepMs = 4;
-
     static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(8);
-
-    // Hands one connection its queued messages and owed receipts, and keeps none of its timers when given no time.
-    static readonly Action<LiteNetPeer, float> UpdatePeer =
-        typeof(LiteNetPeer)
-            .GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(float)])
-            ?.CreateDelegate<Action<LiteNetPeer, float>>()
-        ?? throw new InvalidOperationException("The transport's connections cannot be sent one at a time.");
 
     // A stall of this process is not silence from the other end.
     const float LongestStepMs = 250;
@@ -41,10 +26,7 @@ public sealed class UdpSocket : IDisposable
     // The transport's own sockets, one or two, to wait on. It offers no wait of its own in the mode where it runs in
     // the caller's thread, and only reads its sockets when polled.
     readonly Socket[] _handles;
-
-    // Connections sent to, or whose messages arrived and are owed a receipt, since they last sent.
-    readonly HashSet<LiteNetPeer> _due = new(ReferenceEqualityComparer.Instance);
-    long _timersKeptAt = Stopwatch.GetTimestamp();
+    long _lastPoll = Stopwatch.GetTimestamp();
 
     static UdpSocket() => NetDebug.Logger = new Quiet();
 
@@ -52,7 +34,6 @@ public sealed class UdpSocket : IDisposable
     public UdpSocket(IPEndPoint local, EventBasedLiteNetListener listener)
     {
         listener.PeerConnectedEvent += peer => peer.ResendRttMultiplier = ResendAfterRoundTrips;
-        listener.NetworkReceiveEvent += (peer, _, _) => _due.Add(peer);
         bool isV6 = local.AddressFamily == AddressFamily.InterNetworkV6;
         _manager = new LiteNetManager(listener)
         {
@@ -86,16 +67,6 @@ public sealed class UdpSocket : IDisposable
 
     public LiteNetPeer Connect(IPEndPoint remote, ReadOnlySpan<byte> hello) => _manager.Connect(remote, hello);
 
-    /// <summary>
-    /// Queues a message for the connection, to go out at the next <see cref="Flush"/> or poll. What is sent through
-    /// the connection's own send instead waits for the timers.
-    /// </summary>
-    public void Send(LiteNetPeer peer, ReadOnlySpan<byte> message)
-    {
-        peer.Send(message, DeliveryMethod.ReliableOrdered);
-        _due.Add(peer);
-    }
-
     /// <summary>Receives, calling the listener, then sends whatever is queued or due again.</summary>
     public void Poll()
     {
@@ -106,31 +77,18 @@ public sealed class UdpSocket : IDisposable
     /// <summary>Takes in what has arrived, calling the listener.</summary>
     public void Receive() => _manager.PollEvents();
 
-    /// <summary>Sends whatever is queued, and keeps the transport's timers when a step of them has passed.</summary>
+    /// <summary>Sends whatever is queued or due again, and keeps the transport's timers.</summary>
     public void Update()
     {
         long now = Stopwatch.GetTimestamp();
-        var sinceTimers = Stopwatch.GetElapsedTime(_timersKeptAt, now);
-        if (sinceTimers.TotalMilliseconds < TimerStepMs)
-        {
-            Flush();
-            return;
-        }
-        _manager.ManualUpdate(Math.Min((float)sinceTimers.TotalMilliseconds, LongestStepMs));
-        _timersKeptAt = now;
-        _due.Clear();
+        _manager.ManualUpdate(
+            Math.Min((float)Stopwatch.GetElapsedTime(_lastPoll, now).TotalMilliseconds, LongestStepMs)
+        );
+        _lastPoll = now;
     }
 
-    /// <summary>
-    /// Sends what is queued, and the receipts owed for what arrived, now rather than at the next poll; the timers are
-    /// left for that.
-    /// </summary>
-    public void Flush()
-    {
-        foreach (var peer in _due)
-            UpdatePeer(peer, 0);
-        _due.Clear();
-    }
+    /// <summary>Sends what is queued now rather than at the next poll; the timers are left for that.</summary>
+    public void Flush() => _manager.ManualUpdate(0);
 
     /// <summary>
     /// Sleeps until a datagram waits to be received, or for the timeout, in whole milliseconds. True when one waits.

@@ -70,7 +70,7 @@ sealed class RawGuest : IDisposable
     {
         lock (_lock)
         {
-            _socket.Send(_peer, message);
+            _peer.Send(message, DeliveryMethod.ReliableOrdered);
             if (!_isDisposed)
                 _socket.Flush();
         }
