@@ -111,6 +111,39 @@ public sealed class KestruneTests : BackendTest
     }
 
     [Fact]
+    public void AnActionLogWhoseTokenTheWalletForgotLogsInAndIsLoggedOnce()
+    {
+        var logged = 0;
+        void RefuseOnceWith(int code)
+        {
+            Faults.Clear();
+            Faults.Inject("/act", Faults.Reply($$"""{"_errCode":{{code}},"_errMsg":"no"}"""), 1);
+            Faults.Inject(
+                "/act",
+                async (context, service) =>
+                {
+                    await service(context);
+                    if (context.Response.StatusCode == 200)
+                        Interlocked.Increment(ref logged);
+                }
+            );
+        }
+
+        RefuseOnceWith(5003);
+        Wallet.SendActionLog(LogType.SeasonRankScore, new Dictionary<string, string> { ["gd"] = "2" });
+        Game.Until(() => Volatile.Read(ref logged) == 1);
+        Game.StepSeconds(1);
+        Assert.Equal(("act lgn act", 1), (TakeCalls(), logged));
+
+        // A refusal of another kind is not sent again.
+        RefuseOnceWith(5001);
+        Wallet.SendActionLog(LogType.SeasonRankScore, "{}");
+        Game.Until(() => Game.Warnings.Any(warning => warning.Contains("not logged")));
+        Game.StepSeconds(1);
+        Assert.Equal(("act", 1), (TakeCalls(), logged));
+    }
+
+    [Fact]
     public void OtherRefusalsReachTheCallerAtOnce()
     {
         Game.Await(Wallet.AcquireFreeCoinAsync([(5, 1, "a"), (5, 1, "b")]));

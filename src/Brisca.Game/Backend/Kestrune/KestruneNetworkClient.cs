@@ -149,20 +149,31 @@ public sealed partial class KestruneNetworkClient
     {
         try
         {
-            await PostAsync(
-                Config.Uri.SendActionLog,
-                [
-                    RequestParams.TrackingId(),
-                    RequestParams.Token(UserData.Token),
-                    RequestParams.ActionLogMessage(logType, log),
-                ]
-            );
+            var shown = UserData.Token;
+            try
+            {
+                await PostActionLogAsync(logType, log, shown);
+            }
+            catch (KestruneException e) when (e.ErrorType == ErrorType.TokenError)
+            {
+                // The wallet has forgotten its tokens (it restarted): a refused row was not logged, so it goes once
+                // more after a login. A token that another call has brought meanwhile serves as it is.
+                if (UserData.Token == shown || UserData.Token == "")
+                    await LoginAsync();
+                await PostActionLogAsync(logType, log, UserData.Token);
+            }
         }
         catch (Exception e)
         {
             Log.Warning("An action was not logged.", e);
         }
     }
+
+    Task<JsonNode?> PostActionLogAsync(LogType logType, string log, string token) =>
+        PostAsync(
+            Config.Uri.SendActionLog,
+            [RequestParams.TrackingId(), RequestParams.Token(token), RequestParams.ActionLogMessage(logType, log)]
+        );
 
     static void StoreToken(JsonNode? answer)
     {
