@@ -11,11 +11,48 @@ if ! command -v dotnet >/dev/null; then
   echo "Pellamy needs the .NET 10 SDK, and there is no dotnet on the PATH." >&2
   exit 1
 fi
+if ! (cd "$root" && dotnet --version >/dev/null 2>&1); then
+  echo "Pellamy builds with the .NET SDK that global.json names, or a later patch of it; 'dotnet --list-sdks' shows" \
+    "the ones here." >&2
+  exit 1
+fi
+
+# The files that a package install locks. Tests point this elsewhere.
+package_locks=${BRISCA_PACKAGE_LOCKS:-/var/lib/dpkg/lock-frontend /var/lib/dpkg/lock /var/lib/apt/lists/lock}
+package_lock_seconds=${BRISCA_PACKAGE_LOCK_SECONDS:-900}
+
+# package_lock_held: whether another process holds one of the package locks now.
+package_lock_held() {
+  local lock inode
+  for lock in $package_locks; do
+    inode=$(stat -c %i "$lock" 2>/dev/null) || continue
+    grep -q ":$inode " /proc/locks 2>/dev/null && return 0
+  done
+  return 1
+}
+
+# wait_for_packages: waits while another install (an automatic upgrade, say) holds the package locks, as a package
+# being unpacked at that moment reads as missing, and a second install would fail at once.
+wait_for_packages() {
+  local waited=0
+  package_lock_held || return 0
+  echo "Waiting for another install of packages to finish..." >&2
+  while package_lock_held; do
+    if ((waited >= package_lock_seconds)); then
+      echo "Another install has held the package lock for $((waited / 60)) minutes. Let it finish, or stop it," \
+        "and run this again." >&2
+      exit 1
+    fi
+    sleep 2
+    waited=$((waited + 2))
+  done
+}
 
 # need PACKAGE...: installs the Debian packages that are missing. Does nothing on other systems.
 need() {
   command -v dpkg-query >/dev/null || return 0
   local package states missing=() as_root=()
+  wait_for_packages
   states=$(dpkg-query -W -f ' ${Package}=${db:Status-Status}' "$@" 2>/dev/null) || true
   for package; do
     [[ $states == *" $package=installed"* ]] || missing+=("$package")
@@ -23,8 +60,11 @@ need() {
   ((${#missing[@]})) || return 0
   echo "Installing ${missing[*]}" >&2
   ((EUID == 0)) || as_root=(sudo)
-  "${as_root[@]}" apt-get update -qq >&2
-  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+  # Another install may begin meanwhile: apt then waits for it too, as long.
+  local wait=(-o "DPkg::Lock::Timeout=$package_lock_seconds")
+  "${as_root[@]}" apt-get "${wait[@]}" update -qq >&2
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get "${wait[@]}" install -y -qq --no-install-recommends \
+    "${missing[@]}" >/dev/null
 }
 
 # quietly COMMAND PROJECT OPTION...: a dotnet command that speaks only if it fails.
