@@ -31,5 +31,6 @@ stage Format check_format
 stage Content dotnet artifacts/bin/Brisca.Content/debug/Brisca.Content.dll
 stage Tests scripts/run-tests.sh
 stage Journeys dotnet artifacts/bin/Brisca.Harness/debug/Brisca.Harness.dll journey --all
+stage Published scripts/check-published.sh
 stage Window xvfb-run -a -s "-screen 0 1280x1024x24" scripts/check-window.sh
 ((failed == 0))
