@@ -89,6 +89,26 @@ public sealed class SharedMatchTests : MatchTest
     }
 
     [Fact]
+    public void Another_client_s_shooter_starts_its_shot_over_at_each_volley_as_it_turns_to_none_and_back()
+    {
+        StartAsMaster();
+        var spot = Me.Position;
+        SendState(CharacterActionStatus.Shot, CellMovementDirection.Left, spot);
+        Until(() => Shot() is not null);
+
+        foreach (var facing in (CellMovementDirection[])[CellMovementDirection.None, CellMovementDirection.Left])
+        {
+            Game.StepSeconds(0.3f);
+            var played = Shot()!.NormalizedTime;
+            SendState(CharacterActionStatus.Shot, facing, spot);
+            Until(() => Shot() is { } shot && shot.NormalizedTime < played);
+        }
+
+        StateAnimator? Shot() =>
+            Friend.Object.GetAllInChildren<StateAnimator>().SingleOrDefault(facing => facing.State == "Left_Shot");
+    }
+
+    [Fact]
     public void Another_client_s_bullet_hurts_only_when_its_owner_says_so()
     {
         WithEnemy(hitPoints: 100);
@@ -292,14 +312,17 @@ public sealed class SharedMatchTests : MatchTest
         Until(() => MatchSetup.IsUnderWay);
     }
 
-    void SendState(CharacterActionStatus action, params Vector2[] positions)
+    void SendState(CharacterActionStatus action, params Vector2[] positions) =>
+        SendState(action, CellMovementDirection.Left, positions);
+
+    void SendState(CharacterActionStatus action, CellMovementDirection facing, params Vector2[] positions)
     {
         Peer.WriteState(
             _character,
             (stream, _) =>
             {
                 Array.ForEach(positions, stream.Write);
-                stream.Write(CellMovementDirection.Left);
+                stream.Write(facing);
                 stream.Write(action);
                 stream.Write(10f);
                 stream.Write(false);
