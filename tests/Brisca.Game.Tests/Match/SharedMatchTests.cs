@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brisca.DataStore.DTO;
 using Brisca.Define;
 using Brisca.Harness;
@@ -192,6 +193,41 @@ public sealed class SharedMatchTests : MatchTest
     }
 
     [Fact]
+    public void The_needles_count_the_time_that_the_master_s_tick_spent_on_a_slow_line()
+    {
+        const float OnTheWay = 0.4f;
+        StartAsMaster();
+        using var far = new RoomFriend(Game, "room", delayMs: (int)(OnTheWay * 1000));
+        RoomNetwork.Client.SetMaster(
+            RoomNetwork.Client.Room!.Members.Single(member => member.UserId == far.Client.LocalMember.UserId)
+        );
+        Until(() => far.Client.IsMaster);
+        // For the transport's pings, which bring the server's clock, to be answered.
+        var waited = Stopwatch.StartNew();
+        Until(() => waited.Elapsed > TimeSpan.FromSeconds(3));
+
+        Tick(far.Client, 100);
+
+        NeedlesAreAt(100 + OnTheWay);
+    }
+
+    [Fact]
+    public void A_master_that_ticks_late_does_not_set_the_needles_back()
+    {
+        StartAsMaster();
+        RoomNetwork.Client.SetMaster(RoomNetwork.Client.Room!.OtherMembers.Single());
+        Until(() => !RoomNetwork.IsMaster);
+        Tick(Peer, 100);
+        var since = Stopwatch.StartNew();
+        Until(() => since.Elapsed > TimeSpan.FromSeconds(1.5));
+
+        // Half a second late, as from a master whose frames are held up.
+        Tick(Peer, 101);
+
+        NeedlesAreAt(100 + (float)since.Elapsed.TotalSeconds);
+    }
+
+    [Fact]
     public void Another_client_s_bomb_goes_off_where_it_was_aimed_however_little_of_its_flight_was_heard()
     {
         WithEnemy(hitPoints: 100);
@@ -333,4 +369,23 @@ public sealed class SharedMatchTests : MatchTest
     }
 
     void Until(Func<bool> condition) => RoomFriend.Until(Game, condition);
+
+    /// <summary>A tick of the match clock, this many seconds in, from a master, once it has arrived.</summary>
+    void Tick(RoomClient master, int elapsed)
+    {
+        var secondsLeft = (int)new InMemoryInGameConfigRepository().LoadRuleConfig().TimeLimit - elapsed;
+        master.Call(SceneViewIds.Match, "SendTimeShare", secondsLeft);
+        Until(() => Match.InGamePresenter.RestGameTime == secondsLeft);
+    }
+
+    static void NeedlesAreAt(float matchSeconds) =>
+        Assert.All(
+            Stage.FindAll<NeedleAnimationEventPresenter>(),
+            needle =>
+            {
+                var loop = needle.Object.Require<ClipPlayer>()["Loop"]!;
+                var apart = MathF.Abs(matchSeconds % loop.Length - loop.Time % loop.Length);
+                Assert.True(MathF.Min(apart, loop.Length - apart) < 0.1f, $"The needles are {apart:0.00} s out.");
+            }
+        );
 }
