@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 
@@ -5,6 +6,38 @@ namespace Brisca.Rooms.Tests;
 
 public sealed class TrafficTests : RoomTest
 {
+    [Fact]
+    public void A_call_bears_when_it_was_sent_so_that_its_time_on_a_slow_line_can_be_told()
+    {
+        const int Calls = 12;
+        var (sender, listener) = Seat("room", Route.Bad, "A", "B") switch
+        {
+            var peers => (peers[0].Client, peers[1].Client),
+        };
+        // For the transport's pings, which bring the server's clock, to be answered.
+        Thread.Sleep(3000);
+        var sent = new long[Calls];
+        List<(double Told, double Taken)> heard = [];
+        listener.Called += (_, _, arguments, info) =>
+            heard.Add(
+                (
+                    listener.HostTime - info.SentAt!.Value,
+                    Stopwatch.GetElapsedTime(sent[(int)arguments[0]!]).TotalSeconds
+                )
+            );
+
+        for (var call = 0; call < Calls; call++)
+        {
+            sent[call] = Stopwatch.GetTimestamp();
+            sender.Call(1, "Step", call);
+            Until(() => heard.Count > call);
+        }
+
+        // Each way 150 ms of delay, with up to 30 of jitter and a tenth lost.
+        Assert.All(heard, call => Assert.InRange(call.Taken, 0.25, 2));
+        Assert.All(heard, call => Assert.InRange(call.Told - call.Taken, -0.06, 0.06));
+    }
+
     [Theory]
     [InlineData(Route.Loopback)]
     [InlineData(Route.Bad)]

@@ -25,7 +25,7 @@ static class Wire
     public static byte[] Join(string room) => Bytes(Entry(Request.JoinRoom).Text(room));
 
     public static byte[] Call(int padding) =>
-        Bytes(Begin(Request.Call).Int(1).Text("Open").Int(0).Raw(new byte[padding]));
+        Bytes(Begin(Request.Call).Int(1).Int(0).Text("Open").Int(0).Raw(new byte[padding]));
 
     public static byte[] Bytes(MessageWriter message) => message.Written.ToArray();
 

@@ -52,7 +52,10 @@ public sealed partial class DataMigrationManager
         );
     }
 
-    /// <summary>Checks that a back-up is there and large enough, and reports when it was stored, on the game clock.</summary>
+    /// <summary>
+    /// Checks that a back-up is there and large enough, and reports when it was stored, at the phone's present offset
+    /// from UTC.
+    /// </summary>
     public void ValidateStorageData(string bucketName, string filePathPrefix, Action<MigrationResult, DateTime>? cb)
     {
         StartRequest(
@@ -63,7 +66,7 @@ public sealed partial class DataMigrationManager
         void Judge(StorageResult result, DateTime modifiedUtc, long length)
         {
             if (result == StorageResult.SUCCESS && length >= ValidateDataSizeThreshold)
-                cb?.Invoke(MigrationResult.Success, QZTimeUtil.GetGameDateTime(modifiedUtc));
+                cb?.Invoke(MigrationResult.Success, modifiedUtc + Loop.WallClock.GetLocalNow().Offset);
             else
                 Fail();
         }

@@ -20,10 +20,13 @@ public sealed partial class DataMigrationManager : Singleton<DataMigrationManage
     /// <summary>The last check of this phone's own back-up found it whole.</summary>
     public bool HasValidData { get; private set; }
 
-    /// <summary>When this phone's back-up was stored, on the game clock. The default until a check has found it.</summary>
+    /// <summary>
+    /// When this phone's back-up was stored, at the phone's offset from UTC at the check. The default until a check has
+    /// found it.
+    /// </summary>
     public DateTime LastMyDataModified { get; private set; }
 
-    /// <summary>When the back-up that the player wants to restore was stored, on the game clock.</summary>
+    /// <summary>When the back-up that the player wants to restore was stored, at the phone's offset from UTC at the check.</summary>
     public DateTime LastMigrateDataModified { get; private set; }
 
     public string DBPath => SQLiteHelper.Define.DatabasePath;

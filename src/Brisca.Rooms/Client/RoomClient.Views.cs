@@ -46,11 +46,12 @@ public sealed partial class RoomClient
     {
         if (!IsInRoom)
             return;
-        _writer.Begin(Request.Call).Int(viewId).Text(method).Int(arguments.Length);
+        double sentAt = HostTime;
+        _writer.Begin(Request.Call).Int(viewId).Int(ToWire(sentAt)).Text(method).Int(arguments.Length);
         foreach (object? argument in arguments)
             _codec.Write(_writer, argument);
         Relay(_writer);
-        Called?.Invoke(viewId, method, arguments, new(LocalMember, IsMaster));
+        Called?.Invoke(viewId, method, arguments, new(LocalMember, IsMaster, sentAt));
     }
 
     /// <summary>
@@ -79,6 +80,11 @@ public sealed partial class RoomClient
         _stateBatch.Clear();
     }
 
+    // Whole milliseconds of the host's clock.
+    static long ToWire(double hostTime) => (long)Math.Round(hostTime * 1000);
+
+    static double FromWire(long milliseconds) => milliseconds / 1000.0;
+
     int Allocate(bool ofRoom) =>
         _lastSerial < ViewIds.MaxSerial
             ? ViewIds.Compose(LocalMember.Number, ofRoom, ++_lastSerial)
@@ -103,10 +109,11 @@ public sealed partial class RoomClient
                 Instantiated?.Invoke(reader.Int(), reader.Text(), new(reader.Float(), reader.Float()));
                 break;
             case Request.Call:
-                var (viewId, method, arguments) = (reader.Int(), reader.Name(), new object?[reader.Count()]);
+                var (viewId, sentAt) = (reader.Int(), FromWire(reader.Long()));
+                var (method, arguments) = (reader.Name(), new object?[reader.Count()]);
                 for (int i = 0; i < arguments.Length; i++)
                     arguments[i] = _codec.Read(reader);
-                Called?.Invoke(viewId, method, arguments, info);
+                Called?.Invoke(viewId, method, arguments, info with { SentAt = sentAt });
                 break;
             case Request.State:
                 while (!reader.AtEnd)

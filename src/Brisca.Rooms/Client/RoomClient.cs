@@ -45,6 +45,12 @@ public sealed partial class RoomClient : IDisposable
     /// <summary>While false, incoming messages are held and the connection stays alive.</summary>
     public bool IsDispatching { get; set; } = true;
 
+    /// <summary>
+    /// Seconds on the server's clock now, as this client reckons it: what <see cref="RoomMessageInfo.SentAt"/> is
+    /// counted on. Offline, and before connecting, this machine's clock.
+    /// </summary>
+    public double HostTime => _link?.HostTime ?? RoomLink.MachineTime;
+
     /// <summary>The server has yet to answer something. Turns false by itself, with no need to pump.</summary>
     public bool IsWaiting => _link is { IsWaiting: true };
 

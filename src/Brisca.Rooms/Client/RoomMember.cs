@@ -29,5 +29,8 @@ public sealed class RoomMember
     }
 }
 
-/// <summary>Who sent a call or a state write, as the host stamped it. A sender that has left is null.</summary>
-public readonly record struct RoomMessageInfo(RoomMember? Sender, bool SenderWasMaster);
+/// <summary>
+/// Who sent a call or a state write, as the host stamped it. A sender that has left is null. A call also bears when it
+/// was sent, on the server's clock as the sender reckoned it (<see cref="RoomClient.HostTime"/>); a state write, none.
+/// </summary>
+public readonly record struct RoomMessageInfo(RoomMember? Sender, bool SenderWasMaster, double? SentAt = null);

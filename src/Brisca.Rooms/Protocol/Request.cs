@@ -39,7 +39,9 @@ enum Request
     /// <summary>View id, template path, position.</summary>
     Instantiate,
 
-    /// <summary>View id, method name, argument count, arguments.</summary>
+    /// <summary>
+    /// View id, milliseconds on the host's clock when it was sent, method name, argument count, arguments.
+    /// </summary>
     Call,
 
     /// <summary>Any number of: view id, value count, the values as one blob.</summary>

@@ -16,5 +16,5 @@ public static class RoomLimits
     public const int BufferedMessages = 1024;
     public const int BufferedBytes = 256 * 1024;
 
-    internal const int ProtocolVersion = 1;
+    internal const int ProtocolVersion = 2;
 }

@@ -24,6 +24,12 @@ abstract class RoomLink
         Send(request);
     }
 
+    /// <summary>Seconds of this machine's clock, on the scale of the host's.</summary>
+    public static double MachineTime => (double)DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond;
+
+    /// <summary>Seconds on the host's clock now, as this end reckons it.</summary>
+    public virtual double HostTime => MachineTime;
+
     public abstract void Send(ReadOnlySpan<byte> message);
 
     public abstract void Close();

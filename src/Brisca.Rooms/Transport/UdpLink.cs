@@ -16,6 +16,13 @@ sealed class UdpLink : RoomLink
     public UdpLink(Func<Task<IPEndPoint>> locate, byte[] hello, NetworkThread thread, IPAddress? from = null) =>
         Task.Run(() => Open(locate, hello, thread, from));
 
+    /// <summary>
+    /// From the transport's pings, each of which brings the host's clock and takes half its round trip to arrive. Until
+    /// the first answer, this machine's own clock.
+    /// </summary>
+    public override double HostTime =>
+        MachineTime + (double)(Volatile.Read(ref _peer)?.RemoteTimeDelta ?? 0) / TimeSpan.TicksPerSecond;
+
     /// <summary>Sends at once, rather than when the network thread next wakes.</summary>
     public override void Send(ReadOnlySpan<byte> message)
     {

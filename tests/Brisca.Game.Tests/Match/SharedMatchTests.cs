@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brisca.DataStore.DTO;
 using Brisca.Define;
 using Brisca.Harness;
@@ -89,6 +90,26 @@ public sealed class SharedMatchTests : MatchTest
     }
 
     [Fact]
+    public void Another_client_s_shooter_starts_its_shot_over_at_each_volley_as_it_turns_to_none_and_back()
+    {
+        StartAsMaster();
+        var spot = Me.Position;
+        SendState(CharacterActionStatus.Shot, CellMovementDirection.Left, spot);
+        Until(() => Shot() is not null);
+
+        foreach (var facing in (CellMovementDirection[])[CellMovementDirection.None, CellMovementDirection.Left])
+        {
+            Game.StepSeconds(0.3f);
+            var played = Shot()!.NormalizedTime;
+            SendState(CharacterActionStatus.Shot, facing, spot);
+            Until(() => Shot() is { } shot && shot.NormalizedTime < played);
+        }
+
+        StateAnimator? Shot() =>
+            Friend.Object.GetAllInChildren<StateAnimator>().SingleOrDefault(facing => facing.State == "Left_Shot");
+    }
+
+    [Fact]
     public void Another_client_s_bullet_hurts_only_when_its_owner_says_so()
     {
         WithEnemy(hitPoints: 100);
@@ -169,6 +190,41 @@ public sealed class SharedMatchTests : MatchTest
 
         static bool Near((float, bool) expected, (float, bool) actual) =>
             MathF.Abs(expected.Item1 - actual.Item1) < 0.1f && expected.Item2 == actual.Item2;
+    }
+
+    [Fact]
+    public void The_needles_count_the_time_that_the_master_s_tick_spent_on_a_slow_line()
+    {
+        const float OnTheWay = 0.4f;
+        StartAsMaster();
+        using var far = new RoomFriend(Game, "room", delayMs: (int)(OnTheWay * 1000));
+        RoomNetwork.Client.SetMaster(
+            RoomNetwork.Client.Room!.Members.Single(member => member.UserId == far.Client.LocalMember.UserId)
+        );
+        Until(() => far.Client.IsMaster);
+        // For the transport's pings, which bring the server's clock, to be answered.
+        var waited = Stopwatch.StartNew();
+        Until(() => waited.Elapsed > TimeSpan.FromSeconds(3));
+
+        Tick(far.Client, 100);
+
+        NeedlesAreAt(100 + OnTheWay);
+    }
+
+    [Fact]
+    public void A_master_that_ticks_late_does_not_set_the_needles_back()
+    {
+        StartAsMaster();
+        RoomNetwork.Client.SetMaster(RoomNetwork.Client.Room!.OtherMembers.Single());
+        Until(() => !RoomNetwork.IsMaster);
+        Tick(Peer, 100);
+        var since = Stopwatch.StartNew();
+        Until(() => since.Elapsed > TimeSpan.FromSeconds(1.5));
+
+        // Half a second late, as from a master whose frames are held up.
+        Tick(Peer, 101);
+
+        NeedlesAreAt(100 + (float)since.Elapsed.TotalSeconds);
     }
 
     [Fact]
@@ -292,14 +348,17 @@ public sealed class SharedMatchTests : MatchTest
         Until(() => MatchSetup.IsUnderWay);
     }
 
-    void SendState(CharacterActionStatus action, params Vector2[] positions)
+    void SendState(CharacterActionStatus action, params Vector2[] positions) =>
+        SendState(action, CellMovementDirection.Left, positions);
+
+    void SendState(CharacterActionStatus action, CellMovementDirection facing, params Vector2[] positions)
     {
         Peer.WriteState(
             _character,
             (stream, _) =>
             {
                 Array.ForEach(positions, stream.Write);
-                stream.Write(CellMovementDirection.Left);
+                stream.Write(facing);
                 stream.Write(action);
                 stream.Write(10f);
                 stream.Write(false);
@@ -310,4 +369,23 @@ public sealed class SharedMatchTests : MatchTest
     }
 
     void Until(Func<bool> condition) => RoomFriend.Until(Game, condition);
+
+    /// <summary>A tick of the match clock, this many seconds in, from a master, once it has arrived.</summary>
+    void Tick(RoomClient master, int elapsed)
+    {
+        var secondsLeft = (int)new InMemoryInGameConfigRepository().LoadRuleConfig().TimeLimit - elapsed;
+        master.Call(SceneViewIds.Match, "SendTimeShare", secondsLeft);
+        Until(() => Match.InGamePresenter.RestGameTime == secondsLeft);
+    }
+
+    static void NeedlesAreAt(float matchSeconds) =>
+        Assert.All(
+            Stage.FindAll<NeedleAnimationEventPresenter>(),
+            needle =>
+            {
+                var loop = needle.Object.Require<ClipPlayer>()["Loop"]!;
+                var apart = MathF.Abs(matchSeconds % loop.Length - loop.Time % loop.Length);
+                Assert.True(MathF.Min(apart, loop.Length - apart) < 0.1f, $"The needles are {apart:0.00} s out.");
+            }
+        );
 }

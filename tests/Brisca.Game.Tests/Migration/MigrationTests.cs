@@ -36,21 +36,22 @@ public sealed class MigrationTests : ServiceTest
     }
 
     [Fact]
-    public void Back_ups_are_dated_on_the_game_clock_whatever_the_phones_zone()
+    public void Back_ups_are_dated_by_the_phones_offset_from_utc_at_the_check()
     {
-        const string Noon = "2026/06/10 12:00";
+        // Stored at noon in Japan: 03:00 UTC.
         Game.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("EST", TimeSpan.FromHours(-5), null, null);
         Restart();
 
         Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
-        Assert.Equal(Noon, Manager.LastDataModifiedString);
+        Assert.Equal("2026/06/09 22:00", Manager.LastDataModifiedString);
         var password = Manager.GetMigrationId();
         File.Delete(Manager.DBPath);
+        Game.Clock.Zone = TimeZoneInfo.Utc;
         Game.Clock.Advance(TimeSpan.FromHours(1));
         Restart();
 
         Assert.Equal(Success, ResultOf(done => Manager.ValidateForMigrate(password, done)));
-        Assert.Equal(Noon, Manager.LastMigrateDataModifiedString);
+        Assert.Equal("2026/06/10 03:00", Manager.LastMigrateDataModifiedString);
     }
 
     [Theory]

@@ -173,17 +173,18 @@ public sealed class HomeTests : ServiceTest
         Game.Press("まとめて受け取る");
 
         Game.UntilPopup("すでに受け取っています");
-        Assert.Matches(@"\n\n([12]0個（2026/06/10 12:00）\n){2}", Game.PopupText);
+        // As the wallet writes it.
+        Assert.Matches(@"\n\n([12]0個（2026-06-10 03:00:00）\n){2}", Game.PopupText);
         Assert.False(Button("まとめて受け取る").Btn.Interactable);
     }
 
     // Levels 2 and 3 span 150 and 200, and 29 the last 1500 to the highest. A gain that ends on a new level leaves
-    // the gauge empty, but at the highest it stays full.
+    // the gauge full.
     [Theory]
     [InlineData(2, 75, 30, 2, 0.7, 0.2)]
-    [InlineData(2, 75, 75, 3, 0, 0.5)]
+    [InlineData(2, 75, 75, 3, 1, 0.5)]
     [InlineData(2, 75, 175, 3, 0.5, 1)]
-    [InlineData(2, 75, 275, 4, 0, 1.5)]
+    [InlineData(2, 75, 275, 4, 1, 1.5)]
     [InlineData(29, 1500, 1500, 30, 1, 1)]
     [InlineData(0, 0, 500, 0, 1, 0)]
     public void The_level_gauge_fills_and_wraps(int level, int remain, int gain, int reached, float rate, float seconds)
@@ -197,6 +198,20 @@ public sealed class HomeTests : ServiceTest
         Assert.Equal(reached, model.Level.CurrentValue);
         Assert.Equal(rate, model.Rate.CurrentValue, 0.001);
         Assert.Equal(seconds, Loop.Time - start, 0.12);
+    }
+
+    [Fact]
+    public void A_gauge_filled_by_exactly_the_missing_experience_empties_only_at_the_next_gain()
+    {
+        var model = new PlayerLevelModel(2, 75);
+        Game.Run(model.AddExp(75));
+        Game.Step(5);
+        Assert.Equal((3, 1f), (model.Level.CurrentValue, model.Rate.CurrentValue));
+
+        Game.Run(model.AddExp(50));
+
+        Assert.Equal((3, 150), (model.Level.CurrentValue, model.RemainExp));
+        Assert.Equal(0.25, model.Rate.CurrentValue, 0.001);
     }
 
     [Fact]

@@ -9,16 +9,20 @@ sealed class BadNetwork : IDisposable
     readonly UdpClient _front = OpenSocket();
 
     /// <summary>A socket towards the server for each client, so that the server can tell them apart.</summary>
-    readonly Dictionary<IPEndPoint, UdpClient> _backs = [];
+    readonly Dictionary<IPEndPoint, (UdpClient Socket, int DelayMs)> _backs = [];
     readonly PriorityQueue<(byte[] Data, UdpClient Through, IPEndPoint To), long> _underWay = new();
     readonly Thread _thread;
     volatile bool _isCut;
     volatile bool _isDisposed;
 
     public BadNetwork(IPEndPoint server, int delayMs, int jitterMs, double loss, int seed)
+        : this(server, [delayMs], jitterMs, loss, seed) { }
+
+    /// <param name="delaysMs">Taken in turn by the clients as they first send, one for each.</param>
+    public BadNetwork(IPEndPoint server, int[] delaysMs, int jitterMs, double loss, int seed)
     {
         EndPoint = new(IPAddress.Loopback, (_front.Client.LocalEndPoint as IPEndPoint)?.Port ?? 0);
-        _thread = new(() => Run(server, delayMs, jitterMs, loss, new Random(seed))) { IsBackground = true };
+        _thread = new(() => Run(server, delaysMs, jitterMs, loss, new Random(seed))) { IsBackground = true };
         _thread.Start();
     }
 
@@ -31,7 +35,7 @@ sealed class BadNetwork : IDisposable
     {
         _isDisposed = true;
         _thread.Join();
-        foreach (var socket in _backs.Values.Append(_front))
+        foreach (var socket in _backs.Values.Select(back => back.Socket).Append(_front))
             socket.Dispose();
     }
 
@@ -43,15 +47,19 @@ sealed class BadNetwork : IDisposable
             yield return (socket.Receive(ref from), from);
     }
 
-    void Run(IPEndPoint server, int delayMs, int jitterMs, double loss, Random random)
+    void Run(IPEndPoint server, int[] delaysMs, int jitterMs, double loss, Random random)
     {
         for (; !_isDisposed; Thread.Sleep(1))
         {
             foreach (var (data, client) in Drain(_front))
-                Forward(data, _backs.GetValueOrDefault(client) ?? (_backs[client] = OpenSocket()), server);
+            {
+                if (!_backs.TryGetValue(client, out var back))
+                    _backs[client] = back = (OpenSocket(), delaysMs[_backs.Count % delaysMs.Length]);
+                Forward(data, back.Socket, server, back.DelayMs);
+            }
             foreach (var (client, back) in _backs)
-            foreach (var (data, _) in Drain(back))
-                Forward(data, _front, client);
+            foreach (var (data, _) in Drain(back.Socket))
+                Forward(data, _front, client, back.DelayMs);
             while (_underWay.TryPeek(out _, out var due) && due <= Environment.TickCount64)
             {
                 var (data, through, to) = _underWay.Dequeue();
@@ -59,7 +67,7 @@ sealed class BadNetwork : IDisposable
             }
         }
 
-        void Forward(byte[] data, UdpClient through, IPEndPoint to)
+        void Forward(byte[] data, UdpClient through, IPEndPoint to, int delayMs)
         {
             var due = Environment.TickCount64 + delayMs + random.Next(-jitterMs, jitterMs + 1);
             if (!_isCut && random.NextDouble() >= loss)

@@ -162,7 +162,8 @@ static class HomeJourneys
         server.Service<Server.Wallet.Accounts>().Grant(PlayerService.I.Td, [new(gems.FreeGemId, "0", 0)]);
         await player.Tap(Target.Named("Gift"));
         await player.Tap(ButtonOfPresent(Reason));
-        await player.Sees(Target.Containing("100個（2026/07/15 12:00）"));
+        // The earlier grant is dated as the wallet writes it, in UTC.
+        await player.Sees(Target.Containing("100個（2026-07-15 03:"));
         await player.Wait(0.5f);
         player.Shot("gems had before");
         await player.Back();

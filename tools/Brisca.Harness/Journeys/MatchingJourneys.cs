@@ -48,7 +48,8 @@ static class MatchingJourneys
         Assert.Equal(score, Shown("TotalScore"));
         Assert.Equal((coins + Shown("Coins"), experience + 100), (Coins, Experience));
         await player.Sees(Target.Containing("+100（"));
-        Assert.Equal(0, Stage.Find<PlayerLevelVM>()?.Object.GetInChildren<Slider>()?.Value);
+        // The gain was just what the first level lacked, so the gauge stays full until the next.
+        Assert.Equal(1, Stage.Find<PlayerLevelVM>()?.Object.GetInChildren<Slider>()?.Value);
 
         player.Step("is offered a bonus");
         await player.Sees("動画を見る");

@@ -11,7 +11,9 @@ static class MigrationJourneys
 {
     const string Backups = "/data_migration/";
     const string NetworkError = "通信エラーが発生しました。";
-    const string BackupTime = "2026/07/15 12:0";
+
+    // Stored at noon in Japan and shown at the phone's offset from UTC: these phones are on the American west coast.
+    const string BackupTime = "2026/07/14 19:0";
 
     static Target UserIdField => Target.Named("migrate_user_id");
 
@@ -20,7 +22,7 @@ static class MigrationJourneys
     [Journey("migration", "Backs a phone up, restores it on another through every failure, and stops the first")]
     static async Task Play(Player player, JourneyServer server, JourneyClock clock)
     {
-        // Phones abroad, whose back-ups are still dated on the game's clock.
+        // Phones abroad, whose back-ups are dated in their own zone.
         clock.Zone = TimeZoneInfo.CreateCustomTimeZone("PST", TimeSpan.FromHours(-8), null, null);
         var progress = await PlayAWhile(player, server);
         var (userId, password) = await BackUp(player, server);

@@ -111,11 +111,28 @@ static class TogetherJourneys
         await player.SettleAtHome();
     }
 
-    [Journey("needles-together", "Four friends stand by the same needles and see them strike at once", Clients = 4)]
+    [Journey(
+        "needles-together",
+        "Four friends, on lines of 200 and 80 ms with a tenth lost, see the same needles strike at once",
+        Clients = 4
+    )]
     static async Task NeedlesTogether(Player player, JourneyServer server, Party party, Album album)
     {
         const int Strikes = 3;
-        const double Leeway = 0.3;
+        const double Leeway = 0.1;
+        // The clients take these delays, each way, in the order in which they first reach the rooms.
+        using var network =
+            party.Seat == 0
+                ? new BadNetwork(
+                    await RoomLocator.Find(new(server.Address)),
+                    [200, 80],
+                    jitterMs: 5,
+                    loss: 0.1,
+                    seed: 2
+                )
+                : null;
+        if (network is not null)
+            server.Faults.Inject(RoomLocator.Route, Faults.Reply($"{network.EndPoint.Port}"));
         await GatherAtHome(player, server, party);
 
         player.Step("meets the others in a room, each map made in its own time");
@@ -132,14 +149,16 @@ static class TogetherJourneys
         await party.Meet("everyone is by the needles");
 
         player.Step("sees the needles strike");
-        var length = needle.Object.Require<ClipPlayer>()[MatchArt.LoopState]!.Length;
-        // By a clock that the four processes share.
+        var loop = needle.Object.Require<ClipPlayer>()[MatchArt.LoopState]!;
+        var (length, riseAt) = (loop.Length, loop.Clip.Events.First(e => e.Name == "StartAttack").Time);
+        // By a clock that the four processes share. A process that the machine holds up sees a strike late, but the
+        // needles are then shown where they are due: what counts is when the picture had them rise.
         List<double> rises = [];
         for (var strike = 0; strike < Strikes; strike++)
         {
             await player.Until(() => !needle.IsAttacknig);
             await player.Until(() => needle.IsAttacknig);
-            rises.Add(RealSeconds());
+            rises.Add(RealSeconds() - ((loop.Time - riseAt) % length + length) % length);
         }
         var all = await party.Compare("rises", rises.Select(rise => rise % length).ToList());
         album.Say($"the needles rose at {string.Join("; ", all.Select(Seconds))} s into each {length} s");

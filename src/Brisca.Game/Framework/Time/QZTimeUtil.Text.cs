@@ -4,16 +4,7 @@ namespace QZ;
 
 public static partial class QZTimeUtil
 {
-    const string DateTimeFormat = "yyyy/MM/dd HH:mm";
-    const string UtcFormat = "yyyy-MM-dd HH:mm:ss";
-
-    public static string MasterDateTime2Text(string? str) => FormatMasterDate(str, DateTimeFormat);
-
-    /// <summary>A UTC text from the wallet, such as "2026-07-15 03:00:00", on the game clock; any other text unchanged.</summary>
-    public static string UtcText2Text(string utc) =>
-        DateTime.TryParseExact(utc, UtcFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
-            ? Format(GetGameDateTime(date), DateTimeFormat)
-            : utc;
+    public static string MasterDateTime2Text(string? str) => FormatMasterDate(str, "yyyy/MM/dd HH:mm");
 
     public static string MasterDateTime2CampaignText(string? str) => FormatMasterDate(str, "M/dd HH:mm");
 

@@ -27,8 +27,7 @@ public static partial class QZTimeUtil
 
     public static DateTime GetDateTime(long unixTime) => _unixEpoch.AddSeconds(unixTime);
 
-    /// <summary>A moment that another service gives in UTC, as the game clock reads it, whatever the phone's zone.</summary>
-    public static DateTime GetGameDateTime(DateTime utc) => utc.AddSeconds(JapanOffset);
+    public static DateTime GetLocalDateTime(long unixTime) => GetDateTime(unixTime).ToLocalTime();
 
     public static long GetNow() => DeviceNow + _diffFromServer;
 

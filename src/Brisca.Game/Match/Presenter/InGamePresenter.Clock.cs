@@ -11,16 +11,23 @@ public sealed partial class InGamePresenter
     float? _clockStartedAt;
     (int SecondsLeft, float At)? _lastTick;
 
+    // On the server's clock: when the master's ticks say that the match clock started, by the earliest of them. A
+    // master that drops frames ticks late, which would otherwise set every client's needles back at each tick.
+    double? _clockOrigin;
+
     /// <summary>Seconds left.</summary>
     public int RestGameTime { get; private set; }
 
     /// <summary>
-    /// Seconds since the match clock started, from the master client's last tick as it reached this client, so that
-    /// all clients agree on it to within their delay. Until the first tick, from this client's own start of the
-    /// clock; none before that, nor in a match without a clock.
+    /// Seconds since the match clock started. With others in the room, on the server's clock from when the master's
+    /// ticks were sent, so that all clients agree on it however slow their lines or however many frames one of them
+    /// drops; alone, in frames from the last tick. Until the first tick, from this client's own start of the clock;
+    /// none before that, nor in a match without a clock.
     /// </summary>
     public float? MatchSeconds =>
         _clockStartedAt is not { } start ? null
+        : RoomNetwork.Client.Room is { MemberCount: > 1 } && _clockOrigin is { } origin
+            ? (float)(RoomNetwork.Client.HostTime - origin)
         : _lastTick is { } tick ? _maxGameTime - tick.SecondsLeft + (Loop.Time - tick.At)
         : Loop.Time - start;
 
@@ -60,10 +67,12 @@ public sealed partial class InGamePresenter
     }
 
     [RoomCall(MasterOnly = true)]
-    void SendTimeShare(int seconds)
+    void SendTimeShare(int seconds, RoomMessageInfo info)
     {
         RestGameTime = seconds;
         _lastTick = (seconds, Loop.Time);
+        var origin = (info.SentAt ?? RoomNetwork.Client.HostTime) - (_maxGameTime - seconds);
+        _clockOrigin = Math.Min(_clockOrigin ?? origin, origin);
         View.UpdateTimeLimitCount(seconds);
         if (seconds <= 0)
         {

@@ -106,6 +106,31 @@ public sealed class ComputerPlayerTests : MatchTest
         Game.Until(() => device.IsPressedBy(Npc.UserId), frameSeconds: 30);
     }
 
+    [Fact]
+    public void Beside_an_enemy_it_stays_in_its_shot_and_still_and_turns_to_none_and_back_at_each_volley()
+    {
+        StartBesideEnemy();
+        (Npc.Operate.AttackBuffRate, Npc.Object.Require<NavAgent>().Speed) = (0, 4.5f);
+        Enemy.Operate.SetHealthPoint(400);
+        Game.Until(() => Npc.Operate.ActionState.Value == CharacterActionStatus.Shot, frameSeconds: 3);
+        var (spot, frames, shooting) = (Npc.Position, 10 * Loop.StepsPerSecond, 0);
+        List<CellMovementDirection> turns = [];
+        using var turning = Npc.Operate.Direction.Skip(1).Subscribe(turns.Add);
+
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Game.Step();
+            shooting += Npc.Operate.ActionState.Value == CharacterActionStatus.Shot ? 1 : 0;
+        }
+
+        Assert.Equal(frames, shooting);
+        Assert.Equal(spot, Npc.Position);
+        Assert.True(turns.Count >= 4, $"{turns.Count} volleys");
+        var facing = turns[1];
+        Assert.NotEqual(CellMovementDirection.None, facing);
+        Assert.Equal(turns.Index().Select(turn => turn.Index % 2 == 0 ? CellMovementDirection.None : facing), turns);
+    }
+
     void Start()
     {
         Start(computerPlayers: 1, think: true);

@@ -1,3 +1,5 @@
+using System.Net;
+using Brisca.Harness;
 using Brisca.Rooms;
 
 namespace Brisca.Game.Tests;
@@ -6,11 +8,13 @@ namespace Brisca.Game.Tests;
 sealed class RoomFriend : IDisposable
 {
     readonly IDisposable _pumping;
+    BadNetwork? _network;
 
     /// <summary>Connects with the game's version and enters a room, opening it if it is not there.</summary>
-    public RoomFriend(TestGame game, string room, RoomOptions? options = null)
+    /// <param name="delayMs">Of its way to the server, and back.</param>
+    public RoomFriend(TestGame game, string room, RoomOptions? options = null, int delayMs = 0)
     {
-        Client = new(() => RoomLocator.Find(new(game.Server.Address))) { GameVersion = RoomNetwork.Client.GameVersion };
+        Client = new(() => Route(game, delayMs)) { GameVersion = RoomNetwork.Client.GameVersion };
         _pumping = Loop.Hook(StepPhase.Messages, Client.Pump);
         Client.Connected += () => Client.JoinOrCreateRoom(room, options ?? new());
         Client.Connect();
@@ -31,5 +35,15 @@ sealed class RoomFriend : IDisposable
     {
         _pumping.Dispose();
         Client.Dispose();
+        _network?.Dispose();
+    }
+
+    async Task<IPEndPoint> Route(TestGame game, int delayMs)
+    {
+        var server = await RoomLocator.Find(new(game.Server.Address));
+        if (delayMs == 0)
+            return server;
+        _network = new BadNetwork(server, delayMs, jitterMs: 0, loss: 0, seed: 0);
+        return _network.EndPoint;
     }
 }

@@ -63,10 +63,18 @@ public abstract class ActorModel<TOperate>(SceneObject body, ObjectType type) : 
         return CellMover = new CellMover(this, body, health.MovementSpeed, InGameDefaultConst.MinDifferenceThreshold);
     }
 
+    // A shooter turns, or turns to none and back, at each volley, so that every client starts the shot over; none
+    // keeps the side that was shown.
     void UpdateViewDirectState(CellMovementDirection direction)
     {
         var action = OnChangeActorActionState.Value;
-        if (direction != CellMovementDirection.None && action != CharacterActionStatus.Non)
-            OnChangeActorViewState.Value = CharacterAnimations.Of(direction, action);
+        if (action == CharacterActionStatus.Non)
+            return;
+        CharacterAnimationStatus? turned =
+            direction == CellMovementDirection.None ? null : CharacterAnimations.Of(direction, action);
+        if (turned is { } animation && animation != OnChangeActorViewState.Value)
+            OnChangeActorViewState.Value = animation;
+        else if (action == CharacterActionStatus.Shot)
+            OnChangeActorActionState.ForceNotify();
     }
 }

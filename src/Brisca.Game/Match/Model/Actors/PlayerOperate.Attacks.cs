@@ -9,14 +9,15 @@ public sealed partial class PlayerOperate
     const float SpreadDegrees = 10;
     const float BlindThrowDistance = 5;
 
-    /// <summary>Seconds that a computer player's shot keeps it busy.</summary>
-    const float ShotTime = 0.5f;
-
     /// <summary>Seconds from a throw to the item in hand, and again to its flight.</summary>
     const float ThrowStepTime = 0.1f;
 
     float _attackSpeedRest;
     bool _isRecoiling;
+    IEnemy? _targetCache;
+
+    // The first volley at a new target, or after a move, shows the facing; later ones alternate it with none.
+    bool _isLockAtAnimationLooping = true;
 
     /// <summary>A computer player holds fire while it runs for safety.</summary>
     public bool IsAutoAttack { get; set; } = true;
@@ -37,9 +38,6 @@ public sealed partial class PlayerOperate
     {
         Replay(CharacterActionStatus.Shot);
         _attackSpeedRest = Health.AttackSpeed;
-        // A computer player decides nothing while it shoots, and has no stick to break off with.
-        if (IsNpc)
-            After(ShotTime, () => EndAction(CharacterActionStatus.Shot));
 
         var weapon = WeaponService.I.CreateWeaponParam(_config.BulletConfig.Weapon);
         weapon.Attack = (weapon.Attack + Health.Attack) * AttackBuffRate;
@@ -76,9 +74,19 @@ public sealed partial class PlayerOperate
             _attackSpeedRest -= Loop.DeltaTime;
         else if (IsStopAttack())
             EndAction(CharacterActionStatus.Shot);
-        else if (_movementCache.IsNearZero() && !Health.IsHide && NearestEnemy() is { } target)
+        else if (!_movementCache.IsNearZero() || Health.IsHide)
+            _isLockAtAnimationLooping = true;
+        else if (NearestEnemy() is { } target)
         {
-            SetViewStatus(Facing.Straight(target.Position - Position));
+            if (target != _targetCache)
+                (_isLockAtAnimationLooping, _targetCache) = (true, target);
+            var facing = Facing.Straight(target.Position - Position);
+            if (_isLockAtAnimationLooping)
+                _isLockAtAnimationLooping = false;
+            // A change of facing is what tells the other clients that another volley has begun.
+            else if (facing == _viewStatus)
+                facing = CharacterViewStatus.Non;
+            SetViewStatus(facing);
             Attack(target.Object);
         }
     }

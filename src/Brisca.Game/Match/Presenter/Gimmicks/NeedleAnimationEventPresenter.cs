@@ -11,7 +11,7 @@ public sealed class NeedleAnimationEventPresenter : Component
     const float Reach = 0.5f;
 
     /// <summary>Seconds by which the needles may stray from the match clock before they are set right.</summary>
-    const float Leeway = 0.1f;
+    const float Leeway = 0.05f;
 
     float _fieldTrapDamage;
     ClipPlayer _player = null!;

@@ -66,7 +66,7 @@ public sealed class PresentBoxVM : MVVM.VM<PresentBoxVM, PresentBoxModel>
     {
         var row = Kit.Word("popup_duplicate_free_gem_error_row");
         var rows = duplicates.Select(each =>
-            row.Replace("{Value}", $"{each.Amount}").Replace("{DateTime}", QZTimeUtil.UtcText2Text(each.Date)) + "\n"
+            row.Replace("{Value}", $"{each.Amount}").Replace("{DateTime}", each.Date) + "\n"
         );
         var popup = QZGlobalUI.I.Popup.Create<CommonPopup>();
         popup.Init(

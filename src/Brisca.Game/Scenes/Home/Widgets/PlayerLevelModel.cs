@@ -41,8 +41,8 @@ public sealed class PlayerLevelModel : MVVM.Model
     }
 
     /// <summary>
-    /// Fills the gauge by a gain, emptying it again at each new level, also after the last: a gain that ends exactly
-    /// on a new level leaves the gauge empty beside the whole way to the next.
+    /// Fills the gauge by a gain, emptying it again at each new level. A gain that ends exactly on a new level leaves
+    /// it full until the next gain.
     /// </summary>
     public IEnumerator AddExp(int addExp)
     {
@@ -60,7 +60,5 @@ public sealed class PlayerLevelModel : MVVM.Model
             var (from, to) = (_rate.Value, isLevelUp ? 1 : Progress);
             yield return Tween.Between(from, to, GaugeAnimDur * (to - from), rate => _rate.Value = rate);
         }
-        if (_rate.Value >= 1 && !IsMaxLevel)
-            _rate.Value = Progress;
     }
 }
