@@ -25,26 +25,51 @@ public sealed class HostTests
     }
 
     [Theory]
-    [InlineData("left quietly", false, 2)]
-    [InlineData("left a call in the buffer", true, 3)]
-    public void A_leavers_number_goes_to_the_next_joiner_only_when_nothing_in_the_buffer_names_it(
-        string _,
-        bool calls,
-        int next
-    )
+    [InlineData("left quietly", (int)Request.LeaveRoom, 2)]
+    [InlineData("left a call in the buffer", (int)Request.Call, 2)]
+    [InlineData("made an object", (int)Request.Instantiate, 3)]
+    public void A_leavers_number_goes_to_the_next_joiner_only_when_no_object_names_it(string _, int sent, int next)
     {
         var host = new RoomHost();
         host.Receive(new Guest(host).Admitted, Create("room"));
         var leaver = new Guest(host);
         host.Receive(leaver.Admitted, Join("room"));
-        if (calls)
-            host.Receive(leaver.Admitted, Wire.Call(0));
+        if ((Request)sent != Request.LeaveRoom)
+            host.Receive(leaver.Admitted, Traffic((Request)sent, ViewIds.Compose(2, false, 1)));
         host.Remove(leaver.Admitted);
 
         var joiner = new Guest(host);
         host.Receive(joiner.Admitted, Join("room"));
 
         Assert.Equal((2, next), (leaver.NumberInRoom, joiner.NumberInRoom));
+    }
+
+    [Fact]
+    public void A_leavers_calls_leave_with_it_and_the_room_keeps_the_masters_calls_for_its_objects()
+    {
+        var host = new RoomHost();
+        var (master, member) = (new Guest(host), new Guest(host));
+        host.Receive(master.Admitted, Create("room"));
+        host.Receive(master.Admitted, Traffic(Request.Call, 1, "room's"));
+        host.Receive(master.Admitted, Traffic(Request.Call, ViewIds.Compose(1, false, 1), "master's own"));
+        host.Receive(member.Admitted, Join("room"));
+        host.Receive(member.Admitted, Traffic(Request.Call, 1, "member's"));
+
+        // Each visit fills its share, more than the room could keep of all of them together.
+        for (int visit = 0; visit < 100; visit++)
+        {
+            var visitor = new Guest(host);
+            host.Receive(visitor.Admitted, Join("room"));
+            Assert.NotEqual(0, visitor.NumberInRoom);
+            for (int i = 0; i < RoomLimits.BufferedMessages; i++)
+                host.Receive(visitor.Admitted, Traffic(Request.Call, 1, "visitor's"));
+            host.Remove(visitor.Admitted);
+        }
+        host.Remove(master.Admitted);
+        var joiner = new Guest(host);
+        host.Receive(joiner.Admitted, Join("room"));
+
+        Assert.Equal(["room's", "member's"], joiner.Calls);
     }
 
     [Fact]
@@ -93,6 +118,9 @@ public sealed class HostTests
         public long ListBytes { get; private set; }
         public List<List<string>> Lists { get; } = [];
 
+        /// <summary>The methods of the calls relayed to it.</summary>
+        public List<string> Calls { get; } = [];
+
         void Hear(ReadOnlySpan<byte> message)
         {
             var reader = new MessageReader(message.ToArray());
@@ -101,6 +129,10 @@ public sealed class HostTests
                 case Notice.JoinedRoom:
                     (_, _, _, _, _) = (reader.Bool(), reader.Text(), reader.Int(), reader.Bool(), reader.Table());
                     NumberInRoom = reader.Int();
+                    break;
+                case Notice.Relayed when (reader.Int(), reader.Bool(), (Request)reader.Int()) is (_, _, Request.Call):
+                    reader.Int();
+                    Calls.Add(reader.Text());
                     break;
                 case Notice.JoinedLobby:
                     _listing.Clear();
