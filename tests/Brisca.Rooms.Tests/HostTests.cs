@@ -72,6 +72,59 @@ public sealed class HostTests
         Assert.Equal(["room's", "member's"], joiner.Calls);
     }
 
+    [Theory]
+    [InlineData(0, null, "two other one")]
+    [InlineData(1, null, "two one full")]
+    [InlineData(1, "named", "named two one")]
+    [InlineData(1, "full", "full two one")]
+    public void A_list_is_cut_short_after_the_rooms_that_its_watcher_would_join(
+        int wantedBytes,
+        string? name,
+        string expected
+    )
+    {
+        var host = new RoomHost(listRooms: 3);
+        foreach (
+            var (room, seats, listedBytes, members) in new[]
+            {
+                ("full", 1, 1, 1),
+                ("other", 4, 2, 1),
+                ("one", 4, 1, 1),
+                ("two", 4, 1, 2),
+                ("named", 4, 2, 1),
+            }
+        )
+        {
+            host.Receive(new Guest(host).Admitted, Create(room, seats, listedBytes));
+            for (int i = 1; i < members; i++)
+                host.Receive(new Guest(host).Admitted, Join(room));
+        }
+        var watcher = new Guest(host);
+        var watch = Begin(Request.JoinLobby);
+        if (wantedBytes > 0)
+            watch.Table(new() { ["p"] = new byte[wantedBytes] });
+        if (name is not null)
+            watch.Text(name);
+
+        host.Receive(watcher.Admitted, Bytes(watch));
+
+        Assert.Equal(expected, string.Join(' ', Assert.Single(watcher.Lists)));
+    }
+
+    [Fact]
+    public void A_list_is_cut_short_at_its_bytes_and_comes_at_once()
+    {
+        var host = new RoomHost(listBytesPerAnnounce: 1024, listBytes: 4000);
+        for (int i = 0; i < 10; i++)
+            host.Receive(new Guest(host).Admitted, Create($"room {i}", listedBytes: 900));
+        var watcher = new Guest(host);
+
+        host.Receive(watcher.Admitted, Bytes(Begin(Request.JoinLobby)));
+
+        Assert.Equal(["room 0", "room 1", "room 2", "room 3"], Assert.Single(watcher.Lists));
+        Assert.InRange(watcher.ListBytes, 3600, 4100);
+    }
+
     [Fact]
     public void A_watcher_is_sent_whole_lists_at_its_own_pace_however_the_rooms_change()
     {

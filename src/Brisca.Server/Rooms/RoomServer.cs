@@ -44,7 +44,7 @@ public sealed class RoomServer : IDisposable
     public RoomServer(IPEndPoint endPoint, RoomQuotas quotas, ILogger log)
     {
         (_quotas, _log) = (quotas, new(log, TimeProvider.System));
-        _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond);
+        _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond, quotas.ListRooms, quotas.ListBytes);
         _host.Limited += (guest, reason) => _log.Warn("Refused a room to", guest.Address, reason);
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += OnRequest;

@@ -6,6 +6,9 @@ public static class ErrorCodeDef
     public const string CreateRoomFailed = "21001";
     public const string JoinRoomFailed = "21002";
     public const string JoinRandomFailed = "21003";
+
+    /// <summary>The player's address holds as many rooms as the server lets one address hold.</summary>
+    public const string TooManyRooms = "21004";
     public const string FriendMatchRoomNotFound = "21011";
     public const string FriendMatchRoomFullPlayer = "21012";
     public const string FriendMatchGradeNotEnough = "21013";

@@ -5,6 +5,11 @@ namespace Brisca.OutGame;
 
 public sealed partial class OutGameModel
 {
+    // A friend host's room id is drawn afresh when another room has it, this many times.
+    const int RoomIdDraws = 10;
+
+    readonly List<RoomListing> _takenRoomNames = [];
+
     /// <summary>0 when the room has none.</summary>
     public static int GetRoomGrade(RoomListing room) => NumberOf(room, GRADE) ?? 0;
 
@@ -28,13 +33,22 @@ public sealed partial class OutGameModel
 
     static bool HasFreeSeat(RoomListing room) => room.MemberCount < room.MaxMembers;
 
-    static void OnConnected()
+    // A room by number is made or joined at once: a long room list must not keep a friend waiting.
+    void OnConnected()
     {
         if (Client.IsOffline)
             JoinOfflineRoom();
+        else if (MatchType == MatchType.Random)
+            Client.JoinLobby(RandomRoomWanted());
+        else if (_isFrienfMatchHost.Value)
+            OpenFriendRoom();
         else
-            Client.JoinLobby();
+            Client.JoinRoom(_friendMatchRoomName);
     }
+
+    /// <summary>What the lobby should list first: the random rooms of the player's grade.</summary>
+    static RoomProperties RandomRoomWanted() =>
+        new() { [GRADE] = (int)Seats.CurrentMatchGrade, [MATCH_TYPE] = NameOf(MatchType.Random) };
 
     static void JoinOfflineRoom()
     {
@@ -86,38 +100,52 @@ public sealed partial class OutGameModel
     {
         if (MatchType == MatchType.Random)
             JoinRandomMatchRoom(rooms);
-        else if (_isFrienfMatchHost.Value)
-            JoinFriendMatchRoomWithHost(rooms);
-        else
-            JoinFriendMatchRoomWithGuest(rooms, _friendMatchRoomName);
     }
 
-    void JoinFriendMatchRoomWithHost(IReadOnlyList<RoomListing> rooms)
+    /// <summary>Under a new id: another's room of that id refuses the name, and the host draws again.</summary>
+    void OpenFriendRoom()
     {
-        _friendMatchRoomName = RoomIdService.I.CreateRoomName(rooms);
+        var taken = Events.OnRoomListUpdateStream.CurrentValue.Concat(_takenRoomNames);
+        _friendMatchRoomName = RoomIdService.I.CreateRoomName(taken);
         _friendMatchRoomId.Value = RoomIdService.I.RoomName2RoomId(_friendMatchRoomName);
-        Client.JoinOrCreateRoom(_friendMatchRoomName, CreateRoomOption(MatchType.Friend));
+        Client.CreateRoom(_friendMatchRoomName, CreateRoomOption(MatchType.Friend));
     }
 
-    void JoinFriendMatchRoomWithGuest(IReadOnlyList<RoomListing> rooms, string roomName)
+    /// <summary>Why a friend may not stay in the room that it joined by its name, if so.</summary>
+    static string? WhyNotForFriend(Room room) =>
+        !IsRoomMatchType(room, MatchType.Friend) ? ErrorCodeDef.FriendMatchRoomNotFound
+        : GetRoomGrade(room) is var grade && (grade == 0 || grade > (int)Seats.GetMaxJoinableMatchGrade())
+            ? ErrorCodeDef.FriendMatchGradeNotEnough
+        : null;
+
+    void OnCreateRoomFailed(RoomFailure failure)
     {
-        var room = rooms.FirstOrDefault(room =>
-            room.IsOpen && room.Name == roomName && IsRoomMatchType(room, MatchType.Friend)
-        );
-        if (room is null)
-            Fail(ErrorCodeDef.FriendMatchRoomNotFound);
-        else if (GetRoomGrade(room) is var grade && (grade == 0 || grade > (int)Seats.GetMaxJoinableMatchGrade()))
-            Fail(ErrorCodeDef.FriendMatchGradeNotEnough);
-        else if (!HasFreeSeat(room))
-            Fail(ErrorCodeDef.FriendMatchRoomFullPlayer);
+        if ((Refusal)failure.Code == Refusal.TooManyRooms)
+            Fail(ErrorCodeDef.TooManyRooms);
+        else if (
+            failure.Code == (short)Refusal.NameTaken
+            && _isFrienfMatchHost.Value
+            && _takenRoomNames.Count < RoomIdDraws
+        )
+        {
+            _takenRoomNames.Add(new(_friendMatchRoomName, 0, 0, []));
+            OpenFriendRoom();
+        }
         else
-            Join(room);
+            Fail(ErrorCodeDef.CreateRoomFailed);
     }
 
-    void OnJoinRoomFailed(bool isFirst)
+    void OnJoinRoomFailed((RoomFailure Failure, bool IsFirst) failed)
     {
-        if (isFirst && MatchType == MatchType.Random)
+        var refusal = (Refusal)failed.Failure.Code;
+        if (refusal == Refusal.TooManyRooms)
+            Fail(ErrorCodeDef.TooManyRooms);
+        else if (MatchType == MatchType.Random && failed.IsFirst)
             JoinOrCreateRandomMatchRoom(Events.OnRoomListUpdateStream.CurrentValue);
+        else if (MatchType == MatchType.Friend && refusal is Refusal.NotFound or Refusal.Closed)
+            Fail(ErrorCodeDef.FriendMatchRoomNotFound);
+        else if (MatchType == MatchType.Friend && refusal == Refusal.Full)
+            Fail(ErrorCodeDef.FriendMatchRoomFullPlayer);
         else
             Fail(ErrorCodeDef.JoinRoomFailed);
     }
