@@ -88,6 +88,26 @@ public sealed class MatchmakingTests : MatchingSceneTest
         AssertFails("21004");
     }
 
+    [Fact]
+    public void An_address_that_holds_its_connections_is_told_so()
+    {
+        var held = Enumerable
+            .Range(0, 32)
+            .Select(_ => new Rooms.RoomClient(() => Rooms.RoomLocator.Find(new(Game.Server.Address))))
+            .ToList();
+        held.ForEach(client => client.Connect());
+        Until(() =>
+        {
+            held.ForEach(client => client.Pump());
+            return held.All(client => client.IsConnected);
+        });
+
+        OpenScene(MatchType.Random);
+
+        AssertFails("21023");
+        held.ForEach(client => client.Dispose());
+    }
+
     [Theory]
     [InlineData(MatchType.Random)]
     public void A_room_that_closes_under_a_joiner_gives_a_random_player_a_new_one(MatchType type)

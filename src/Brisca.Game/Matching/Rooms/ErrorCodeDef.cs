@@ -14,4 +14,7 @@ public static class ErrorCodeDef
     public const string FriendMatchGradeNotEnough = "21013";
     public const string CannotUseCcu = "21021";
     public const string TimeoutCacheCcu = "21022";
+
+    /// <summary>The server holds as many connections from the player's address as it takes.</summary>
+    public const string TooManyConnections = "21023";
 }

@@ -156,7 +156,10 @@ public sealed partial class OutGameModel : ModelBase<OutGameController>, IDispos
         On(Events.OnMasterClientSwitchedStream, _ => OnMasterSwitched());
         On(
             Events.OnDisconnectedStream.Where(cause => cause != DisconnectCause.Requested),
-            _ => Fail(ErrorCodeDef.JoinRoomFailed)
+            cause =>
+                Fail(
+                    cause == DisconnectCause.AddressFull ? ErrorCodeDef.TooManyConnections : ErrorCodeDef.JoinRoomFailed
+                )
         );
 
         // This one lasts through the match, until the next matching replaces the streams.
