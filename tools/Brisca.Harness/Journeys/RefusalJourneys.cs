@@ -12,26 +12,10 @@ static class RefusalJourneys
         await player.ReachHome();
 
         player.Step("other windows on the same network hold all its rooms");
-        using (var others = Others(server, 8, open: true))
-        {
-            await player.Until(() => others.All(client => client.IsInRoom));
-            await player.SeekRandomMatch();
-            await player.Sees(Target.Containing("エラー番号: 21004"));
-            player.Shot("rooms");
-            await player.ClosePopup();
-            await player.Reaches(nameof(SceneName.Home));
-        }
+        await IsToldOf(player, Others(server, 8, open: true), client => client.IsInRoom, 21004, "rooms");
 
         player.Step("they hold all its connections");
-        using (var others = Others(server, 32, open: false))
-        {
-            await player.Until(() => others.All(client => client.IsConnected));
-            await player.SeekRandomMatch();
-            await player.Sees(Target.Containing("エラー番号: 21023"));
-            player.Shot("connections");
-            await player.ClosePopup();
-            await player.Reaches(nameof(SceneName.Home));
-        }
+        await IsToldOf(player, Others(server, 32, open: false), client => client.IsConnected, 21023, "connections");
 
         player.Step("a new phone on the network after it has made its accounts");
         server.Options.Bounds = server.Options.Bounds with { RegistrationsPerAddress = 1 };
@@ -43,6 +27,20 @@ static class RefusalJourneys
         await player.Sees(GlobalWord.RegistrationLimitTitle);
         Assert.Contains(player.Texts, text => text.Contains("エラー番号: 5005"));
         player.Shot("accounts");
+    }
+
+    /// <summary>Seeks a random match while the others are there, and is sent Home with the code's popup.</summary>
+    static async Task IsToldOf(Player player, Crowd others, Func<RoomClient, bool> isThere, int code, string shot)
+    {
+        using (others)
+        {
+            await player.Until(() => others.All(isThere));
+            await player.SeekRandomMatch();
+            await player.Sees(Target.Containing($"エラー番号: {code}"));
+            player.Shot(shot);
+            await player.ClosePopup();
+            await player.Reaches(nameof(SceneName.Home));
+        }
     }
 
     /// <summary>Clients of the player's address, each in a room of its own or only connected.</summary>
