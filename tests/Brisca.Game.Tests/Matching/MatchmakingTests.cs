@@ -78,6 +78,20 @@ public sealed class MatchmakingTests : MatchingSceneTest
     }
 
     [Fact]
+    public void A_random_player_opens_a_room_of_its_own_and_never_joins_one_that_it_was_not_shown()
+    {
+        // With no digits there is only one name, and a room that no list shows holds it.
+        SetParameter("ingame_room_id_digit", 0);
+        RoomIdService.I.Init();
+        var stranger = Friend("room_", visible: false);
+
+        OpenScene(MatchType.Random);
+
+        AssertFails("21002");
+        Assert.Equal(1, stranger.Room?.MemberCount);
+    }
+
+    [Fact]
     public void An_address_that_holds_its_rooms_is_told_so()
     {
         for (int room = 0; room < 8; room++)

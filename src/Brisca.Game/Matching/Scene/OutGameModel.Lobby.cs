@@ -9,6 +9,7 @@ public sealed partial class OutGameModel
     const int RoomIdDraws = 10;
 
     readonly List<RoomListing> _takenRoomNames = [];
+    string _openedRoomName = "";
 
     /// <summary>0 when the room has none.</summary>
     public static int GetRoomGrade(RoomListing room) => NumberOf(room, GRADE) ?? 0;
@@ -41,7 +42,7 @@ public sealed partial class OutGameModel
         else if (MatchType == MatchType.Random)
             Client.JoinLobby(RandomRoomWanted());
         else if (_isFrienfMatchHost.Value)
-            OpenFriendRoom();
+            OpenRoom();
         else
             Client.JoinRoom(_friendMatchRoomName);
     }
@@ -56,7 +57,7 @@ public sealed partial class OutGameModel
         Client.JoinRandomRoom();
     }
 
-    static void JoinRandomMatchRoom(IReadOnlyList<RoomListing> rooms)
+    void JoinRandomMatchRoom(IReadOnlyList<RoomListing> rooms)
     {
         var grade = (int)Seats.CurrentMatchGrade;
         var fullest = rooms
@@ -64,13 +65,10 @@ public sealed partial class OutGameModel
             .Where(room => grade > 0 && GetRoomGrade(room) == grade)
             .MaxBy(room => room.MemberCount);
         if (fullest is null)
-            JoinOrCreateRandomMatchRoom(rooms);
+            OpenRoom();
         else
             Join(fullest);
     }
-
-    static void JoinOrCreateRandomMatchRoom(IReadOnlyList<RoomListing> rooms) =>
-        Client.JoinOrCreateRoom(RoomIdService.I.CreateRoomName(rooms), CreateRoomOption(MatchType.Random));
 
     static void Join(RoomListing room)
     {
@@ -102,13 +100,18 @@ public sealed partial class OutGameModel
             JoinRandomMatchRoom(rooms);
     }
 
-    /// <summary>Under a new id: another's room of that id refuses the name, and the host draws again.</summary>
-    void OpenFriendRoom()
+    /// <summary>
+    /// Under a new id. The list shows only some of the rooms, so an id that another room holds is not joined but
+    /// refused, and drawn again.
+    /// </summary>
+    void OpenRoom()
     {
         var taken = Events.OnRoomListUpdateStream.CurrentValue.Concat(_takenRoomNames);
-        _friendMatchRoomName = RoomIdService.I.CreateRoomName(taken);
-        _friendMatchRoomId.Value = RoomIdService.I.RoomName2RoomId(_friendMatchRoomName);
-        Client.CreateRoom(_friendMatchRoomName, CreateRoomOption(MatchType.Friend));
+        string name = RoomIdService.I.CreateRoomName(taken);
+        if (MatchType == MatchType.Friend)
+            (_friendMatchRoomName, _friendMatchRoomId.Value) = (name, RoomIdService.I.RoomName2RoomId(name));
+        _openedRoomName = name;
+        Client.CreateRoom(name, CreateRoomOption(MatchType));
     }
 
     /// <summary>Why a friend may not stay in the room that it joined by its name, if so.</summary>
@@ -122,17 +125,13 @@ public sealed partial class OutGameModel
     {
         if ((Refusal)failure.Code == Refusal.TooManyRooms)
             Fail(ErrorCodeDef.TooManyRooms);
-        else if (
-            failure.Code == (short)Refusal.NameTaken
-            && _isFrienfMatchHost.Value
-            && _takenRoomNames.Count < RoomIdDraws
-        )
+        else if ((Refusal)failure.Code == Refusal.NameTaken && _takenRoomNames.Count < RoomIdDraws)
         {
-            _takenRoomNames.Add(new(_friendMatchRoomName, 0, 0, []));
-            OpenFriendRoom();
+            _takenRoomNames.Add(new(_openedRoomName, 0, 0, []));
+            OpenRoom();
         }
         else
-            Fail(ErrorCodeDef.CreateRoomFailed);
+            Fail(MatchType == MatchType.Random ? ErrorCodeDef.JoinRoomFailed : ErrorCodeDef.CreateRoomFailed);
     }
 
     void OnJoinRoomFailed((RoomFailure Failure, bool IsFirst) failed)
@@ -141,7 +140,7 @@ public sealed partial class OutGameModel
         if (refusal == Refusal.TooManyRooms)
             Fail(ErrorCodeDef.TooManyRooms);
         else if (MatchType == MatchType.Random && failed.IsFirst)
-            JoinOrCreateRandomMatchRoom(Events.OnRoomListUpdateStream.CurrentValue);
+            OpenRoom();
         else if (MatchType == MatchType.Friend && refusal is Refusal.NotFound or Refusal.Closed)
             Fail(ErrorCodeDef.FriendMatchRoomNotFound);
         else if (MatchType == MatchType.Friend && refusal == Refusal.Full)

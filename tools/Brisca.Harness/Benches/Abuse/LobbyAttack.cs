@@ -126,7 +126,8 @@ sealed class LobbyAttack : IAttack
 
     /// <summary>
     /// Matches as the game does: watches the lobby for the random rooms of its grade, joins the fullest with a free
-    /// seat, and otherwise opens one under a fresh id; a room that refuses it sends it to open one.
+    /// seat, and otherwise opens one under a fresh id, drawn again while another room holds it; a room that refuses
+    /// it sends it to open one.
     /// </summary>
     sealed class RandomPlayer
     {
@@ -151,12 +152,17 @@ sealed class LobbyAttack : IAttack
                     client.JoinRoom(fullest.Name);
             };
             client.JoinRoomFailed += _ => Open();
+            client.CreateRoomFailed += failure =>
+            {
+                if ((Refusal)failure.Code == Refusal.NameTaken)
+                    Open();
+            };
             client.Connect();
         }
 
         public RoomClient Client { get; }
 
-        void Open() => Client.JoinOrCreateRoom($"room_{Random.Shared.Next(10_000):D4}", GameRoom("random"));
+        void Open() => Client.CreateRoom($"room_{Random.Shared.Next(10_000):D4}", GameRoom("random"));
     }
 
     /// <summary>The rooms of the crowd, each as long as a listing may be, a hundred of them changed each second.</summary>
