@@ -139,7 +139,7 @@ public sealed class AbuseTests : RoomTest
     }
 
     [Fact]
-    public void Coming_and_going_cannot_grow_a_buffer_without_end()
+    public void Coming_and_going_with_calls_leaves_the_room_open()
     {
         var a = Seat("room", Route.Loopback, "A")[0];
         var b = Connect("B");
@@ -154,7 +154,8 @@ public sealed class AbuseTests : RoomTest
 
         b.Client.JoinRoom("room");
 
-        Until(() => b.Heard.Contains("join failed Full"));
+        Until(() => b.Heard.Count(line => line == "joined") == 4 || b.Heard.Contains("join failed Full"));
+        Assert.DoesNotContain("join failed Full", b.Heard);
         Assert.True(a.Client.IsInRoom);
     }
 

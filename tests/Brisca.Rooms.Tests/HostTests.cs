@@ -25,26 +25,104 @@ public sealed class HostTests
     }
 
     [Theory]
-    [InlineData("left quietly", false, 2)]
-    [InlineData("left a call in the buffer", true, 3)]
-    public void A_leavers_number_goes_to_the_next_joiner_only_when_nothing_in_the_buffer_names_it(
-        string _,
-        bool calls,
-        int next
-    )
+    [InlineData("left quietly", (int)Request.LeaveRoom, 2)]
+    [InlineData("left a call in the buffer", (int)Request.Call, 2)]
+    [InlineData("made an object", (int)Request.Instantiate, 3)]
+    public void A_leavers_number_goes_to_the_next_joiner_only_when_no_object_names_it(string _, int sent, int next)
     {
         var host = new RoomHost();
         host.Receive(new Guest(host).Admitted, Create("room"));
         var leaver = new Guest(host);
         host.Receive(leaver.Admitted, Join("room"));
-        if (calls)
-            host.Receive(leaver.Admitted, Wire.Call(0));
+        if ((Request)sent != Request.LeaveRoom)
+            host.Receive(leaver.Admitted, Traffic((Request)sent, ViewIds.Compose(2, false, 1)));
         host.Remove(leaver.Admitted);
 
         var joiner = new Guest(host);
         host.Receive(joiner.Admitted, Join("room"));
 
         Assert.Equal((2, next), (leaver.NumberInRoom, joiner.NumberInRoom));
+    }
+
+    [Fact]
+    public void A_leavers_calls_leave_with_it_and_the_room_keeps_the_masters_calls_for_its_objects()
+    {
+        var host = new RoomHost();
+        var (master, member) = (new Guest(host), new Guest(host));
+        host.Receive(master.Admitted, Create("room"));
+        host.Receive(master.Admitted, Traffic(Request.Call, 1, "room's"));
+        host.Receive(master.Admitted, Traffic(Request.Call, ViewIds.Compose(1, false, 1), "master's own"));
+        host.Receive(member.Admitted, Join("room"));
+        host.Receive(member.Admitted, Traffic(Request.Call, 1, "member's"));
+
+        // Each visit fills its share, more than the room could keep of all of them together.
+        for (int visit = 0; visit < 100; visit++)
+        {
+            var visitor = new Guest(host);
+            host.Receive(visitor.Admitted, Join("room"));
+            Assert.NotEqual(0, visitor.NumberInRoom);
+            for (int i = 0; i < RoomLimits.BufferedMessages; i++)
+                host.Receive(visitor.Admitted, Traffic(Request.Call, 1, "visitor's"));
+            host.Remove(visitor.Admitted);
+        }
+        host.Remove(master.Admitted);
+        var joiner = new Guest(host);
+        host.Receive(joiner.Admitted, Join("room"));
+
+        Assert.Equal(["room's", "member's"], joiner.Calls);
+    }
+
+    [Theory]
+    [InlineData(0, null, "two other one")]
+    [InlineData(1, null, "two one full")]
+    [InlineData(1, "named", "named two one")]
+    [InlineData(1, "full", "full two one")]
+    public void A_list_is_cut_short_after_the_rooms_that_its_watcher_would_join(
+        int wantedBytes,
+        string? name,
+        string expected
+    )
+    {
+        var host = new RoomHost(listRooms: 3);
+        foreach (
+            var (room, seats, listedBytes, members) in new[]
+            {
+                ("full", 1, 1, 1),
+                ("other", 4, 2, 1),
+                ("one", 4, 1, 1),
+                ("two", 4, 1, 2),
+                ("named", 4, 2, 1),
+            }
+        )
+        {
+            host.Receive(new Guest(host).Admitted, Create(room, seats, listedBytes));
+            for (int i = 1; i < members; i++)
+                host.Receive(new Guest(host).Admitted, Join(room));
+        }
+        var watcher = new Guest(host);
+        var watch = Begin(Request.JoinLobby);
+        if (wantedBytes > 0)
+            watch.Table(new() { ["p"] = new byte[wantedBytes] });
+        if (name is not null)
+            watch.Text(name);
+
+        host.Receive(watcher.Admitted, Bytes(watch));
+
+        Assert.Equal(expected, string.Join(' ', Assert.Single(watcher.Lists)));
+    }
+
+    [Fact]
+    public void A_list_is_cut_short_at_its_bytes_and_comes_at_once()
+    {
+        var host = new RoomHost(listBytesPerAnnounce: 1024, listBytes: 4000);
+        for (int i = 0; i < 10; i++)
+            host.Receive(new Guest(host).Admitted, Create($"room {i}", listedBytes: 900));
+        var watcher = new Guest(host);
+
+        host.Receive(watcher.Admitted, Bytes(Begin(Request.JoinLobby)));
+
+        Assert.Equal(["room 0", "room 1", "room 2", "room 3"], Assert.Single(watcher.Lists));
+        Assert.InRange(watcher.ListBytes, 3600, 4100);
     }
 
     [Fact]
@@ -93,6 +171,9 @@ public sealed class HostTests
         public long ListBytes { get; private set; }
         public List<List<string>> Lists { get; } = [];
 
+        /// <summary>The methods of the calls relayed to it.</summary>
+        public List<string> Calls { get; } = [];
+
         void Hear(ReadOnlySpan<byte> message)
         {
             var reader = new MessageReader(message.ToArray());
@@ -101,6 +182,10 @@ public sealed class HostTests
                 case Notice.JoinedRoom:
                     (_, _, _, _, _) = (reader.Bool(), reader.Text(), reader.Int(), reader.Bool(), reader.Table());
                     NumberInRoom = reader.Int();
+                    break;
+                case Notice.Relayed when (reader.Int(), reader.Bool(), (Request)reader.Int()) is (_, _, Request.Call):
+                    reader.Int();
+                    Calls.Add(reader.Text());
                     break;
                 case Notice.JoinedLobby:
                     _listing.Clear();

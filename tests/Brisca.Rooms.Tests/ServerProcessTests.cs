@@ -87,7 +87,7 @@ public sealed class ServerProcessTests : IDisposable
                 Patience
             )
         );
-        Assert.Equal(DisconnectCause.ClosedByServer, causes[0]);
+        Assert.Equal(DisconnectCause.AddressFull, causes[0]);
         string log = File.ReadAllText(Path.Join(_folder, "server.log"));
         Assert.Contains("Refused the room client at 127.0.0.1. Its address holds 1 connections already.", log);
         clients.ForEach(client => client.Dispose());

@@ -16,7 +16,7 @@ public sealed class ShareTests()
         var household = Seat("room", Route.Loopback, "A", "B", "C");
         var fourth = NewPeer("D");
         fourth.Client.Connect();
-        Hears(fourth, "disconnected ClosedByServer");
+        Hears(fourth, "disconnected AddressFull");
 
         var neighbour = SeatFrom("127.0.0.2", "next door", Route.Loopback, "E");
         Assert.True(neighbour[0].Client.IsConnected);

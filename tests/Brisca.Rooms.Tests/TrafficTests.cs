@@ -74,7 +74,7 @@ public sealed class TrafficTests : RoomTest
     [Theory]
     [InlineData(Route.Loopback)]
     [InlineData(Route.Bad)]
-    public void A_joiner_gets_the_buffer_in_order_even_from_a_member_who_left(Route route)
+    public void A_joiner_gets_the_buffer_in_order_with_the_room_s_calls_from_a_master_who_left(Route route)
     {
         var (a, b) = Pair(route);
         a.Client.Instantiate("Player", new(1, 2));
@@ -89,7 +89,8 @@ public sealed class TrafficTests : RoomTest
         var c = Connect("C", route);
         c.Client.JoinRoom("room");
 
-        Hears(c, "joined", "new Player <1, 2>", "gone*: First()", "B*: Second()");
+        // The leaver's own object went with it; the call for the room's object stayed.
+        Hears(c, "joined", "gone*: First()", "B*: Second()");
         Assert.Equal(3, c.Room.Master.Properties.Get<int>("Level"));
     }
 

@@ -27,6 +27,14 @@ static class Wire
     public static byte[] Call(int padding) =>
         Bytes(Begin(Request.Call).Int(1).Int(0).Text("Open").Int(0).Raw(new byte[padding]));
 
+    /// <summary>A call, or an instantiation, for that view.</summary>
+    public static byte[] Traffic(Request request, int viewId, string method = "Open") =>
+        Bytes(
+            request == Request.Call
+                ? Begin(request).Int(viewId).Text(method).Int(0)
+                : Begin(request).Int(viewId).Text(method).Float(0).Float(0)
+        );
+
     public static byte[] Bytes(MessageWriter message) => message.Written.ToArray();
 
     public static Notice NoticeOf(ReadOnlySpan<byte> message) => (Notice)new MessageReader(message.ToArray()).Int();

@@ -42,6 +42,8 @@ public sealed partial class Settings
     public int RoomsPerAddress => Number("rooms_per_address", 1, int.MaxValue);
     public int RoomIdleSeconds => Number("room_idle_seconds", 1, int.MaxValue);
     public int RoomListBytesPerSecond => Number("room_list_bytes_per_second", 1024, int.MaxValue);
+    public int RoomListRooms => Number("room_list_rooms", 1, int.MaxValue);
+    public int RoomListBytes => Number("room_list_bytes", 1024, int.MaxValue);
 
     public string DatabaseKey => Hex("database_key", 64);
     public string UserIdPassword => Text("user_id_password", "[A-Za-z0-9]{8}", "8 letters and digits");

@@ -9,7 +9,10 @@ public sealed partial class RoomClient
     public event Action? JoinedLobby;
     public event Action? LeftLobby;
 
-    /// <summary>The whole list: after <see cref="JoinedLobby"/>, and again when it has changed.</summary>
+    /// <summary>
+    /// The list after <see cref="JoinedLobby"/>, and again when it has changed. A long one is cut short; the rooms
+    /// that the watch asked for come first.
+    /// </summary>
     public event Action<IReadOnlyList<RoomListing>>? RoomListUpdated;
 
     /// <summary>Raised before <see cref="JoinedRoom"/>.</summary>
@@ -19,7 +22,19 @@ public sealed partial class RoomClient
     public event Action<RoomFailure>? JoinRoomFailed;
     public event Action<RoomFailure>? JoinRandomFailed;
 
-    public bool JoinLobby() => !IsInRoom && Ask(Request.JoinLobby);
+    /// <param name="wanted">The lobby properties of the rooms that this client would join.</param>
+    /// <param name="name">The one room that it would join.</param>
+    public bool JoinLobby(RoomProperties? wanted = null, string? name = null)
+    {
+        if (IsInRoom)
+            return false;
+        _writer.Begin(Request.JoinLobby);
+        if (wanted is not null || name is not null)
+            _writer.Table(_codec.Encode(wanted));
+        if (name is not null)
+            _writer.Text(name);
+        return Ask(_writer);
+    }
 
     public bool LeaveLobby() => Ask(Request.LeaveLobby);
 

@@ -17,7 +17,10 @@ public sealed partial class RoomClient
     public bool IsInRoom => Room is not null;
     public bool IsMaster => Room?.MasterNumber == LocalMember.Number;
 
-    /// <summary>Takes effect here at once. This member's objects stay in the room and pass to the master.</summary>
+    /// <summary>
+    /// Takes effect here at once. This member's objects stay with the members here and pass to the master; what it
+    /// left for later joiners goes with it.
+    /// </summary>
     public bool LeaveRoom()
     {
         if (!IsInRoom)

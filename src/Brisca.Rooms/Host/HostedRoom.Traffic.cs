@@ -2,10 +2,11 @@ namespace Brisca.Rooms;
 
 sealed partial class HostedRoom
 {
-    readonly List<byte[]> _buffer = [];
+    readonly List<Buffered> _buffer = [];
     int _bufferedBytes;
 
-    // The buffer outlives its senders, so coming and going could grow it for ever. Past this, nobody new is let in.
+    // What the room keeps for later joiners beside its members' shares: the master's calls for the room's objects,
+    // which stay when their sender goes. Past this, nobody new is let in.
     bool IsBufferFull =>
         _buffer.Count > 2 * RoomLimits.BufferedMessages || _bufferedBytes > 2 * RoomLimits.BufferedBytes;
 
@@ -18,11 +19,13 @@ sealed partial class HostedRoom
         else
         {
             int viewId = fields.Int();
-            if (request == Request.Instantiate && ViewIds.Creator(viewId) != sender.Number)
+            bool isInstantiation = request == Request.Instantiate;
+            if (isInstantiation && ViewIds.Creator(viewId) != sender.Number)
                 throw new InvalidDataException("An object was instantiated in another's name.");
             _writer.Raw(message);
             if (_isOpen)
-                Buffer(sender);
+                Buffer(sender, ofRoom: !isInstantiation && sender.Number == _master && ViewIds.Creator(viewId) == 0);
+            sender.HasInstantiated |= isInstantiation;
         }
         Broadcast(_writer, except: sender);
     }
@@ -42,14 +45,25 @@ sealed partial class HostedRoom
         }
     }
 
-    void Buffer(Seat sender)
+    /// <param name="ofRoom">The room keeps it when the sender goes.</param>
+    void Buffer(Seat sender, bool ofRoom)
     {
         int size = _writer.Written.Length;
         sender.BufferedMessages++;
         sender.BufferedBytes += size;
         if (sender.BufferedMessages > RoomLimits.BufferedMessages || sender.BufferedBytes > RoomLimits.BufferedBytes)
             throw new InvalidDataException("The member's share of the buffer is used up.");
-        _buffer.Add(_writer.Written.ToArray());
+        _buffer.Add(new(_writer.Written.ToArray(), sender.Number, ofRoom));
         _bufferedBytes += size;
     }
+
+    /// <summary>What a leaver buffered goes with it, as a joiner would not see it; the room's calls stay.</summary>
+    void Unbuffer(Seat leaver)
+    {
+        foreach (var gone in _buffer.Where(message => message.Sender == leaver.Number && !message.OfRoom))
+            _bufferedBytes -= gone.Message.Length;
+        _buffer.RemoveAll(message => message.Sender == leaver.Number && !message.OfRoom);
+    }
+
+    readonly record struct Buffered(byte[] Message, int Sender, bool OfRoom);
 }

@@ -12,7 +12,7 @@ sealed partial class HostedRoom
     readonly PropertyTable _properties;
     readonly string[] _lobbyKeys;
 
-    // A leaver's number can go to a joiner when nothing in the buffer was sent by it, and so nothing names it.
+    // A leaver's number can go to a joiner when it made no objects, whose view ids would name it.
     readonly SortedSet<int> _freeNumbers = [];
     int _master;
     int _lastNumber;
@@ -64,8 +64,8 @@ sealed partial class HostedRoom
         foreach (var member in _seats)
             WriteMember(_writer, member);
         guest.Send(_writer);
-        foreach (byte[] message in _buffer)
-            guest.Send(message);
+        foreach (var buffered in _buffer)
+            guest.Send(buffered.Message);
         _listingChanged();
     }
 
@@ -73,7 +73,8 @@ sealed partial class HostedRoom
     {
         seat.Guest.Seat = null;
         _seats.Remove(seat);
-        if (seat.BufferedMessages == 0)
+        Unbuffer(seat);
+        if (!seat.HasInstantiated && !_buffer.Any(message => message.Sender == seat.Number))
             _freeNumbers.Add(seat.Number);
         if (seat.Number == _master && _seats is [var longestHere, ..])
             MakeMaster(longestHere);

@@ -3,7 +3,14 @@ using System.Net;
 namespace Brisca.Rooms;
 
 /// <summary>One matchmaking pool: the rooms of a game version, and the guests watching their list.</summary>
-sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, long listBytesPerAnnounce)
+/// <param name="bounds">What one list holds at most: the rooms that a watcher could join come first.</param>
+sealed class Lobby(
+    string gameVersion,
+    MessageWriter writer,
+    RoomShares shares,
+    long listBytesPerAnnounce,
+    ListBounds bounds
+)
 {
     // A watcher may save up this many announcements' worth of list, so a short list comes whole and at once.
     const int SavedAnnouncements = 4;
@@ -14,8 +21,8 @@ sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, 
     readonly SortedList<long, HostedRoom> _order = [];
     readonly Dictionary<RoomGuest, Watcher> _watchers = [];
 
-    // Stretches of the list as sent, by the serial of the room that they start after, while the list is unchanged.
-    readonly Dictionary<long, Stretch> _stretches = [];
+    // The lists as sent, by what their watchers asked for, while the rooms are unchanged.
+    readonly Dictionary<string, byte[][]> _lists = [];
     long _lastSerial;
     long _announcements;
     bool _changed;
@@ -25,13 +32,15 @@ sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, 
 
     long SavingsLimit => Math.Min(listBytesPerAnnounce * SavedAnnouncements, long.MaxValue / 2);
 
-    public void Watch(RoomGuest guest)
+    /// <param name="wishes">What the guest would join: the lobby properties that a room must have, and a name.</param>
+    public void Watch(RoomGuest guest, MessageReader wishes)
     {
-        if (!_watchers.TryGetValue(guest, out var watcher))
-            _watchers[guest] = watcher = new(guest);
+        string key = Convert.ToHexString(wishes.Rest.Span);
+        var wanted = wishes.AtEnd ? [] : wishes.Table();
+        string? name = wishes.AtEnd ? null : wishes.Name();
+        _watchers[guest] = new(guest, new(key, wanted, name));
         // The client has just heard that it joined, and forgotten any list that was on its way.
-        (watcher.Sent, watcher.IsDue) = (null, true);
-        Send(watcher);
+        Send(_watchers[guest]);
     }
 
     public bool StopWatching(RoomGuest guest) => _watchers.Remove(guest);
@@ -102,7 +111,7 @@ sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, 
     void Changed()
     {
         _changed = true;
-        _stretches.Clear();
+        _lists.Clear();
     }
 
     void Send(Watcher watcher)
@@ -113,66 +122,73 @@ sealed class Lobby(string gameVersion, MessageWriter writer, RoomShares shares, 
             ? Math.Min(guest.ListCredit + (_announcements - at) * listBytesPerAnnounce, SavingsLimit)
             : SavingsLimit;
         guest.ListCreditedAt = _announcements;
-        while (guest.ListCredit > 0 && (watcher.Sent is not null || watcher.IsDue))
+        while (guest.ListCredit > 0 && (watcher.Sending is not null || watcher.IsDue))
         {
-            if (watcher.Sent is null)
-                (watcher.Sent, watcher.IsDue) = (0, false);
-            var stretch = StretchAfter(watcher.Sent.Value);
-            guest.Send(stretch.Message);
-            guest.ListCredit -= stretch.Message.Length;
-            watcher.Sent = stretch.Last;
-            if (stretch.Last is null)
-                guest.Send(writer.Begin(Notice.ListingsEnd));
+            if (watcher.Sending is null)
+                (watcher.Sending, watcher.Next, watcher.IsDue) = (ListFor(watcher.Wishes), 0, false);
+            byte[] message = watcher.Sending[watcher.Next++];
+            guest.Send(message);
+            guest.ListCredit -= message.Length;
+            if (watcher.Next == watcher.Sending.Length)
+                watcher.Sending = null;
         }
     }
 
-    /// <summary>The listings that follow the room of that serial, as one message.</summary>
-    Stretch StretchAfter(long serial)
+    /// <summary>
+    /// The list as it goes to a watcher with those wishes, in messages, the last of them its end: the room that it
+    /// named, the rooms that it could join, the fullest first, then the others, oldest first, as far as the bounds go.
+    /// </summary>
+    byte[][] ListFor(Wishes wishes)
     {
-        if (_stretches.TryGetValue(serial, out var kept))
+        if (_lists.TryGetValue(wishes.Key, out var kept))
             return kept;
+        int Rank(HostedRoom room) =>
+            room.Name == wishes.Name ? 0
+            : room.Refusal is null && room.LobbyProperties.Includes(wishes.Wanted) ? 1
+            : 2;
+        var rooms = _order
+            .Values.Where(room => room.IsListed)
+            .OrderBy(Rank)
+            .ThenByDescending(room => Rank(room) == 1 ? room.MemberCount : 0)
+            .Take(bounds.Rooms);
+
+        var (messages, listing) = (new List<byte[]>(), new MessageWriter());
+        long bytes = 0;
         writer.Begin(Notice.Listings);
-        long? last = null;
-        var rooms = _order.Values;
-        for (int i = FirstAfter(serial); i < rooms.Count; i++)
+        foreach (var room in rooms)
         {
-            if (writer.Written.Length > RoomLimits.MessageBytes)
+            listing.Clear().Text(room.Name).Int(room.MemberCount).Int(room.MaxMembers).Table(room.LobbyProperties);
+            if ((bytes += listing.Written.Length) > bounds.Bytes)
                 break;
-            var room = rooms[i];
-            last = i == rooms.Count - 1 ? null : room.Serial;
-            if (room.IsListed)
-                writer.Text(room.Name).Int(room.MemberCount).Int(room.MaxMembers).Table(room.LobbyProperties);
+            if (writer.Written.Length + listing.Written.Length > RoomLimits.MessageBytes)
+            {
+                messages.Add(writer.Written.ToArray());
+                writer.Begin(Notice.Listings);
+            }
+            writer.Raw(listing.Written);
         }
-        return _stretches[serial] = new(writer.Written.ToArray(), last);
+        messages.Add(writer.Written.ToArray());
+        messages.Add(writer.Begin(Notice.ListingsEnd).Written.ToArray());
+        return _lists[wishes.Key] = [.. messages];
     }
 
-    int FirstAfter(long serial)
-    {
-        var serials = _order.Keys;
-        var (low, high) = (0, serials.Count);
-        while (low < high)
-        {
-            int middle = (low + high) / 2;
-            if (serials[middle] <= serial)
-                low = middle + 1;
-            else
-                high = middle;
-        }
-        return low;
-    }
+    /// <param name="Key">The wishes as they came, to tell them apart.</param>
+    sealed record Wishes(string Key, PropertyTable Wanted, string? Name);
 
-    /// <param name="Last">The serial of the last room in it; null when it ends the list.</param>
-    sealed record Stretch(byte[] Message, long? Last);
-
-    sealed class Watcher(RoomGuest guest)
+    sealed class Watcher(RoomGuest guest, Wishes wishes)
     {
         public RoomGuest Guest => guest;
-        public bool IsDue { get; set; }
+        public Wishes Wishes => wishes;
+        public bool IsDue { get; set; } = true;
 
-        /// <summary>While a list is on its way: the serial of the last room sent.</summary>
-        public long? Sent { get; set; }
+        /// <summary>While a list is on its way: its messages, and the next to send.</summary>
+        public byte[][]? Sending { get; set; }
+        public int Next { get; set; }
     }
 }
+
+/// <summary>What one room list holds at most.</summary>
+readonly record struct ListBounds(int Rooms, long Bytes);
 
 /// <summary>Holds each address to its share of the rooms. Rooms count against the address that created them.</summary>
 sealed class RoomShares(int perAddress)

@@ -40,6 +40,7 @@ sealed class Seat(HostedRoom room, RoomGuest guest, int number, Profile profile)
     public Profile Profile => profile;
 
     public bool HasBeenMaster { get; set; }
+    public bool HasInstantiated { get; set; }
     public int BufferedMessages { get; set; }
     public int BufferedBytes { get; set; }
 }

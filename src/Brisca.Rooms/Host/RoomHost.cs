@@ -13,12 +13,24 @@ public sealed class RoomHost
     readonly MessageWriter _writer = new();
     readonly RoomShares _shares;
     readonly long _listBytesPerAnnounce;
+    readonly ListBounds _listBounds;
     int _announcedCount;
 
     /// <param name="roomsPerAddress">How many rooms the guests of one address may hold at once.</param>
     /// <param name="listBytesPerAnnounce">What a lobby watcher may be sent of the room list between announcements.</param>
-    public RoomHost(int roomsPerAddress = int.MaxValue, int listBytesPerAnnounce = int.MaxValue) =>
-        (_shares, _listBytesPerAnnounce) = (new(roomsPerAddress), listBytesPerAnnounce);
+    /// <param name="listRooms">The rooms that one room list holds at most.</param>
+    /// <param name="listBytes">The bytes of listings that one room list holds at most.</param>
+    public RoomHost(
+        int roomsPerAddress = int.MaxValue,
+        int listBytesPerAnnounce = int.MaxValue,
+        int listRooms = int.MaxValue,
+        int listBytes = int.MaxValue
+    ) =>
+        (_shares, _listBytesPerAnnounce, _listBounds) = (
+            new(roomsPerAddress),
+            listBytesPerAnnounce,
+            new(listRooms, listBytes)
+        );
 
     /// <summary>A guest was refused for asking more than its share: the guest, and why.</summary>
     public event Action<RoomGuest, string>? Limited;
@@ -35,7 +47,7 @@ public sealed class RoomHost
             throw new InvalidDataException("The client speaks another protocol.");
         string version = reader.Name();
         if (!_lobbies.TryGetValue(version, out var lobby))
-            _lobbies[version] = lobby = new Lobby(version, _writer, _shares, _listBytesPerAnnounce);
+            _lobbies[version] = lobby = new Lobby(version, _writer, _shares, _listBytesPerAnnounce, _listBounds);
 
         var guest = new RoomGuest(lobby, sink, address);
         lobby.GuestCount++;
@@ -98,7 +110,7 @@ public sealed class RoomHost
         {
             case Request.JoinLobby:
                 guest.Send(_writer.Begin(Notice.JoinedLobby));
-                lobby.Watch(guest);
+                lobby.Watch(guest, reader);
                 break;
             case Request.LeaveLobby:
                 if (lobby.StopWatching(guest))

@@ -8,6 +8,8 @@ enum Request
 
     /// <summary>Ends the connection after everything sent before it.</summary>
     Goodbye,
+
+    /// <summary>Optionally, the lobby properties of the rooms that the client would join, then a room's name.</summary>
     JoinLobby,
     LeaveLobby,
 

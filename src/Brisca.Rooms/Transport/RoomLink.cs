@@ -56,4 +56,13 @@ public enum DisconnectCause
     Unreachable,
     TimedOut,
     ClosedByServer,
+
+    /// <summary>The server turned it away: it holds as many connections from this address as it takes.</summary>
+    AddressFull,
+}
+
+/// <summary>Why the server turns a connection away, as the one byte sent with the rejection.</summary>
+public enum Rejection : byte
+{
+    AddressFull = 1,
 }

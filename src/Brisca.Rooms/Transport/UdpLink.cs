@@ -50,7 +50,7 @@ sealed class UdpLink : RoomLink
             var server = await locate();
             var listener = new EventBasedLiteNetListener();
             listener.NetworkReceiveEvent += (_, reader, _) => Arrive(reader.GetRemainingBytesSpan());
-            listener.PeerDisconnectedEvent += (_, info) => Lose(CauseOf(info.Reason));
+            listener.PeerDisconnectedEvent += (_, info) => Lose(CauseOf(info));
             listener.ConnectionRequestEvent += request => request.RejectForce();
             lock (_lock)
             {
@@ -81,9 +81,12 @@ sealed class UdpLink : RoomLink
         }
     }
 
-    static DisconnectCause CauseOf(DisconnectReason reason) =>
-        reason switch
+    static DisconnectCause CauseOf(DisconnectInfo info) =>
+        info.Reason switch
         {
+            DisconnectReason.ConnectionRejected
+                when info.AdditionalData is { AvailableBytes: 1 } data
+                    && data.PeekByte() == (byte)Rejection.AddressFull => DisconnectCause.AddressFull,
             DisconnectReason.Timeout => DisconnectCause.TimedOut,
             DisconnectReason.RemoteConnectionClose
             or DisconnectReason.ConnectionRejected

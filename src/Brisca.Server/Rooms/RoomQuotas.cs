@@ -26,6 +26,10 @@ public sealed record RoomQuotas
     /// <summary>The room list that one lobby watcher is sent at most, however often and however long it changes.</summary>
     public int ListBytesPerSecond { get; init; } = 32 * 1024;
 
+    /// <summary>What one room list holds at most, so that a list comes whole within seconds however many rooms exist.</summary>
+    public int ListRooms { get; init; } = 100;
+    public int ListBytes { get; init; } = 64 * 1024;
+
     /// <summary>The settings' values, for the bounds that a host may want to change.</summary>
     public static RoomQuotas From(Settings settings) =>
         new()
@@ -34,5 +38,7 @@ public sealed record RoomQuotas
             RoomsPerAddress = settings.RoomsPerAddress,
             Idle = TimeSpan.FromSeconds(settings.RoomIdleSeconds),
             ListBytesPerSecond = settings.RoomListBytesPerSecond,
+            ListRooms = settings.RoomListRooms,
+            ListBytes = settings.RoomListBytes,
         };
 }

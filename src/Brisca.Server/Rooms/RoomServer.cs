@@ -44,7 +44,7 @@ public sealed class RoomServer : IDisposable
     public RoomServer(IPEndPoint endPoint, RoomQuotas quotas, ILogger log)
     {
         (_quotas, _log) = (quotas, new(log, TimeProvider.System));
-        _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond);
+        _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond, quotas.ListRooms, quotas.ListBytes);
         _host.Limited += (guest, reason) => _log.Warn("Refused a room to", guest.Address, reason);
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += OnRequest;
@@ -97,15 +97,22 @@ public sealed class RoomServer : IDisposable
     {
         var address = Household(request.RemoteEndPoint.Address);
         int fromThere = _connectionsFrom.GetValueOrDefault(address);
-        string? refusal =
-            _connections.Count + _waiting.Count >= _quotas.Connections
-                ? $"The server holds {_quotas.Connections} connections."
-            : fromThere >= _quotas.ConnectionsPerAddress ? $"Its address holds {fromThere} connections already."
-            : null;
-        if (refusal is not null)
+        bool isFull = _connections.Count + _waiting.Count >= _quotas.Connections;
+        bool isAddressFull = !isFull && fromThere >= _quotas.ConnectionsPerAddress;
+        if (isFull || isAddressFull)
         {
-            _log.Warn("Refused", address, refusal);
-            request.Reject();
+            _log.Warn(
+                "Refused",
+                address,
+                isFull
+                    ? $"The server holds {_quotas.Connections} connections."
+                    : $"Its address holds {fromThere} connections already."
+            );
+            // A full address is the player's to mend, by closing other windows or devices, and is told apart.
+            if (isAddressFull)
+                request.Reject([(byte)Rejection.AddressFull]);
+            else
+                request.Reject();
             return;
         }
         _connectionsFrom[address] = fromThere + 1;

@@ -9,6 +9,7 @@ public enum WalletError
     ServerFault = 5002,
     BadToken = 5003,
     BadLogin = 5004,
+    TooManyRegistrations = 5005,
     CannotSpend = 5022,
     AlreadyGranted = 5023,
     UnknownPassword = 5031,

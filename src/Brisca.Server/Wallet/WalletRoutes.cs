@@ -37,7 +37,10 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
     JsonObject Register(string address)
     {
         if (!_registrations.Take(address))
-            throw new WalletRefusal(WalletError.BadRequest, "Too many new accounts from this address; try later");
+            throw new WalletRefusal(
+                WalletError.TooManyRegistrations,
+                "Too many new accounts from this address; try later"
+            );
         var (account, loginToken) = accounts.Register();
         return new() { ["_td"] = _cipher.Seal(account), ["_lgtn"] = _cipher.Seal(loginToken) };
     }

@@ -60,6 +60,19 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void ANewAccountThatTheAddressMayNotMakeSaysSo()
+    {
+        _game.Server.Options.Bounds = _game.Server.Options.Bounds with { RegistrationsPerAddress = 1 };
+        // Another player of the same address makes the one account that it may.
+        using var web = new HttpClient();
+        var other = web.PostAsync(_game.Server.Address + "/api/rgt", new FormUrlEncodedContent([]));
+        Assert.True(SpinWait.SpinUntil(() => other.IsCompletedSuccessfully, TimeSpan.FromSeconds(30)));
+
+        AssertBootStopsWith(string.Format(GlobalWord.RegistrationLimitDesc, 5005));
+        Assert.Contains(GlobalWord.RegistrationLimitTitle, _game.PopupText);
+    }
+
+    [Fact]
     public void APhoneWhoseDataHasMovedIsStoppedButOneThatCannotAskIsNot()
     {
         _game.Booted();

@@ -40,7 +40,7 @@ public abstract class MatchingSceneTest : SideSceneTest, IDisposable
     }
 
     /// <summary>Somebody enters a room, and is its host if it is new.</summary>
-    protected RoomClient Friend(string room, string type = "random", int grade = 1, int seats = 4)
+    protected RoomClient Friend(string room, string type = "random", int grade = 1, int seats = 4, bool visible = true)
     {
         var properties = new RoomProperties
         {
@@ -51,6 +51,7 @@ public abstract class MatchingSceneTest : SideSceneTest, IDisposable
         var options = new RoomOptions
         {
             MaxMembers = seats,
+            IsVisible = visible,
             Properties = properties,
             LobbyKeys = [.. properties.Keys],
         };

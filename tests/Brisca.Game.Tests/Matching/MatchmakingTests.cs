@@ -28,22 +28,102 @@ public sealed class MatchmakingTests : MatchingSceneTest
     }
 
     [Theory]
+    [InlineData("missing", 1, 4, "21011")]
+    [InlineData("closed", 1, 4, "21011")]
     [InlineData("random", 1, 4, "21011")]
     [InlineData("friend", 1, 1, "21012")]
     [InlineData("friend", 0, 4, "21013")]
     [InlineData("friend", 2, 4, "21013")]
     public void A_guest_is_told_why_it_cannot_join_and_is_sent_home(string type, int grade, int seats, string code)
     {
-        Friend("room_0042", type, grade, seats);
+        var host = type == "missing" ? null : Friend("room_0042", type == "closed" ? "friend" : type, grade, seats);
+        if (type == "closed")
+        {
+            host!.Room!.Close();
+            Until(() => !host.IsWaiting);
+        }
 
         OpenScene(MatchType.Friend, "0042");
 
         AssertFails(code);
     }
 
+    [Fact]
+    public void A_friend_guest_joins_by_number_without_waiting_for_the_room_list()
+    {
+        Friend("room_0042", "friend");
+        Client.JoinedLobby += () => Assert.Fail("The guest waited for the room list.");
+
+        OpenScene(MatchType.Friend, "0042");
+
+        Until(() => Client.IsInRoom);
+        Assert.Equal("room_0042", Client.Room?.Name);
+    }
+
+    [Fact]
+    public void A_friend_host_draws_another_id_while_others_hold_the_one_drawn()
+    {
+        // One digit leaves nine ids, and closed rooms, which no list shows, hold all but two of them.
+        SetParameter("ingame_room_id_digit", 1);
+        RoomIdService.I.Init();
+        var closed = Enumerable.Range(0, 7).Select(id => Friend($"room_{id}", "friend")).ToList();
+        closed.ForEach(host => host.Room!.Close());
+        Until(() => closed.All(host => !host.IsWaiting));
+
+        OpenScene(MatchType.Friend);
+
+        Until(() => Client.IsInRoom);
+        Assert.Contains(Client.Room?.Name, new[] { "room_7", "room_8" });
+        Assert.Equal(1, Client.Room?.MemberCount);
+    }
+
+    [Fact]
+    public void A_random_player_opens_a_room_of_its_own_and_never_joins_one_that_it_was_not_shown()
+    {
+        // With no digits there is only one name, and a room that no list shows holds it.
+        SetParameter("ingame_room_id_digit", 0);
+        RoomIdService.I.Init();
+        var stranger = Friend("room_", visible: false);
+
+        OpenScene(MatchType.Random);
+
+        AssertFails("21002");
+        Assert.Equal(1, stranger.Room?.MemberCount);
+    }
+
+    [Fact]
+    public void An_address_that_holds_its_rooms_is_told_so()
+    {
+        for (int room = 0; room < 8; room++)
+            Friend($"held {room}", "friend");
+
+        OpenScene(MatchType.Random);
+
+        AssertFails("21004");
+    }
+
+    [Fact]
+    public void An_address_that_holds_its_connections_is_told_so()
+    {
+        var held = Enumerable
+            .Range(0, 32)
+            .Select(_ => new Rooms.RoomClient(() => Rooms.RoomLocator.Find(new(Game.Server.Address))))
+            .ToList();
+        held.ForEach(client => client.Connect());
+        Until(() =>
+        {
+            held.ForEach(client => client.Pump());
+            return held.All(client => client.IsConnected);
+        });
+
+        OpenScene(MatchType.Random);
+
+        AssertFails("21023");
+        held.ForEach(client => client.Dispose());
+    }
+
     [Theory]
     [InlineData(MatchType.Random)]
-    [InlineData(MatchType.Friend)]
     public void A_room_that_closes_under_a_joiner_gives_a_random_player_a_new_one(MatchType type)
     {
         var host = Friend("room_0042", $"{type}".ToLowerInvariant());
@@ -56,10 +136,7 @@ public sealed class MatchmakingTests : MatchingSceneTest
 
         OpenScene(type, "0042");
 
-        if (type == MatchType.Friend)
-            AssertFails("21002");
-        else
-            Until(() => Client.IsMaster);
+        Until(() => Client.IsMaster);
     }
 
     [Fact]

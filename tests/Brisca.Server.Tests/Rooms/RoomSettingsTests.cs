@@ -18,6 +18,8 @@ public sealed class RoomSettingsTests
     [InlineData("ROOMS_PER_ADDRESS", "2", "RoomsPerAddress 2")]
     [InlineData("ROOM_IDLE_SECONDS", "5", "Idle 00:00:05")]
     [InlineData("ROOM_LIST_BYTES_PER_SECOND", "4096", "ListBytesPerSecond 4096")]
+    [InlineData("ROOM_LIST_ROOMS", "20", "ListRooms 20")]
+    [InlineData("ROOM_LIST_BYTES", "4096", "ListBytes 4096")]
     public void Each_bound_is_a_setting(string variable, string value, string bound)
     {
         var quotas = Quotas(new Dictionary<string, string> { ["BRISCA_" + variable] = value });
@@ -30,6 +32,7 @@ public sealed class RoomSettingsTests
     [InlineData("ROOMS_PER_ADDRESS", "0")]
     [InlineData("ROOM_IDLE_SECONDS", "soon")]
     [InlineData("ROOM_LIST_BYTES_PER_SECOND", "10")]
+    [InlineData("ROOM_LIST_ROOMS", "0")]
     public void A_bound_that_would_lock_everyone_out_stops_the_start(string variable, string value)
     {
         var refusal = Assert.Throws<StartupException>(() =>

@@ -225,7 +225,7 @@ public sealed class WalletTests : ServerTest
             ActionLogPerAddress = 3,
         };
         var users = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Register(Server.Address)));
-        Assert.Equal(5001, Code(await Ask(Server.Address + "/api/rgt", [])));
+        Assert.Equal(5005, Code(await Ask(Server.Address + "/api/rgt", [])));
         async Task<string> Log(params WalletUser[] by)
         {
             List<int> codes = [];

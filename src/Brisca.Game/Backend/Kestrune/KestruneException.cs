@@ -7,6 +7,9 @@ public enum ErrorType
     InternalServerErrorNoMessage = 5002,
     TokenError = 5003,
     LoginTokenError = 5004,
+
+    /// <summary>The address has made as many new accounts as it may for now.</summary>
+    RegistrationLimitError = 5005,
     SpendCoinError = 5022,
     AquireCoinError = 5023,
     MigrationNotFoundError = 5031,

@@ -61,6 +61,11 @@ public sealed partial class GM
             await KestruneService.I.LoginAsync();
             return true;
         }
+        catch (Kestrune.KestruneException e) when (e.ErrorType == Kestrune.ErrorType.RegistrationLimitError)
+        {
+            QZGlobalUI.I.Error.ShowRegistrationLimitError((int)e.ErrorCode);
+            return false;
+        }
         catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             QZGlobalUI.I.Error.ShowError(GMModel.ErrorIdOf(e), null);

@@ -103,6 +103,16 @@ public sealed class QZErrorManager : Component
             isRemoveAllOnHide: false
         );
 
+    /// <summary>The server makes no more accounts for the player's address for now; the boot stops.</summary>
+    public void ShowRegistrationLimitError(int errorId) =>
+        ShowPopup(
+            RegistrationLimitTitle,
+            string.Format(RegistrationLimitDesc, errorId),
+            NetworkErrorYes,
+            null,
+            isRemoveAllOnHide: false
+        );
+
     public void ShowFatalError(int errorId) =>
         ShowPopup(NetworkErrorTitle, string.Format(NetworkErrorDesc, errorId), NetworkErrorBackToTitle, GoToBoot);
 

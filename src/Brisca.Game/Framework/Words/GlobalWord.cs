@@ -31,6 +31,10 @@ public static class GlobalWord
     public const string NetworkErrorBackToTitle = "タイトルに戻る";
     public const string NetworkErrorYes = "OK";
 
+    public const string RegistrationLimitTitle = "アカウントを作れません";
+    public const string RegistrationLimitDesc =
+        "この回線から新しく作られた\nアカウントが多すぎます。\nしばらく時間をおいてから\nもう一度お試しください\nエラー番号: {0}";
+
     public const string ResourceLoadErrorTitle = "エラー";
     public const string ResourceLoadErrorDesc = "データの読み込みに失敗しました";
     public const string ResourceLoadErrorYes = "タイトルに戻る";

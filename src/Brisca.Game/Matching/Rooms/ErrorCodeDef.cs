@@ -6,9 +6,15 @@ public static class ErrorCodeDef
     public const string CreateRoomFailed = "21001";
     public const string JoinRoomFailed = "21002";
     public const string JoinRandomFailed = "21003";
+
+    /// <summary>The player's address holds as many rooms as the server lets one address hold.</summary>
+    public const string TooManyRooms = "21004";
     public const string FriendMatchRoomNotFound = "21011";
     public const string FriendMatchRoomFullPlayer = "21012";
     public const string FriendMatchGradeNotEnough = "21013";
     public const string CannotUseCcu = "21021";
     public const string TimeoutCacheCcu = "21022";
+
+    /// <summary>The server holds as many connections from the player's address as it takes.</summary>
+    public const string TooManyConnections = "21023";
 }

@@ -46,7 +46,7 @@ public sealed class RoomIdService : Singleton<RoomIdService>
             receiver.ConnectService();
             var answered = false;
             return Disposable.Combine(
-                receiver.OnConnectedToServerStream.Subscribe(_ => client.JoinLobby()),
+                receiver.OnConnectedToServerStream.Subscribe(_ => client.JoinLobby(name: name)),
                 receiver
                     .OnJoinedLobbyStream.SelectMany(_ => receiver.OnRoomListUpdateStream.Skip(1))
                     .Take(1)

@@ -33,10 +33,12 @@ public sealed class OutGameController : ControllerBase<OutGameModel, IOutGameVie
     {
         var online = RoomCcuService.I;
         _view.ShowOwnChara();
-        yield return Wait.Until(() => online.IsCachedCcu || online.IsTimeout);
-        if (online.IsTimeout)
+        yield return Wait.Until(() => online.IsCachedCcu || online.IsTimeout || online.IsAddressFull);
+        if (online.IsAddressFull || online.IsTimeout)
         {
-            _view.ShowFailPopup(new MatchingException(ErrorCodeDef.TimeoutCacheCcu));
+            online.StopCCUCache();
+            string code = online.IsAddressFull ? ErrorCodeDef.TooManyConnections : ErrorCodeDef.TimeoutCacheCcu;
+            _view.ShowFailPopup(new MatchingException(code));
             yield break;
         }
 

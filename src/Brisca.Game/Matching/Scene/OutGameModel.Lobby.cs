@@ -5,6 +5,12 @@ namespace Brisca.OutGame;
 
 public sealed partial class OutGameModel
 {
+    // A friend host's room id is drawn afresh when another room has it, this many times.
+    const int RoomIdDraws = 10;
+
+    readonly List<RoomListing> _takenRoomNames = [];
+    string _openedRoomName = "";
+
     /// <summary>0 when the room has none.</summary>
     public static int GetRoomGrade(RoomListing room) => NumberOf(room, GRADE) ?? 0;
 
@@ -28,13 +34,22 @@ public sealed partial class OutGameModel
 
     static bool HasFreeSeat(RoomListing room) => room.MemberCount < room.MaxMembers;
 
-    static void OnConnected()
+    // A room by number is made or joined at once: a long room list must not keep a friend waiting.
+    void OnConnected()
     {
         if (Client.IsOffline)
             JoinOfflineRoom();
+        else if (MatchType == MatchType.Random)
+            Client.JoinLobby(RandomRoomWanted());
+        else if (_isFrienfMatchHost.Value)
+            OpenRoom();
         else
-            Client.JoinLobby();
+            Client.JoinRoom(_friendMatchRoomName);
     }
+
+    /// <summary>What the lobby should list first: the random rooms of the player's grade.</summary>
+    static RoomProperties RandomRoomWanted() =>
+        new() { [GRADE] = (int)Seats.CurrentMatchGrade, [MATCH_TYPE] = NameOf(MatchType.Random) };
 
     static void JoinOfflineRoom()
     {
@@ -42,7 +57,7 @@ public sealed partial class OutGameModel
         Client.JoinRandomRoom();
     }
 
-    static void JoinRandomMatchRoom(IReadOnlyList<RoomListing> rooms)
+    void JoinRandomMatchRoom(IReadOnlyList<RoomListing> rooms)
     {
         var grade = (int)Seats.CurrentMatchGrade;
         var fullest = rooms
@@ -50,13 +65,10 @@ public sealed partial class OutGameModel
             .Where(room => grade > 0 && GetRoomGrade(room) == grade)
             .MaxBy(room => room.MemberCount);
         if (fullest is null)
-            JoinOrCreateRandomMatchRoom(rooms);
+            OpenRoom();
         else
             Join(fullest);
     }
-
-    static void JoinOrCreateRandomMatchRoom(IReadOnlyList<RoomListing> rooms) =>
-        Client.JoinOrCreateRoom(RoomIdService.I.CreateRoomName(rooms), CreateRoomOption(MatchType.Random));
 
     static void Join(RoomListing room)
     {
@@ -86,38 +98,53 @@ public sealed partial class OutGameModel
     {
         if (MatchType == MatchType.Random)
             JoinRandomMatchRoom(rooms);
-        else if (_isFrienfMatchHost.Value)
-            JoinFriendMatchRoomWithHost(rooms);
+    }
+
+    /// <summary>
+    /// Under a new id. The list shows only some of the rooms, so an id that another room holds is not joined but
+    /// refused, and drawn again.
+    /// </summary>
+    void OpenRoom()
+    {
+        var taken = Events.OnRoomListUpdateStream.CurrentValue.Concat(_takenRoomNames);
+        string name = RoomIdService.I.CreateRoomName(taken);
+        if (MatchType == MatchType.Friend)
+            (_friendMatchRoomName, _friendMatchRoomId.Value) = (name, RoomIdService.I.RoomName2RoomId(name));
+        _openedRoomName = name;
+        Client.CreateRoom(name, CreateRoomOption(MatchType));
+    }
+
+    /// <summary>Why a friend may not stay in the room that it joined by its name, if so.</summary>
+    static string? WhyNotForFriend(Room room) =>
+        !IsRoomMatchType(room, MatchType.Friend) ? ErrorCodeDef.FriendMatchRoomNotFound
+        : GetRoomGrade(room) is var grade && (grade == 0 || grade > (int)Seats.GetMaxJoinableMatchGrade())
+            ? ErrorCodeDef.FriendMatchGradeNotEnough
+        : null;
+
+    void OnCreateRoomFailed(RoomFailure failure)
+    {
+        if ((Refusal)failure.Code == Refusal.TooManyRooms)
+            Fail(ErrorCodeDef.TooManyRooms);
+        else if ((Refusal)failure.Code == Refusal.NameTaken && _takenRoomNames.Count < RoomIdDraws)
+        {
+            _takenRoomNames.Add(new(_openedRoomName, 0, 0, []));
+            OpenRoom();
+        }
         else
-            JoinFriendMatchRoomWithGuest(rooms, _friendMatchRoomName);
+            Fail(MatchType == MatchType.Random ? ErrorCodeDef.JoinRoomFailed : ErrorCodeDef.CreateRoomFailed);
     }
 
-    void JoinFriendMatchRoomWithHost(IReadOnlyList<RoomListing> rooms)
+    void OnJoinRoomFailed((RoomFailure Failure, bool IsFirst) failed)
     {
-        _friendMatchRoomName = RoomIdService.I.CreateRoomName(rooms);
-        _friendMatchRoomId.Value = RoomIdService.I.RoomName2RoomId(_friendMatchRoomName);
-        Client.JoinOrCreateRoom(_friendMatchRoomName, CreateRoomOption(MatchType.Friend));
-    }
-
-    void JoinFriendMatchRoomWithGuest(IReadOnlyList<RoomListing> rooms, string roomName)
-    {
-        var room = rooms.FirstOrDefault(room =>
-            room.IsOpen && room.Name == roomName && IsRoomMatchType(room, MatchType.Friend)
-        );
-        if (room is null)
+        var refusal = (Refusal)failed.Failure.Code;
+        if (refusal == Refusal.TooManyRooms)
+            Fail(ErrorCodeDef.TooManyRooms);
+        else if (MatchType == MatchType.Random && failed.IsFirst)
+            OpenRoom();
+        else if (MatchType == MatchType.Friend && refusal is Refusal.NotFound or Refusal.Closed)
             Fail(ErrorCodeDef.FriendMatchRoomNotFound);
-        else if (GetRoomGrade(room) is var grade && (grade == 0 || grade > (int)Seats.GetMaxJoinableMatchGrade()))
-            Fail(ErrorCodeDef.FriendMatchGradeNotEnough);
-        else if (!HasFreeSeat(room))
+        else if (MatchType == MatchType.Friend && refusal == Refusal.Full)
             Fail(ErrorCodeDef.FriendMatchRoomFullPlayer);
-        else
-            Join(room);
-    }
-
-    void OnJoinRoomFailed(bool isFirst)
-    {
-        if (isFirst && MatchType == MatchType.Random)
-            JoinOrCreateRandomMatchRoom(Events.OnRoomListUpdateStream.CurrentValue);
         else
             Fail(ErrorCodeDef.JoinRoomFailed);
     }

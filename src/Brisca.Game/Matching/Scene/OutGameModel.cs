@@ -150,13 +150,16 @@ public sealed partial class OutGameModel : ModelBase<OutGameController>, IDispos
             On(Events.OnJoinedLobbyStream.SelectMany(_ => Events.OnRoomListUpdateStream.Skip(1)).Take(1), ChooseRoom);
         }
         On(Events.OnJoinedRoomStream.Take(1), _ => OnJoinedRoom());
-        On(Events.OnCreateRoomFailedStream, _ => Fail(ErrorCodeDef.CreateRoomFailed));
-        On(Events.OnJoinRoomFailedStream.Select((_, earlier) => earlier == 0), OnJoinRoomFailed);
+        On(Events.OnCreateRoomFailedStream, OnCreateRoomFailed);
+        On(Events.OnJoinRoomFailedStream.Select((failure, earlier) => (failure, earlier == 0)), OnJoinRoomFailed);
         On(Events.OnJoinRandomFailedStream, _ => Fail(ErrorCodeDef.JoinRandomFailed));
         On(Events.OnMasterClientSwitchedStream, _ => OnMasterSwitched());
         On(
             Events.OnDisconnectedStream.Where(cause => cause != DisconnectCause.Requested),
-            _ => Fail(ErrorCodeDef.JoinRoomFailed)
+            cause =>
+                Fail(
+                    cause == DisconnectCause.AddressFull ? ErrorCodeDef.TooManyConnections : ErrorCodeDef.JoinRoomFailed
+                )
         );
 
         // This one lasts through the match, until the next matching replaces the streams.
