@@ -55,15 +55,11 @@ public sealed class QZErrorManager : Component
                 "saves_folder_title",
                 SaveWords.Format("saves_folder_read_only", folder, log)
             ),
-            ProfileTroubleKind.EmptyDatabase => (
+            _ when trouble.KeptCopy is null => (
                 "saves_damaged_title",
-                SaveWords.Format("saves_damaged_empty", trouble.KeptCopy, log)
+                SaveWords.Format("saves_damaged_unkept", folder, log)
             ),
-            ProfileTroubleKind.DamagedEntry => (
-                "saves_damaged_title",
-                SaveWords.Format("saves_damaged_entry", trouble.KeptCopy, log)
-            ),
-            _ => ("saves_damaged_title", SaveWords.Format("saves_damaged_database", trouble.KeptCopy, log)),
+            var kind => ("saves_damaged_title", SaveWords.Format(DamageWords(kind), trouble.KeptCopy, log)),
         };
         var path = GlobalConst.ResourceData.Prefab.Popup + nameof(CommonPopup);
         var popup = GL.CreatePrefab<CommonPopup>(path, Object, LoadType.BuiltIn);
@@ -84,6 +80,19 @@ public sealed class QZErrorManager : Component
             Stage.Load(nameof(SceneName.Boot));
         }
     }
+
+    static string DamageWords(ProfileTroubleKind kind) =>
+        kind switch
+        {
+            ProfileTroubleKind.EmptyDatabase => "saves_damaged_empty",
+            ProfileTroubleKind.DamagedEntry => "saves_damaged_entry",
+            ProfileTroubleKind.MissingDatabase => "saves_damaged_missing",
+            ProfileTroubleKind.BrokenLink => "saves_damaged_link",
+            ProfileTroubleKind.NotAFile => "saves_damaged_folder",
+            ProfileTroubleKind.Unreadable => "saves_damaged_unreadable",
+            ProfileTroubleKind.DamagedServerData => "saves_damaged_server",
+            _ => "saves_damaged_database",
+        };
 
     protected override void OnCreate() => Log.Tell = TellOfFailedSave;
 
