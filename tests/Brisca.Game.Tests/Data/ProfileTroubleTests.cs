@@ -183,6 +183,36 @@ public sealed class ProfileTroubleTests : IDisposable
         Assert.Equal(["first", "second"], kept.Select(folder => new Platform.SaveStore(folder).Load<string>(address)));
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    public void TheLocalServersDamagedDataIsToldKeptAndGivesWayToAFreshStart(string damage)
+    {
+        _game.Booted();
+        var wallet = Path.Join(_game.Server.Options.DataFolder, "wallet.db");
+        _game.Server.Stop();
+        SQLitePCL.Batteries_V2.Init();
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={wallet};Pooling=false"))
+        {
+            connection.Open();
+            new Microsoft.Data.Sqlite.SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE)", connection).ExecuteNonQuery();
+        }
+        var bytes = File.ReadAllBytes(wallet);
+        File.WriteAllBytes(wallet, damage == "empty" ? [] : bytes[..(bytes.Length / 2)]);
+        bytes = File.ReadAllBytes(wallet);
+
+        _game.Restart();
+        var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
+        Assert.Equal((ProfileTroubleKind.DamagedServerData, true), (trouble.Kind, trouble.CanStartAfresh));
+        Assert.Equal(bytes, File.ReadAllBytes(wallet));
+        Assert.Equal(bytes, File.ReadAllBytes(trouble.KeptCopy!));
+
+        trouble.StartAfresh();
+        Assert.Equal(bytes, File.ReadAllBytes(trouble.KeptCopy!));
+        _game.Restart().Booted();
+        Assert.Null(ProfileTrouble.Current);
+    }
+
     static void Amend(string amendment) =>
         Assert.NotNull(SQLiteHelper.I.AmendAndRead(SQLiteHelper.Define.DatabasePath, amendment, "sqlite_master"));
 
