@@ -45,7 +45,7 @@ public sealed class MigrationTests : ServiceTest
         Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
         Assert.Equal(Noon, Manager.LastDataModifiedString);
         var password = Manager.GetMigrationId();
-        File.Delete(Manager.DBPath);
+        NewPlayer();
         Game.Clock.Advance(TimeSpan.FromHours(1));
         Restart();
 
@@ -255,10 +255,17 @@ public sealed class MigrationTests : ServiceTest
         Fund(free: 10);
         Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
         var backup = (PlayerService.I.Td, DataMigrationData.UserID, Manager.GetMigrationId());
-        File.Delete(Manager.DBPath);
+        NewPlayer();
         Restart();
         Assert.NotEqual(backup.Td, PlayerService.I.Td);
         return backup;
+    }
+
+    /// <summary>The saves of one who has not played yet: no database and no user id.</summary>
+    void NewPlayer()
+    {
+        File.Delete(Manager.DBPath);
+        QZUserIDManager.ClearUserID();
     }
 
     MigrationResult ResultOf(Action<Action<MigrationResult>> flow)
