@@ -179,6 +179,9 @@ public sealed class MigrationTests : ServiceTest
         Loop.Post(() => Manager.Migrate(userId, password, null));
         StallAndReach(killedAt);
         Game.Server.Faults.Clear();
+        var note = File.ReadAllBytes(Manager.HandOverPath);
+        foreach (var secret in new[] { userId, password })
+            Assert.Equal(-1, note.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(secret)));
 
         Restart();
         Assert.Equal(isReplaced ? account : newcomer, PlayerService.I.Td);
