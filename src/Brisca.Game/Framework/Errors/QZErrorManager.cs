@@ -9,6 +9,7 @@ public sealed class QZErrorManager : Component
 {
     readonly List<CommonPopup> _popups = [];
     bool _isTellingOfSave;
+    bool _isTellingOfFullDisk;
 
     /// <summary>
     /// Tells the player of a failed save that ended some work, once while its popup is open, and says whether it was
@@ -140,11 +141,21 @@ public sealed class QZErrorManager : Component
             DownloadAfresh
         );
 
-    /// <summary>Shows nothing while any error popup is open, since many loads fail at once.</summary>
-    public void ShowAssetBundleResourceError()
+    /// <summary>
+    /// Shows nothing while any error popup is open, since many loads fail at once. A copy of a packaged bundle that
+    /// finds the disk full, as a first start can, is told as the full disk that keeps the game from starting.
+    /// </summary>
+    public void ShowAssetBundleResourceError(Exception? failure = null)
     {
-        if (_popups.Count == 0)
-            ShowPopup(ResourceLoadErrorTitle, ResourceLoadErrorDesc, ResourceLoadErrorYes, DownloadAfresh);
+        if (_popups.Count > 0 || _isTellingOfFullDisk)
+            return;
+        if (failure is not null && SaveFailedException.TroubleOf(failure) == SaveTrouble.Full)
+        {
+            _isTellingOfFullDisk = true;
+            ShowProfileTrouble(new(ProfileTroubleKind.Full, Phone.Profile.Folder, Phone.LogFile));
+            return;
+        }
+        ShowPopup(ResourceLoadErrorTitle, ResourceLoadErrorDesc, ResourceLoadErrorYes, DownloadAfresh);
     }
 
     public void ShowMigrationFinishedError() =>
