@@ -75,6 +75,8 @@ public sealed class BundleCacheTests : IDisposable
             Platform.SavePoint.Reached = null;
         }
 
+        _game.Step(3);
+        Assert.Equal(ProfileTrouble.Scene, Stage.SceneName);
         Assert.Single(Stage.FindAll<CommonPopup>());
         Assert.Contains("ディスクに空きがないため", _game.PopupText);
         Assert.DoesNotContain(GlobalWord.ResourceLoadErrorDesc, _game.PopupText);

@@ -58,8 +58,8 @@ public sealed record ProfileTrouble(
 
     const string KeptFolder = "kept";
 
-    // Names the kept folder of the trouble that the player has not yet started afresh from.
-    const string OpenNote = ".open";
+    // In the profile's folder, names the kept folder of the trouble that the player has not yet started afresh from.
+    const string OpenNote = ".kept-open";
 
     static ProfileTrouble() => Loop.Resetting += () => Current = null;
 
@@ -151,7 +151,7 @@ public sealed record ProfileTrouble(
         foreach (var save in aside)
             MoveAside(save, Path.Join(kept, Path.GetFileName(save)));
         Afresh?.Invoke(kept);
-        File.Delete(Path.Join(Path.GetDirectoryName(kept), OpenNote));
+        File.Delete(Path.Join(Phone.Profile.Folder, OpenNote));
         Log.Info($"Started afresh; the old saves are in {kept}.");
         Current = null;
     }
@@ -200,7 +200,7 @@ public sealed record ProfileTrouble(
     {
         var name = Path.GetFileName(damaged);
         var root = Path.Join(Phone.Profile.Folder, KeptFolder);
-        var note = Path.Join(root, OpenNote);
+        var note = Path.Join(Phone.Profile.Folder, OpenNote);
         try
         {
             if (

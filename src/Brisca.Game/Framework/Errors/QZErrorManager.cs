@@ -47,6 +47,8 @@ public sealed class QZErrorManager : Component
     /// <summary>Tells the player why the saves cannot be played, and offers a fresh start when a copy was kept.</summary>
     public void ShowProfileTrouble(ProfileTrouble trouble)
     {
+        // Nothing else goes on, and nothing may cover it.
+        QZGlobalUI.I.Popup.RemoveAll();
         var (folder, log) = (trouble.Folder, trouble.LogFile);
         var (title, text) = trouble.Kind switch
         {
@@ -143,7 +145,8 @@ public sealed class QZErrorManager : Component
 
     /// <summary>
     /// Shows nothing while any error popup is open, since many loads fail at once. A copy of a packaged bundle that
-    /// finds the disk full, as a first start can, is told as the full disk that keeps the game from starting.
+    /// finds the disk full, as a first start can, is told as the full disk that keeps the game from starting, on the
+    /// screen of a profile that cannot be played.
     /// </summary>
     public void ShowAssetBundleResourceError(Exception? failure = null)
     {
@@ -151,8 +154,10 @@ public sealed class QZErrorManager : Component
             return;
         if (failure is not null && SaveFailedException.TroubleOf(failure) == SaveTrouble.Full)
         {
+            // Nothing can go on without the bundles, so the game stops on the screen that tells it.
             _isTellingOfFullDisk = true;
-            ShowProfileTrouble(new(ProfileTroubleKind.Full, Phone.Profile.Folder, Phone.LogFile));
+            ProfileTrouble.Current = new(ProfileTroubleKind.Full, Phone.Profile.Folder, Phone.LogFile);
+            StartRoutine(StayOnTrouble());
             return;
         }
         ShowPopup(ResourceLoadErrorTitle, ResourceLoadErrorDesc, ResourceLoadErrorYes, DownloadAfresh);
@@ -182,6 +187,17 @@ public sealed class QZErrorManager : Component
         };
         popup.Init(title, desc, yes, showClose: false);
         popup.Show();
+    }
+
+    // A scene change already asked for, such as the tutorial's, would take the place of the one that tells.
+    static IEnumerator StayOnTrouble()
+    {
+        while (true)
+        {
+            if (Stage.SceneName != ProfileTrouble.Scene)
+                Stage.Load(ProfileTrouble.Scene);
+            yield return null;
+        }
     }
 
     void GoToBoot() => StartRoutine(GS.I.Go(SceneName.Boot, isForce: true));
