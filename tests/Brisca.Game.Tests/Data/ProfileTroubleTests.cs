@@ -213,6 +213,18 @@ public sealed class ProfileTroubleTests : IDisposable
         Assert.Null(ProfileTrouble.Current);
     }
 
+    [Fact]
+    public void ProfilesThatCannotBeOpenedKeepTheirLogsApart()
+    {
+        string[] logs =
+        [
+            .. new[] { "one", "two" }
+                .SelectMany(folder => new[] { null, "http://127.0.0.1:5080" }.Select(server => (folder, server)))
+                .Select(at => Desktop.GameHost.TroubleLogOf(Platform.Profile.Unopened(at.folder, at.server))),
+        ];
+        Assert.Equal(4, logs.Distinct().Count());
+    }
+
     static void Amend(string amendment) =>
         Assert.NotNull(SQLiteHelper.I.AmendAndRead(SQLiteHelper.Define.DatabasePath, amendment, "sqlite_master"));
 
