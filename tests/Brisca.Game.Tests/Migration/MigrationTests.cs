@@ -169,9 +169,11 @@ public sealed class MigrationTests : ServiceTest
     [Theory]
     [InlineData(Backups, false)]
     [InlineData("/api/mmg", true)]
+    [InlineData("/api/mmg", true, true)]
     public void A_restore_killed_before_its_hand_over_hands_over_at_the_next_start_if_it_replaced_the_save(
         string killedAt,
-        bool isReplaced
+        bool isReplaced,
+        bool isNotedInTheClear = false
     )
     {
         var (account, userId, password) = BackUpAndChangeAccount();
@@ -182,6 +184,9 @@ public sealed class MigrationTests : ServiceTest
         var note = File.ReadAllBytes(Manager.HandOverPath);
         foreach (var secret in new[] { userId, password })
             Assert.Equal(-1, note.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(secret)));
+        // As a game before the seal left it.
+        if (isNotedInTheClear)
+            File.WriteAllText(Manager.HandOverPath, $"{userId}\n{password}");
 
         Restart();
         Assert.Equal(isReplaced ? account : newcomer, PlayerService.I.Td);
