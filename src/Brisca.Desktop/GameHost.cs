@@ -58,7 +58,7 @@ public sealed class GameHost : IDisposable
                 (trouble, refusal) = (new(TroubleOf(refused.Refusal), Profile.Folder, ""), refused.Message);
             }
             // Another process writes the profile's log, or nothing can.
-            var logFile = trouble is null ? Profile.LogFile : Path.Join(Path.GetTempPath(), "Pellamy.log");
+            var logFile = trouble is null ? Profile.LogFile : TroubleLogOf(Profile);
             Log.Logger = options.Logger ?? Own(new FileLog(logFile));
             if (trouble is not null)
                 Log.Warning(refusal);
@@ -78,7 +78,12 @@ public sealed class GameHost : IDisposable
             }
             Phone.Start(settings, Profile, Log.Logger, logFile);
             Phone.Web.Timers = options.WebTimers;
-            trouble = trouble is null ? Unlock(options.Clock) : trouble with { LogFile = logFile };
+            trouble = trouble is null
+                ? ServerTrouble(options.Clock) ?? Unlock(options.Clock)
+                : trouble with
+                {
+                    LogFile = logFile,
+                };
             Resources.RegisterTemplates(typeof(Package).Assembly);
             Resources.Mount(new Bundle(File.OpenRead(Path.Join(Package.Folder, "BuiltIn.bundle"))));
             Loop.Start(options.Seed, options.Clock);
@@ -119,6 +124,38 @@ public sealed class GameHost : IDisposable
             var kind = failed.Trouble == SaveTrouble.Full ? ProfileTroubleKind.Full : ProfileTroubleKind.ReadOnly;
             return new(kind, Phone.Profile.Folder, Phone.LogFile);
         }
+    }
+
+    /// <summary>
+    /// The log of a profile that cannot be opened, in the temporary folder: one of its own for each profile, since
+    /// each start renames the one before.
+    /// </summary>
+    public static string TroubleLogOf(Profile profile)
+    {
+        var folder = System.Text.Encoding.UTF8.GetBytes(Path.GetFullPath(profile.Folder));
+        var mark = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(folder))[..8];
+        return Path.Join(Path.GetTempPath(), $"Pellamy-{Path.GetFileName(profile.Folder)}-{mark}.log");
+    }
+
+    // The data of the server for playing alone is kept and told as a save is. A fresh start moves it aside with the
+    // saves, since the saves' account is in it, and starts the server on none.
+    ProfileTrouble? ServerTrouble(TimeProvider clock)
+    {
+        if (Server is not { Damage: var (file, fault) } server)
+            return null;
+        Log.Warning($"The server's data {file} cannot be used: {fault}");
+        return ProfileTrouble.Of(
+            ProfileTroubleKind.DamagedServerData,
+            file,
+            clock.GetLocalNow().DateTime,
+            kept =>
+            {
+                foreach (var companion in ServerData.Companions.Prepend(""))
+                    if (File.Exists(file + companion))
+                        ProfileTrouble.MoveAside(file + companion, Path.Join(kept, Path.GetFileName(file) + companion));
+                server.Start();
+            }
+        );
     }
 
     static ProfileTroubleKind TroubleOf(FolderRefusal refusal) =>

@@ -56,6 +56,11 @@ static class Program
             throw new StartupException("--rooms must be an address and a port, such as 0.0.0.0:5080.");
         var settings = Settings.Load();
         using var dataLock = ServerApp.LockData(data);
+        if (ServerData.FindDamage(data) is var (file, fault))
+            throw new StartupException(
+                $"{file} is damaged: {fault}. The server leaves it as it is: put back a copy of it, or move it "
+                    + "aside to start without its data."
+            );
         using var log = new FileLog(Path.Combine(data, "server.log"), LogLevel.Information);
         var options = new ServerOptions(settings, data) { Logger = log, RoomEndPoint = roomEndPoint };
         await using var app = ServerApp.Build(

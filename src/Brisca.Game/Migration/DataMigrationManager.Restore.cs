@@ -72,7 +72,7 @@ public sealed partial class DataMigrationManager
     {
         if (!File.Exists(HandOverPath))
             return;
-        var (userId, migrationId) = File.ReadAllText(HandOverPath).Split('\n') is [var user, var password]
+        var (userId, migrationId) = ReadHandOver().Split('\n') is [var user, var password]
             ? (user, password)
             : ("", "");
         var result = MigrationResult.ErrorInvalidId;
@@ -86,8 +86,27 @@ public sealed partial class DataMigrationManager
             TryFile("The hand-over's note could not be deleted", () => File.Delete(HandOverPath));
     }
 
+    // The note holds the password, so it is sealed under the database's key, as what it hands over is.
     void NoteHandOver(string userId, string migrationId) =>
-        AtomicFile.Write(HandOverPath, System.Text.Encoding.UTF8.GetBytes($"{userId}\n{migrationId}"));
+        AtomicFile.Write(
+            HandOverPath,
+            PasswordSeal.Close(
+                System.Text.Encoding.UTF8.GetBytes($"{userId}\n{migrationId}"),
+                SaveStoreUtility.GetDBKey()
+            )
+        );
+
+    // A note left by a game before the seal is read as it stands.
+    string ReadHandOver()
+    {
+        var bytes = File.ReadAllBytes(HandOverPath);
+        try
+        {
+            bytes = PasswordSeal.Open(bytes, SaveStoreUtility.GetDBKey());
+        }
+        catch (InvalidDataException) { }
+        return System.Text.Encoding.UTF8.GetString(bytes);
+    }
 
     /// <summary>Asks the backend whether a password can still be used.</summary>
     public void RequestValidateMigrationId(string migrationId, Action<MigrationResult>? cb) =>

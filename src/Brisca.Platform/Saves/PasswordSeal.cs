@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 namespace Brisca.Platform;
 
 /// <summary>AES-GCM under a key derived from a password. A sealed value is its salt, its tag and its cipher text.</summary>
-static class PasswordSeal
+public static class PasswordSeal
 {
     const int SaltSize = 16;
     const int TagSize = 16;

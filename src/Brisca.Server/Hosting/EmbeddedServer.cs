@@ -43,11 +43,23 @@ public sealed class EmbeddedServer : IDisposable
     public T Service<T>()
         where T : notnull => Running.GetAwaiter().GetResult().Services.GetRequiredService<T>();
 
-    /// <summary>Starts again after <see cref="Stop"/>, with the same data.</summary>
+    /// <summary>
+    /// A damaged database of the data folder, which keeps the server from starting until it is put right: it then
+    /// refuses connections, as when stopped.
+    /// </summary>
+    public (string File, string Fault)? Damage { get; private set; }
+
+    /// <summary>Starts again after <see cref="Stop"/>, with the same data, unless some of that is damaged.</summary>
     public void Start()
     {
         if (_running is not null)
             return;
+        Damage = ServerData.FindDamage(Options.DataFolder);
+        if (Damage is var (file, fault))
+        {
+            Options.Logger.LogWarning("The embedded server does not start: {File} is damaged: {Fault}", file, fault);
+            return;
+        }
         var socket = _socket;
         socket.Listen();
         _running = Task.Run(() => Run(socket));

@@ -58,6 +58,31 @@ public sealed class BundleCacheTests : IDisposable
     }
 
     [Fact]
+    public void APackagedBundleThatFindsTheDiskFullTellsTheFullDiskOnce()
+    {
+        QZAssetBundleResource.DeleteStorage();
+        Platform.SavePoint.Reached = path =>
+        {
+            if (path.StartsWith(Bundles.StorageRootPath))
+                throw new IOException("No space left on device", 28);
+        };
+        try
+        {
+            Assert.All([Side(Packaged), Side(Packaged)], Assert.Null);
+        }
+        finally
+        {
+            Platform.SavePoint.Reached = null;
+        }
+
+        _game.Step(3);
+        Assert.Equal(ProfileTrouble.Scene, Stage.SceneName);
+        Assert.Single(Stage.FindAll<CommonPopup>());
+        Assert.Contains("ディスクに空きがないため", _game.PopupText);
+        Assert.DoesNotContain(GlobalWord.ResourceLoadErrorDesc, _game.PopupText);
+    }
+
+    [Fact]
     public void ADependencyIsOpenedBeforeItsBundle()
     {
         using var manifest = new MemoryStream();

@@ -146,7 +146,8 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal([1, 7], GM.M.Player.PlayerItem.Datas.Select(item => item.Count));
     }
 
-    public static TheoryData<string> WaysToLoseTrackOfTheFile => ["the save is undone", "the file is replaced"];
+    public static TheoryData<string> WaysToLoseTrackOfTheFile =>
+        ["the save is undone", "the file is replaced", "the file is replaced and read"];
 
     [Theory]
     [MemberData(nameof(WaysToLoseTrackOfTheFile))]
@@ -168,6 +169,8 @@ public sealed class DatabaseTests : IDisposable
         {
             option.SaveAll();
             File.WriteAllBytes(path, older);
+            if (way == "the file is replaced and read")
+                SQLiteHelper.I.CountAllData(GM.M.Player.PlayerItem.TableName);
         }
 
         option.SaveAll();

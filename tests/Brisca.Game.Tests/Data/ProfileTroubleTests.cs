@@ -61,6 +61,173 @@ public sealed class ProfileTroubleTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(trouble.KeptCopy!));
     }
 
+    public static TheoryData<string, string> LostParts =>
+        new()
+        {
+            { "the account's table", "DROP TABLE player_account;" },
+            { "the characters' table", "DROP TABLE player_chara;" },
+            { "the draws' table", "DROP TABLE player_gacha_history;" },
+            { "every player table", string.Concat(PlayerTables.Select(name => $"DROP TABLE {name};")) },
+            { "the account's row", "DELETE FROM player_account;" },
+            { "a column of its version", "ALTER TABLE player_ruvello DROP COLUMN ruvello_name;" },
+            { "a table of its version", "DROP TABLE player_spend;" },
+        };
+
+    static IEnumerable<string> PlayerTables => GM.M.Player.Tables.Select(table => table.TableName);
+
+    [Theory]
+    [MemberData(nameof(LostParts))]
+    public void ASaveThatLacksWhatItsOwnVersionWroteIsKeptAndNotRebuilt(string lost, string amendment)
+    {
+        Assert.NotEmpty(lost);
+        GM.M.Player.PlayerChara.Add(new() { Id = 2, CharaId = 7 });
+        GM.M.Player.PlayerChara.SaveAll();
+        Amend(amendment);
+        var bytes = File.ReadAllBytes(SQLiteHelper.Define.DatabasePath);
+
+        _game.Restart();
+        var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
+        Assert.Equal(ProfileTroubleKind.DamagedDatabase, trouble.Kind);
+        Assert.Equal(bytes, File.ReadAllBytes(SQLiteHelper.Define.DatabasePath));
+        Assert.Equal(bytes, File.ReadAllBytes(trouble.KeptCopy!));
+    }
+
+    [Fact]
+    public void OnlyASaveOfAnOlderVersionGainsTheTablesAndColumnsThatCameAfterIt()
+    {
+        // As the game wrote it before versions were noted, before the spends and the ranking's names.
+        Amend("DROP TABLE player_spend; ALTER TABLE player_ruvello DROP COLUMN ruvello_name; PRAGMA user_version = 0;");
+
+        _game.Restart();
+        Assert.Null(ProfileTrouble.Current);
+        var stored = SQLiteHelper.I.ReadSchema([])!;
+        Assert.Equal((PlayerModel.Version, true), (stored.Version, stored.Columns.ContainsKey("player_spend")));
+
+        // From now on the same loss is damage.
+        Amend("DROP TABLE player_spend;");
+        _game.Restart();
+        Assert.Equal(ProfileTroubleKind.DamagedDatabase, ProfileTrouble.Current?.Kind);
+    }
+
+    [Fact]
+    public void TheTablesOfEachVersionStayAsTheyWere()
+    {
+        // A column or table that comes in without its version in PlayerModel.Since would make every save of the
+        // version before it look damaged. Version 2: 24 tables and 163 columns.
+        var columns = GM.M.Player.Tables.Sum(table => table.Columns.Count);
+        Assert.Equal((2, 24, 163), (PlayerModel.Version, GM.M.Player.Tables.Count(), columns));
+    }
+
+    public static TheoryData<string, ProfileTroubleKind> Misplaced =>
+        new()
+        {
+            { "a link loop", ProfileTroubleKind.BrokenLink },
+            { "a dangling link", ProfileTroubleKind.BrokenLink },
+            { "a folder", ProfileTroubleKind.NotAFile },
+            { "gone", ProfileTroubleKind.MissingDatabase },
+        };
+
+    [Theory]
+    [MemberData(nameof(Misplaced))]
+    public void ASaveThatIsNoFileIsToldKeptAndMovedAsideByAFreshStart(string damage, ProfileTroubleKind kind)
+    {
+        QZSaveParam.UserID = "someone";
+        var database = SQLiteHelper.Define.DatabasePath;
+        var user = File.ReadAllBytes(QZSaveParam.Files[0]);
+        File.Delete(database);
+        switch (damage)
+        {
+            case "a link loop":
+                File.CreateSymbolicLink(database, SQLiteHelper.Define.DB_NAME);
+                break;
+            case "a dangling link":
+                File.CreateSymbolicLink(database, "/nowhere/at/all");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(Path.Join(database, "inside"));
+                break;
+        }
+
+        _game.Restart();
+        var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
+        Assert.Equal((kind, true), (trouble.Kind, trouble.CanStartAfresh));
+        _game.Restart();
+        Assert.Equal(trouble.KeptCopy, ProfileTrouble.Current?.KeptCopy);
+
+        ProfileTrouble.Current!.StartAfresh();
+        _game.Restart();
+        Assert.Null(ProfileTrouble.Current);
+        var kept = Path.GetDirectoryName(trouble.KeptCopy)!;
+        Assert.Equal(user, File.ReadAllBytes(Path.Join(kept, "UserId")));
+        if (damage != "gone")
+            Assert.True(
+                Path.Exists(Path.Join(kept, SQLiteHelper.Define.DB_NAME)) || Directory.Exists(trouble.KeptCopy)
+            );
+    }
+
+    [Fact]
+    public void EachFreshStartKeepsItsOwnSavesWhateverTheEarlierOnesHeld()
+    {
+        var kept = new List<string>();
+        foreach (var player in new[] { "first", "second" })
+        {
+            QZSaveParam.UserID = player;
+            File.WriteAllBytes(SQLiteHelper.Define.DatabasePath, []);
+            _game.Restart();
+            var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
+            trouble.StartAfresh();
+            kept.Add(Path.GetDirectoryName(trouble.KeptCopy)!);
+            _game.Restart();
+        }
+        var address = $"UserId?encrypt=true&password={Platform.Phone.Settings.UserIdPassword}";
+        Assert.Equal(["first", "second"], kept.Select(folder => new Platform.SaveStore(folder).Load<string>(address)));
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    public void TheLocalServersDamagedDataIsToldKeptAndGivesWayToAFreshStart(string damage)
+    {
+        _game.Booted();
+        var wallet = Path.Join(_game.Server.Options.DataFolder, "wallet.db");
+        _game.Server.Stop();
+        SQLitePCL.Batteries_V2.Init();
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={wallet};Pooling=false"))
+        {
+            connection.Open();
+            new Microsoft.Data.Sqlite.SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE)", connection).ExecuteNonQuery();
+        }
+        var bytes = File.ReadAllBytes(wallet);
+        File.WriteAllBytes(wallet, damage == "empty" ? [] : bytes[..(bytes.Length / 2)]);
+        bytes = File.ReadAllBytes(wallet);
+
+        _game.Restart();
+        var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
+        Assert.Equal((ProfileTroubleKind.DamagedServerData, true), (trouble.Kind, trouble.CanStartAfresh));
+        Assert.Equal(bytes, File.ReadAllBytes(wallet));
+        Assert.Equal(bytes, File.ReadAllBytes(trouble.KeptCopy!));
+
+        trouble.StartAfresh();
+        Assert.Equal(bytes, File.ReadAllBytes(trouble.KeptCopy!));
+        _game.Restart().Booted();
+        Assert.Null(ProfileTrouble.Current);
+    }
+
+    [Fact]
+    public void ProfilesThatCannotBeOpenedKeepTheirLogsApart()
+    {
+        string[] logs =
+        [
+            .. new[] { "one", "two" }
+                .SelectMany(folder => new[] { null, "http://127.0.0.1:5080" }.Select(server => (folder, server)))
+                .Select(at => Desktop.GameHost.TroubleLogOf(Platform.Profile.Unopened(at.folder, at.server))),
+        ];
+        Assert.Equal(4, logs.Distinct().Count());
+    }
+
+    static void Amend(string amendment) =>
+        Assert.NotNull(SQLiteHelper.I.AmendAndRead(SQLiteHelper.Define.DatabasePath, amendment, "sqlite_master"));
+
     static string Damage(string damage)
     {
         var database = SQLiteHelper.Define.DatabasePath;

@@ -45,7 +45,7 @@ public sealed class MigrationTests : ServiceTest
         Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
         Assert.Equal("2026/06/09 22:00", Manager.LastDataModifiedString);
         var password = Manager.GetMigrationId();
-        File.Delete(Manager.DBPath);
+        NewPlayer();
         Game.Clock.Zone = TimeZoneInfo.Utc;
         Game.Clock.Advance(TimeSpan.FromHours(1));
         Restart();
@@ -170,9 +170,11 @@ public sealed class MigrationTests : ServiceTest
     [Theory]
     [InlineData(Backups, false)]
     [InlineData("/api/mmg", true)]
+    [InlineData("/api/mmg", true, true)]
     public void A_restore_killed_before_its_hand_over_hands_over_at_the_next_start_if_it_replaced_the_save(
         string killedAt,
-        bool isReplaced
+        bool isReplaced,
+        bool isNotedInTheClear = false
     )
     {
         var (account, userId, password) = BackUpAndChangeAccount();
@@ -180,6 +182,12 @@ public sealed class MigrationTests : ServiceTest
         Loop.Post(() => Manager.Migrate(userId, password, null));
         StallAndReach(killedAt);
         Game.Server.Faults.Clear();
+        var note = File.ReadAllBytes(Manager.HandOverPath);
+        foreach (var secret in new[] { userId, password })
+            Assert.Equal(-1, note.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(secret)));
+        // As a game before the seal left it.
+        if (isNotedInTheClear)
+            File.WriteAllText(Manager.HandOverPath, $"{userId}\n{password}");
 
         Restart();
         Assert.Equal(isReplaced ? account : newcomer, PlayerService.I.Td);
@@ -256,10 +264,17 @@ public sealed class MigrationTests : ServiceTest
         Fund(free: 10);
         Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
         var backup = (PlayerService.I.Td, DataMigrationData.UserID, Manager.GetMigrationId());
-        File.Delete(Manager.DBPath);
+        NewPlayer();
         Restart();
         Assert.NotEqual(backup.Td, PlayerService.I.Td);
         return backup;
+    }
+
+    /// <summary>The saves of one who has not played yet: no database and no user id.</summary>
+    void NewPlayer()
+    {
+        File.Delete(Manager.DBPath);
+        QZUserIDManager.ClearUserID();
     }
 
     MigrationResult ResultOf(Action<Action<MigrationResult>> flow)

@@ -69,6 +69,45 @@ public sealed class StandaloneTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("wallet.db", "empty")]
+    [InlineData("wallet.db", "truncated")]
+    [InlineData("ranking.db", "garbage")]
+    public async Task AServerWhoseDataIsDamagedRefusesToStartNamesTheFileAndKeepsIt(string name, string damage)
+    {
+        var server = Launch("data");
+        await WalletUser.Register(await AddressOf(server));
+        server.Kill();
+        await server.WaitForExitAsync().WaitAsync(Patience);
+        var file = Path.Join(_folder, "data", name);
+        // Its log played back first, as a server stopped in the ordinary way leaves it.
+        SQLitePCL.Batteries_V2.Init();
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=false"))
+        {
+            connection.Open();
+            using var checkpoint = new Microsoft.Data.Sqlite.SqliteCommand(
+                "PRAGMA wal_checkpoint(TRUNCATE)",
+                connection
+            );
+            checkpoint.ExecuteNonQuery();
+        }
+        var bytes = File.ReadAllBytes(file);
+        bytes = damage switch
+        {
+            "empty" => [],
+            "truncated" => bytes[..(bytes.Length / 2)],
+            _ => [.. bytes.Select((_, at) => (byte)(at * 31))],
+        };
+        File.WriteAllBytes(file, bytes);
+
+        var refused = Launch("data");
+        var said = await refused.StandardError.ReadToEndAsync().WaitAsync(Patience);
+        await refused.WaitForExitAsync();
+        Assert.StartsWith($"{file} is damaged", Assert.Single(said.Trim().Split('\n')));
+        Assert.Equal(1, refused.ExitCode);
+        Assert.Equal(bytes, File.ReadAllBytes(file));
+    }
+
     public void Dispose()
     {
         foreach (var process in _processes)

@@ -26,8 +26,17 @@ sealed class SmallDisk : IDisposable
 
     public bool IsFull { get; private set; }
 
-    /// <summary>Leaves no room on the disk; on the saving thread too.</summary>
-    public void Fill()
+    /// <summary>Leaves no room on the disk, or only so many bytes on a real one; on the saving thread too.</summary>
+    public void Fill(int leaving = 0)
+    {
+        var spare = Path.Join(_folder, "spare");
+        if (IsReal && leaving > 0)
+            File.WriteAllBytes(spare, new byte[leaving]);
+        Fill();
+        File.Delete(spare);
+    }
+
+    void Fill()
     {
         IsFull = true;
         if (!IsReal)
@@ -55,7 +64,7 @@ sealed class SmallDisk : IDisposable
     /// <summary>Fills the disk from inside a save that is about to write, which then fails as on a full disk.</summary>
     public void FillNow()
     {
-        Fill();
+        Fill(leaving: 0);
         if (!IsReal)
             throw new IOException("No space left on device", 28);
     }

@@ -24,7 +24,24 @@ static class DamagedProfileJourney
             ),
             ("a corrupted database", files => Write(files, DatabaseName, Corrupt(Bytes(files, DatabaseName)))),
             ("a garbage user id", files => Write(files, "UserId", """{"": "Z2FyYmFnZQ=="}"""u8.ToArray())),
+            ("a missing table", files => Amend(files, "DROP TABLE player_chara;")),
+            (
+                "a missing save file",
+                files =>
+                {
+                    File.Delete(Path.Join(files, DatabaseName));
+                    return Path.Join(files, "UserId");
+                }
+            ),
+            ("a link loop", files => Link(files, DatabaseName)),
+            ("the local server's data of zero bytes", files => Write(ServerOf(files), WalletName, [])),
+            (
+                "the local server's truncated data",
+                files => Write(ServerOf(files), WalletName, Bytes(ServerOf(files), WalletName)[..(8 << 10)])
+            ),
         ];
+
+    const string WalletName = "wallet.db";
 
     static string DatabaseName => SQLiteHelper.Define.DB_NAME;
 
@@ -38,18 +55,26 @@ static class DamagedProfileJourney
         var played = Path.Join(player.PhonesFolder, player.PhoneName);
         var server = Phone.Settings.Server;
         player.Quit();
+        player.Step("plays alone, so that the game's own server has an account to lose");
+        (player.PhoneName, player.PlaysAlone) = ("alone", true);
+        await player.ReachHome();
+        var playedAlone = Path.Join(player.PhonesFolder, player.PhoneName);
+        player.Quit();
 
         foreach (var (name, damage) in DamagedFiles)
         {
-            var (profile, files) = OnNewPhone(player, played, name, server);
+            player.PlaysAlone = name.Contains("server");
+            var (profile, files) = player.PlaysAlone
+                ? OnNewPhone(player, playedAlone, name, null)
+                : OnNewPhone(player, played, name, server);
             var damaged = damage(files);
-            var bytes = File.ReadAllBytes(damaged);
+            var bytes = Content(damaged);
             player.Step($"is told of {name}");
             await player.Launch();
             await player.Sees(DamagedTitle);
             await player.Wait(0.5f);
             var kept = Directory.GetFiles(Path.Join(profile, "kept"), "*", SearchOption.AllDirectories);
-            Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(kept)));
+            Assert.Equal(bytes, Content(Assert.Single(kept)));
             Assert.Equal(Path.GetFileName(damaged), Path.GetFileName(kept[0]));
             Assert.Contains(Sight.Texts(), text => text.Contains(kept[0]) && text.Contains(Phone.LogFile));
 
@@ -60,7 +85,7 @@ static class DamagedProfileJourney
                 await player.Until(() => Loop.IsQuitting);
                 await player.Launch();
                 await player.Sees(DamagedTitle);
-                Assert.Equal(bytes, File.ReadAllBytes(damaged));
+                Assert.Equal(bytes, Content(damaged));
                 Assert.Single(Directory.GetFiles(Path.Join(profile, "kept"), "*", SearchOption.AllDirectories));
             }
 
@@ -74,8 +99,12 @@ static class DamagedProfileJourney
                 Path.GetFileName(damaged),
                 Directory.GetFiles(Path.GetDirectoryName(kept[0])!).Select(Path.GetFileName)
             );
-            Assert.Equal(bytes, File.ReadAllBytes(kept[0]));
+            Assert.Equal(bytes, Content(kept[0]));
         }
+
+        player.PlaysAlone = false;
+        await TwoFreshStartsInARow(player, played, server);
+        await NearlyFullFirstStart(player);
 
         await FolderCannotBeUsed(
             player,
@@ -105,6 +134,59 @@ static class DamagedProfileJourney
                 disk.Fill();
                 return disk;
             }
+        );
+    }
+
+    // A first start that has the room for its saves, but not for the copies of the packaged bundles.
+    static async Task NearlyFullFirstStart(Player player)
+    {
+        player.PhoneName = "nearlyfull";
+        using var disk = new SmallDisk(Path.Join(player.PhonesFolder, player.PhoneName), megabytes: 64);
+        // Without a disk of its own, the room left cannot be set.
+        if (!disk.IsReal)
+            return;
+        disk.Fill(leaving: 1 << 20);
+        player.Step("starts for the first time with 1 MB left on the disk");
+        await player.Launch(nameof(SceneName.Boot));
+        await player.PressStart();
+        await player.Confirm();
+        await player.Sees(FolderTitle, seconds: 60);
+        Assert.Contains(Sight.Texts(), text => text.Contains("ディスクに空きがない") && text.Contains(Phone.LogFile));
+        await player.Wait(0.5f);
+        player.Step("quits, as the disk is nearly full");
+        await player.Tap(Quit);
+        await player.Until(() => Loop.IsQuitting);
+        player.Quit();
+    }
+
+    // The same damage twice: each fresh start keeps what it found in a folder of its own.
+    static async Task TwoFreshStartsInARow(Player player, string played, string? server)
+    {
+        var (profile, files) = OnNewPhone(player, played, "two fresh starts", server);
+        var garbage = DamagedFiles[0].Damage;
+        List<string> keptFolders = [];
+        for (var round = 1; round <= 2; round++)
+        {
+            garbage(files);
+            player.Step($"starts afresh for the {(round == 1 ? "first" : "second")} time, from the same damage");
+            await player.Launch();
+            await player.Sees(DamagedTitle);
+            await player.Tap(Afresh);
+            await player.Reaches(nameof(SceneName.Boot));
+            await player.PressStart();
+            await player.Sees("同意する");
+            keptFolders = [.. Directory.GetDirectories(Path.Join(profile, "kept"))];
+            Assert.Equal(round, keptFolders.Count);
+            player.Quit();
+        }
+        // Each fresh start's player is in its own folder, beside the database it could not read.
+        Assert.All(
+            keptFolders,
+            folder =>
+                Assert.Equal(
+                    ["UserId", DatabaseName],
+                    Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)
+                )
         );
     }
 
@@ -159,6 +241,29 @@ static class DamagedProfileJourney
     }
 
     static byte[] Bytes(string files, string name) => File.ReadAllBytes(Path.Join(files, name));
+
+    // What a kept file holds: its bytes, or for a link where it leads.
+    static byte[] Content(string path) =>
+        new FileInfo(path).LinkTarget is { } target
+            ? System.Text.Encoding.UTF8.GetBytes(Path.GetFileName(target))
+            : File.ReadAllBytes(path);
+
+    static string ServerOf(string files) => Path.Join(Path.GetDirectoryName(files), "server");
+
+    static string Link(string files, string name)
+    {
+        var path = Path.Join(files, name);
+        File.Delete(path);
+        File.CreateSymbolicLink(path, name);
+        return path;
+    }
+
+    static string Amend(string files, string amendment)
+    {
+        var path = Path.Join(files, DatabaseName);
+        Assert.NotNull(SQLiteHelper.I.AmendAndRead(path, amendment, "sqlite_master"));
+        return path;
+    }
 
     static int Size(string files) => Bytes(files, DatabaseName).Length;
 

@@ -24,6 +24,8 @@ static class SaveJourneys
                 using var host = new GameHost(
                     new(parsed.GetRequiredValue(folder)) { Server = parsed.GetValue(server) }
                 );
+                // The player tables first, as every start makes them: a file with some of them only is damaged.
+                GM.M.Player.Init();
                 for (var round = 1; ; round++)
                 {
                     Save(round);

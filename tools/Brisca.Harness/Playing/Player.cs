@@ -18,6 +18,9 @@ sealed partial class Player(GameOptions options, Album album) : IDisposable
     /// <summary>Holds the files of all this player's phones.</summary>
     public string PhonesFolder => options.DataFolder;
 
+    /// <summary>Whether the next launch plays alone, on the server that the game runs for that, whatever the run's.</summary>
+    public bool PlaysAlone { get; set; }
+
     /// <summary>Whether the next launch has the developer menu.</summary>
     public bool HasDebugMenu { get; set; }
 
@@ -38,6 +41,7 @@ sealed partial class Player(GameOptions options, Album album) : IDisposable
             options with
             {
                 DataFolder = Path.Join(options.DataFolder, PhoneName),
+                Server = PlaysAlone ? null : options.Server,
                 Seed = options.Seed + 1000 * _launches++,
                 DebugMenu = HasDebugMenu,
                 WebTimers = new PatientTimers(),

@@ -112,7 +112,7 @@ public abstract class QZAssetBundleCache(string rootPath, string manifestFilePat
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"A bundle cannot be opened: {e.Message}");
-            QZGlobalUI.I.Error.ShowAssetBundleResourceError();
+            QZGlobalUI.I.Error.ShowAssetBundleResourceError(e);
             return null;
         }
     }

@@ -24,18 +24,32 @@ public sealed partial class SQLiteHelper
         get
         {
             lock (Gate)
-            {
-                if (Stamp() != _asLeft)
-                    (_generation, _asLeft) = (_generation + 1, Stamp());
-                return _generation;
-            }
+                return NoteFound();
         }
+    }
+
+    // Called with the gate held.
+    static int NoteFound()
+    {
+        if (Stamp() != _asLeft)
+            (_generation, _asLeft) = (_generation + 1, Stamp());
+        return _generation;
     }
 
     static (bool, long, DateTime, DateTime) Stamp()
     {
         var file = new FileInfo(Define.DatabasePath);
         return file.Exists ? (true, file.Length, file.LastWriteTimeUtc, file.CreationTimeUtc) : default;
+    }
+
+    // A file replaced since this process left it is noticed before a connection reads it, so that its close, which
+    // takes the file as it then is for this process's own, hides nothing.
+    static void NoteOpening(string path)
+    {
+        if (path != Define.DatabasePath)
+            return;
+        lock (Gate)
+            NoteFound();
     }
 
     // Whatever a connection did to the file, this process did.

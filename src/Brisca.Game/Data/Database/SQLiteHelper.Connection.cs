@@ -28,6 +28,7 @@ public sealed partial class SQLiteHelper
         public Connection(string path, string key)
         {
             _path = path;
+            NoteOpening(path);
             var result = sqlite3_open(path, out _db);
             if (result == SQLITE_OK)
                 sqlite3_commit_hook(_db, CountCommit, null);

@@ -34,13 +34,21 @@ public static class GL
             _ => $"{ResourceRoot.BuiltIn}/{path}",
         };
 
+    // Once the game stops on saves that cannot be played, such as a disk too full for the copies of the bundles, what
+    // that keeps from loading is told there, and is no fault of the content.
+    static void Missing(string fullPath)
+    {
+        if (ProfileTrouble.Current is null)
+            Log.Missing("resource", fullPath);
+    }
+
     public static T? Load<T>(string path, LoadType loadType)
         where T : class
     {
         var fullPath = FullPath(path, loadType);
         var resource = IsBundled(loadType) ? CacheOf(loadType)?.Load<T>(fullPath) : Resources.Load<T>(fullPath);
         if (resource is null)
-            Log.Missing("resource", fullPath);
+            Missing(fullPath);
         return resource;
     }
 
@@ -66,7 +74,7 @@ public static class GL
             ? CacheOf(loadType)?.LoadSprite(fullPath) ?? []
             : Resources.LoadSprites(fullPath);
         if (sprites.Count == 0)
-            Log.Missing("resource", fullPath);
+            Missing(fullPath);
         return sprites;
     }
 
@@ -75,7 +83,7 @@ public static class GL
     {
         var sprite = LoadSpriteAll(path, loadType).FirstOrDefault(sprite => sprite.Name == name);
         if (sprite is null)
-            Log.Missing("resource", $"{FullPath(path, loadType)}/{name}");
+            Missing($"{FullPath(path, loadType)}/{name}");
         return sprite;
     }
 

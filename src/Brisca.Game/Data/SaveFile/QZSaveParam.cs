@@ -42,6 +42,10 @@ public static class QZSaveParam
         return null;
     }
 
+    /// <summary>The files of the entries, the user id's first.</summary>
+    public static string[] Files =>
+        [.. Entries.Select(entry => Path.Join(Phone.Profile.PersistentFolder, entry.Address.Split('?')[0]))];
+
     static (string Address, Action<string> Read)[] Entries =>
         [
             (UserIdAddress, address => Store.Load<string>(address)),

@@ -28,6 +28,68 @@ public sealed class PlayerModel : BaseModel<IPlayerTable>
     public PlayerShopPackDAO PlayerShopPack { get; } = new();
     public PlayerSpendDAO PlayerSpend { get; } = new();
 
-    /// <summary>Creates the tables that are missing and appends the columns that stored ones lack.</summary>
-    public void Init() => SQLiteHelper.I.Together(Tables, table => table.Init());
+    /// <summary>
+    /// The version of the tables that this game makes. It is kept in the database's header, so that a table or a
+    /// column that the save's own version had and that is gone now is damage, not something to make afresh.
+    /// </summary>
+    public const int Version = 2;
+
+    /// <summary>
+    /// What came after the first version, by table or by table and column, with the version that brought it. A
+    /// table or column not named here was there from the first version on. A new one takes a new version.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, int> Since = new Dictionary<string, int>
+    {
+        ["player_ruvello.ruvello_name"] = 2,
+        ["player_spend"] = 2,
+    };
+
+    /// <summary>
+    /// Creates the tables that are missing and appends the columns that stored ones lack, as a save of an older
+    /// version needs; and notes this version.
+    /// </summary>
+    public void Init() =>
+        SQLiteHelper.I.Together(() =>
+        {
+            var version = SQLiteHelper.I.ReadSchema([])?.Version ?? 0;
+            foreach (var table in Tables)
+                table.Init();
+            // A save of a newer game keeps its own number.
+            if (version < Version)
+                SQLiteHelper.I.MarkVersion(Version);
+        });
+
+    /// <summary>
+    /// What in the stored tables cannot be what the version that wrote them made, or null when nothing: a table or a
+    /// column gone that its version had, or a one-row table without its row. A file without tables or version is a
+    /// new one.
+    /// Files older than versions are known only to have had every table of the first.
+    /// </summary>
+    public string? FindFault()
+    {
+        var oneRow = Tables.Where(table => table is ISingleRow).Select(table => table.TableName);
+        if (SQLiteHelper.I.ReadSchema(oneRow) is not { } stored)
+            return "its tables cannot be read";
+        if (stored.Columns.Count == 0 && stored.Version == 0)
+            return null;
+        var version = Math.Max(stored.Version, 1);
+        foreach (var table in Tables)
+        {
+            var name = table.TableName;
+            if (!stored.Columns.TryGetValue(name, out var columns))
+            {
+                if (SinceOf(name) <= version)
+                    return $"the table {name} of version {version} is missing";
+                continue;
+            }
+            var had = table.Columns.Count(column => SinceOf($"{name}.{column.Name}") <= version);
+            if (stored.Version > 0 && columns < had)
+                return $"the table {name} has {columns} of the {had} columns of version {version}";
+            if (stored.WithoutFirstRow.Contains(name))
+                return $"the table {name} has lost its one row";
+        }
+        return null;
+    }
+
+    static int SinceOf(string tableOrColumn) => Since.GetValueOrDefault(tableOrColumn, 1);
 }

@@ -9,6 +9,7 @@ public sealed class QZErrorManager : Component
 {
     readonly List<CommonPopup> _popups = [];
     bool _isTellingOfSave;
+    bool _isTellingOfFullDisk;
 
     /// <summary>
     /// Tells the player of a failed save that ended some work, once while its popup is open, and says whether it was
@@ -46,6 +47,8 @@ public sealed class QZErrorManager : Component
     /// <summary>Tells the player why the saves cannot be played, and offers a fresh start when a copy was kept.</summary>
     public void ShowProfileTrouble(ProfileTrouble trouble)
     {
+        // Nothing else goes on, and nothing may cover it.
+        QZGlobalUI.I.Popup.RemoveAll();
         var (folder, log) = (trouble.Folder, trouble.LogFile);
         var (title, text) = trouble.Kind switch
         {
@@ -55,15 +58,11 @@ public sealed class QZErrorManager : Component
                 "saves_folder_title",
                 SaveWords.Format("saves_folder_read_only", folder, log)
             ),
-            ProfileTroubleKind.EmptyDatabase => (
+            _ when trouble.KeptCopy is null => (
                 "saves_damaged_title",
-                SaveWords.Format("saves_damaged_empty", trouble.KeptCopy, log)
+                SaveWords.Format("saves_damaged_unkept", folder, log)
             ),
-            ProfileTroubleKind.DamagedEntry => (
-                "saves_damaged_title",
-                SaveWords.Format("saves_damaged_entry", trouble.KeptCopy, log)
-            ),
-            _ => ("saves_damaged_title", SaveWords.Format("saves_damaged_database", trouble.KeptCopy, log)),
+            var kind => ("saves_damaged_title", SaveWords.Format(DamageWords(kind), trouble.KeptCopy, log)),
         };
         var path = GlobalConst.ResourceData.Prefab.Popup + nameof(CommonPopup);
         var popup = GL.CreatePrefab<CommonPopup>(path, Object, LoadType.BuiltIn);
@@ -84,6 +83,19 @@ public sealed class QZErrorManager : Component
             Stage.Load(nameof(SceneName.Boot));
         }
     }
+
+    static string DamageWords(ProfileTroubleKind kind) =>
+        kind switch
+        {
+            ProfileTroubleKind.EmptyDatabase => "saves_damaged_empty",
+            ProfileTroubleKind.DamagedEntry => "saves_damaged_entry",
+            ProfileTroubleKind.MissingDatabase => "saves_damaged_missing",
+            ProfileTroubleKind.BrokenLink => "saves_damaged_link",
+            ProfileTroubleKind.NotAFile => "saves_damaged_folder",
+            ProfileTroubleKind.Unreadable => "saves_damaged_unreadable",
+            ProfileTroubleKind.DamagedServerData => "saves_damaged_server",
+            _ => "saves_damaged_database",
+        };
 
     protected override void OnCreate() => Log.Tell = TellOfFailedSave;
 
@@ -141,11 +153,24 @@ public sealed class QZErrorManager : Component
             DownloadAfresh
         );
 
-    /// <summary>Shows nothing while any error popup is open, since many loads fail at once.</summary>
-    public void ShowAssetBundleResourceError()
+    /// <summary>
+    /// Shows nothing while any error popup is open, since many loads fail at once. A copy of a packaged bundle that
+    /// finds the disk full, as a first start can, is told as the full disk that keeps the game from starting, on the
+    /// screen of a profile that cannot be played.
+    /// </summary>
+    public void ShowAssetBundleResourceError(Exception? failure = null)
     {
-        if (_popups.Count == 0)
-            ShowPopup(ResourceLoadErrorTitle, ResourceLoadErrorDesc, ResourceLoadErrorYes, DownloadAfresh);
+        if (_popups.Count > 0 || _isTellingOfFullDisk)
+            return;
+        if (failure is not null && SaveFailedException.TroubleOf(failure) == SaveTrouble.Full)
+        {
+            // Nothing can go on without the bundles, so the game stops on the screen that tells it.
+            _isTellingOfFullDisk = true;
+            ProfileTrouble.Current = new(ProfileTroubleKind.Full, Phone.Profile.Folder, Phone.LogFile);
+            StartRoutine(StayOnTrouble());
+            return;
+        }
+        ShowPopup(ResourceLoadErrorTitle, ResourceLoadErrorDesc, ResourceLoadErrorYes, DownloadAfresh);
     }
 
     public void ShowMigrationFinishedError() =>
@@ -172,6 +197,17 @@ public sealed class QZErrorManager : Component
         };
         popup.Init(title, desc, yes, showClose: false);
         popup.Show();
+    }
+
+    // A scene change already asked for, such as the tutorial's, would take the place of the one that tells.
+    static IEnumerator StayOnTrouble()
+    {
+        while (true)
+        {
+            if (Stage.SceneName != ProfileTrouble.Scene)
+                Stage.Load(ProfileTrouble.Scene);
+            yield return null;
+        }
     }
 
     void GoToBoot() => StartRoutine(GS.I.Go(SceneName.Boot, isForce: true));
