@@ -154,8 +154,8 @@ static class Mastering
         var length = Math.Min(frames, (int)(TailFade * Rate));
         for (var i = 0; i < length; i++)
         {
-            // A half cosine, from full to nothing at the last frame.
-            var gain = 0.5f * (1 + MathF.Cos(MathF.PI * (i + 1) / length));
+            // A half cosine, squared: from full, it is near silence well before the last frame.
+            var gain = MathF.Pow(0.5f * (1 + MathF.Cos(MathF.PI * (i + 1) / length)), 2);
             for (var channel = 0; channel < channels; channel++)
                 samples[(frames - length + i) * channels + channel] *= gain;
         }

@@ -134,8 +134,7 @@ sealed class SoundCheck : IContentCheck
 
     /// <summary>What an effect of one channel loses, in LU, through a small speaker.</summary>
     public static double PhoneLoss(float[] samples) =>
-        Mastering.Heard(samples, 1, isMusic: false)
-        - Mastering.Heard(HighPass(HighPass(samples)), 1, isMusic: false);
+        Mastering.Heard(samples, 1, isMusic: false) - Mastering.Heard(HighPass(HighPass(samples)), 1, isMusic: false);
 
     // A small speaker passes little under 300 Hz, and falls away steeply: a high-pass there, of the second order,
     // taken twice.

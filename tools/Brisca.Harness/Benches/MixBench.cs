@@ -117,7 +117,8 @@ static class MixBench
                 .Limited;
             // The last millisecond, and the first sample that comes within 20 dB of the highest.
             var tail = samples[^Math.Min(samples.Length, clip.SampleRate / 1000)..].Max(MathF.Abs);
-            var strike = Array.FindIndex(samples, sample => MathF.Abs(sample) >= samples.Max(MathF.Abs) / 10);
+            var highest = samples.Max(MathF.Abs);
+            var strike = Array.FindIndex(samples, sample => MathF.Abs(sample) >= highest / 10);
             shots.Add(
                 (
                     source.Name,
@@ -153,11 +154,17 @@ static class MixBench
     static double BassDistortion(int frequency)
     {
         var rate = Score.SampleRate;
-        float[] tone = [.. Enumerable.Range(0, 2 * rate).Select(i => 0.5f * MathF.Sin(MathF.Tau * frequency * i / rate))];
+        float[] tone =
+        [
+            .. Enumerable.Range(0, 2 * rate).Select(i => 0.5f * MathF.Sin(MathF.Tau * frequency * i / rate)),
+        ];
         // Far louder than it can come: the limiter takes all that it may.
         var levelled = Mastering.Level(tone, 1, target: 0, isMusic: false, loops: false).Samples;
         var middle = levelled[(rate / 2)..(rate / 2 + rate)];
-        var harmonics = Enumerable.Range(1, 10).Select(harmonic => Amplitude(middle, harmonic * frequency, rate)).ToList();
+        var harmonics = Enumerable
+            .Range(1, 10)
+            .Select(harmonic => Amplitude(middle, harmonic * frequency, rate))
+            .ToList();
         return 100 * Math.Sqrt(harmonics.Skip(1).Sum(amplitude => amplitude * amplitude)) / harmonics[0];
     }
 
