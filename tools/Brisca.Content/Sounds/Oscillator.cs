@@ -30,8 +30,7 @@ sealed class Oscillator
             "cutoff",
             "sweep",
             "resonance",
-            "lowcut",
-            "drive"
+            "lowcut"
         );
     }
 
@@ -56,8 +55,6 @@ sealed class Oscillator
         var (bend, vibrato, fm, fmRatio) = (Get("bend", 0), Get("vibrato", 0), Get("fm", 0), Get("fmratio", 1));
         var (cutoff, sweep, damping) = (Get("cutoff", 0), Get("sweep", 0), 1.4f / Get("resonance", 1));
         var (decaying, gliding, releasing) = (Fall("decay", 0.2f), Fall("glide", 0.05f), Fall("release", 0.05f));
-        var drive = Get("drive", 0);
-        var driven = drive > 0 ? MathF.Tanh(drive) : 1;
         var rumbleShare = 1 - MathF.Exp(-MathF.Tau * Get("lowcut", 15) / Rate);
         var pitch = frequency * Get("ratio", 1) / Rate;
         if (pitch > 0.45f && _wave != Wave.Noise)
@@ -96,9 +93,6 @@ sealed class Oscillator
                 value = low + g * passed;
                 (band, low) = (2 * passed - band, 2 * value - low);
             }
-            // Rounding off the crests keeps a noise's body and loses only its rare spikes; a tone gains harmonics.
-            if (drive > 0)
-                value = MathF.Tanh(drive * value) / driven;
             rumble += (value - rumble) * rumbleShare;
 
             var envelope = MathF.Min(1, time / attack) * float.Lerp(sustain, 1, decay) * release;

@@ -1,7 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
+using System.Text;
 using Brisca.Content;
 using Brisca.Content.Sounds;
+using Brisca.Define;
+using Brisca.InGame.Presenter;
 
 namespace Brisca.Harness;
 
@@ -86,6 +90,8 @@ static class MixBench
         // Where the voices pile up, the mixer holds their sum under its ceiling.
         bench.Figure("skirmish_peak_dbfs", 20 * Math.Log10(skirmish.Max(MathF.Abs)));
 
+        Matches(bench, heard);
+
         // A tone at the rate that clips are made at, and what the mixer makes of it.
         foreach (var frequency in new[] { 1000, 10000, 14000 })
         {
@@ -129,17 +135,15 @@ static class MixBench
                 )
             );
         }
-        File.WriteAllLines(
-            Path.Join(heard, "mastered.txt"),
-            [
-                $"{"clip", -20}{"limited dB", 12}{"tail dBFS", 11}{"onset ms", 10}{"phone LU", 10}",
-                .. shots.Select(shot =>
-                    FormattableString.Invariant(
-                        $"{shot.Name, -20}{shot.Limited, 12:0.0}{shot.Tail, 11:0.0}{shot.Onset, 10:0.0}{-shot.PhoneLoss, 10:0.0}"
-                    )
-                ),
-            ]
+        var table = new StringBuilder(
+            $"{"clip", -20}{"limited dB", 12}{"tail dBFS", 11}{"onset ms", 10}{"phone LU", 10}\n"
         );
+        foreach (var shot in shots)
+            table.AppendLine(
+                CultureInfo.InvariantCulture,
+                $"{shot.Name, -20}{shot.Limited, 12:0.0}{shot.Tail, 11:0.0}{shot.Onset, 10:0.0}{-shot.PhoneLoss, 10:0.0}"
+            );
+        File.WriteAllText(Path.Join(heard, "mastered.txt"), table.ToString());
         bench.Figure("oneshot_limit_db_max", shots.Max(shot => shot.Limited));
         bench.Figure("tail_last_dbfs_max", shots.Max(shot => shot.Tail));
         bench.Figure("onset_ms_max", shots.Max(shot => shot.Onset));
@@ -194,16 +198,62 @@ static class MixBench
             }
             else
                 source.PlayOneShot(clip);
-            var stereo = new float[2 * (int)((clip.Length + (loops ? 0 : 0.5)) * Mixer.SampleRate)];
+            // With the frames that the sum's limiter holds back before it, which are left out.
+            var late = 2 * SumLimiter.Delay;
+            var stereo = new float[late + 2 * (int)((clip.Length + (loops ? 0 : 0.5)) * Mixer.SampleRate)];
             // In the pieces that a sound device asks for.
             for (var start = 0; start < stereo.Length; start += 2048)
                 Mixer.Mix(stereo.AsSpan(start, Math.Min(2048, stereo.Length - start)));
-            return stereo;
+            return stereo[late..];
         }
         finally
         {
             Loop.Stop();
         }
+    }
+
+    /// <summary>
+    /// Whole matches, of a scripted finger and three computer players on each map, as the mixer plays them at the
+    /// default volumes: how loud they are, how high their sum reaches, and how often the sum's limiter has to work.
+    /// </summary>
+    static void Matches(Bench bench, string heard)
+    {
+        List<double> loudness = [];
+        var (peak, frames, limited) = (Loudness.Silence, 0L, 0L);
+        foreach (var (mapId, seed) in new[] { (1, 1), (2, 2), (3, 3), (1, 4) })
+        {
+            var match = RecordMatch(new(mapId), seed);
+            Wave.Write(Path.Join(heard, $"match{seed}.wav"), match.Stereo, Mixer.SampleRate);
+            loudness.Add(Loudness.Measure(match.Stereo, 2, Mixer.SampleRate).Integrated);
+            peak = Math.Max(peak, Loudness.TruePeak(match.Stereo, 2, Mixer.SampleRate));
+            (frames, limited) = (frames + match.Frames, limited + match.Limited);
+        }
+        bench.Figure("match_lufs", loudness.Average());
+        bench.Figure("match_lufs_min", loudness.Min());
+        bench.Figure("match_lufs_max", loudness.Max());
+        bench.Figure("sum_true_peak_dbtp", peak);
+        bench.Figure("sum_limiting_pct", 100.0 * limited / frames);
+    }
+
+    static (float[] Stereo, long Frames, long Limited) RecordMatch(MatchSetup setup, int seed)
+    {
+        using var game = new BenchGame(seed * 100 + setup.MapId);
+        game.Start(setup);
+        var finger = new MatchFinger();
+        // The sound device asks for the sound of each frame as the frame is played.
+        var (perStep, start) = (2 * Mixer.SampleRate / Loop.StepsPerSecond, Mixer.Limiter.Frames);
+        var startLimited = Mixer.Limiter.FramesLimited;
+        List<float> stereo = [];
+        var step = new float[perStep];
+        var limit = (ParamService.I.GetParam("time_limit") + 15) * Loop.StepsPerSecond;
+        for (var frame = 0; frame < limit && InGamePresenter.IsExistFieldPlayer(); frame++)
+        {
+            finger.Play();
+            Loop.Step();
+            Mixer.Mix(step);
+            stereo.AddRange(step);
+        }
+        return ([.. stereo], Mixer.Limiter.Frames - start, Mixer.Limiter.FramesLimited - startLimited);
     }
 
     /// <summary>Eight seconds of a match, to listen to: its music, a player walking, shooting, and hitting.</summary>
