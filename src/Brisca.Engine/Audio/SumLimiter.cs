@@ -38,8 +38,8 @@ sealed class SumLimiter
 
     public SumLimiter(float ceiling, int sampleRate, float letUpSeconds)
     {
-        // It aims a little under the ceiling, for what it cannot see between samples that it reads as under it.
-        _aim = ceiling * 0.98f;
+        // It aims 0.35 dB under the ceiling: room for the ramp, and for meters that read between samples a little higher.
+        _aim = ceiling * 0.96f;
         _letting = MathF.Exp(-1 / (letUpSeconds * sampleRate));
         _fourTimes = Interpolator.For(sampleRate, 4 * sampleRate)!;
         Reset();

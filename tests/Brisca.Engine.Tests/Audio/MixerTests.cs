@@ -71,8 +71,8 @@ public class MixerTests : EngineTest
         Mix(0.5f);
         _source.PlayOneShot(_clip);
 
-        Assert.InRange(piled.Max(MathF.Abs), Mixer.Ceiling - 0.03f, Mixer.Ceiling);
-        Assert.InRange(piled[^100], Mixer.Ceiling - 0.03f, Mixer.Ceiling);
+        Assert.InRange(piled.Max(MathF.Abs), Mixer.Ceiling - 0.05f, Mixer.Ceiling);
+        Assert.InRange(piled[^100], Mixer.Ceiling - 0.05f, Mixer.Ceiling);
         Assert.Equal(0.25f, Mix(0.05f)[^1], 1e-4f);
     }
 
