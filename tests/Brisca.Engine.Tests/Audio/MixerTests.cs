@@ -103,6 +103,28 @@ public class MixerTests : EngineTest
         Assert.InRange(steady.Max(MathF.Abs) * MathF.Sqrt(2), Mixer.Ceiling - 0.05f, Mixer.Ceiling);
     }
 
+    [Fact]
+    public void TheSumIsLimitedAlikeHoweverTheDeviceCutsItUp()
+    {
+        // Bursts that pass the ceiling and fall back, in pieces of one frame, of an odd length, and all at once.
+        float[] loud =
+        [
+            .. Enumerable.Range(0, 2 * 4410).Select(i => (i / 700 % 3 == 0 ? 2.5f : 0.3f) * MathF.Sin(i * 0.05f)),
+        ];
+        var whole = (float[])loud.Clone();
+        new SumLimiter(Mixer.Ceiling, Mixer.SampleRate, 0.08f).Apply(whole);
+
+        foreach (var piece in new[] { 2, 74, 2048 })
+        {
+            var cut = (float[])loud.Clone();
+            var limiter = new SumLimiter(Mixer.Ceiling, Mixer.SampleRate, 0.08f);
+            for (var start = 0; start < cut.Length; start += piece)
+                limiter.Apply(cut.AsSpan(start, Math.Min(piece, cut.Length - start)));
+            Assert.Equal(whole, cut);
+        }
+        Assert.InRange(whole.Max(MathF.Abs), 0.5f, Mixer.Ceiling);
+    }
+
     void PlayTwice(AudioClip clip)
     {
         _source.PlayOneShot(clip);
