@@ -5,14 +5,16 @@ public static class Mixer
 {
     public const int SampleRate = 44100;
 
-    /// <summary>The highest the sum of the voices reaches: 1 dB under full scale, as high as a clip's own peaks.</summary>
+    /// <summary>
+    /// The highest the sum of the voices reaches, between its samples too: 1 dB under full scale, as high as a clip's
+    /// own peaks.
+    /// </summary>
     public const float Ceiling = 0.891f;
 
     // How fast the limiter lets the sum come back up after a peak has turned it down.
     const float LetUpSeconds = 0.08f;
 
-    static readonly float Letting = MathF.Exp(-1 / (LetUpSeconds * SampleRate));
-    static float _held;
+    internal static readonly SumLimiter Limiter = new(Ceiling, SampleRate, LetUpSeconds);
 
     static readonly Lock Gate = new();
     static readonly List<Voice> Voices = [];
@@ -23,8 +25,10 @@ public static class Mixer
         Loop.Resetting += () =>
         {
             lock (Gate)
+            {
                 Voices.Clear();
-            _held = 0;
+                Limiter.Reset();
+            }
         };
     }
 
@@ -38,13 +42,8 @@ public static class Mixer
         {
             foreach (var voice in Voices)
                 voice.AddTo(stereo);
-        }
-        // Where voices pile up past the ceiling, the whole sum is turned down at once, and let up again smoothly.
-        for (var i = 0; i + 1 < stereo.Length; i += 2)
-        {
-            _held = MathF.Max(MathF.Max(MathF.Abs(stereo[i]), MathF.Abs(stereo[i + 1])), _held * Letting);
-            if (_held > Ceiling)
-                (stereo[i], stereo[i + 1]) = (stereo[i] * Ceiling / _held, stereo[i + 1] * Ceiling / _held);
+            // Where voices pile up past the ceiling, the whole sum is turned down together, and let up again smoothly.
+            Limiter.Apply(stereo);
         }
     }
 

@@ -49,12 +49,13 @@ public class MixerTests : EngineTest
     {
         (_source.Clip, _source.IsLooping) = (_clip, true);
         _source.Play();
-        Assert.All(Mix(0.35f), sample => Assert.Equal(0.25f, sample, 1e-6f));
+        // After the few frames that the sum's limiter holds back to look ahead.
+        Assert.All(Mix(0.35f)[(2 * SumLimiter.Delay)..], sample => Assert.Equal(0.25f, sample, 1e-6f));
 
         _source.Stop();
         var tail = Mix(0.02f);
 
-        Assert.InRange(tail[0], 0.24f, 0.25f);
+        Assert.InRange(tail[0], 0.24f, 0.2501f);
         Assert.Equal(0, tail[^1]);
     }
 
@@ -70,10 +71,89 @@ public class MixerTests : EngineTest
         Mix(0.5f);
         _source.PlayOneShot(_clip);
 
-        Assert.InRange(piled.Max(MathF.Abs), Mixer.Ceiling - 1e-3f, Mixer.Ceiling + 1e-6f);
-        Assert.Equal(Mixer.Ceiling, piled[^100], 1e-3f);
+        Assert.InRange(piled.Max(MathF.Abs), Mixer.Ceiling - 0.05f, Mixer.Ceiling);
+        Assert.InRange(piled[^100], Mixer.Ceiling - 0.05f, Mixer.Ceiling);
         Assert.Equal(0.25f, Mix(0.05f)[^1], 1e-4f);
     }
+
+    [Fact]
+    public void ALoudNoteThatStartsAtOnceKeepsItsShape()
+    {
+        // Twice a low note at nearly full scale: the gain must be down before its first crest, not flatten the way up.
+        PlayTwice(Tone(100, 0, 0.95));
+
+        var left = Left(Mix(0.25f));
+        var first = left[..(Mixer.SampleRate / 100)];
+        var crest = first.Max(MathF.Abs);
+
+        // A sine stays within 0.1 % of its crest for about 7 samples at this rate.
+        Assert.InRange(first.Count(sample => MathF.Abs(sample) > crest * 0.999f), 1, 12);
+        Assert.InRange(left.Max(MathF.Abs), Mixer.Ceiling - 0.05f, Mixer.Ceiling);
+    }
+
+    [Fact]
+    public void CrestsBetweenTheSamplesAreHeldUnderTheCeiling()
+    {
+        // A quarter of the rate, an eighth of a turn off: every sample lies at 0.707 of the crest, which together
+        // reach 1.2, while no sample passes 0.85.
+        PlayTwice(Tone(Mixer.SampleRate / 4, 0.125, 0.6));
+
+        var steady = Left(Mix(0.25f))[^1000..];
+
+        Assert.InRange(steady.Max(MathF.Abs) * MathF.Sqrt(2), Mixer.Ceiling - 0.05f, Mixer.Ceiling);
+    }
+
+    [Fact]
+    public void TheSumIsLimitedAlikeHoweverTheDeviceCutsItUp()
+    {
+        // Bursts that pass the ceiling and fall back, in pieces of one frame, of an odd length, and all at once.
+        float[] loud =
+        [
+            .. Enumerable.Range(0, 2 * 4410).Select(i => (i / 700 % 3 == 0 ? 2.5f : 0.3f) * MathF.Sin(i * 0.05f)),
+        ];
+        var whole = (float[])loud.Clone();
+        new SumLimiter(Mixer.Ceiling, Mixer.SampleRate, 0.08f).Apply(whole);
+
+        foreach (var piece in new[] { 2, 74, 2048 })
+        {
+            var cut = (float[])loud.Clone();
+            var limiter = new SumLimiter(Mixer.Ceiling, Mixer.SampleRate, 0.08f);
+            for (var start = 0; start < cut.Length; start += piece)
+                limiter.Apply(cut.AsSpan(start, Math.Min(piece, cut.Length - start)));
+            Assert.Equal(whole, cut);
+        }
+        Assert.InRange(whole.Max(MathF.Abs), 0.5f, Mixer.Ceiling);
+    }
+
+    void PlayTwice(AudioClip clip)
+    {
+        _source.PlayOneShot(clip);
+        _source.PlayOneShot(clip);
+    }
+
+    // Half a second of a sine at the mixer's rate, from a share of a turn, at a share of full scale.
+    static AudioClip Tone(int frequency, double turn, double height) =>
+        new(
+            "tone",
+            Mixer.SampleRate,
+            1,
+            [
+                .. Enumerable
+                    .Range(0, Mixer.SampleRate / 2)
+                    .Select(i =>
+                        (short)(
+                            height
+                            * short.MaxValue
+                            * Math.Sin(
+                                2 * Math.PI * ((long)frequency * i % Mixer.SampleRate / (double)Mixer.SampleRate + turn)
+                            )
+                        )
+                    ),
+            ]
+        );
+
+    // One side, from the first frame that the limiter lets out.
+    static float[] Left(float[] stereo) => [.. stereo.Where((_, i) => i % 2 == 0).Skip(SumLimiter.Delay)];
 
     [Fact]
     public void AClipOfAnotherRateKeepsItsHighsAndGainsNoImages()

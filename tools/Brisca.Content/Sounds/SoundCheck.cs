@@ -46,7 +46,7 @@ sealed class SoundCheck : IContentCheck
                     score.IsMusic,
                     loudness,
                     Loudness.TruePeak(samples, clip.Channels, clip.SampleRate),
-                    score.IsMusic ? 0 : loudness - Mastering.Heard(ThroughAPhone(samples), 1, isMusic: false),
+                    score.IsMusic ? 0 : PhoneLoss(samples),
                     loudness + trim
                 )
             );
@@ -132,8 +132,13 @@ sealed class SoundCheck : IContentCheck
 
     static string Lufs(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);
 
-    // Through a high-pass at 300 Hz, of the second order.
-    static float[] ThroughAPhone(float[] samples)
+    /// <summary>What an effect of one channel loses, in LU, through a small speaker.</summary>
+    public static double PhoneLoss(float[] samples) =>
+        Mastering.Heard(samples, 1, isMusic: false) - Mastering.Heard(HighPass(HighPass(samples)), 1, isMusic: false);
+
+    // A small speaker passes little under 300 Hz, and falls away steeply: a high-pass there, of the second order,
+    // taken twice.
+    static float[] HighPass(float[] samples)
     {
         var k = Math.Tan(Math.PI * 300 / Score.SampleRate);
         var norm = 1 / (1 + Math.Sqrt(2) * k + k * k);

@@ -45,7 +45,7 @@ sealed class SoundStep : IContentStep
                     score.IsMusic,
                     score.Loops
                 );
-                var clip = new AudioClip(source.Name, Score.SampleRate, score.Channels, samples);
+                var clip = new AudioClip(source.Name, Score.SampleRate, score.Channels, samples.Samples);
                 build.Add(source, AssetKind.Sound, clip.Write);
             }
         );

@@ -1,7 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
+using System.Text;
 using Brisca.Content;
 using Brisca.Content.Sounds;
+using Brisca.Define;
+using Brisca.InGame.Presenter;
 
 namespace Brisca.Harness;
 
@@ -79,10 +83,14 @@ static class MixBench
         // What one voice costs the device's thread, as a share of the time that it sounds.
         bench.Figure("voice_cpu_pct", 100 * mixing.TotalSeconds / mixed);
 
+        Mastered(bench, build, heard);
+
         var skirmish = Skirmish(build, mixer);
         Wave.Write(Path.Join(heard, "match.wav"), skirmish, Mixer.SampleRate);
         // Where the voices pile up, the mixer holds their sum under its ceiling.
         bench.Figure("skirmish_peak_dbfs", 20 * Math.Log10(skirmish.Max(MathF.Abs)));
+
+        Matches(bench, heard);
 
         // A tone at the rate that clips are made at, and what the mixer makes of it.
         foreach (var frequency in new[] { 1000, 10000, 14000 })
@@ -91,6 +99,89 @@ static class MixBench
             bench.Figure($"resample_loss_{frequency / 1000}k_db", loss);
             bench.Figure($"resample_images_{frequency / 1000}k_db", rest);
         }
+    }
+
+    /// <summary>
+    /// What the build's mastering leaves of each one-shot: how much its limiter takes off, how the clip ends, how soon
+    /// it strikes and how much it loses on a phone; and what the limiter does to a low note. A table of each clip's
+    /// figures is left beside what the mixer heard.
+    /// </summary>
+    static void Mastered(Bench bench, ContentBuild build, string heard)
+    {
+        var patches = Patch.ReadAll(build.Find(SoundStep.PatchesPath)!);
+        var levels = Levels.Read(build.Find(Levels.SourcePath)!);
+        List<(string Name, double Limited, double Tail, double Onset, double PhoneLoss)> shots = [];
+        foreach (var source in build.Sources("sound", ".score"))
+        {
+            var score = new Score(source, patches);
+            if (score.Loops)
+                continue;
+            var clip = build.Load<AudioClip>(source.ResourcePath)!;
+            var samples = Array.ConvertAll(clip.Samples, sample => sample / (float)short.MaxValue);
+            var limited = Mastering
+                .Level(score.Render(), score.Channels, levels.Of(source.Name)!.Value.Kind.Target, false, false)
+                .Limited;
+            // The last millisecond, and the first sample that comes within 20 dB of the highest.
+            var tail = samples[^Math.Min(samples.Length, clip.SampleRate / 1000)..].Max(MathF.Abs);
+            var highest = samples.Max(MathF.Abs);
+            var strike = Array.FindIndex(samples, sample => MathF.Abs(sample) >= highest / 10);
+            shots.Add(
+                (
+                    source.Name,
+                    limited,
+                    tail > 0 ? 20 * Math.Log10(tail) : -120,
+                    1000.0 * strike / clip.SampleRate,
+                    SoundCheck.PhoneLoss(samples)
+                )
+            );
+        }
+        var table = new StringBuilder(
+            $"{"clip", -20}{"limited dB", 12}{"tail dBFS", 11}{"onset ms", 10}{"phone LU", 10}\n"
+        );
+        foreach (var shot in shots)
+            table.AppendLine(
+                CultureInfo.InvariantCulture,
+                $"{shot.Name, -20}{shot.Limited, 12:0.0}{shot.Tail, 11:0.0}{shot.Onset, 10:0.0}{-shot.PhoneLoss, 10:0.0}"
+            );
+        File.WriteAllText(Path.Join(heard, "mastered.txt"), table.ToString());
+        bench.Figure("oneshot_limit_db_max", shots.Max(shot => shot.Limited));
+        bench.Figure("tail_last_dbfs_max", shots.Max(shot => shot.Tail));
+        bench.Figure("onset_ms_max", shots.Max(shot => shot.Onset));
+        bench.Figure("phone_loss_lu_max", shots.Max(shot => shot.PhoneLoss));
+        bench.Figure("bass_thd_pct", BassDistortion(60));
+    }
+
+    /// <summary>
+    /// The harmonics, as a share of the tone, of a low sine that the build's limiter must turn down, in its steady
+    /// middle.
+    /// </summary>
+    static double BassDistortion(int frequency)
+    {
+        var rate = Score.SampleRate;
+        float[] tone =
+        [
+            .. Enumerable.Range(0, 2 * rate).Select(i => 0.5f * MathF.Sin(MathF.Tau * frequency * i / rate)),
+        ];
+        // Far louder than it can come: the limiter takes all that it may.
+        var levelled = Mastering.Level(tone, 1, target: 0, isMusic: false, loops: false).Samples;
+        var middle = levelled[(rate / 2)..(rate / 2 + rate)];
+        var harmonics = Enumerable
+            .Range(1, 10)
+            .Select(harmonic => Amplitude(middle, harmonic * frequency, rate))
+            .ToList();
+        return 100 * Math.Sqrt(harmonics.Skip(1).Sum(amplitude => amplitude * amplitude)) / harmonics[0];
+    }
+
+    // The amplitude of one frequency in a whole second of samples.
+    static double Amplitude(short[] second, double frequency, int rate)
+    {
+        var (re, im) = (0.0, 0.0);
+        for (var i = 0; i < second.Length; i++)
+        {
+            var angle = 2 * Math.PI * frequency * i / rate;
+            (re, im) = (re + second[i] * Math.Cos(angle), im - second[i] * Math.Sin(angle));
+        }
+        return 2 * Math.Sqrt(re * re + im * im) / second.Length;
     }
 
     /// <summary>The mixer's output for a clip: a loop once round, an effect with half a second after it.</summary>
@@ -107,16 +198,62 @@ static class MixBench
             }
             else
                 source.PlayOneShot(clip);
-            var stereo = new float[2 * (int)((clip.Length + (loops ? 0 : 0.5)) * Mixer.SampleRate)];
+            // With the frames that the sum's limiter holds back before it, which are left out.
+            var late = 2 * SumLimiter.Delay;
+            var stereo = new float[late + 2 * (int)((clip.Length + (loops ? 0 : 0.5)) * Mixer.SampleRate)];
             // In the pieces that a sound device asks for.
             for (var start = 0; start < stereo.Length; start += 2048)
                 Mixer.Mix(stereo.AsSpan(start, Math.Min(2048, stereo.Length - start)));
-            return stereo;
+            return stereo[late..];
         }
         finally
         {
             Loop.Stop();
         }
+    }
+
+    /// <summary>
+    /// Whole matches, of a scripted finger and three computer players on each map, as the mixer plays them at the
+    /// default volumes: how loud they are, how high their sum reaches, and how often the sum's limiter has to work.
+    /// </summary>
+    static void Matches(Bench bench, string heard)
+    {
+        List<double> loudness = [];
+        var (peak, frames, limited) = (Loudness.Silence, 0L, 0L);
+        foreach (var (mapId, seed) in new[] { (1, 1), (2, 2), (3, 3), (1, 4) })
+        {
+            var match = RecordMatch(new(mapId), seed);
+            Wave.Write(Path.Join(heard, $"match{seed}.wav"), match.Stereo, Mixer.SampleRate);
+            loudness.Add(Loudness.Measure(match.Stereo, 2, Mixer.SampleRate).Integrated);
+            peak = Math.Max(peak, Loudness.TruePeak(match.Stereo, 2, Mixer.SampleRate));
+            (frames, limited) = (frames + match.Frames, limited + match.Limited);
+        }
+        bench.Figure("match_lufs", loudness.Average());
+        bench.Figure("match_lufs_min", loudness.Min());
+        bench.Figure("match_lufs_max", loudness.Max());
+        bench.Figure("sum_true_peak_dbtp", peak);
+        bench.Figure("sum_limiting_pct", 100.0 * limited / frames);
+    }
+
+    static (float[] Stereo, long Frames, long Limited) RecordMatch(MatchSetup setup, int seed)
+    {
+        using var game = new BenchGame(seed * 100 + setup.MapId);
+        game.Start(setup);
+        var finger = new MatchFinger();
+        // The sound device asks for the sound of each frame as the frame is played.
+        var (perStep, start) = (2 * Mixer.SampleRate / Loop.StepsPerSecond, Mixer.Limiter.Frames);
+        var startLimited = Mixer.Limiter.FramesLimited;
+        List<float> stereo = [];
+        var step = new float[perStep];
+        var limit = (ParamService.I.GetParam("time_limit") + 15) * Loop.StepsPerSecond;
+        for (var frame = 0; frame < limit && InGamePresenter.IsExistFieldPlayer(); frame++)
+        {
+            finger.Play();
+            Loop.Step();
+            Mixer.Mix(step);
+            stereo.AddRange(step);
+        }
+        return ([.. stereo], Mixer.Limiter.Frames - start, Mixer.Limiter.FramesLimited - startLimited);
     }
 
     /// <summary>Eight seconds of a match, to listen to: its music, a player walking, shooting, and hitting.</summary>

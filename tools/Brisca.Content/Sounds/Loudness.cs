@@ -1,4 +1,4 @@
-namespace Brisca.Engine;
+namespace Brisca.Content.Sounds;
 
 /// <summary>
 /// Loudness as heard, in LUFS: each channel is K-weighted (a shelf that lifts the highs as the head does, and a
@@ -6,7 +6,7 @@ namespace Brisca.Engine;
 /// of 400 ms stepped by 100 ms. A block is what a meter's momentary reading shows; the integrated loudness is the mean
 /// of the blocks that are neither near silence (under −70 LUFS) nor 10 LU under the mean of those.
 /// </summary>
-public static class Loudness
+static class Loudness
 {
     /// <summary>What no block reaches: the reading of silence.</summary>
     public const double Silence = -100;
@@ -56,20 +56,31 @@ public static class Loudness
     }
 
     /// <summary>The highest point of the wave between its samples too, in dB of full scale, found at four times the rate.</summary>
-    public static double TruePeak(ReadOnlySpan<float> samples, int channels, int sampleRate)
+    public static double TruePeak(ReadOnlySpan<float> samples, int channels, int sampleRate) =>
+        Peaks(samples, channels, sampleRate) is { Length: > 0 } peaks && peaks.Max() is > 0 and var most
+            ? 20 * Math.Log10(most)
+            : Silence;
+
+    /// <summary>
+    /// The highest point of each frame over its channels, on the way to the next frame too: the true peak, frame by
+    /// frame, as a share of full scale.
+    /// </summary>
+    public static float[] Peaks(ReadOnlySpan<float> samples, int channels, int sampleRate)
     {
         var fourTimes = Interpolator.For(sampleRate, 4 * sampleRate)!;
-        var (side, most) = (new float[samples.Length / channels], 0f);
+        var side = new float[samples.Length / channels];
+        var peaks = new float[side.Length];
         for (var channel = 0; channel < channels; channel++)
         {
             for (var i = 0; i < side.Length; i++)
                 side[i] = samples[i * channels + channel];
-            foreach (var sample in fourTimes.Apply(side))
-                most = MathF.Max(most, MathF.Abs(sample));
-            foreach (var sample in side)
-                most = MathF.Max(most, MathF.Abs(sample));
+            var fine = fourTimes.Apply(side);
+            for (var i = 0; i < fine.Length; i++)
+                peaks[i / 4] = MathF.Max(peaks[i / 4], MathF.Abs(fine[i]));
+            for (var i = 0; i < side.Length; i++)
+                peaks[i] = MathF.Max(peaks[i], MathF.Abs(side[i]));
         }
-        return most == 0 ? Silence : 20 * Math.Log10(most);
+        return peaks;
     }
 
     static double LufsOf(double power) => power <= 0 ? Silence : -0.691 + 10 * Math.Log10(power);

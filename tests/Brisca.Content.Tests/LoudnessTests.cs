@@ -1,4 +1,6 @@
-namespace Brisca.Engine.Tests;
+using Brisca.Content.Sounds;
+
+namespace Brisca.Content.Tests;
 
 public class LoudnessTests
 {
