@@ -3,6 +3,9 @@ using System.Security.Cryptography;
 
 namespace Brisca.Server.Storage;
 
+/// <summary>The disk could not take an object: it is full, or failing.</summary>
+public sealed class DiskException(IOException inner) : IOException(inner.Message, inner);
+
 /// <summary>The stored objects, one file each. A name is "bucket/folder/file".</summary>
 public sealed class StoredObjects
 {
@@ -15,6 +18,10 @@ public sealed class StoredObjects
     readonly TimeProvider _clock;
     readonly string _folder;
     readonly string _incoming;
+    readonly Func<long> _freeDisk;
+    readonly Lock _gate = new();
+    long _stored;
+    long _arriving;
 
     public StoredObjects(ServerOptions options)
     {
@@ -25,21 +32,65 @@ public sealed class StoredObjects
         if (Directory.Exists(_incoming))
             Directory.Delete(_incoming, recursive: true);
         Directory.CreateDirectory(_incoming);
+        _stored = new DirectoryInfo(_folder).EnumerateFiles().Sum(file => file.Length);
+        _freeDisk = () => new DriveInfo(_folder).AvailableFreeSpace;
     }
+
+    /// <summary>The bytes of all the objects, and of those on their way in.</summary>
+    public long Stored
+    {
+        get
+        {
+            lock (_gate)
+                return _stored + _arriving;
+        }
+    }
+
+    /// <summary>The disk's free bytes, less what is on its way in.</summary>
+    public long FreeDisk
+    {
+        get
+        {
+            lock (_gate)
+                return _freeDisk() - _arriving;
+        }
+    }
+
+    /// <summary>Holds room for an object on its way in, when that leaves at least so much of the disk free.</summary>
+    /// <returns>Null when the disk has not the room.</returns>
+    public IDisposable? Reserve(long bytes, long keptFree)
+    {
+        lock (_gate)
+        {
+            if (_freeDisk() - _arriving - bytes < keptFree)
+                return null;
+            _arriving += bytes;
+        }
+        return new Reservation(this, bytes);
+    }
+
+    /// <summary>The object's length, or null when there is none.</summary>
+    public long? LengthOf(string name) => File.Exists(PathOf(name)) ? new FileInfo(PathOf(name)).Length : null;
 
     /// <summary>
     /// Streams the content to a temporary file, and puts it in place when it has the length and the SHA-256 that were
     /// announced. Readers see the old object or the new one, never a part.
     /// </summary>
+    /// <param name="sha256">Null when the content comes without one, its signature or its transport vouching for it.</param>
     /// <returns>False, with the old object kept, when the content is not what was announced.</returns>
-    public async Task<bool> Put(string name, Stream content, long length, string sha256, CancellationToken cancel)
+    /// <exception cref="DiskException">The disk failed to take it.</exception>
+    public async Task<bool> Put(string name, Stream content, long length, string? sha256, CancellationToken cancel)
     {
         var temporary = Path.Combine(_incoming, Secrets.NewToken());
         var buffer = ArrayPool<byte>.Shared.Rent(Chunk);
         try
         {
             using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            await using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0))
+            await using (
+                var file = OnDisk(() =>
+                    new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0)
+                )
+            )
             {
                 long written = 0;
                 for (int read; (read = await content.ReadAsync(buffer.AsMemory(0, Chunk), cancel)) > 0; )
@@ -51,12 +102,19 @@ public sealed class StoredObjects
                     hash.AppendData(buffer, 0, read);
                     await Write(() => file.Write(buffer, 0, read), cancel);
                 }
-                if (written != length || Convert.ToHexStringLower(hash.GetHashAndReset()) != sha256)
+                if (
+                    written != length
+                    || sha256 is not null && Convert.ToHexStringLower(hash.GetHashAndReset()) != sha256
+                )
                     return false;
                 await Write(() => file.Flush(flushToDisk: true), cancel);
             }
             File.SetLastWriteTimeUtc(temporary, _clock.GetUtcNow().UtcDateTime);
-            File.Move(temporary, PathOf(name), overwrite: true);
+            lock (_gate)
+            {
+                _stored += length - (LengthOf(name) ?? 0);
+                File.Move(temporary, PathOf(name), overwrite: true);
+            }
             return true;
         }
         finally
@@ -71,11 +129,27 @@ public sealed class StoredObjects
         await _writers.WaitAsync(cancel);
         try
         {
-            write();
+            OnDisk(() =>
+            {
+                write();
+                return 0;
+            });
         }
         finally
         {
             _writers.Release();
+        }
+    }
+
+    static T OnDisk<T>(Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (IOException e)
+        {
+            throw new DiskException(e);
         }
     }
 
@@ -94,4 +168,19 @@ public sealed class StoredObjects
 
     // A back-up's name is its password, so the file bears only a hash of it.
     string PathOf(string name) => Path.Combine(_folder, Convert.ToHexStringLower(Secrets.Hash(name)));
+
+    sealed class Reservation(StoredObjects objects, long bytes) : IDisposable
+    {
+        bool _isOver;
+
+        public void Dispose()
+        {
+            lock (objects._gate)
+            {
+                if (!_isOver)
+                    objects._arriving -= bytes;
+                _isOver = true;
+            }
+        }
+    }
 }

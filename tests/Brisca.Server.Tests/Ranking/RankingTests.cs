@@ -123,9 +123,9 @@ public sealed class RankingTests : ServerTest
             string.Concat(Enumerable.Range(1, 4).Where(id => Rankings.StandingOf(id, $"SECRET-{user}") is not null))
         );
         Assert.Equal(["1", "2", "1", "1", "4"], entries);
-        Assert.Contains("Refused one of the new ranking events from user ", Logged);
+        Assert.Contains("Refused new ranking events from user ", Logged);
         Assert.Contains("ranking_events_per_address", Logged);
-        Assert.Contains("Refused one of the ranking entrants from 127.0.0.1", Logged);
+        Assert.Contains("Refused ranking entrants from 127.0.0.1", Logged);
         Assert.DoesNotContain("SECRET", Logged);
     }
 
