@@ -61,15 +61,20 @@ public sealed partial class RequestSignature(Settings settings)
         SignStatement(request.Key, kind, request.Date, request.Scope, string.Join('\n', [before, .. hashes]));
 
     /// <summary>The head of a signed PUT of content with that hash, as an S3 client sends it. For tests and benches.</summary>
-    public string PutHead(string rawPath, long length, string contentHash)
+    public string PutHead(string rawPath, long length, string contentHash) =>
+        Head("PUT", rawPath, contentHash, ("Content-Length", $"{length}"));
+
+    /// <summary>The head of a signed request, with more headers that are not signed. For tests and benches.</summary>
+    public string Head(string method, string rawPath, string contentHash, params (string Name, string Value)[] more)
     {
         var (date, scope) = ("20260101T000000Z", $"20260101/{settings.StorageRegion}/s3/aws4_request");
         (string, string)[] headers = [("host", "x"), (ContentHashHeader, contentHash), ("x-amz-date", date)];
-        var signature = Sign("PUT", rawPath, "", scope, date, contentHash, headers);
-        return $"PUT {rawPath} HTTP/1.1\r\n{string.Concat(headers.Select(h => $"{h.Item1}: {h.Item2}\r\n"))}"
+        var signature = Sign(method, rawPath, "", scope, date, contentHash, headers);
+        return $"{method} {rawPath} HTTP/1.1\r\n{string.Concat(headers.Select(h => $"{h.Item1}: {h.Item2}\r\n"))}"
             + $"Authorization: AWS4-HMAC-SHA256 Credential={_accessKey}/{scope}, "
             + $"SignedHeaders=host;{ContentHashHeader};x-amz-date, Signature={signature}\r\n"
-            + $"Content-Length: {length}\r\n\r\n";
+            + string.Concat(more.Select(h => $"{h.Name}: {h.Value}\r\n"))
+            + "\r\n";
     }
 
     static string Hex(byte[] bytes) => Convert.ToHexStringLower(bytes);

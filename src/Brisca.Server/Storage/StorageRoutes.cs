@@ -40,8 +40,18 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
         var segments = name.Split('/', '\\');
         var method = context.Request.Method;
         var served = HttpMethods.IsGet(method) || HttpMethods.IsHead(method) || HttpMethods.IsPut(method);
-        // Anything else that a client asks, such as a copy or a listing, would be taken for a put or a get.
-        if (!served || query != "" || segments.Length < 2 || context.Request.Headers.ContainsKey("x-amz-copy-source"))
+        // A get may ask for a part of an object that was put whole, which is one part. Anything else that a client asks,
+        // such as a copy or a listing, would be taken for a put or a get.
+        var part =
+            HttpMethods.IsPut(method) ? null
+            : PartNumber().Match(query) is { Success: true } m ? m.Groups[1].Value
+            : null;
+        if (
+            !served
+            || query != "" && part is null
+            || segments.Length < 2
+            || context.Request.Headers.ContainsKey("x-amz-copy-source")
+        )
             return Refuse(
                 context,
                 StatusCodes.Status501NotImplemented,
@@ -52,7 +62,7 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             return Refuse(context, StatusCodes.Status400BadRequest, "InvalidURI");
         if (segments[0] != options.Settings.StorageBucket)
             return Refuse(context, StatusCodes.Status404NotFound, "NoSuchBucket");
-        return HttpMethods.IsPut(method) ? Put(context, name, signed) : Get(context, name);
+        return HttpMethods.IsPut(method) ? Put(context, name, signed) : Get(context, name, part);
     }
 
     async Task Put(HttpContext context, string name, Signed signed)
@@ -65,9 +75,15 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
                 ? decoded
                 : null
             : context.Request.ContentLength;
+        // The checksum comes in the trailer when the client says so, else in a header, or not at all.
+        var checksumField =
+            isChunked && headers["x-amz-trailer"].FirstOrDefault() is { } trailer
+                ? trailer.Trim().ToLowerInvariant()
+                : Checksum.Fields.FirstOrDefault(headers.ContainsKey);
         string? refusal = (signed.ContentHash, declared) switch
         {
             (_, null) => "MissingContentLength",
+            _ when checksumField is not null && Checksum.For(checksumField) is null => "NotImplemented",
             (_, > LargestObject or < 0) => "EntityTooLarge",
             ("UNSIGNED-PAYLOAD", _) => null,
             ("STREAMING-AWS4-HMAC-SHA256-PAYLOAD" or "STREAMING-AWS4-HMAC-SHA256-PAYLOAD-TRAILER", _) => null,
@@ -133,15 +149,20 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             await Refuse(context, StatusCodes.Status503ServiceUnavailable, "SlowDown", "Too much stored; try later.");
             return;
         }
-        var stored = false;
+        string? failure = "";
         try
         {
             var body = context.Request.Body;
-            var content = isChunked
+            var chunks = isChunked
                 ? new ChunkedBody(body, signed.ContentHash.Contains("UNSIGNED") ? null : signed)
-                : body;
+                : null;
             var sha256 = isChunked || signed.ContentHash == "UNSIGNED-PAYLOAD" ? null : signed.ContentHash;
-            stored = await objects.Put(name, content, length, sha256, context.RequestAborted);
+            using var check = new ContentCheck(
+                sha256,
+                Checksum.For(checksumField ?? ""),
+                () => chunks?.Trailer.GetValueOrDefault(checksumField!) ?? headers[checksumField!].FirstOrDefault()
+            );
+            failure = await objects.Put(name, chunks ?? body, length, check, context.RequestAborted);
         }
         catch (DiskException e)
         {
@@ -161,12 +182,12 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
         }
         finally
         {
-            if (!stored)
+            if (failure is not null)
                 foreach (var claim in claims)
                     claim.Bound.GiveBack(claim.Key, claim.Amount);
         }
-        if (!stored)
-            await Refuse(context, StatusCodes.Status400BadRequest, "XAmzContentSHA256Mismatch", bodyRead: true);
+        if (failure is not null)
+            await Refuse(context, StatusCodes.Status400BadRequest, failure, bodyRead: true);
     }
 
     /// <summary>Whether the object is a back-up under a password that a player holds now.</summary>
@@ -177,7 +198,8 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
 
     void Warn(string key, string why) => _refusals.Warn(key, $"Refused to store an object: {why}.");
 
-    async Task Get(HttpContext context, string name)
+    /// <param name="part">The part number asked for, if any.</param>
+    async Task Get(HttpContext context, string name, string? part)
     {
         await using var file = objects.Open(name);
         if (file is null)
@@ -189,15 +211,22 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
         response.Headers.AcceptRanges = "bytes";
         response.Headers.LastModified = File.GetLastWriteTimeUtc(file.SafeFileHandle).ToString("R");
         var (from, to) = (0L, file.Length - 1);
-        if (RangeOf(context.Request.Headers.Range.ToString(), file.Length) is { } range)
+        var range = part switch
         {
-            if (range.From > range.To)
+            null => RangeOf(context.Request.Headers.Range.ToString(), file.Length),
+            "1" => file.Length > 0 ? (from, to) : null,
+            _ => (1, 0),
+        };
+        if (range is { } asked)
+        {
+            if (asked.From > asked.To)
             {
                 response.Headers.ContentRange = $"bytes */{file.Length}";
-                await Refuse(context, StatusCodes.Status416RangeNotSatisfiable, "InvalidRange");
+                var code = part is null ? "InvalidRange" : "InvalidPartNumber";
+                await Refuse(context, StatusCodes.Status416RangeNotSatisfiable, code);
                 return;
             }
-            (from, to) = range;
+            (from, to) = asked;
             response.StatusCode = StatusCodes.Status206PartialContent;
             response.Headers.ContentRange = $"bytes {from}-{to}/{file.Length}";
         }
@@ -263,6 +292,9 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
 
     [GeneratedRegex("^[0-9a-f]{64}$")]
     private static partial Regex Sha256();
+
+    [GeneratedRegex("^partNumber=([0-9]{1,5})$")]
+    private static partial Regex PartNumber();
 
     [GeneratedRegex(@"^bytes=(?<first>\d*)-(?<last>\d*)$")]
     private static partial Regex Range();

@@ -73,19 +73,23 @@ public sealed class StoredObjects
     public long? LengthOf(string name) => File.Exists(PathOf(name)) ? new FileInfo(PathOf(name)).Length : null;
 
     /// <summary>
-    /// Streams the content to a temporary file, and puts it in place when it has the length and the SHA-256 that were
+    /// Streams the content to a temporary file, and puts it in place when it has the length and the hashes that were
     /// announced. Readers see the old object or the new one, never a part.
     /// </summary>
-    /// <param name="sha256">Null when the content comes without one, its signature or its transport vouching for it.</param>
-    /// <returns>False, with the old object kept, when the content is not what was announced.</returns>
+    /// <returns>Null once stored, else the S3 error of content that is not what was announced, the old object kept.</returns>
     /// <exception cref="DiskException">The disk failed to take it.</exception>
-    public async Task<bool> Put(string name, Stream content, long length, string? sha256, CancellationToken cancel)
+    internal async Task<string?> Put(
+        string name,
+        Stream content,
+        long length,
+        ContentCheck check,
+        CancellationToken cancel
+    )
     {
         var temporary = Path.Combine(_incoming, Secrets.NewToken());
         var buffer = ArrayPool<byte>.Shared.Rent(Chunk);
         try
         {
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
             await using (
                 var file = OnDisk(() =>
                     new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0)
@@ -98,24 +102,27 @@ public sealed class StoredObjects
                     // A body that has arrived would be read in one go, and many at once would hold every thread.
                     await Task.Yield();
                     if ((written += read) > length)
-                        return false;
-                    hash.AppendData(buffer, 0, read);
+                        return "IncompleteBody";
+                    check.Append(buffer.AsSpan(0, read));
                     await Write(() => file.Write(buffer, 0, read), cancel);
                 }
-                if (
-                    written != length
-                    || sha256 is not null && Convert.ToHexStringLower(hash.GetHashAndReset()) != sha256
-                )
-                    return false;
+                if (written != length)
+                    return "IncompleteBody";
+                if (check.Failure() is { } failure)
+                    return failure;
                 await Write(() => file.Flush(flushToDisk: true), cancel);
             }
             File.SetLastWriteTimeUtc(temporary, _clock.GetUtcNow().UtcDateTime);
             lock (_gate)
             {
                 _stored += length - (LengthOf(name) ?? 0);
-                File.Move(temporary, PathOf(name), overwrite: true);
+                OnDisk(() =>
+                {
+                    File.Move(temporary, PathOf(name), overwrite: true);
+                    return 0;
+                });
             }
-            return true;
+            return null;
         }
         finally
         {
@@ -157,8 +164,8 @@ public sealed class StoredObjects
     /// <remarks>Off the caller's thread, whose context may be waiting for this to return.</remarks>
     public void Put(string name, byte[] content)
     {
-        var hash = Convert.ToHexStringLower(SHA256.HashData(content));
-        Task.Run(() => Put(name, new MemoryStream(content), content.Length, hash, default)).GetAwaiter().GetResult();
+        using var check = new ContentCheck(Convert.ToHexStringLower(SHA256.HashData(content)));
+        Task.Run(() => Put(name, new MemoryStream(content), content.Length, check, default)).GetAwaiter().GetResult();
     }
 
     public FileStream? Open(string name) =>

@@ -109,6 +109,112 @@ public sealed class StorageTests : ServerTest
         Assert.Equal("\u0001", await store.Get(Backups, "a", ReadText, default));
     }
 
+    [Theory]
+    [InlineData("bytes=2-4", "206", "bytes 2-4/10", "234")]
+    [InlineData("bytes=7-", "206", "bytes 7-9/10", "789")]
+    [InlineData("bytes=-3", "206", "bytes 7-9/10", "789")]
+    [InlineData("bytes=8-100", "206", "bytes 8-9/10", "89")]
+    [InlineData("bytes=-20", "206", "bytes 0-9/10", "0123456789")]
+    [InlineData("bytes=10-", "416", "bytes */10", "InvalidRange")]
+    [InlineData("bytes=-0", "416", "bytes */10", "InvalidRange")]
+    [InlineData("bytes=0-1,4-5", "200", null, "0123456789")]
+    [InlineData("bytes=4-1", "200", null, "0123456789")]
+    [InlineData("lines=1-2", "200", null, "0123456789")]
+    public async Task ARangeIsSentAsAskedOrRefusedWhenTheObjectCannotSatisfyIt(
+        string range,
+        string status,
+        string? contentRange,
+        string body
+    )
+    {
+        Server.Service<StoredObjects>().Put($"{Backups}/a", "0123456789"u8.ToArray());
+        var head = Signer.Head("GET", $"/storage/{Backups}/a", EmptyHash, ("Range", range));
+
+        var answer = await Send(head, []);
+
+        Assert.StartsWith($"HTTP/1.1 {status}", answer);
+        var shown = Regex.Match(answer, @"Content-Range: (.*)\r\n", RegexOptions.IgnoreCase).Groups[1].Value;
+        Assert.Equal(contentRange ?? "", shown);
+        Assert.EndsWith(body, answer.Split("\r\n\r\n", 2)[1].Replace("</Code>", "").Split("<Message>")[0]);
+    }
+
+    [Theory]
+    [InlineData("UNSIGNED-PAYLOAD", "", "abc", "200", "abc")]
+    [InlineData("UNSIGNED-PAYLOAD", "no length", "", "411", "old")]
+    [InlineData("UNSIGNED-PAYLOAD", "x-amz-checksum-sha256: AAAA", "abc", "400", "old")]
+    [InlineData("STREAMING-UNSIGNED-PAYLOAD-TRAILER", "", "3\r\nabc\r\n0\r\n\r\n", "411", "old")]
+    [InlineData(
+        "STREAMING-UNSIGNED-PAYLOAD-TRAILER",
+        Crc32Trailer,
+        "3\r\nabc\r\n0\r\nx-amz-checksum-crc32:NSRBwg==\r\n\r\n",
+        "200",
+        "abc"
+    )]
+    [InlineData(
+        "STREAMING-UNSIGNED-PAYLOAD-TRAILER",
+        Crc32Trailer,
+        "3\r\nabc\r\n0\r\nx-amz-checksum-crc32:AAAAAA==\r\n\r\n",
+        "400",
+        "old"
+    )]
+    [InlineData("STREAMING-UNSIGNED-PAYLOAD-TRAILER", Crc32Trailer, "3\r\nabc\r\n0\r\n\r\n", "400", "old")]
+    [InlineData(
+        "STREAMING-AWS4-HMAC-SHA256-PAYLOAD",
+        Decoded,
+        "3;chunk-signature=00\r\nabc\r\n0;chunk-signature=00\r\n\r\n",
+        "403",
+        "old"
+    )]
+    [InlineData("STREAMING-AWS4-HMAC-SHA256-PAYLOAD", Decoded, "3\r\nabc\r\n0\r\n\r\n", "403", "old")]
+    [InlineData("STREAMING-AWS4-ECDSA-P256-SHA256-PAYLOAD", Decoded, "3\r\nabc\r\n0\r\n\r\n", "501", "old")]
+    public async Task AnUploadIsTakenInTheFormsThatClientsSendAndOnlyWhenItsSumsAndSignaturesHold(
+        string contentHash,
+        string more,
+        string body,
+        string status,
+        string stored
+    )
+    {
+        var objects = Server.Service<StoredObjects>();
+        objects.Put($"{Backups}/a", "old"u8.ToArray());
+        List<(string, string)> headers = [];
+        foreach (var header in more.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            if (header != "no length")
+                headers.Add((header.Split(": ")[0], header.Split(": ")[1]));
+        if (!more.Contains("no length"))
+            headers.Add(("Content-Length", $"{body.Length}"));
+        if (contentHash.StartsWith("STREAMING-"))
+            headers.Add(("Content-Encoding", "aws-chunked"));
+
+        var answer = await Send(
+            Signer.Head("PUT", $"/storage/{Backups}/a", contentHash, [.. headers]),
+            Encoding.ASCII.GetBytes(body)
+        );
+
+        Assert.StartsWith($"HTTP/1.1 {status}", answer);
+        await using var file = objects.Open($"{Backups}/a");
+        Assert.Equal(stored, await new StreamReader(file!).ReadToEndAsync());
+    }
+
+    const string Decoded = "x-amz-decoded-content-length: 3";
+    const string Crc32Trailer = Decoded + "|x-amz-trailer: x-amz-checksum-crc32";
+
+    static RequestSignature Signer => new(Settings);
+
+    static string EmptyHash => Convert.ToHexStringLower(SHA256.HashData([]));
+
+    /// <summary>Sends a request as it stands, and reads its answer.</summary>
+    async Task<string> Send(string head, byte[] body)
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        var address = new Uri(Server.Address);
+        await socket.ConnectAsync(address.Host, address.Port);
+        await using var wire = new NetworkStream(socket);
+        await wire.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await wire.WriteAsync(body);
+        return await ReadAnswer(wire).WaitAsync(TimeSpan.FromSeconds(20));
+    }
+
     /// <summary>Reads one answer and its body, or nothing when the connection closes.</summary>
     static async Task<string> ReadAnswer(Stream wire)
     {
