@@ -130,6 +130,35 @@ public sealed class RankingTests : ServerTest
     }
 
     [Fact]
+    public async Task AnEventTakesSoManyEntrantsAnHourFromEveryoneTogether()
+    {
+        Server.Options.Bounds = Server.Options.Bounds with { RankingEntrantsPerEvent = 2 };
+        async Task<int?> Register(string user, int eventId) =>
+            (int?)
+                (
+                    await Ask(
+                        Server.Address + "/api/ranking/regist",
+                        new()
+                        {
+                            ["qzid"] = "13",
+                            ["evid"] = $"{eventId}",
+                            ["uid"] = user,
+                            ["name"] = "Lumi",
+                        }
+                    )
+                )["sc"];
+
+        Assert.Equal(
+            [0, 0, 1, 0],
+            [await Register("A", 1), await Register("B", 1), await Register("C", 1), await Register("C", 2)]
+        );
+        Assert.Contains(
+            "Refused ranking entrants from event 1: it may add 2 an hour, which the setting ranking_entrants_per_event",
+            Logged
+        );
+    }
+
+    [Fact]
     public async Task ADamagedScoreIsAFailureAndChangesNothing()
     {
         var cipher = new CbcCipher(Settings);

@@ -6,6 +6,7 @@ using System.Text.RegularExpressions;
 using Amazon.S3;
 using Brisca.Platform;
 using Brisca.Server.Storage;
+using Brisca.Server.Wallet;
 
 namespace Brisca.Server.Tests;
 
@@ -52,6 +53,107 @@ public sealed class StorageTests : ServerTest
             (await Http.GetAsync($"{Server.Address}/storage/{Backups}/a")).StatusCode
         );
         Assert.Equal(1, (await store.Describe(Backups, "a", default)).Length);
+    }
+
+    [Fact]
+    public async Task WhatOneAddressAndEveryoneAddIsBoundedInObjectsAndBytesAndARefillOrAReplacementIsTaken()
+    {
+        Server.Options.Bounds = Server.Options.Bounds with
+        {
+            StorageObjectsPerAddress = 4,
+            StorageMbPerAddress = 1,
+            StorageObjectsInAll = 3,
+        };
+        var store = Store();
+        async Task<string> Puts(params (string Name, int Length)[] puts)
+        {
+            List<string> codes = [];
+            foreach (var (name, length) in puts)
+                codes.Add(await Code(Put(store, Backups, name, new byte[length])));
+            return string.Join(' ', codes);
+        }
+
+        Assert.Equal("ok ok SlowDown ok", await Puts(("a", 1), ("b", 600_000), ("c", 600_000), ("c", 1)));
+        Assert.Equal("SlowDown ok ok", await Puts(("d", 1), ("b", 600_000), ("a", 300_000)));
+        Clock.Ahead = TimeSpan.FromMinutes(20);
+        Assert.Equal("ok SlowDown", await Puts(("d", 1), ("e", 1)));
+
+        Assert.Equal([1, 600_000, 1, 300_000], new[] { "c", "b", "d", "a" }.Select(name => Length(name)));
+        Assert.Null(Length("e"));
+        Assert.Contains(
+            "Refused stored bytes from 127.0.0.1: it may add 1 MiB an hour, which the setting storage_mb_per_address changes.",
+            Logged
+        );
+        Assert.Contains(
+            "Refused new objects from everyone: it may add 3 an hour, which the setting storage_objects_in_all",
+            Logged
+        );
+    }
+
+    [Fact]
+    public async Task APlayersNewestBackUpsAreStoredWhateverTheBoundsSayButNotPastTheDiskItself()
+    {
+        var accounts = Server.Service<Accounts>();
+        var (account, _) = accounts.Register();
+        var passwords = Enumerable.Range(0, 4).Select(_ => accounts.IssuePassword(account, 1)).ToList();
+        var free = new DriveInfo(Folder).AvailableFreeSpace >> 20;
+        Server.Options.Bounds = Server.Options.Bounds with
+        {
+            StorageObjectsPerAddress = 1,
+            StorageMbPerAddress = 1,
+            StorageTotalMb = 1,
+        };
+        var store = Store();
+        var content = new byte[1_500_000];
+
+        Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, "other", content)));
+        Assert.Equal("ok", await Code(Put(store, Backups, "small", [1])));
+        List<string> backups = [];
+        foreach (var password in passwords)
+            backups.Add(await Code(Put(store, Backups, password + ".db", content)));
+        Assert.Equal(["InsufficientStorage", "ok", "ok", "ok"], backups);
+        Server.Options.Bounds = Server.Options.Bounds with
+        {
+            StorageTotalMb = 1 << 30,
+            StorageFreeDiskMb = (int)(free * 3 / 2),
+        };
+        Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, "small", [2])));
+        Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, "small", [3])));
+        Assert.Equal("ok", await Code(Put(store, Backups, passwords[3] + ".db", [4])));
+        Server.Options.Bounds = Server.Options.Bounds with { StorageFreeDiskMb = (int)(free * 3) };
+        Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, passwords[3] + ".db", [5])));
+
+        Assert.Equal(
+            [null, 1, 1_500_000, 1_500_000, 1],
+            new[] { "other", "small", passwords[1], passwords[2], passwords[3] }.Select(name =>
+                Length(name is "other" or "small" ? name : name + ".db")
+            )
+        );
+        Assert.Contains(
+            "Refused to store an object: the objects hold 1 MiB, which the setting storage_total_mb changes.",
+            Logged
+        );
+        Assert.Single(
+            Regex.Matches(
+                Logged,
+                "Refused to store an object: the disk keeps .* MiB free, which the setting storage_free_disk_mb changes"
+            )
+        );
+    }
+
+    long? Length(string name) => Server.Service<StoredObjects>().LengthOf($"{Backups}/{name}");
+
+    static async Task<string> Code(Task put)
+    {
+        try
+        {
+            await put;
+            return "ok";
+        }
+        catch (AmazonS3Exception e)
+        {
+            return e.ErrorCode;
+        }
     }
 
     [Theory]
