@@ -12,7 +12,7 @@ sealed class KeyedTable<T>
     where T : class
 {
     /// <summary>How the log names the entry that the keys without room share.</summary>
-    public const string Others = "the others";
+    public const string Others = "\0others";
 
     const int SweptPerTick = 4096;
     static readonly TimeSpan Tick = TimeSpan.FromSeconds(1);
