@@ -30,13 +30,15 @@ sealed class StorageFillAttack : IAttack
             new Dictionary<string, string> { ["storage_free_disk_mb"] = $"{FloorMb}" },
             objectsDiskMb: DiskMb
         );
+        var (attacker, player) = (Loopback.NewAttacker(), Loopback.NewAttacker());
         var small = new byte[1000];
         var accepted = 0;
         for (var i = 0; i < 100; i++)
-            accepted += await Put(server, IPAddress.Parse("127.0.0.2"), $"one/{i}", small) == "200" ? 1 : 0;
+            accepted += await Put(server, attacker, $"one/{i}", small) == "200" ? 1 : 0;
         yield return ("storage_accepted_per_address", accepted);
 
         var large = RandomNumberGenerator.GetBytes(ObjectBytes);
+        // The crowd's addresses lie beyond those of the other attacks.
         var answers = await Task.WhenAll(
             Enumerable
                 .Range(0, Addresses)
@@ -53,11 +55,11 @@ sealed class StorageFillAttack : IAttack
         yield return ("storage_fill_refused_507", all.Count(status => status == "507"));
         yield return ("storage_disk_left_mb", server.ObjectsDiskFree >> 20);
         yield return ("storage_full_log_lines", server.Log.Split('\n').Count(line => line.Contains("the disk keeps")));
-        yield return ("storage_backup_after_fill", await BackUp(server) ? 1 : 0);
+        yield return ("storage_backup_after_fill", await BackUp(server, player) ? 1 : 0);
     }
 
     /// <summary>A player's back-up, as the game makes it: a password from the wallet, and the database under it.</summary>
-    static async Task<bool> BackUp(ServerProcess server)
+    static async Task<bool> BackUp(ServerProcess server, IPAddress from)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         var wallet = new WalletWire(http, () => server.Address);
@@ -69,7 +71,7 @@ sealed class StorageFillAttack : IAttack
             return false;
         var password = Encryptor.Decrypt($"{sealedPassword}");
         var content = RandomNumberGenerator.GetBytes(1 << 20);
-        return await Put(server, IPAddress.Parse("127.0.0.3"), $"kestrune/{password}.db", content) == "200";
+        return await Put(server, from, $"kestrune/{password}.db", content) == "200";
     }
 
     /// <returns>The answer's status, or "" when the connection broke.</returns>
