@@ -17,6 +17,7 @@ static class AbuseBench
             new StorageConnectionAttack(),
             new FloodAttack(),
             new RoomAttack(),
+            new SpreadEntrantsAttack(),
             new StorageFillAttack(),
             new BoundCost(),
         ];
