@@ -8,7 +8,7 @@ namespace Brisca.Server.Storage;
 
 /// <summary>What a valid signature vouches for, and what a signed body's chunks are signed with.</summary>
 /// <param name="Key">The signing key of the request's day, region and service.</param>
-public sealed record Signed(string Date, string Scope, string Signature, byte[] Key, string ContentHash);
+sealed record Signed(string Date, string Scope, string Signature, byte[] Key, string ContentHash);
 
 /// <summary>Checks S3's Signature Version 4 on a request, signed in its head.</summary>
 public sealed partial class RequestSignature(Settings settings)
@@ -21,7 +21,7 @@ public sealed partial class RequestSignature(Settings settings)
     /// <param name="rawPath">The path as it was sent, still escaped.</param>
     /// <param name="rawQuery">The query as it was sent, without its "?".</param>
     /// <returns>Null when the signature is not ours.</returns>
-    public Signed? Check(HttpRequest request, string rawPath, string rawQuery)
+    internal Signed? Check(HttpRequest request, string rawPath, string rawQuery)
     {
         var claim = Authorization().Match(request.Headers.Authorization.ToString()).Groups;
         if (claim["key"].Value != _accessKey)
@@ -57,7 +57,7 @@ public sealed partial class RequestSignature(Settings settings)
     }
 
     /// <summary>Signs one step of a chunked body: a chunk or its trailer, after the signature of the step before.</summary>
-    public static string SignStep(Signed request, string kind, string before, params string[] hashes) =>
+    internal static string SignStep(Signed request, string kind, string before, params string[] hashes) =>
         SignStatement(request.Key, kind, request.Date, request.Scope, string.Join('\n', [before, .. hashes]));
 
     /// <summary>The head of a signed PUT of content with that hash, as an S3 client sends it. For tests and benches.</summary>
