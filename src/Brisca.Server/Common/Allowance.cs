@@ -1,144 +1,84 @@
-using System.Net;
-using System.Net.Sockets;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
-
 namespace Brisca.Server;
 
 /// <summary>
-/// One bound on what an account or an address adds to what the server keeps. A key may take as many as the bound at
-/// once, and as many again over each hour. A refusal is logged with the setting that changes the bound.
+/// One bound on what an account, an address or everyone together adds to what the server keeps. A key may take as
+/// many as the bound at once, and as many again over each hour. A refusal is logged with the setting that changes the
+/// bound.
 /// </summary>
-sealed class Allowance(string what, string setting, ServerOptions options)
+/// <param name="unit">What one of the setting's numbers stands for, such as a MiB of bytes.</param>
+/// <param name="unitName">How the log names the unit, such as " MiB".</param>
+sealed class Allowance(
+    string what,
+    string setting,
+    ServerOptions options,
+    long unit = 1,
+    string unitName = "",
+    int keysKept = Allowance.KeysKept
+)
 {
-    readonly SparseWarnings _warnings = new(options);
-
-    // Beyond this many keys, those that have refilled whole are dropped: they are as good as new.
-    const int KeysKept = 10_000;
+    /// <summary>
+    /// Beyond this many keys at once the rest share one allowance, until the keys that have refilled whole are
+    /// forgotten: they are as good as new.
+    /// </summary>
+    public const int KeysKept = 100_000;
 
     static readonly TimeSpan Hour = TimeSpan.FromHours(1);
 
-    readonly Lock _gate = new();
-    readonly Dictionary<string, Bucket> _buckets = [];
+    readonly RefusalLog _refusals = new(options.Logger, options.Clock);
+    readonly KeyedTable<Bucket> _buckets = new(keysKept, options.Clock, bucket => bucket.IsFull(Now(options)));
+
+    /// <summary>The keys that it keeps at the moment.</summary>
+    public int Keys
+    {
+        get
+        {
+            lock (_buckets.Gate)
+                return _buckets.Count;
+        }
+    }
 
     /// <param name="shown">How the log names the key; some keys are secrets.</param>
     /// <returns>False when the key has used its allowance up.</returns>
-    public bool Take(string key, string? shown = null)
+    public bool Take(string key, string? shown = null, long amount = 1)
     {
-        var (now, bound) = (options.Clock.GetUtcNow(), options.Bounds.Of(setting));
-        lock (_gate)
+        var (now, bound) = (Now(options), (double)options.Bounds.Of(setting) * unit);
+        string keptAs;
+        lock (_buckets.Gate)
         {
-            if (!_buckets.TryGetValue(key, out var bucket))
-            {
-                if (_buckets.Count >= KeysKept)
-                    DropRefilled(now, bound);
-                _buckets[key] = bucket = new() { Left = bound, At = now };
-            }
-            bucket.Refill(now, bound);
-            if (bucket.Left >= 1)
-            {
-                bucket.Left--;
+            if (_buckets.Find(key, () => new(bound, Hour, now), out keptAs).TryTake(amount, now))
                 return true;
-            }
         }
-        _warnings.Warn(
-            key,
-            $"{what} from {shown ?? key}: it may add {bound} an hour, which the setting {setting} changes"
+        var from = keptAs == KeyedTable<Bucket>.Others ? "addresses beyond the last one kept" : shown ?? key;
+        _refusals.Warn(
+            keptAs,
+            $"Refused {what} from {from}: it may add {bound / unit}{unitName} an hour, which the setting {setting} changes."
         );
         return false;
     }
 
-    /// <summary>Takes one of each bound in turn, and gives back what it took when a later one refuses.</summary>
-    public static bool TakeAll(params ReadOnlySpan<(Allowance Bound, string Key, string? Shown)> bounds)
+    /// <summary>Takes from each bound in turn, and gives back what it took when a later one refuses.</summary>
+    public static bool TakeAll(params ReadOnlySpan<Claim> claims)
     {
-        for (var taken = 0; taken < bounds.Length; taken++)
+        for (var taken = 0; taken < claims.Length; taken++)
         {
-            if (bounds[taken].Bound.Take(bounds[taken].Key, bounds[taken].Shown))
+            var claim = claims[taken];
+            if (claim.Bound.Take(claim.Key, claim.Shown, claim.Amount))
                 continue;
-            foreach (var (bound, key, _) in bounds[..taken])
-                bound.GiveBack(key);
+            foreach (var given in claims[..taken])
+                given.Bound.GiveBack(given.Key, given.Amount);
             return false;
         }
         return true;
     }
 
-    void GiveBack(string key)
+    public void GiveBack(string key, long amount = 1)
     {
-        lock (_gate)
-        {
-            if (_buckets.TryGetValue(key, out var bucket))
-                bucket.Left++;
-        }
+        lock (_buckets.Gate)
+            _buckets.Find(key)?.GiveBack(amount);
     }
 
-    /// <summary>The address that a request came from; IPv6 by its /64 network, which one household is given.</summary>
-    public static string AddressOf(HttpContext context)
-    {
-        var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
-        if (address.IsIPv4MappedToIPv6)
-            address = address.MapToIPv4();
-        if (address.AddressFamily != AddressFamily.InterNetworkV6)
-            return $"{address}";
-        var bytes = address.GetAddressBytes();
-        bytes.AsSpan(8).Clear();
-        return $"{new IPAddress(bytes)}/64";
-    }
-
-    void DropRefilled(DateTimeOffset now, int bound)
-    {
-        foreach (var (key, bucket) in _buckets)
-        {
-            bucket.Refill(now, bound);
-            if (bucket.Left >= bound)
-                _buckets.Remove(key);
-        }
-    }
-
-    sealed class Bucket
-    {
-        public double Left { get; set; }
-
-        public DateTimeOffset At { get; set; }
-
-        public void Refill(DateTimeOffset now, int bound)
-        {
-            Left = Math.Min(bound, Left + bound * Math.Max(0, (now - At) / Hour));
-            At = now;
-        }
-    }
+    static TimeSpan Now(ServerOptions options) => TimeSpan.FromTicks(options.Clock.GetUtcNow().UtcTicks);
 }
 
-/// <summary>
-/// Logs the refusals of one kind at most once a minute for each key, counting those that it kept quiet, so that a flood
-/// of refusals cannot fill the log instead.
-/// </summary>
-sealed class SparseWarnings(ServerOptions options)
-{
-    const int KeysKept = 10_000;
-
-    static readonly TimeSpan BetweenWords = TimeSpan.FromMinutes(1);
-
-    readonly Lock _gate = new();
-    readonly Dictionary<string, (DateTimeOffset Told, int Quiet)> _keys = [];
-
-    public void Warn(string key, string refusal)
-    {
-        var now = options.Clock.GetUtcNow();
-        lock (_gate)
-        {
-            if (_keys.TryGetValue(key, out var last) && now - last.Told < BetweenWords)
-            {
-                _keys[key] = last with { Quiet = last.Quiet + 1 };
-                return;
-            }
-            if (_keys.Count >= KeysKept)
-                _keys.Clear();
-            _keys[key] = (now, 0);
-            options.Logger.LogWarning(
-                "Refused {Refused} {Refusal}.",
-                last.Quiet > 0 ? $"{last.Quiet + 1}" : "one of the",
-                refusal
-            );
-        }
-    }
-}
+/// <summary>What one bound is asked for.</summary>
+readonly record struct Claim(Allowance Bound, string Key, string? Shown = null, long Amount = 1);

@@ -66,7 +66,7 @@ static class ServerApp
         new WalletRoutes(options, accounts).Map(app);
         new TestStoreRoute(options, accounts).Map(app);
         new RankingRoutes(options, app.Services.GetRequiredService<Rankings>()).Map(app);
-        new StorageRoutes(options, app.Services.GetRequiredService<StoredObjects>()).Map(app);
+        new StorageRoutes(options, app.Services.GetRequiredService<StoredObjects>(), accounts).Map(app);
         return app;
     }
 

@@ -41,8 +41,9 @@ public sealed class ServerOptions(Settings settings, string dataFolder)
 }
 
 /// <summary>
-/// What one account or one address may add to the server's data, each as a number an hour: that many at once, and as
-/// many again over each hour. The settings of the same names give them.
+/// What one account, one address or everyone may add to the server's data, each as a number an hour: that many at once,
+/// and as many again over each hour; and the stored objects' bytes in all, and the free disk kept, in MiB. The settings
+/// of the same names give them.
 /// </summary>
 public sealed record Bounds(
     int RegistrationsPerAddress,
@@ -50,7 +51,14 @@ public sealed record Bounds(
     int ActionLogPerAddress,
     int RankingEntrantsPerAddress,
     int RankingEventsPerAddress,
-    int RankingEventsPerUser
+    int RankingEventsPerUser,
+    int RankingEntrantsPerEvent,
+    int StorageObjectsPerAddress,
+    int StorageMbPerAddress,
+    int StorageObjectsInAll,
+    int StorageMbInAll,
+    int StorageTotalMb,
+    int StorageFreeDiskMb
 )
 {
     public Bounds(Settings settings)
@@ -60,7 +68,14 @@ public sealed record Bounds(
             settings.ActionLogPerAddress,
             settings.RankingEntrantsPerAddress,
             settings.RankingEventsPerAddress,
-            settings.RankingEventsPerUser
+            settings.RankingEventsPerUser,
+            settings.RankingEntrantsPerEvent,
+            settings.StorageObjectsPerAddress,
+            settings.StorageMbPerAddress,
+            settings.StorageObjectsInAll,
+            settings.StorageMbInAll,
+            settings.StorageTotalMb,
+            settings.StorageFreeDiskMb
         ) { }
 
     /// <summary>The bound that the setting of that name gives.</summary>
@@ -73,6 +88,11 @@ public sealed record Bounds(
             "ranking_entrants_per_address" => RankingEntrantsPerAddress,
             "ranking_events_per_address" => RankingEventsPerAddress,
             "ranking_events_per_user" => RankingEventsPerUser,
+            "ranking_entrants_per_event" => RankingEntrantsPerEvent,
+            "storage_objects_per_address" => StorageObjectsPerAddress,
+            "storage_mb_per_address" => StorageMbPerAddress,
+            "storage_objects_in_all" => StorageObjectsInAll,
+            "storage_mb_in_all" => StorageMbInAll,
             _ => throw new ArgumentException($"No bound has the setting {setting}", nameof(setting)),
         };
 }

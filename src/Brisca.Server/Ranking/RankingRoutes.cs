@@ -16,6 +16,7 @@ sealed class RankingRoutes(ServerOptions options, Rankings rankings)
 
     readonly CbcCipher _cipher = new(options.Settings);
     readonly Allowance _entrants = new("ranking entrants", "ranking_entrants_per_address", options);
+    readonly Allowance _entrantsOfEvent = new("ranking entrants", "ranking_entrants_per_event", options);
     readonly Allowance _eventsByAddress = new("new ranking events", "ranking_events_per_address", options);
     readonly Allowance _eventsByUser = new("new ranking events", "ranking_events_per_user", options);
 
@@ -23,7 +24,7 @@ sealed class RankingRoutes(ServerOptions options, Rankings rankings)
     {
         app.MapPost(
             "/api/ranking/regist",
-            context => Route((eventId, form) => Register(eventId, form, Allowance.AddressOf(context)))(context)
+            context => Route((eventId, form) => Register(eventId, form, Household.Of(context)))(context)
         );
         app.MapPost("/api/ranking/send-score", Route(SendScore));
         app.MapPost("/api/ranking/get-ranking-with-options", Route(GetRank));
@@ -43,11 +44,15 @@ sealed class RankingRoutes(ServerOptions options, Rankings rankings)
             opensEvent =>
                 admitted = opensEvent
                     ? Allowance.TakeAll(
-                        (_entrants, address, null),
-                        (_eventsByAddress, address, null),
-                        (_eventsByUser, user, shown)
+                        new(_entrants, address),
+                        new(_entrantsOfEvent, $"{eventId}", $"event {eventId}"),
+                        new(_eventsByAddress, address),
+                        new(_eventsByUser, user, shown)
                     )
-                    : _entrants.Take(address)
+                    : Allowance.TakeAll(
+                        new(_entrants, address),
+                        new(_entrantsOfEvent, $"{eventId}", $"event {eventId}")
+                    )
         );
         return token is not null ? WithToken(token)
             : admitted ? Status(AlreadyRegistered)

@@ -26,6 +26,9 @@ public sealed class RoomServer : IDisposable
     // stall everyone's traffic. The rest wait for the next steps, which come every few milliseconds.
     const int AcceptedPerStep = 32;
 
+    // A client's rate limit lets a burst through, such as everything that a stalled connection had held back.
+    const double BurstSeconds = 10;
+
     static readonly TimeSpan AnnounceInterval = TimeSpan.FromSeconds(1);
 
     readonly RoomHost _host;
@@ -45,7 +48,7 @@ public sealed class RoomServer : IDisposable
     {
         (_quotas, _log) = (quotas, new(log, TimeProvider.System));
         _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond, quotas.ListRooms, quotas.ListBytes);
-        _host.Limited += (guest, reason) => _log.Warn("Refused a room to", guest.Address, reason);
+        _host.Limited += (guest, reason) => Warn("Refused a room to", guest.Address, reason);
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += OnRequest;
         listener.NetworkReceiveEvent += OnMessage;
@@ -95,13 +98,13 @@ public sealed class RoomServer : IDisposable
 
     void OnRequest(LiteConnectionRequest request)
     {
-        var address = Household(request.RemoteEndPoint.Address);
+        var address = Household.Of(request.RemoteEndPoint.Address);
         int fromThere = _connectionsFrom.GetValueOrDefault(address);
         bool isFull = _connections.Count + _waiting.Count >= _quotas.Connections;
         bool isAddressFull = !isFull && fromThere >= _quotas.ConnectionsPerAddress;
         if (isFull || isAddressFull)
         {
-            _log.Warn(
+            Warn(
                 "Refused",
                 address,
                 isFull
@@ -133,7 +136,12 @@ public sealed class RoomServer : IDisposable
             try
             {
                 var guest = _host.Admit(hello, message => peer.Send(message, DeliveryMethod.ReliableOrdered), address);
-                _connections[peer] = new(guest, new(_quotas.MessagesPerSecond), new(_quotas.BytesPerSecond));
+                var now = Stopwatch.GetElapsedTime(0);
+                _connections[peer] = new(
+                    guest,
+                    Bucket.PerSecond(_quotas.MessagesPerSecond, BurstSeconds, now),
+                    Bucket.PerSecond(_quotas.BytesPerSecond, BurstSeconds, now)
+                );
             }
             catch (InvalidDataException e)
             {
@@ -148,9 +156,10 @@ public sealed class RoomServer : IDisposable
         if (!_connections.TryGetValue(peer, out var connection))
             return;
         var message = reader.RawData.AsMemory(reader.Position, reader.AvailableBytes);
+        var now = Stopwatch.GetElapsedTime(0);
         try
         {
-            if (!connection.Messages.TrySpend(1) || !connection.Bytes.TrySpend(message.Length))
+            if (!connection.Messages.TryTake(1, now) || !connection.Bytes.TryTake(message.Length, now))
                 Drop(peer, "It sends too much.");
             else if (delivery != DeliveryMethod.ReliableOrdered)
                 Drop(peer, "It sends out of order.");
@@ -184,7 +193,7 @@ public sealed class RoomServer : IDisposable
 
     void Drop(LiteNetPeer peer, string reason)
     {
-        _log.Warn("Dropped", Household(peer.Address), reason);
+        Warn("Dropped", Household.Of(peer.Address), reason);
         HangUp(peer);
     }
 
@@ -208,24 +217,13 @@ public sealed class RoomServer : IDisposable
             _connectionsFrom.Remove(address);
     }
 
-    /// <summary>
-    /// The address that stands for one household. A household is given a whole IPv6 network of 2^64 addresses, and
-    /// its machines take new ones from it at will.
-    /// </summary>
-    static IPAddress Household(IPAddress address)
-    {
-        if (address.IsIPv4MappedToIPv6)
-            return address.MapToIPv4();
-        if (address.AddressFamily != AddressFamily.InterNetworkV6)
-            return address;
-        byte[] bytes = address.GetAddressBytes();
-        Array.Clear(bytes, 8, 8);
-        return new IPAddress(bytes);
-    }
+    /// <param name="what">Such as "Refused", before "the room client at".</param>
+    void Warn(string what, IPAddress? address, string reason) =>
+        _log.Warn($"{what} {address} {reason}", $"{what} the room client at {address}. {reason}");
 
     sealed record Waiting(LiteConnectionRequest Request, byte[] Hello, IPAddress Address);
 
-    sealed record Connection(RoomGuest Guest, Allowance Messages, Allowance Bytes)
+    sealed record Connection(RoomGuest Guest, Bucket Messages, Bucket Bytes)
     {
         /// <summary>When it was last seen in a room, or connected.</summary>
         public long InRoomAt { get; set; } = Stopwatch.GetTimestamp();

@@ -1,63 +1,205 @@
 using System.Text;
+using System.Text.RegularExpressions;
+using Brisca.Server.Wallet;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace Brisca.Server.Storage;
 
-/// <summary>As much of S3 as the game uses: put, get and head on one bucket, path style. Nothing lists objects.</summary>
-sealed class StorageRoutes(ServerOptions options, StoredObjects objects)
+/// <summary>
+/// As much of S3 as the game uses: put, get and head on one bucket, path style. Nothing lists, copies or deletes
+/// objects. What one address and everyone together may add is bounded, but never a player's own back-up.
+/// </summary>
+sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects, Accounts accounts)
 {
     const string Root = "/storage/";
     const int LargestObject = 16 << 20;
     const int LongestName = 1024;
+    const string BackupEnding = ".db";
+    const long MiB = 1 << 20;
 
     readonly RequestSignature _signature = new(options.Settings);
+    readonly RefusalLog _refusals = new(options.Logger, options.Clock);
+    readonly Allowance _objectsByAddress = new("new objects", "storage_objects_per_address", options);
+    readonly Allowance _objectsInAll = new("new objects", "storage_objects_in_all", options);
+    readonly Allowance _bytesByAddress = new("stored bytes", "storage_mb_per_address", options, MiB, " MiB");
+    readonly Allowance _bytesInAll = new("stored bytes", "storage_mb_in_all", options, MiB, " MiB");
 
-    public void Map(WebApplication app) => app.MapMethods(Root + "{**name}", ["GET", "HEAD", "PUT"], Handle);
+    public void Map(WebApplication app) => app.Map(Root + "{**name}", Handle);
 
     Task Handle(HttpContext context)
     {
         var target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
-        if (!_signature.IsValid(context.Request, target))
+        var (path, query) = target.IndexOf('?') is >= 0 and var mark
+            ? (target[..mark], target[(mark + 1)..])
+            : (target, "");
+        if (_signature.Check(context.Request, path, query) is not { } signed)
             return Refuse(context, StatusCodes.Status403Forbidden, "AccessDenied");
-        var name = target.StartsWith(Root) ? Uri.UnescapeDataString(target[Root.Length..]) : "";
+        var name = path.StartsWith(Root) ? Uri.UnescapeDataString(path[Root.Length..]) : "";
         var segments = name.Split('/', '\\');
-        if (name.Length > LongestName || segments.Length < 2 || segments.Any(segment => segment is "" or "." or ".."))
+        var method = context.Request.Method;
+        var served = HttpMethods.IsGet(method) || HttpMethods.IsHead(method) || HttpMethods.IsPut(method);
+        // A get may ask for a part of an object that was put whole, which is one part. Anything else that a client asks,
+        // such as a copy or a listing, would be taken for a put or a get.
+        var part =
+            HttpMethods.IsPut(method) ? null
+            : PartNumber().Match(query) is { Success: true } m ? m.Groups[1].Value
+            : null;
+        if (
+            !served
+            || query != "" && part is null
+            || segments.Length < 2
+            || context.Request.Headers.ContainsKey("x-amz-copy-source")
+        )
+            return Refuse(
+                context,
+                StatusCodes.Status501NotImplemented,
+                "NotImplemented",
+                "This store does not do that."
+            );
+        if (name.Length > LongestName || segments.Any(segment => segment is "" or "." or ".."))
             return Refuse(context, StatusCodes.Status400BadRequest, "InvalidURI");
         if (segments[0] != options.Settings.StorageBucket)
             return Refuse(context, StatusCodes.Status404NotFound, "NoSuchBucket");
-        return HttpMethods.IsPut(context.Request.Method) ? Put(context, name) : Get(context, name);
+        return HttpMethods.IsPut(method) ? Put(context, name, signed) : Get(context, name, part);
     }
 
-    async Task Put(HttpContext context, string name)
+    async Task Put(HttpContext context, string name, Signed signed)
     {
-        if (context.Request.ContentLength is not (<= LargestObject and var length))
+        var headers = context.Request.Headers;
+        var isChunked = signed.ContentHash.StartsWith("STREAMING-");
+        var announced = isChunked ? headers["x-amz-decoded-content-length"].ToString() : null;
+        long? declared = isChunked
+            ? long.TryParse(announced, out var decoded)
+                ? decoded
+                : null
+            : context.Request.ContentLength;
+        // The checksum comes in the trailer when the client says so, else in a header, or not at all.
+        var checksumField =
+            isChunked && headers["x-amz-trailer"].FirstOrDefault() is { } trailer
+                ? trailer.Trim().ToLowerInvariant()
+                : Checksum.Fields.FirstOrDefault(headers.ContainsKey);
+        string? refusal = (signed.ContentHash, declared) switch
         {
-            await Refuse(context, StatusCodes.Status400BadRequest, "EntityTooLarge");
+            (_, null) => "MissingContentLength",
+            _ when checksumField is not null && Checksum.For(checksumField) is null => "NotImplemented",
+            (_, > LargestObject or < 0) => "EntityTooLarge",
+            ("UNSIGNED-PAYLOAD", _) => null,
+            ("STREAMING-AWS4-HMAC-SHA256-PAYLOAD" or "STREAMING-AWS4-HMAC-SHA256-PAYLOAD-TRAILER", _) => null,
+            ("STREAMING-UNSIGNED-PAYLOAD-TRAILER", _) => null,
+            (var hash, _) when Sha256().IsMatch(hash) => null,
+            _ => "NotImplemented",
+        };
+        if (refusal is not null || declared is not { } length)
+        {
+            await (
+                refusal switch
+                {
+                    "MissingContentLength" => Refuse(context, StatusCodes.Status411LengthRequired, refusal),
+                    "EntityTooLarge" => Refuse(context, StatusCodes.Status400BadRequest, refusal),
+                    _ => Refuse(
+                        context,
+                        StatusCodes.Status501NotImplemented,
+                        "NotImplemented",
+                        "That body is not read."
+                    ),
+                }
+            );
             return;
         }
-        bool stored;
+
+        var address = Household.Of(context);
+        var isBackup = IsBackup(name);
+        var replaced = objects.LengthOf(name);
+        var grows = Math.Max(0, length - (replaced ?? 0));
+        var bounds = options.Bounds;
+        // The disk keeps a floor free for what else the server writes; a player's back-up may use half of it.
+        var keptFree = bounds.StorageFreeDiskMb * MiB / (isBackup ? 2 : 1);
+        if (!isBackup && objects.Stored + grows > bounds.StorageTotalMb * MiB)
+        {
+            Warn("total", $"the objects hold {bounds.StorageTotalMb} MiB, which the setting storage_total_mb changes");
+            await Refuse(
+                context,
+                StatusCodes.Status507InsufficientStorage,
+                "InsufficientStorage",
+                "The store is full."
+            );
+            return;
+        }
+        using var room = objects.Reserve(length, keptFree);
+        if (room is null)
+        {
+            Warn("disk", $"the disk keeps {keptFree / MiB} MiB free, which the setting storage_free_disk_mb changes");
+            await Refuse(context, StatusCodes.Status507InsufficientStorage, "InsufficientStorage", "The disk is full.");
+            return;
+        }
+        Claim[] claims = isBackup
+            ? []
+            :
+            [
+                new(_objectsByAddress, address, Amount: replaced is null ? 1 : 0),
+                new(_objectsInAll, "", "everyone", Amount: replaced is null ? 1 : 0),
+                new(_bytesByAddress, address, Amount: grows),
+                new(_bytesInAll, "", "everyone", Amount: grows),
+            ];
+        claims = [.. claims.Where(claim => claim.Amount > 0)];
+        if (!Allowance.TakeAll(claims))
+        {
+            await Refuse(context, StatusCodes.Status503ServiceUnavailable, "SlowDown", "Too much stored; try later.");
+            return;
+        }
+        string? failure = "";
         try
         {
-            stored = await objects.Put(
-                name,
-                context.Request.Body,
-                length,
-                context.Request.Headers[RequestSignature.ContentHashHeader].ToString(),
-                context.RequestAborted
+            var body = context.Request.Body;
+            var chunks = isChunked
+                ? new ChunkedBody(body, signed.ContentHash.Contains("UNSIGNED") ? null : signed)
+                : null;
+            var sha256 = isChunked || signed.ContentHash == "UNSIGNED-PAYLOAD" ? null : signed.ContentHash;
+            using var check = new ContentCheck(
+                sha256,
+                Checksum.For(checksumField ?? ""),
+                () => chunks?.Trailer.GetValueOrDefault(checksumField!) ?? headers[checksumField!].FirstOrDefault()
             );
+            failure = await objects.Put(name, chunks ?? body, length, check, context.RequestAborted);
+        }
+        catch (DiskException e)
+        {
+            Warn("disk", $"the disk failed: {e.Message}");
+            await Refuse(context, StatusCodes.Status507InsufficientStorage, "InsufficientStorage", "The disk is full.");
+            return;
+        }
+        catch (InvalidDataException)
+        {
+            await Refuse(context, StatusCodes.Status403Forbidden, "SignatureDoesNotMatch");
+            return;
         }
         catch (Exception e) when (e is IOException or OperationCanceledException)
         {
             context.Abort();
             return;
         }
-        if (!stored)
-            await Refuse(context, StatusCodes.Status400BadRequest, "XAmzContentSHA256Mismatch", bodyRead: true);
+        finally
+        {
+            if (failure is not null)
+                foreach (var claim in claims)
+                    claim.Bound.GiveBack(claim.Key, claim.Amount);
+        }
+        if (failure is not null)
+            await Refuse(context, StatusCodes.Status400BadRequest, failure, bodyRead: true);
     }
 
-    async Task Get(HttpContext context, string name)
+    /// <summary>Whether the object is a back-up under a password that a player holds now.</summary>
+    bool IsBackup(string name) =>
+        Path.GetFileName(name) is { } file
+        && file.EndsWith(BackupEnding)
+        && accounts.IsLiveBackup(file[..^BackupEnding.Length]);
+
+    void Warn(string key, string why) => _refusals.Warn(key, $"Refused to store an object: {why}.");
+
+    /// <param name="part">The part number asked for, if any.</param>
+    async Task Get(HttpContext context, string name, string? part)
     {
         await using var file = objects.Open(name);
         if (file is null)
@@ -65,15 +207,72 @@ sealed class StorageRoutes(ServerOptions options, StoredObjects objects)
             await Refuse(context, StatusCodes.Status404NotFound, "NoSuchKey");
             return;
         }
-        context.Response.ContentType = "application/octet-stream";
-        context.Response.ContentLength = file.Length;
-        context.Response.Headers.LastModified = File.GetLastWriteTimeUtc(file.SafeFileHandle).ToString("R");
-        if (HttpMethods.IsGet(context.Request.Method))
-            await file.CopyToAsync(context.Response.Body);
+        var response = context.Response;
+        response.Headers.AcceptRanges = "bytes";
+        response.Headers.LastModified = File.GetLastWriteTimeUtc(file.SafeFileHandle).ToString("R");
+        var (from, to) = (0L, file.Length - 1);
+        var range = part switch
+        {
+            null => RangeOf(context.Request.Headers.Range.ToString(), file.Length),
+            "1" => file.Length > 0 ? (from, to) : null,
+            _ => (1, 0),
+        };
+        if (range is { } asked)
+        {
+            if (asked.From > asked.To)
+            {
+                response.Headers.ContentRange = $"bytes */{file.Length}";
+                var code = part is null ? "InvalidRange" : "InvalidPartNumber";
+                await Refuse(context, StatusCodes.Status416RangeNotSatisfiable, code);
+                return;
+            }
+            (from, to) = asked;
+            response.StatusCode = StatusCodes.Status206PartialContent;
+            response.Headers.ContentRange = $"bytes {from}-{to}/{file.Length}";
+        }
+        response.ContentType = "application/octet-stream";
+        response.ContentLength = to - from + 1;
+        if (!HttpMethods.IsGet(context.Request.Method))
+            return;
+        file.Position = from;
+        var buffer = new byte[64 << 10];
+        for (var left = to - from + 1; left > 0; )
+        {
+            var read = await file.ReadAsync(
+                buffer.AsMemory(0, (int)Math.Min(buffer.Length, left)),
+                context.RequestAborted
+            );
+            if (read == 0)
+                return;
+            await response.Body.WriteAsync(buffer.AsMemory(0, read), context.RequestAborted);
+            left -= read;
+        }
+    }
+
+    /// <summary>The one range that the header asks for, up to the object's end.</summary>
+    /// <returns>Null to send the whole object: no range, several, or one not written as a range; From above To for a
+    /// range that the object cannot satisfy.</returns>
+    static (long From, long To)? RangeOf(string header, long length)
+    {
+        if (Range().Match(header) is not { Success: true } match)
+            return null;
+        var (first, last) = (match.Groups["first"].Value, match.Groups["last"].Value);
+        if (first == "" && last == "")
+            return null;
+        if (first == "")
+            return long.TryParse(last, out var suffix) && suffix > 0 && length > 0
+                ? (Math.Max(0, length - suffix), length - 1)
+                : (1, 0);
+        if (!long.TryParse(first, out var from) || (last != "" && !long.TryParse(last, out _)))
+            return null;
+        var to = last == "" ? long.MaxValue : long.Parse(last);
+        if (to < from)
+            return null;
+        return from < length ? (from, Math.Min(to, length - 1)) : (1, 0);
     }
 
     /// <param name="bodyRead">Whether the request's body has been read to its end.</param>
-    static Task Refuse(HttpContext context, int status, string code, bool bodyRead = false)
+    static Task Refuse(HttpContext context, int status, string code, string? message = null, bool bodyRead = false)
     {
         // A client that waits to be told to send a body sends its next request instead, which would be read as the
         // rest of this one. So a refusal that has not read the body closes the connection.
@@ -82,10 +281,21 @@ sealed class StorageRoutes(ServerOptions options, StoredObjects objects)
             || context.Request.Headers.TransferEncoding.Count > 0
         )
             context.Response.Headers.Connection = "close";
-        var body = Encoding.UTF8.GetBytes($"<Error><Code>{code}</Code><Message>{code}</Message></Error>");
+        var body = Encoding.UTF8.GetBytes($"<Error><Code>{code}</Code><Message>{message ?? code}</Message></Error>");
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/xml";
         context.Response.ContentLength = body.Length;
-        return context.Response.Body.WriteAsync(body).AsTask();
+        return HttpMethods.IsHead(context.Request.Method)
+            ? Task.CompletedTask
+            : context.Response.Body.WriteAsync(body).AsTask();
     }
+
+    [GeneratedRegex("^[0-9a-f]{64}$")]
+    private static partial Regex Sha256();
+
+    [GeneratedRegex("^partNumber=([0-9]{1,5})$")]
+    private static partial Regex PartNumber();
+
+    [GeneratedRegex(@"^bytes=(?<first>\d*)-(?<last>\d*)$")]
+    private static partial Regex Range();
 }

@@ -3,6 +3,9 @@ using System.Security.Cryptography;
 
 namespace Brisca.Server.Storage;
 
+/// <summary>The disk could not take an object: it is full, or failing.</summary>
+public sealed class DiskException(IOException inner) : IOException(inner.Message, inner);
+
 /// <summary>The stored objects, one file each. A name is "bucket/folder/file".</summary>
 public sealed class StoredObjects
 {
@@ -15,6 +18,10 @@ public sealed class StoredObjects
     readonly TimeProvider _clock;
     readonly string _folder;
     readonly string _incoming;
+    readonly Func<long> _freeDisk;
+    readonly Lock _gate = new();
+    long _stored;
+    long _arriving;
 
     public StoredObjects(ServerOptions options)
     {
@@ -25,21 +32,69 @@ public sealed class StoredObjects
         if (Directory.Exists(_incoming))
             Directory.Delete(_incoming, recursive: true);
         Directory.CreateDirectory(_incoming);
+        _stored = new DirectoryInfo(_folder).EnumerateFiles().Sum(file => file.Length);
+        _freeDisk = () => new DriveInfo(_folder).AvailableFreeSpace;
     }
 
+    /// <summary>The bytes of all the objects, and of those on their way in.</summary>
+    public long Stored
+    {
+        get
+        {
+            lock (_gate)
+                return _stored + _arriving;
+        }
+    }
+
+    /// <summary>The disk's free bytes, less what is on its way in.</summary>
+    public long FreeDisk
+    {
+        get
+        {
+            lock (_gate)
+                return _freeDisk() - _arriving;
+        }
+    }
+
+    /// <summary>Holds room for an object on its way in, when that leaves at least so much of the disk free.</summary>
+    /// <returns>Null when the disk has not the room.</returns>
+    public IDisposable? Reserve(long bytes, long keptFree)
+    {
+        lock (_gate)
+        {
+            if (_freeDisk() - _arriving - bytes < keptFree)
+                return null;
+            _arriving += bytes;
+        }
+        return new Reservation(this, bytes);
+    }
+
+    /// <summary>The object's length, or null when there is none.</summary>
+    public long? LengthOf(string name) => File.Exists(PathOf(name)) ? new FileInfo(PathOf(name)).Length : null;
+
     /// <summary>
-    /// Streams the content to a temporary file, and puts it in place when it has the length and the SHA-256 that were
+    /// Streams the content to a temporary file, and puts it in place when it has the length and the hashes that were
     /// announced. Readers see the old object or the new one, never a part.
     /// </summary>
-    /// <returns>False, with the old object kept, when the content is not what was announced.</returns>
-    public async Task<bool> Put(string name, Stream content, long length, string sha256, CancellationToken cancel)
+    /// <returns>Null once stored, else the S3 error of content that is not what was announced, the old object kept.</returns>
+    /// <exception cref="DiskException">The disk failed to take it.</exception>
+    internal async Task<string?> Put(
+        string name,
+        Stream content,
+        long length,
+        ContentCheck check,
+        CancellationToken cancel
+    )
     {
         var temporary = Path.Combine(_incoming, Secrets.NewToken());
         var buffer = ArrayPool<byte>.Shared.Rent(Chunk);
         try
         {
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            await using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0))
+            await using (
+                var file = OnDisk(() =>
+                    new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0)
+                )
+            )
             {
                 long written = 0;
                 for (int read; (read = await content.ReadAsync(buffer.AsMemory(0, Chunk), cancel)) > 0; )
@@ -47,17 +102,27 @@ public sealed class StoredObjects
                     // A body that has arrived would be read in one go, and many at once would hold every thread.
                     await Task.Yield();
                     if ((written += read) > length)
-                        return false;
-                    hash.AppendData(buffer, 0, read);
+                        return "IncompleteBody";
+                    check.Append(buffer.AsSpan(0, read));
                     await Write(() => file.Write(buffer, 0, read), cancel);
                 }
-                if (written != length || Convert.ToHexStringLower(hash.GetHashAndReset()) != sha256)
-                    return false;
+                if (written != length)
+                    return "IncompleteBody";
+                if (check.Failure() is { } failure)
+                    return failure;
                 await Write(() => file.Flush(flushToDisk: true), cancel);
             }
             File.SetLastWriteTimeUtc(temporary, _clock.GetUtcNow().UtcDateTime);
-            File.Move(temporary, PathOf(name), overwrite: true);
-            return true;
+            lock (_gate)
+            {
+                _stored += length - (LengthOf(name) ?? 0);
+                OnDisk(() =>
+                {
+                    File.Move(temporary, PathOf(name), overwrite: true);
+                    return 0;
+                });
+            }
+            return null;
         }
         finally
         {
@@ -71,7 +136,11 @@ public sealed class StoredObjects
         await _writers.WaitAsync(cancel);
         try
         {
-            write();
+            OnDisk(() =>
+            {
+                write();
+                return 0;
+            });
         }
         finally
         {
@@ -79,12 +148,24 @@ public sealed class StoredObjects
         }
     }
 
+    static T OnDisk<T>(Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (IOException e)
+        {
+            throw new DiskException(e);
+        }
+    }
+
     /// <summary>Puts a whole object in place, for tests and journeys.</summary>
     /// <remarks>Off the caller's thread, whose context may be waiting for this to return.</remarks>
     public void Put(string name, byte[] content)
     {
-        var hash = Convert.ToHexStringLower(SHA256.HashData(content));
-        Task.Run(() => Put(name, new MemoryStream(content), content.Length, hash, default)).GetAwaiter().GetResult();
+        using var check = new ContentCheck(Convert.ToHexStringLower(SHA256.HashData(content)));
+        Task.Run(() => Put(name, new MemoryStream(content), content.Length, check, default)).GetAwaiter().GetResult();
     }
 
     public FileStream? Open(string name) =>
@@ -94,4 +175,19 @@ public sealed class StoredObjects
 
     // A back-up's name is its password, so the file bears only a hash of it.
     string PathOf(string name) => Path.Combine(_folder, Convert.ToHexStringLower(Secrets.Hash(name)));
+
+    sealed class Reservation(StoredObjects objects, long bytes) : IDisposable
+    {
+        bool _isOver;
+
+        public void Dispose()
+        {
+            lock (objects._gate)
+            {
+                if (!_isOver)
+                    objects._arriving -= bytes;
+                _isOver = true;
+            }
+        }
+    }
 }

@@ -10,6 +10,9 @@ public sealed partial class Accounts
 {
     const int PasswordLength = 12;
 
+    /// <summary>The passwords of an account whose back-ups are kept whatever the storage's bounds say, the newest.</summary>
+    public const int BackupsKept = 3;
+
     public string IssuePassword(string account, int platform)
     {
         var password = Secrets.NewLegible(PasswordLength);
@@ -25,6 +28,24 @@ public sealed partial class Accounts
             )
             .SingleOrDefault()
         ?? throw new WalletRefusal(WalletError.UnknownPassword, "No such password");
+
+    /// <summary>
+    /// Whether the password is one of the newest that its account was issued, and has not been used: its back-up is the
+    /// player's own.
+    /// </summary>
+    public bool IsLiveBackup(string password) =>
+        _db.Query(
+                """
+                SELECT count(*) FROM migration AS newer, migration AS this
+                WHERE this.password_hash = $1 AND this.taken_by IS NULL
+                    AND newer.account = this.account AND newer.rowid >= this.rowid
+                """,
+                row => row.GetInt32(0),
+                Secrets.Hash(password)
+            )
+            .Single()
+            is > 0
+                and <= BackupsKept;
 
     /// <summary>Uses the password up. The owner's login stays valid: it travels to the new phone in the back-up.</summary>
     /// <returns>The account that was handed over.</returns>

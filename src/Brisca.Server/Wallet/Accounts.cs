@@ -17,6 +17,7 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         CREATE TABLE IF NOT EXISTS purchase (id TEXT PRIMARY KEY, account TEXT);
         CREATE TABLE IF NOT EXISTS migration (
             password_hash BLOB PRIMARY KEY, account TEXT NOT NULL, platform INTEGER NOT NULL, taken_by TEXT);
+        CREATE INDEX IF NOT EXISTS migration_by_account ON migration (account);
         CREATE TABLE IF NOT EXISTS action (account TEXT NOT NULL, at INTEGER NOT NULL, entry TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS spend_token (
             token_hash BLOB PRIMARY KEY, account TEXT NOT NULL, spend BLOB NOT NULL) WITHOUT ROWID;

@@ -9,7 +9,7 @@ namespace Brisca.Server.Wallet;
 /// </summary>
 sealed class TestStoreRoute(ServerOptions options, Accounts accounts)
 {
-    readonly SparseWarnings _warnings = new(options);
+    readonly RefusalLog _refusals = new(options.Logger, options.Clock);
     readonly Lazy<Dictionary<string, Gems>> _catalogue = new(() => ReadCatalogue(options.CatalogueFile));
 
     public void Map(WebApplication app) =>
@@ -48,7 +48,10 @@ sealed class TestStoreRoute(ServerOptions options, Accounts accounts)
         catch (WalletRefusal refusal)
         {
             // The game drops a purchase refused with 400 to 404, and would report any other again at every start.
-            _warnings.Warn(form.Text("td"), $"store purchases of account {form.Text("td")[..8]}: {refusal.Message}");
+            _refusals.Warn(
+                form.Text("td"),
+                $"Refused a store purchase of account {form.Text("td")[..8]}: {refusal.Message}."
+            );
             return (StatusCodes.Status400BadRequest, refusal.Message);
         }
     }

@@ -20,7 +20,7 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
 
     public void Map(WebApplication app)
     {
-        app.MapPost("/api/rgt", context => Route(_ => Register(Allowance.AddressOf(context)))(context));
+        app.MapPost("/api/rgt", context => Route(_ => Register(Household.Of(context)))(context));
         app.MapPost("/api/lgn", Route(Login));
         app.MapPost("/api/gtu", RouteWithToken(GetUser));
         app.MapPost("/api/sp", Route(Spend));
@@ -30,7 +30,7 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
         app.MapPost("/api/mmg", RouteWithToken(HandOver));
         app.MapPost(
             "/api/act",
-            context => RouteWithToken(call => LogAction(call, Allowance.AddressOf(context)), spend: false)(context)
+            context => RouteWithToken(call => LogAction(call, Household.Of(context)), spend: false)(context)
         );
     }
 
@@ -99,7 +99,7 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
     {
         var entry = call.Open("actp", LongestAction);
         var shown = $"account {call.Account[..Math.Min(8, call.Account.Length)]}";
-        if (!Allowance.TakeAll((_rowsByAddress, address, null), (_rowsByAccount, call.Account, shown)))
+        if (!Allowance.TakeAll(new(_rowsByAddress, address), new(_rowsByAccount, call.Account, shown)))
             throw new WalletRefusal(WalletError.BadRequest, "Too many actions logged; try later");
         accounts.LogAction(call.Account, entry);
         return [];

@@ -92,28 +92,6 @@ public sealed class RankingTests : ServerTest
             RankingEventsPerAddress = 2,
             RankingEventsPerUser = 1,
         };
-        async Task<string> Register(params (string User, int Event)[] entries)
-        {
-            List<int?> codes = [];
-            foreach (var (user, eventId) in entries)
-                codes.Add(
-                    (int?)
-                        (
-                            await Ask(
-                                Server.Address + "/api/ranking/regist",
-                                new()
-                                {
-                                    ["qzid"] = "13",
-                                    ["evid"] = $"{eventId}",
-                                    ["uid"] = user,
-                                    ["name"] = "Lumi",
-                                }
-                            )
-                        )["sc"]
-                );
-            return string.Join(' ', codes);
-        }
-
         Assert.Equal("0 1 0 1", await Register(("SECRET-A", 1), ("SECRET-A", 2), ("SECRET-B", 2), ("SECRET-C", 3)));
         Assert.Equal("0 1 3", await Register(("SECRET-C", 1), ("SECRET-D", 1), ("SECRET-A", 1)));
         Clock.Ahead = TimeSpan.FromMinutes(40);
@@ -123,10 +101,44 @@ public sealed class RankingTests : ServerTest
             string.Concat(Enumerable.Range(1, 4).Where(id => Rankings.StandingOf(id, $"SECRET-{user}") is not null))
         );
         Assert.Equal(["1", "2", "1", "1", "4"], entries);
-        Assert.Contains("Refused one of the new ranking events from user ", Logged);
+        Assert.Contains("Refused new ranking events from user ", Logged);
         Assert.Contains("ranking_events_per_address", Logged);
-        Assert.Contains("Refused one of the ranking entrants from 127.0.0.1", Logged);
+        Assert.Contains("Refused ranking entrants from 127.0.0.1", Logged);
         Assert.DoesNotContain("SECRET", Logged);
+    }
+
+    [Fact]
+    public async Task AnEventTakesSoManyEntrantsAnHourFromEveryoneTogether()
+    {
+        Server.Options.Bounds = Server.Options.Bounds with { RankingEntrantsPerEvent = 2 };
+        Assert.Equal("0 0 1 0", await Register(("A", 1), ("B", 1), ("C", 1), ("C", 2)));
+        Assert.Contains(
+            "Refused ranking entrants from event 1: it may add 2 an hour, which the setting ranking_entrants_per_event",
+            Logged
+        );
+    }
+
+    /// <returns>The answers' status codes, in turn.</returns>
+    async Task<string> Register(params (string User, int Event)[] entries)
+    {
+        List<int?> codes = [];
+        foreach (var (user, eventId) in entries)
+            codes.Add(
+                (int?)
+                    (
+                        await Ask(
+                            Server.Address + "/api/ranking/regist",
+                            new()
+                            {
+                                ["qzid"] = "13",
+                                ["evid"] = $"{eventId}",
+                                ["uid"] = user,
+                                ["name"] = "Lumi",
+                            }
+                        )
+                    )["sc"]
+            );
+        return string.Join(' ', codes);
     }
 
     [Fact]

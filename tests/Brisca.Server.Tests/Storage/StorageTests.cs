@@ -6,6 +6,7 @@ using System.Text.RegularExpressions;
 using Amazon.S3;
 using Brisca.Platform;
 using Brisca.Server.Storage;
+using Brisca.Server.Wallet;
 
 namespace Brisca.Server.Tests;
 
@@ -52,6 +53,107 @@ public sealed class StorageTests : ServerTest
             (await Http.GetAsync($"{Server.Address}/storage/{Backups}/a")).StatusCode
         );
         Assert.Equal(1, (await store.Describe(Backups, "a", default)).Length);
+    }
+
+    [Fact]
+    public async Task WhatOneAddressAndEveryoneAddIsBoundedInObjectsAndBytesAndARefillOrAReplacementIsTaken()
+    {
+        Server.Options.Bounds = Server.Options.Bounds with
+        {
+            StorageObjectsPerAddress = 4,
+            StorageMbPerAddress = 1,
+            StorageObjectsInAll = 3,
+        };
+        var store = Store();
+        async Task<string> Puts(params (string Name, int Length)[] puts)
+        {
+            List<string> codes = [];
+            foreach (var (name, length) in puts)
+                codes.Add(await Code(Put(store, Backups, name, new byte[length])));
+            return string.Join(' ', codes);
+        }
+
+        Assert.Equal("ok ok SlowDown ok", await Puts(("a", 1), ("b", 600_000), ("c", 600_000), ("c", 1)));
+        Assert.Equal("SlowDown ok ok", await Puts(("d", 1), ("b", 600_000), ("a", 300_000)));
+        Clock.Ahead = TimeSpan.FromMinutes(20);
+        Assert.Equal("ok SlowDown", await Puts(("d", 1), ("e", 1)));
+
+        Assert.Equal([1, 600_000, 1, 300_000], new[] { "c", "b", "d", "a" }.Select(name => Length(name)));
+        Assert.Null(Length("e"));
+        Assert.Contains(
+            "Refused stored bytes from 127.0.0.1: it may add 1 MiB an hour, which the setting storage_mb_per_address changes.",
+            Logged
+        );
+        Assert.Contains(
+            "Refused new objects from everyone: it may add 3 an hour, which the setting storage_objects_in_all",
+            Logged
+        );
+    }
+
+    [Fact]
+    public async Task APlayersNewestBackUpsAreStoredWhateverTheBoundsSayButNotPastTheDiskItself()
+    {
+        var accounts = Server.Service<Accounts>();
+        var (account, _) = accounts.Register();
+        var passwords = Enumerable.Range(0, 4).Select(_ => accounts.IssuePassword(account, 1)).ToList();
+        var free = new DriveInfo(Folder).AvailableFreeSpace >> 20;
+        Server.Options.Bounds = Server.Options.Bounds with
+        {
+            StorageObjectsPerAddress = 1,
+            StorageMbPerAddress = 1,
+            StorageTotalMb = 1,
+        };
+        var store = Store();
+        var content = new byte[1_500_000];
+
+        Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, "other", content)));
+        Assert.Equal("ok", await Code(Put(store, Backups, "small", [1])));
+        List<string> backups = [];
+        foreach (var password in passwords)
+            backups.Add(await Code(Put(store, Backups, password + ".db", content)));
+        Assert.Equal(["InsufficientStorage", "ok", "ok", "ok"], backups);
+        Server.Options.Bounds = Server.Options.Bounds with
+        {
+            StorageTotalMb = 1 << 30,
+            StorageFreeDiskMb = (int)(free * 3 / 2),
+        };
+        Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, "small", [2])));
+        Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, "small", [3])));
+        Assert.Equal("ok", await Code(Put(store, Backups, passwords[3] + ".db", [4])));
+        Server.Options.Bounds = Server.Options.Bounds with { StorageFreeDiskMb = (int)(free * 3) };
+        Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, passwords[3] + ".db", [5])));
+
+        Assert.Equal(
+            [null, 1, 1_500_000, 1_500_000, 1],
+            new[] { "other", "small", passwords[1], passwords[2], passwords[3] }.Select(name =>
+                Length(name is "other" or "small" ? name : name + ".db")
+            )
+        );
+        Assert.Contains(
+            "Refused to store an object: the objects hold 1 MiB, which the setting storage_total_mb changes.",
+            Logged
+        );
+        Assert.Single(
+            Regex.Matches(
+                Logged,
+                "Refused to store an object: the disk keeps .* MiB free, which the setting storage_free_disk_mb changes"
+            )
+        );
+    }
+
+    long? Length(string name) => Server.Service<StoredObjects>().LengthOf($"{Backups}/{name}");
+
+    static async Task<string> Code(Task put)
+    {
+        try
+        {
+            await put;
+            return "ok";
+        }
+        catch (AmazonS3Exception e)
+        {
+            return e.ErrorCode;
+        }
     }
 
     [Theory]
@@ -107,6 +209,112 @@ public sealed class StorageTests : ServerTest
         var incoming = Path.Join(Server.Options.DataFolder, "objects", "incoming");
         Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(incoming).Length == 0, TimeSpan.FromSeconds(20)));
         Assert.Equal("\u0001", await store.Get(Backups, "a", ReadText, default));
+    }
+
+    [Theory]
+    [InlineData("bytes=2-4", "206", "bytes 2-4/10", "234")]
+    [InlineData("bytes=7-", "206", "bytes 7-9/10", "789")]
+    [InlineData("bytes=-3", "206", "bytes 7-9/10", "789")]
+    [InlineData("bytes=8-100", "206", "bytes 8-9/10", "89")]
+    [InlineData("bytes=-20", "206", "bytes 0-9/10", "0123456789")]
+    [InlineData("bytes=10-", "416", "bytes */10", "InvalidRange")]
+    [InlineData("bytes=-0", "416", "bytes */10", "InvalidRange")]
+    [InlineData("bytes=0-1,4-5", "200", null, "0123456789")]
+    [InlineData("bytes=4-1", "200", null, "0123456789")]
+    [InlineData("lines=1-2", "200", null, "0123456789")]
+    public async Task ARangeIsSentAsAskedOrRefusedWhenTheObjectCannotSatisfyIt(
+        string range,
+        string status,
+        string? contentRange,
+        string body
+    )
+    {
+        Server.Service<StoredObjects>().Put($"{Backups}/a", "0123456789"u8.ToArray());
+        var head = Signer.Head("GET", $"/storage/{Backups}/a", EmptyHash, ("Range", range));
+
+        var answer = await Send(head, []);
+
+        Assert.StartsWith($"HTTP/1.1 {status}", answer);
+        var shown = Regex.Match(answer, @"Content-Range: (.*)\r\n", RegexOptions.IgnoreCase).Groups[1].Value;
+        Assert.Equal(contentRange ?? "", shown);
+        Assert.EndsWith(body, answer.Split("\r\n\r\n", 2)[1].Replace("</Code>", "").Split("<Message>")[0]);
+    }
+
+    [Theory]
+    [InlineData("UNSIGNED-PAYLOAD", "", "abc", "200", "abc")]
+    [InlineData("UNSIGNED-PAYLOAD", "no length", "", "411", "old")]
+    [InlineData("UNSIGNED-PAYLOAD", "x-amz-checksum-sha256: AAAA", "abc", "400", "old")]
+    [InlineData("STREAMING-UNSIGNED-PAYLOAD-TRAILER", "", "3\r\nabc\r\n0\r\n\r\n", "411", "old")]
+    [InlineData(
+        "STREAMING-UNSIGNED-PAYLOAD-TRAILER",
+        Crc32Trailer,
+        "3\r\nabc\r\n0\r\nx-amz-checksum-crc32:NSRBwg==\r\n\r\n",
+        "200",
+        "abc"
+    )]
+    [InlineData(
+        "STREAMING-UNSIGNED-PAYLOAD-TRAILER",
+        Crc32Trailer,
+        "3\r\nabc\r\n0\r\nx-amz-checksum-crc32:AAAAAA==\r\n\r\n",
+        "400",
+        "old"
+    )]
+    [InlineData("STREAMING-UNSIGNED-PAYLOAD-TRAILER", Crc32Trailer, "3\r\nabc\r\n0\r\n\r\n", "400", "old")]
+    [InlineData(
+        "STREAMING-AWS4-HMAC-SHA256-PAYLOAD",
+        Decoded,
+        "3;chunk-signature=00\r\nabc\r\n0;chunk-signature=00\r\n\r\n",
+        "403",
+        "old"
+    )]
+    [InlineData("STREAMING-AWS4-HMAC-SHA256-PAYLOAD", Decoded, "3\r\nabc\r\n0\r\n\r\n", "403", "old")]
+    [InlineData("STREAMING-AWS4-ECDSA-P256-SHA256-PAYLOAD", Decoded, "3\r\nabc\r\n0\r\n\r\n", "501", "old")]
+    public async Task AnUploadIsTakenInTheFormsThatClientsSendAndOnlyWhenItsSumsAndSignaturesHold(
+        string contentHash,
+        string more,
+        string body,
+        string status,
+        string stored
+    )
+    {
+        var objects = Server.Service<StoredObjects>();
+        objects.Put($"{Backups}/a", "old"u8.ToArray());
+        List<(string, string)> headers = [];
+        foreach (var header in more.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            if (header != "no length")
+                headers.Add((header.Split(": ")[0], header.Split(": ")[1]));
+        if (!more.Contains("no length"))
+            headers.Add(("Content-Length", $"{body.Length}"));
+        if (contentHash.StartsWith("STREAMING-"))
+            headers.Add(("Content-Encoding", "aws-chunked"));
+
+        var answer = await Send(
+            Signer.Head("PUT", $"/storage/{Backups}/a", contentHash, [.. headers]),
+            Encoding.ASCII.GetBytes(body)
+        );
+
+        Assert.StartsWith($"HTTP/1.1 {status}", answer);
+        await using var file = objects.Open($"{Backups}/a");
+        Assert.Equal(stored, await new StreamReader(file!).ReadToEndAsync());
+    }
+
+    const string Decoded = "x-amz-decoded-content-length: 3";
+    const string Crc32Trailer = Decoded + "|x-amz-trailer: x-amz-checksum-crc32";
+
+    static RequestSignature Signer => new(Settings);
+
+    static string EmptyHash => Convert.ToHexStringLower(SHA256.HashData([]));
+
+    /// <summary>Sends a request as it stands, and reads its answer.</summary>
+    async Task<string> Send(string head, byte[] body)
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        var address = new Uri(Server.Address);
+        await socket.ConnectAsync(address.Host, address.Port);
+        await using var wire = new NetworkStream(socket);
+        await wire.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await wire.WriteAsync(body);
+        return await ReadAnswer(wire).WaitAsync(TimeSpan.FromSeconds(20));
     }
 
     /// <summary>Reads one answer and its body, or nothing when the connection closes.</summary>

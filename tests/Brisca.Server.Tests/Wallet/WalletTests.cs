@@ -244,12 +244,13 @@ public sealed class WalletTests : ServerTest
         Server.Stop();
         using var db = new Database(Path.Join(Server.Options.DataFolder, "wallet.db"), "");
         Assert.Equal([4], db.Query("SELECT count(*) FROM action", row => row.GetInt32(0)));
-        Assert.Contains($"Refused one of the action-log rows from account {users[0].Account[..8]}", Logged);
+        Assert.Contains($"Refused action-log rows from account {users[0].Account[..8]}", Logged);
         Assert.Contains(
-            "Refused 101 action-log rows from 127.0.0.1: it may add 3 an hour, which the setting action_log_per_address",
+            "Refused action-log rows from 127.0.0.1: it may add 3 an hour, which the setting action_log_per_address "
+                + "changes. It happened 100 times more since it was last said.",
             Logged
         );
-        Assert.Contains("Refused one of the registrations from 127.0.0.1", Logged);
+        Assert.Contains("Refused registrations from 127.0.0.1", Logged);
     }
 
     async Task<WalletUser> UserWith(Gems gems)

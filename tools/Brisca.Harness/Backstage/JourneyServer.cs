@@ -23,7 +23,22 @@ sealed class JourneyServer : IDisposable
                 // Played flat out, a client says in one real second what it would in minutes.
                 RoomQuotas = new() { MessagesPerSecond = int.MaxValue, BytesPerSecond = int.MaxValue },
                 // And it starts over with new profiles far more often than any household.
-                Bounds = new(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue),
+                // Only the disk's free floor stays, which is the machine's.
+                Bounds = new Bounds(Settings.Load()) with
+                {
+                    RegistrationsPerAddress = int.MaxValue,
+                    ActionLogPerAccount = int.MaxValue,
+                    ActionLogPerAddress = int.MaxValue,
+                    RankingEntrantsPerAddress = int.MaxValue,
+                    RankingEventsPerAddress = int.MaxValue,
+                    RankingEventsPerUser = int.MaxValue,
+                    RankingEntrantsPerEvent = int.MaxValue,
+                    StorageObjectsPerAddress = int.MaxValue,
+                    StorageMbPerAddress = int.MaxValue,
+                    StorageObjectsInAll = int.MaxValue,
+                    StorageMbInAll = int.MaxValue,
+                    StorageTotalMb = int.MaxValue,
+                },
             }
         );
     }

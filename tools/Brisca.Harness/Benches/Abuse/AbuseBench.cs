@@ -19,12 +19,20 @@ static class AbuseBench
             new RoomAttack(),
             new LobbyAttack(),
             new BufferAttack(),
+            new SpreadEntrantsAttack(),
+            new StorageFillAttack(),
+            new BoundCost(),
         ];
+
+    // The upload attack measures the memory that many large uploads at once take, and so must not be stopped by the
+    // bounds on what one address stores; the attack on storage's bounds has a server of its own.
+    static Dictionary<string, string> Settings =>
+        new() { ["storage_objects_per_address"] = "1000", ["storage_mb_per_address"] = "4096" };
 
     [Bench("abuse", "Each attack on the server from an address of its own, and how honest players fare meanwhile")]
     static async Task Run(Bench bench)
     {
-        using var server = new ServerProcess();
+        using var server = new ServerProcess(Settings);
         await using var honest = await HonestPlayers.Start(server);
         foreach (var attack in Attacks)
         {

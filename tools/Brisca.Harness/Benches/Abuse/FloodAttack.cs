@@ -101,7 +101,7 @@ sealed class FloodAttack : IAttack
         return answer.StatusCode;
     }
 
-    static async Task<bool> Register(HttpClient http, ServerProcess server, int eventId)
+    public static async Task<bool> Register(HttpClient http, ServerProcess server, int eventId)
     {
         var form = new Dictionary<string, string>
         {

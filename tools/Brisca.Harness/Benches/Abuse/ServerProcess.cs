@@ -10,14 +10,25 @@ sealed partial class ServerProcess : IDisposable
 
     readonly Scratch _data = new();
     readonly IReadOnlyDictionary<string, string> _settings;
+    readonly int? _objectsDiskMb;
     Process _process;
 
     /// <param name="settings">Settings that differ from settings.json, such as "action_log_per_address".</param>
-    public ServerProcess(IReadOnlyDictionary<string, string>? settings = null)
+    /// <param name="objectsDiskMb">
+    /// The size of a disk of its own for the stored objects, in MiB: a memory file system that only the server sees,
+    /// in a mount namespace of its own.
+    /// </param>
+    public ServerProcess(IReadOnlyDictionary<string, string>? settings = null, int? objectsDiskMb = null)
     {
         _settings = settings ?? new Dictionary<string, string>();
+        _objectsDiskMb = objectsDiskMb;
         _process = Launch();
     }
+
+    /// <summary>The free bytes of the disk that holds the stored objects, as the server sees it.</summary>
+    public long ObjectsDiskFree => new DriveInfo($"/proc/{_process.Id}/root{ObjectsFolder}").AvailableFreeSpace;
+
+    string ObjectsFolder => Path.Join(_data.Path, "objects");
 
     /// <summary>Such as "http://127.0.0.1:40123". A restart changes the port.</summary>
     public string Address { get; private set; } = "";
@@ -68,10 +79,22 @@ sealed partial class ServerProcess : IDisposable
     Process Launch()
     {
         var program = Path.Join(AppContext.BaseDirectory, "Brisca.Server.dll");
-        var start = new ProcessStartInfo(
+        string[] server =
+        [
             "dotnet",
-            [program, "--urls", "http://127.0.0.1:0", "--rooms", "127.0.0.1:0", "--data", DataFolder]
-        )
+            program,
+            "--urls",
+            "http://127.0.0.1:0",
+            "--rooms",
+            "127.0.0.1:0",
+            "--data",
+            DataFolder,
+        ];
+        const string Mount = "mkdir -p \"$0\" && mount -t tmpfs -o size=\"$1\"m tmpfs \"$0\" && shift && exec \"$@\"";
+        string[] command = _objectsDiskMb is { } mb
+            ? ["unshare", "--user", "--map-root-user", "--mount", "sh", "-c", Mount, ObjectsFolder, $"{mb}", .. server]
+            : server;
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
