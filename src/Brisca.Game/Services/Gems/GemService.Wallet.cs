@@ -78,6 +78,19 @@ public sealed partial class GemService
         onSuccess?.Invoke();
     }
 
+    /// <summary>Reads the balances afresh for the screens; when the wallet does not answer, the stored ones stay.</summary>
+    internal static async Task TryRefresh()
+    {
+        try
+        {
+            await KestruneService.I.GetUserAsync(GetUserType.Sync);
+        }
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
+        {
+            Report(e);
+        }
+    }
+
     internal static int Report(Exception failure)
     {
         Log.Warning($"A wallet request failed: {failure.Message}");
