@@ -128,15 +128,7 @@ public sealed class SpendTests : ServiceTest
             },
             times: 1
         );
-        Game.Server.Faults.Inject(
-            "/api/",
-            async (context, service) =>
-            {
-                await service(context);
-                otherServed.TrySetResult();
-            },
-            times: 1
-        );
+        SignalWhenServed(otherServed);
 
         var play = Draw(Ten);
         Game.Until(() => isLateServed);
@@ -166,15 +158,7 @@ public sealed class SpendTests : ServiceTest
             },
             times: 1
         );
-        Game.Server.Faults.Inject(
-            "/api/",
-            async (context, service) =>
-            {
-                await service(context);
-                released.TrySetResult();
-            },
-            times: 1
-        );
+        SignalWhenServed(released);
         var draw = new UseGemData(CostType.AllGem, Price, UseGemRouteType.Gacha, 1) { SubId = Ten };
         AddPrizes(draw);
 
@@ -305,6 +289,18 @@ public sealed class SpendTests : ServiceTest
         };
         Assert.Equal(isShown, SpendService.IsShown(record, paid, free));
     }
+
+    /// <summary>Ends the task when the wallet has answered the next request that no earlier fault takes.</summary>
+    void SignalWhenServed(TaskCompletionSource served) =>
+        Game.Server.Faults.Inject(
+            "/api/",
+            async (context, service) =>
+            {
+                await service(context);
+                served.TrySetResult();
+            },
+            times: 1
+        );
 
     // What the account's other phone does, straight at the wallet.
     void Move(Other other)

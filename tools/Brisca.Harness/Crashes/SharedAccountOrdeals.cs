@@ -56,9 +56,8 @@ sealed class SharedAccountOrdeal(SpendTrouble trouble) : Ordeal
 
     public override async Task Prepare(Player player, JourneyServer server)
     {
-        await player.ReachHome();
+        await new DrawOrdeal().Prepare(player, server);
         (_account, _moved) = (PlayerService.I.Td, 0);
-        server.Service<Accounts>().Grant(_account, [new("journey", "0", Price)]);
         server.Faults.Clear();
         server.Faults.Inject("/api/sp", FaultFor(server), times: 1);
         // The spend sent again at once is lost as well, so that the record waits for the next start.
@@ -66,12 +65,7 @@ sealed class SharedAccountOrdeal(SpendTrouble trouble) : Ordeal
             server.Faults.Inject("/api/sp", Faults.Status(502), times: 1);
     }
 
-    public override async Task Approach(Player player)
-    {
-        await player.ReachHome();
-        await player.Enter(SceneName.Gacha, "ガチャ");
-        await player.Tap(((Target)$"{Price}").In(Target.Of<GachaBtn>()));
-    }
+    public override Task Approach(Player player) => new DrawOrdeal().Approach(player);
 
     public override async Task Undergo(Player player)
     {
