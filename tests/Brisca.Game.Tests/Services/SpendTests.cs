@@ -12,6 +12,7 @@ namespace Brisca.Game.Tests.Services;
 public sealed class SpendTests : ServiceTest
 {
     const int Ten = 12;
+    const string BalancesRoute = "/api/gtu";
 
     public SpendTests() => Game.Run(SeasonService.I.LoadSeasonRank());
 
@@ -118,9 +119,10 @@ public sealed class SpendTests : ServiceTest
                 context.Request.EnableBuffering();
                 await context.Request.Body.CopyToAsync(Stream.Null);
                 context.Request.Body.Position = 0;
+                SignalWhenAskedAfter(otherServed);
                 Game.WebTimers.ExpireLatest();
                 // Held on its way until the game has asked the wallet something else.
-                await Task.WhenAny(otherServed.Task, Task.Delay(TimeSpan.FromSeconds(5)));
+                await Task.WhenAny(otherServed.Task, Task.Delay(TimeSpan.FromMinutes(1)));
                 context.Response.Body = Stream.Null;
                 await service(context);
                 context.Response.ContentLength = null;
@@ -128,7 +130,6 @@ public sealed class SpendTests : ServiceTest
             },
             times: 1
         );
-        SignalWhenServed(otherServed);
 
         var play = Draw(Ten);
         Game.Until(() => isLateServed);
@@ -151,6 +152,7 @@ public sealed class SpendTests : ServiceTest
                 var (wire, answer) = (context.Response.Body, new MemoryStream());
                 context.Response.Body = answer;
                 await service(context);
+                SignalWhenAskedAfter(released);
                 isReached = true;
                 await Task.WhenAny(released.Task, Task.Delay(TimeSpan.FromSeconds(3)));
                 (context.Response.Body, context.Response.ContentLength) = (wire, answer.Length);
@@ -158,7 +160,6 @@ public sealed class SpendTests : ServiceTest
             },
             times: 1
         );
-        SignalWhenServed(released);
         var draw = new UseGemData(CostType.AllGem, Price, UseGemRouteType.Gacha, 1) { SubId = Ten };
         AddPrizes(draw);
 
@@ -290,17 +291,23 @@ public sealed class SpendTests : ServiceTest
         Assert.Equal(isShown, SpendService.IsShown(record, paid, free));
     }
 
-    /// <summary>Ends the task when the wallet has answered the next request that no earlier fault takes.</summary>
-    void SignalWhenServed(TaskCompletionSource served) =>
-        Game.Server.Faults.Inject(
-            "/api/",
-            async (context, service) =>
-            {
-                await service(context);
-                served.TrySetResult();
-            },
-            times: 1
-        );
+    /// <summary>
+    /// Ends the task when the wallet has answered the game's next reading of the balances or its next spend that no
+    /// earlier fault takes: what it asks after a spend whose answer it lacks.
+    /// </summary>
+    void SignalWhenAskedAfter(TaskCompletionSource served)
+    {
+        foreach (var route in new[] { BalancesRoute, SpendRoute })
+            Game.Server.Faults.Inject(
+                route,
+                async (context, service) =>
+                {
+                    await service(context);
+                    served.TrySetResult();
+                },
+                times: 1
+            );
+    }
 
     // What the account's other phone does, straight at the wallet.
     void Move(Other other)
