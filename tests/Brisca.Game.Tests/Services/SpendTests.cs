@@ -268,6 +268,35 @@ public sealed class SpendTests : ServiceTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spend_left_open_by_the_older_version_is_settled_by_the_balances(bool isTaken)
+    {
+        Fund(free: Price);
+        var table = GM.M.Player.PlayerSpend;
+        var record = new PlayerSpendDTO
+        {
+            Id = table.CreateIndex(),
+            IsOpen = true,
+            RouteType = (int)UseGemRouteType.Gacha,
+            DetailId = 1,
+            SubId = Ten,
+            Prizes = "Chara:1:1",
+            FreeSpend = Price,
+            FreeBefore = Price,
+        };
+        table.Add(record);
+        table.Save(record);
+        if (isTaken)
+            Wallet.Spend(PlayerService.I.Td, new(0, Price), "the older version's draw");
+
+        Restart();
+
+        Assert.Null(OpenRecord);
+        Assert.Equal(isTaken ? (1, 1) : (0, 0), (Draws, SpendService.I.TakeSettledDraws()));
+    }
+
+    [Theory]
     [InlineData(1000, 200, 1000, 200, false)]
     [InlineData(700, 0, 1000, 200, true)]
     [InlineData(1000, 0, 1000, 200, false)]

@@ -140,12 +140,18 @@ public sealed class SpendService : Singleton<SpendService>
 
     Task<Sent> Send(PlayerSpendDTO record, bool isSettling) => _sending = SendOnce(record, isSettling);
 
-    // Sends the record's spend under its own token, and gives or drops by the wallet's answer.
     async Task<Sent> SendOnce(PlayerSpendDTO record, bool isSettling)
     {
+        var sent = record.IsOlder ? await SettleByBalances(record) : await SendUnderToken(record);
+        if (isSettling && sent.Outcome == SpendOutcome.Given && record.RouteType == (int)UseGemRouteType.Gacha)
+            SettledDraws++;
+        return sent;
+    }
+
+    // Sends the record's spend under its own token, and gives or drops by the wallet's answer.
+    static async Task<Sent> SendUnderToken(PlayerSpendDTO record)
+    {
         var token = record.Token;
-        if (token == "")
-            return await SettleByBalances(record);
         try
         {
             await KestruneService.I.SpendCoinAsync(
@@ -172,13 +178,10 @@ public sealed class SpendService : Singleton<SpendService>
         {
             return new(null, GemService.Report(e), []);
         }
-        if (isSettling)
-            Log.Info("A spend is settled: the wallet took it.");
-        if (Close(record, token, isSpent: true) is not { } prizes)
-            return new(SpendOutcome.NotSpent, 0, []);
-        if (isSettling && record.RouteType == (int)UseGemRouteType.Gacha)
-            SettledDraws++;
-        return new(SpendOutcome.Given, 0, prizes);
+        Log.Info("A spend is settled: the wallet took it.");
+        return Close(record, token, isSpent: true) is { } prizes
+            ? new(SpendOutcome.Given, 0, prizes)
+            : new(SpendOutcome.NotSpent, 0, []);
     }
 
     // A record of an older version holds no token: the balances, read afresh, are all that can tell.

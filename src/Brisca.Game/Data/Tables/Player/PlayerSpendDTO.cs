@@ -29,8 +29,11 @@ public sealed class PlayerSpendDTO : PlayerBaseDTO
     /// <summary>The one-time token that the spend is sent with, every time. Empty in a record of an older version.</summary>
     public string Token = "";
 
-    /// <summary>The number of things bought, as the wallet was told.</summary>
+    /// <summary>The number of things bought, as the wallet was told; never 0 but in a record of an older version.</summary>
     public int Amount;
+
+    /// <summary>Written by an older version, which kept neither the token nor the amount.</summary>
+    public bool IsOlder => Token == "" && Amount == 0;
 }
 
 public sealed class PlayerSpendDAO() : PlayerBaseDAO<PlayerSpendDTO>("player_spend")
