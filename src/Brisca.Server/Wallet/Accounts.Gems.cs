@@ -13,6 +13,12 @@ public sealed record FreeGemGrant(string Id, string Route, int Amount);
 
 public sealed partial class Accounts
 {
+    /// <summary>
+    /// The spends of an account whose tokens are remembered. A phone waits on one spend at a time, so this is the number
+    /// of spends that its other phones may make before it asks again.
+    /// </summary>
+    public const int SpendsKept = 1000;
+
     public Gems Balance(string account) =>
         _db.Query(
                 "SELECT paid, free FROM account WHERE id = $1",
@@ -27,7 +33,9 @@ public sealed partial class Accounts
 
     /// <summary>
     /// Charges the spend made with a one-time token, unless that token has paid for this same spend already: then it is
-    /// the game asking again after a lost answer, and nothing more is charged. The token is remembered with the charge.
+    /// the game asking again after a lost answer, and nothing more is charged, and the answer is the same "taken". The
+    /// token is remembered with the charge, for the account's latest <see cref="SpendsKept"/> spends. A token that is
+    /// neither remembered nor unspent has paid for nothing and never will, and is refused.
     /// </summary>
     /// <param name="order">The price and everything that it buys, as the request said them.</param>
     /// <param name="takeToken">Spends the token, or throws when it is not an unspent one of the account.</param>
@@ -48,7 +56,23 @@ public sealed partial class Accounts
             if (price is not { Paid: >= 0, Free: >= 0 })
                 throw new WalletRefusal(WalletError.CannotSpend, "A negative amount");
             var balance = Change(account, new(-price.Paid, -price.Free), $"spend {order}");
-            _db.Run("INSERT INTO spend_token VALUES ($1, $2, $3)", key, account, spend);
+            _db.Run(
+                """
+                INSERT INTO spend_token
+                VALUES ($1, $2, $3, (SELECT coalesce(max(seq), 0) + 1 FROM spend_token WHERE account = $2))
+                """,
+                key,
+                account,
+                spend
+            );
+            _db.Run(
+                """
+                DELETE FROM spend_token WHERE account = $1 AND seq <= (
+                    SELECT seq FROM spend_token WHERE account = $1 ORDER BY seq DESC LIMIT 1 OFFSET $2)
+                """,
+                account,
+                SpendsKept
+            );
             return balance;
         });
 

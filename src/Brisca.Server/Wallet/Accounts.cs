@@ -20,7 +20,8 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         CREATE INDEX IF NOT EXISTS migration_by_account ON migration (account);
         CREATE TABLE IF NOT EXISTS action (account TEXT NOT NULL, at INTEGER NOT NULL, entry TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS spend_token (
-            token_hash BLOB PRIMARY KEY, account TEXT NOT NULL, spend BLOB NOT NULL) WITHOUT ROWID;
+            token_hash BLOB PRIMARY KEY, account TEXT NOT NULL, spend BLOB NOT NULL, seq INTEGER NOT NULL DEFAULT 0)
+            WITHOUT ROWID;
         """;
 
     const int SubIdLength = 16;
@@ -61,6 +62,10 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         // Before each purchase named its account. Those are found in the ledger.
         if (db.Query("SELECT name FROM pragma_table_info('purchase')", row => row.GetString(0)) is ["id"])
             db.Run("ALTER TABLE purchase ADD COLUMN account TEXT");
+        // Before the spends of an account were counted, to keep only its latest. Those count as the oldest.
+        if (!db.Query("SELECT name FROM pragma_table_info('spend_token')", row => row.GetString(0)).Contains("seq"))
+            db.Run("ALTER TABLE spend_token ADD COLUMN seq INTEGER NOT NULL DEFAULT 0");
+        db.Run("CREATE INDEX IF NOT EXISTS spend_token_by_account ON spend_token (account, seq)");
         return db;
     }
 }

@@ -113,9 +113,9 @@ public sealed class ProfileTroubleTests : IDisposable
     public void TheTablesOfEachVersionStayAsTheyWere()
     {
         // A column or table that comes in without its version in PlayerModel.Since would make every save of the
-        // version before it look damaged. Version 2: 24 tables and 163 columns.
+        // version before it look damaged. Version 2: 24 tables and 165 columns.
         var columns = GM.M.Player.Tables.Sum(table => table.Columns.Count);
-        Assert.Equal((2, 24, 163), (PlayerModel.Version, GM.M.Player.Tables.Count(), columns));
+        Assert.Equal((2, 24, 165), (PlayerModel.Version, GM.M.Player.Tables.Count(), columns));
     }
 
     public static TheoryData<string, ProfileTroubleKind> Misplaced =>

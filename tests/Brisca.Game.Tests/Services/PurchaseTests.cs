@@ -114,6 +114,36 @@ public sealed class PurchaseTests : ServiceTest
     }
 
     [Fact]
+    public void A_delivery_waits_for_a_spend_left_open_and_then_grants_its_gems_after_it()
+    {
+        Game.Server.Faults.Inject(StoreRoute, AnswerLost);
+        Assert.Equal(0, Buy(Offer(RewardType.Pack, WeaponPack)));
+        Game.Server.Faults.Clear();
+        Fund(free: 3000);
+        Game.Server.Faults.Inject(SpendRoute, Lose(isTaken: true, isAnswered: true), times: 1);
+        Game.Server.Faults.Inject(SpendRoute, Faults.Status(502));
+        Draw(12);
+        Assert.NotNull(SpendService.OpenRecord);
+
+        Game.Restart();
+        Game.Server.Faults.Inject(SpendRoute, Faults.Status(502));
+        Game.Booted();
+        List<int> ends = [];
+        PurchaseService.I.RestorePurchases(() => ends.Add(Succeeded), ends.Add);
+        Game.Until(() => ends.Count > 0);
+        Assert.Equal([0], ends);
+        Assert.True(PurchaseService.I.HasPendingReceipt());
+        Assert.Equal((0, 0), (Box.Count, ShopService.I.GetPackBuyCount(WeaponPack)));
+
+        Game.Server.Faults.Clear();
+        PurchaseService.I.RestorePurchases(null, null);
+        Game.Until(() => !PurchaseService.I.HasPendingReceipt());
+        AssertWeaponPackRestored();
+        Assert.Null(SpendService.OpenRecord);
+        Assert.Equal(10, GachaService.I.GetGachaHistory(int.MaxValue).Count());
+    }
+
+    [Fact]
     public void A_pack_whose_contents_throw_lifts_the_overlay_keeps_none_of_them_and_is_delivered_after_the_next_start()
     {
         // A draw of a negative number of slots throws, after the coins are given.

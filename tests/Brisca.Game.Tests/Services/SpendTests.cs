@@ -2,6 +2,8 @@ using Brisca.Config;
 using Brisca.Platform;
 using Brisca.Server;
 using Brisca.Server.Wallet;
+using Kestrune;
+using Microsoft.AspNetCore.Http;
 using QZ.Database;
 using static QZ.GachaService;
 
@@ -18,26 +20,156 @@ public sealed class SpendTests : ServiceTest
 
     static int Draws => GachaService.I.GetGachaHistory(int.MaxValue).Count();
 
+    const int Price = 3000;
+
+    Accounts Wallet => Game.Server.Service<Accounts>();
+
     [Theory]
-    [InlineData("taken, answer lost", true)]
-    [InlineData("taken, no answer ever", true)]
-    [InlineData("not taken, answer lost", false)]
-    [InlineData("not taken, no answer ever", false)]
-    public void A_draw_whose_answer_does_not_arrive_is_given_exactly_when_the_wallet_took_its_gems(
-        string trouble,
-        bool isTaken
-    )
+    [InlineData("taken, answer lost")]
+    [InlineData("taken, no answer ever")]
+    [InlineData("request lost")]
+    [InlineData("request never answered")]
+    public void A_draw_whose_answer_does_not_arrive_is_sent_again_and_paid_and_given_once(string trouble)
     {
-        Fund(free: 3000);
-        var before = Holdings;
-        Game.Server.Faults.Inject(SpendRoute, Lose(isTaken, isAnswered: !trouble.Contains("ever")), times: 1);
+        Fund(free: 2 * Price);
+        Game.Server.Faults.Inject(
+            SpendRoute,
+            Lose(isTaken: trouble.StartsWith("taken"), isAnswered: !trouble.Contains("never")),
+            times: 1
+        );
 
         var play = Draw(Ten);
 
-        Assert.Equal(isTaken ? (ResultCode.Success, 10) : (ResultCode.FailGemCost, 0), (play.Code, play.Items.Count));
-        Assert.Equal((isTaken ? 0 : 3000, isTaken ? 0 : 3000), (ServerGems.Free, LocalGems.Free));
-        Assert.Equal(isTaken ? 10 : 0, Draws);
-        Assert.True(isTaken || Holdings == before);
+        Assert.Equal((ResultCode.Success, 10, 10), (play.Code, play.Items.Count, Draws));
+        Assert.Equal((Price, Price), (ServerGems.Free, LocalGems.Free));
+        Assert.Null(OpenRecord);
+    }
+
+    /// <summary>The other phone of the account, which moves the balances while this one's spend is on its way.</summary>
+    public enum Other
+    {
+        IsGiven100Free,
+        Buys300Paid,
+        IsGranted3000,
+        Spends3000,
+    }
+
+    [Theory]
+    // The wallet takes the draw and its answer is lost; the balances then show anything but the price taken.
+    [InlineData("taken, answer lost", Other.IsGiven100Free, ResultCode.Success, 0, 100)]
+    [InlineData("taken, answer lost", Other.Buys300Paid, ResultCode.Success, 300, 0)]
+    [InlineData("taken, answer lost", Other.IsGranted3000, ResultCode.Success, 0, Price)]
+    // The balances fall by the price, but not for this draw.
+    [InlineData("request lost", Other.Spends3000, ResultCode.FailGemCost, 0, 0)]
+    [InlineData("arrives after the other", Other.Spends3000, ResultCode.FailGemCost, 0, 0)]
+    public void A_draw_is_given_by_the_wallets_answer_to_it_whatever_the_other_phone_does(
+        string trouble,
+        Other other,
+        ResultCode code,
+        int paid,
+        int free
+    )
+    {
+        Fund(free: Price);
+        var before = Holdings;
+        Game.Server.Faults.Inject(
+            SpendRoute,
+            async (context, service) =>
+            {
+                switch (trouble)
+                {
+                    case "taken, answer lost":
+                        context.Response.Body = Stream.Null;
+                        await service(context);
+                        context.Response.ContentLength = null;
+                        Move(other);
+                        context.Response.StatusCode = 502;
+                        break;
+                    case "request lost":
+                        Move(other);
+                        context.Response.StatusCode = 502;
+                        break;
+                    default:
+                        Move(other);
+                        await service(context);
+                        break;
+                }
+            },
+            times: 1
+        );
+
+        var play = Draw(Ten);
+
+        Assert.Equal((code, code == ResultCode.Success ? 10 : 0), (play.Code, Draws));
+        Assert.Equal(code == ResultCode.Success ? 0 : (int)ErrorType.SpendCoinError, play.ErrorCode);
+        Assert.Equal((new Gems(paid, free), new Gems(paid, free)), (ServerGems, LocalGems));
+        Assert.True(code == ResultCode.Success || Holdings == before);
+        Assert.Null(OpenRecord);
+    }
+
+    [Fact]
+    public void A_draw_that_the_wallet_takes_after_the_game_gave_up_on_it_is_given_once()
+    {
+        Fund(free: 2 * Price);
+        var (otherServed, isLateServed) = (new TaskCompletionSource(), false);
+        Game.Server.Faults.Inject(
+            SpendRoute,
+            async (context, service) =>
+            {
+                context.Request.EnableBuffering();
+                await context.Request.Body.CopyToAsync(Stream.Null);
+                context.Request.Body.Position = 0;
+                SignalWhenAskedAfter(otherServed);
+                Game.WebTimers.ExpireLatest();
+                // Held on its way until the game has asked the wallet something else.
+                await Task.WhenAny(otherServed.Task, Task.Delay(TimeSpan.FromMinutes(1)));
+                context.Response.Body = Stream.Null;
+                await service(context);
+                context.Response.ContentLength = null;
+                isLateServed = true;
+            },
+            times: 1
+        );
+
+        var play = Draw(Ten);
+        Game.Until(() => isLateServed);
+        Game.Await(KestruneService.I.GetUserAsync(GetUserType.Sync));
+
+        Assert.Equal((ResultCode.Success, 10), (play.Code, Draws));
+        Assert.Equal((Price, Price), (ServerGems.Free, LocalGems.Free));
+        Assert.Null(OpenRecord);
+    }
+
+    [Fact]
+    public void A_settling_while_the_answer_is_on_its_way_gives_nothing_more()
+    {
+        Fund(free: 2 * Price);
+        var (isReached, released) = (false, new TaskCompletionSource());
+        Game.Server.Faults.Inject(
+            SpendRoute,
+            async (context, service) =>
+            {
+                var (wire, answer) = (context.Response.Body, new MemoryStream());
+                context.Response.Body = answer;
+                await service(context);
+                SignalWhenAskedAfter(released);
+                isReached = true;
+                await Task.WhenAny(released.Task, Task.Delay(TimeSpan.FromSeconds(3)));
+                (context.Response.Body, context.Response.ContentLength) = (wire, answer.Length);
+                await wire.WriteAsync(answer.ToArray());
+            },
+            times: 1
+        );
+        var draw = new UseGemData(CostType.AllGem, Price, UseGemRouteType.Gacha, 1) { SubId = Ten };
+        AddPrizes(draw);
+
+        var spend = SpendService.I.SpendAsync(draw);
+        Game.Until(() => isReached);
+        var settle = SpendService.I.SettleAsync();
+
+        Assert.Equal(SpendOutcome.Given, Game.Await(spend).Outcome);
+        Assert.NotNull(Game.Await(settle));
+        Assert.Equal((10, Price), (Draws, ServerGems.Free));
         Assert.Null(OpenRecord);
     }
 
@@ -48,20 +180,19 @@ public sealed class SpendTests : ServiceTest
     [InlineData(UseGemRouteType.NoAd, false)]
     [InlineData(UseGemRouteType.PremiumPass, true)]
     [InlineData(UseGemRouteType.PremiumPass, false)]
-    public void A_spend_left_open_is_settled_by_the_balances_at_the_next_start_once(UseGemRouteType goods, bool isTaken)
+    public void A_spend_left_open_holds_back_this_phones_spends_and_credits_and_is_settled_at_the_next_start_once(
+        UseGemRouteType goods,
+        bool isTaken
+    )
     {
-        Fund(paid: 3000);
+        Fund(paid: Price);
         var before = Holdings;
-        // The answer is lost, and so is the reading of the balances that would settle it at once.
-        Game.Server.Faults.Inject(
-            SpendRoute,
-            (context, service) =>
-            {
-                Game.Server.Faults.Inject(BalancesRoute, Faults.Status(500), times: 2);
-                return Lose(isTaken, isAnswered: true)(context, service);
-            },
-            times: 1
-        );
+        var price = PriceOf(goods);
+        var grants = 0;
+        Game.Server.Faults.Requested += path => grants += path.EndsWith(GrantRoute) ? 1 : 0;
+        // The answer is lost, and so is every sending again until the next start.
+        Game.Server.Faults.Inject(SpendRoute, Lose(isTaken, isAnswered: true), times: 1);
+        Game.Server.Faults.Inject(SpendRoute, Faults.Status(502));
         if (goods == UseGemRouteType.Gacha)
             Assert.Equal(ResultCode.FailGemCost, Draw(Ten).Code);
         else
@@ -69,9 +200,19 @@ public sealed class SpendTests : ServiceTest
         Assert.NotNull(OpenRecord);
         Assert.Equal(before, Holdings);
 
+        // Meanwhile this phone can neither spend nor be granted; the other phone moves the balances.
+        Assert.Equal(ResultCode.FailGemCost, Draw(Ten).Code);
+        var granted = new List<int>();
+        GemService.I.AddFreeGem(100, 1, "gift", () => granted.Add(Succeeded), granted.Add, null);
+        Game.Until(() => granted.Count > 0);
+        Assert.Equal((0, 0), (granted[0], grants));
+        Move(isTaken ? Other.IsGranted3000 : Other.Spends3000);
+        Assert.Equal(before, Holdings);
+
+        Game.Server.Faults.Clear();
         Restart();
         Assert.Null(OpenRecord);
-        Assert.Equal(isTaken ? new Gems(3000 - PriceOf(goods), 0) : new Gems(3000, 0), ServerGems);
+        Assert.Equal(isTaken ? new Gems(Price - price, Price) : new Gems(0, 0), ServerGems);
         Assert.Equal(ServerGems, LocalGems);
         Assert.Equal(isTaken, Holdings != before);
         Assert.Equal(
@@ -110,15 +251,8 @@ public sealed class SpendTests : ServiceTest
     public void A_settling_killed_at_any_moment_leaves_the_record_open_and_nothing_given_or_both_done()
     {
         Fund(free: 3000);
-        Game.Server.Faults.Inject(
-            SpendRoute,
-            (context, service) =>
-            {
-                Game.Server.Faults.Inject(BalancesRoute, Faults.Status(500), times: 2);
-                return Lose(isTaken: true, isAnswered: true)(context, service);
-            },
-            times: 1
-        );
+        Game.Server.Faults.Inject(SpendRoute, Lose(isTaken: true, isAnswered: true), times: 1);
+        Game.Server.Faults.Inject(SpendRoute, Faults.Status(502), times: 1);
         Draw(Ten);
         var before = (Holdings, true);
 
@@ -131,6 +265,35 @@ public sealed class SpendTests : ServiceTest
         Assert.Contains(before, found);
         Assert.All(found, each => Assert.Contains(each, new[] { before, found[^1] }));
         Assert.False(found[^1].Item2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spend_left_open_by_the_older_version_is_settled_by_the_balances(bool isTaken)
+    {
+        Fund(free: Price);
+        var table = GM.M.Player.PlayerSpend;
+        var record = new PlayerSpendDTO
+        {
+            Id = table.CreateIndex(),
+            IsOpen = true,
+            RouteType = (int)UseGemRouteType.Gacha,
+            DetailId = 1,
+            SubId = Ten,
+            Prizes = "Chara:1:1",
+            FreeSpend = Price,
+            FreeBefore = Price,
+        };
+        table.Add(record);
+        table.Save(record);
+        if (isTaken)
+            Wallet.Spend(PlayerService.I.Td, new(0, Price), "the older version's draw");
+
+        Restart();
+
+        Assert.Null(OpenRecord);
+        Assert.Equal(isTaken ? (1, 1) : (0, 0), (Draws, SpendService.I.TakeSettledDraws()));
     }
 
     [Theory]
@@ -155,6 +318,43 @@ public sealed class SpendTests : ServiceTest
             FreeBefore = freeBefore,
         };
         Assert.Equal(isShown, SpendService.IsShown(record, paid, free));
+    }
+
+    /// <summary>
+    /// Ends the task when the wallet has answered the game's next reading of the balances or its next spend that no
+    /// earlier fault takes: what it asks after a spend whose answer it lacks.
+    /// </summary>
+    void SignalWhenAskedAfter(TaskCompletionSource served)
+    {
+        foreach (var route in new[] { BalancesRoute, SpendRoute })
+            Game.Server.Faults.Inject(
+                route,
+                async (context, service) =>
+                {
+                    await service(context);
+                    served.TrySetResult();
+                },
+                times: 1
+            );
+    }
+
+    // What the account's other phone does, straight at the wallet.
+    void Move(Other other)
+    {
+        var account = PlayerService.I.Td;
+        _ = other switch
+        {
+            Other.IsGiven100Free => Wallet.Grant(account, [new("", "gift", 100)]),
+            Other.Buys300Paid => Wallet.Purchase(account, Guid.NewGuid().ToString("N"), new(300, 0)),
+            Other.IsGranted3000 => Wallet.Grant(account, [new("", "grant", Price)]),
+            _ => Wallet.Spend(account, ServerGems.Free >= Price ? new(0, Price) : new(Price, 0), "the other's draw"),
+        };
+    }
+
+    static void AddPrizes(UseGemData draw)
+    {
+        foreach (var _ in Enumerable.Range(0, 10))
+            draw.AddReward(RewardType.Chara, 1, 1);
     }
 
     static ShopDTO OfferOf(UseGemRouteType goods) =>

@@ -80,6 +80,28 @@ public sealed class WalletTests : ServerTest
     }
 
     [Fact]
+    public void ASpendsAnswerIsKeptForTheAccountsLatestSpendsAndAForgottenTokenNeverPays()
+    {
+        var accounts = Server.Service<Accounts>();
+        var (account, _) = accounts.Register();
+        accounts.Purchase(account, "bought", new(0, Accounts.SpendsKept + 10));
+        static void Unspent() => throw new WalletRefusal(WalletError.BadToken, "The token is unknown or spent");
+        accounts.Spend(account, "first", new(0, 1), "draw", () => { });
+        accounts.Spend(account, "second", new(0, 1), "draw", () => { });
+        // The other phone of the account spends meanwhile, until the first is one more than is kept.
+        foreach (var _ in Enumerable.Range(0, Accounts.SpendsKept - 1))
+            accounts.Spend(account, new(0, 1), "the other phone's draw");
+        var left = accounts.Balance(account);
+
+        Assert.Equal(left, accounts.Spend(account, "second", new(0, 1), "draw", Unspent));
+        var forgotten = Assert.Throws<WalletRefusal>(() =>
+            accounts.Spend(account, "first", new(0, 1), "draw", Unspent)
+        );
+        Assert.Equal(WalletError.BadToken, forgotten.Error);
+        Assert.Equal(new(0, 9), accounts.Balance(account));
+    }
+
+    [Fact]
     public async Task AFreeGemIdIsGrantedOnceAndABadBatchNotAtAll()
     {
         var user = await Register(Server.Address);

@@ -5,8 +5,9 @@ static class DurabilityBench
 {
     [Bench(
         "durability",
-        "Kills at random moments of spends, purchases, packs, results, restores and their settling; fills the disk at "
-            + "every save of a draw, a purchase, a restored purchase and a result"
+        "Kills at random moments of spends, purchases, packs, results, restores and their settling, and of draws on an "
+            + "account that another phone plays or from a wallet that refuses or answers late; fills the disk at every "
+            + "save of a draw, a purchase, a restored purchase and a result"
     )]
     static void Run(Bench bench)
     {

@@ -60,11 +60,12 @@ static class KillTally
         return (process.ExitCode == 0, tally, string.Join('\n', lines.TakeLast(40)) + errors.Result);
     }
 
-    // PaidNotGiven is paid_not_given; a purchase lost is counted among purchases_lost.
+    // PaidNotGiven is paid_not_given; a purchase lost is counted among purchases_lost, a free draw among free_draws.
     static string Figure(string harm) =>
         harm switch
         {
             nameof(Harm.PurchaseLost) => "purchases_lost",
+            nameof(Harm.FreeDraw) => "free_draws",
             _ => string.Concat(
                 harm.Select((c, i) => char.IsUpper(c) && i > 0 ? $"_{char.ToLower(c)}" : $"{char.ToLower(c)}")
             ),

@@ -8,6 +8,9 @@ abstract class Ordeal
     /// <summary>What the killed process needs to know from <see cref="Prepare"/>.</summary>
     public string[] Words { get; set; } = [];
 
+    /// <summary>Whether some of its kills come only once it is over, as its trouble is other than the kill.</summary>
+    public virtual bool IsAlsoPlayedThrough => false;
+
     /// <summary>Gives a new phone its profile.</summary>
     public virtual Task Prepare(Player player, JourneyServer server) => Task.CompletedTask;
 
@@ -28,6 +31,12 @@ enum Harm
     GivenTwice,
     PointsLost,
     PurchaseLost,
+
+    /// <summary>A spend not charged by the wallet, whose goods were given all the same.</summary>
+    FreeDraw,
+
+    /// <summary>A spend charged and not given on an account that another phone plays.</summary>
+    PaidNotGivenTwoClients,
 }
 
 /// <summary>What a phone was found to hold after a kill. A harm is said in capitals.</summary>

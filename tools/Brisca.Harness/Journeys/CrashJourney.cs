@@ -25,6 +25,7 @@ static class CrashJourney
             new ResultOrdeal(withChance: false),
             new ResultOrdeal(withChance: true),
             new MigrationOrdeal(),
+            .. Enum.GetValues<SpendTrouble>().Select(trouble => new SharedAccountOrdeal(trouble)),
         ];
 
     /// <summary>Starts each of the lines that count what the kills cost, which a benchmark reads.</summary>
@@ -32,7 +33,8 @@ static class CrashJourney
 
     [Journey(
         Name,
-        "Is killed in a boot, download, draw, hunt, settling, purchase, result and restore; --length N kills",
+        "Is killed in a boot, download, draw, hunt, settling, purchase, result and restore, and in draws on an account "
+            + "that another phone plays or from a wallet that refuses or answers late; --length N kills",
         Minutes = 15
     )]
     static async Task Play(Player player, JourneyServer server, JourneyClock clock, JourneyOptions options, Album album)
@@ -59,11 +61,12 @@ static class CrashJourney
             if (!lengths.TryGetValue(ordeal, out var length))
                 lengths[ordeal] = length = await Rehearse(ordeal, player, server);
 
-            // Half the kills come at one of its writes and requests, the others at any moment of its time.
+            // Half the kills come at one of its writes and requests, the others at any moment of its time; a third of
+            // those of a stretch whose trouble is the wallet's come only once it is over.
             var moment =
-                kill % 2 == 0
-                    ? new Moment(random.Next(length.Beats) + 1, null)
-                    : new Moment(0, length.Time * random.NextDouble());
+                kill % 3 == 0 && ordeal.IsAlsoPlayedThrough ? new Moment(-1, null)
+                : kill % 2 == 0 ? new Moment(random.Next(length.Beats) + 1, null)
+                : new Moment(0, length.Time * random.NextDouble());
             player.Step($"kill {kill}: in the {ordeal.Name}, {moment.Describe(length.Beats)}");
             player.PhoneName = $"phone{kill}";
             await ordeal.Prepare(player, server);
@@ -106,7 +109,9 @@ static class CrashJourney
     readonly record struct Moment(int Beat, TimeSpan? After)
     {
         public string Describe(int beats) =>
-            After is { } after ? $"{after.TotalSeconds:0.00} s into it" : $"at write or request {Beat} of {beats}";
+            After is { } after ? $"{after.TotalSeconds:0.00} s into it"
+            : Beat < 0 ? "once it is over"
+            : $"at write or request {Beat} of {beats}";
     }
 
     // A process that gets through in fewer beats or less time than the rehearsal is killed at the end.

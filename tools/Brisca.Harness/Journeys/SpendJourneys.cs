@@ -38,16 +38,13 @@ static class SpendJourneys
         await player.Sees<GachaHistoryPopup>();
     }
 
-    /// <summary>
-    /// Lets the wallet take the next spend and loses its answer, and the answers to the reading of the balances
-    /// that would settle it at once.
-    /// </summary>
-    public static void LoseTheNextSpendsAnswers(JourneyServer server) =>
+    /// <summary>Lets the wallet take the next spend and loses its answer, and the answer to its sending again at once.</summary>
+    public static void LoseTheNextSpendsAnswers(JourneyServer server)
+    {
         server.Faults.Inject(
             "/api/sp",
             async (context, service) =>
             {
-                server.Faults.Inject("/api/gtu", Faults.Status(500), times: 2);
                 context.Response.Body = Stream.Null;
                 await service(context);
                 context.Response.ContentLength = null;
@@ -55,4 +52,6 @@ static class SpendJourneys
             },
             times: 1
         );
+        server.Faults.Inject("/api/sp", Faults.Status(502), times: 1);
+    }
 }

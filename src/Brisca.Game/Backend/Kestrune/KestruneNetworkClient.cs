@@ -40,19 +40,41 @@ public sealed partial class KestruneNetworkClient
     {
         var answer = await CallAsync(
             Config.Uri.SpendCoin,
-            token =>
-                [
-                    RequestParams.SpendCoinCount(spendCoinCount, token),
-                    RequestParams.SpendFreeCoinCount(spendFreeCoinCount, token),
-                    RequestParams.RouteId(routeId),
-                    RequestParams.AddObjectAmount(amount),
-                    RequestParams.AcquireObjectList(acquireObjects),
-                ],
+            token => SpendFields(token, spendCoinCount, spendFreeCoinCount, routeId, amount, acquireObjects),
             isChange: true
         );
         StoreTokenAndBalances(answer);
         UserData.Save();
     }
+
+    /// <summary>
+    /// One run of a spend under a token that the caller took and wrote down first. The wallet takes a spend once however
+    /// often its token brings it, and answers each time whether it took it, so a lost answer is learned by sending the
+    /// same spend again. Never run again here: a new token would be another spend.
+    /// </summary>
+    public async Task SpendCoinAsync(
+        string token,
+        int spendCoinCount,
+        int spendFreeCoinCount,
+        int routeId,
+        int amount,
+        (int ItemId, int Count)[]? acquireObjects
+    )
+    {
+        var answer = await PostAsync(
+            Config.Uri.SpendCoin,
+            [
+                RequestParams.TrackingId(),
+                RequestParams.Token(token),
+                .. SpendFields(token, spendCoinCount, spendFreeCoinCount, routeId, amount, acquireObjects),
+            ]
+        );
+        StoreTokenAndBalances(answer);
+        UserData.Save();
+    }
+
+    /// <summary>Takes the stored token for a call that the caller sends itself, logging in first when there is none.</summary>
+    public Task<string> TakeTokenAsync() => PrepareGetTokenAsync();
 
     public Task AcquireFreeCoinAsync(int rewardValue, int routeId, string freeGemId) =>
         AcquireFreeCoinAsync([(rewardValue, routeId, freeGemId)]);
@@ -174,6 +196,22 @@ public sealed partial class KestruneNetworkClient
             Config.Uri.SendActionLog,
             [RequestParams.TrackingId(), RequestParams.Token(token), RequestParams.ActionLogMessage(logType, log)]
         );
+
+    static (string, string)[] SpendFields(
+        string token,
+        int spendCoinCount,
+        int spendFreeCoinCount,
+        int routeId,
+        int amount,
+        (int ItemId, int Count)[]? acquireObjects
+    ) =>
+        [
+            RequestParams.SpendCoinCount(spendCoinCount, token),
+            RequestParams.SpendFreeCoinCount(spendFreeCoinCount, token),
+            RequestParams.RouteId(routeId),
+            RequestParams.AddObjectAmount(amount),
+            RequestParams.AcquireObjectList(acquireObjects),
+        ];
 
     static void StoreToken(JsonNode? answer)
     {

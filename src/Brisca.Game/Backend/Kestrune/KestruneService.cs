@@ -34,12 +34,30 @@ public sealed class KestruneService : Singleton<KestruneService>
             spendFreeCoinCount,
             GenerateSpendCoinRouteId(routeType, detailId),
             amount,
-            [
-                .. (acquireObjectList ?? []).Select(item =>
-                    (GenerateAcquireItemId((int)item.Type, item.ItemId), item.Count)
-                ),
-            ]
+            AcquireObjects(acquireObjectList)
         );
+
+    /// <inheritdoc cref="KestruneNetworkClient.SpendCoinAsync(string, int, int, int, int, ValueTuple{int, int}[])"/>
+    public Task SpendCoinAsync(
+        string token,
+        int spendCoinCount,
+        int spendFreeCoinCount,
+        int routeType,
+        int amount,
+        int detailId,
+        IEnumerable<(RewardType Type, int ItemId, int Count)>? acquireObjectList
+    ) =>
+        Client.SpendCoinAsync(
+            token,
+            spendCoinCount,
+            spendFreeCoinCount,
+            GenerateSpendCoinRouteId(routeType, detailId),
+            amount,
+            AcquireObjects(acquireObjectList)
+        );
+
+    /// <inheritdoc cref="KestruneNetworkClient.TakeTokenAsync"/>
+    public Task<string> TakeTokenAsync() => Client.TakeTokenAsync();
 
     public Task AcquireFreeCoinAsync(int rewardValue, int routeId, string freeGemId) =>
         Client.AcquireFreeCoinAsync(rewardValue, routeId, freeGemId);
@@ -64,6 +82,9 @@ public sealed class KestruneService : Singleton<KestruneService>
     public int GenerateSpendCoinRouteId(int routeType, int detailId) => routeType * GenerateIdBase + detailId;
 
     public int GenerateAcquireItemId(int rewardType, int itemId) => rewardType * GenerateIdBase + itemId;
+
+    (int ItemId, int Count)[] AcquireObjects(IEnumerable<(RewardType Type, int ItemId, int Count)>? list) =>
+        [.. (list ?? []).Select(item => (GenerateAcquireItemId((int)item.Type, item.ItemId), item.Count))];
 
     /// <summary>Changes only this phone's copy of the balance, until the next answer replaces it.</summary>
     public void DebugAddPaidGem(int amount) => Config.UserData.Coin += amount;

@@ -22,7 +22,7 @@ public sealed partial class GM
         {
             InitServices();
             await DataMigrationManager.I.FinishHandOverAsync();
-            // Before the store, whose deliveries may grant gems and so blur the balances that settle a spend.
+            // Before the store, whose deliveries may grant gems, and no credit passes a spend that is still open.
             await SpendService.I.SettleAsync();
             await InitStoreAsync();
             isBooted = await ValidateUserDataAsync();

@@ -42,6 +42,8 @@ public sealed class PlayerModel : BaseModel<IPlayerTable>
     {
         ["player_ruvello.ruvello_name"] = 2,
         ["player_spend"] = 2,
+        ["player_spend.token"] = 2,
+        ["player_spend.amount"] = 2,
     };
 
     /// <summary>

@@ -11,7 +11,7 @@ public sealed partial class HomeSceneVM
     /// <summary>Makes sure that the player may stay; if not, the screen is left unbound under the error's popup.</summary>
     public override IEnumerator Init(HomeSceneModel model)
     {
-        // A spend left open settles before anything else can change the balances.
+        // A spend left open is asked after again before anything else reaches the wallet.
         yield return Wait.For(SpendService.I.SettleAsync().ToObservable());
         // If the balances cannot be read, the stored ones are shown. The token that the answer brings is saved with
         // what the entry gives, in one commit; a kill before it costs no more than a login.

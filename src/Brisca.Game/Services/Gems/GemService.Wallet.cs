@@ -60,7 +60,7 @@ public sealed partial class GemService
     {
         try
         {
-            // A grant while a spend is unsettled would hide that spend in the balances.
+            // No credit passes a spend that is still open: this phone's doings reach the wallet in the order they were done.
             if (SpendService.OpenRecord is not null && await SpendService.I.SettleAsync() is null)
             {
                 onFail?.Invoke(0);
@@ -76,6 +76,19 @@ public sealed partial class GemService
             return;
         }
         onSuccess?.Invoke();
+    }
+
+    /// <summary>Reads the balances afresh for the screens; when the wallet does not answer, the stored ones stay.</summary>
+    internal static async Task TryRefresh()
+    {
+        try
+        {
+            await KestruneService.I.GetUserAsync(GetUserType.Sync);
+        }
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
+        {
+            Report(e);
+        }
     }
 
     internal static int Report(Exception failure)

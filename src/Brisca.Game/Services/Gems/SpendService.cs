@@ -10,13 +10,13 @@ public enum SpendOutcome
     /// <summary>The wallet took the gems, and the goods are the player's.</summary>
     Given,
 
-    /// <summary>The balance, read afresh, is too low.</summary>
+    /// <summary>The balance, read afresh, is too low; nothing was asked of the wallet.</summary>
     Short,
 
     /// <summary>Nothing was taken and nothing given.</summary>
     NotSpent,
 
-    /// <summary>The wallet could not be asked whether it took the gems; a later start or Home settles it.</summary>
+    /// <summary>The wallet did not answer whether it took the gems; a later start or Home asks again.</summary>
     Unsettled,
 }
 
@@ -24,13 +24,15 @@ public enum SpendOutcome
 public sealed record SpendResult(SpendOutcome Outcome, int ErrorCode, List<GachaResultData> Prizes);
 
 /// <summary>
-/// Spends gems so that no kill or lost answer takes them for nothing. The goods are written down before the wallet is
-/// asked, and are given in the one save that closes the record. A record that is still open is settled by the wallet's
-/// balances alone: if they show the spend, the goods are given; if not, the record is dropped.
+/// Spends gems so that no kill or lost answer takes them for nothing. The spend's one-time token and the goods are written
+/// down before the wallet is asked, and the goods are given in the one save that closes the record. A record that is
+/// still open is settled by sending that same spend again: the wallet takes a spend once whatever its token brings, and
+/// says each time whether it took it. Taken, now or before: the goods are given. Refused: the record is dropped. No
+/// answer: the record stays open, and no other spend or credit of this phone passes it until a later send is answered.
 /// </summary>
 public sealed class SpendService : Singleton<SpendService>
 {
-    Task<SpendOutcome?>? _settling;
+    Task<Sent>? _sending;
 
     static PlayerSpendDAO Table => GM.M.Player.PlayerSpend;
 
@@ -39,7 +41,7 @@ public sealed class SpendService : Singleton<SpendService>
     /// <summary>The draws that a settling gave since Home last told of them.</summary>
     public int SettledDraws { get; private set; }
 
-    /// <summary>Reads the balances, writes the record, spends, and gives.</summary>
+    /// <summary>Reads the balances, takes a token, writes the record, spends, and gives.</summary>
     /// <exception cref="SaveFailedException">Nothing was spent, or the record is left open to be settled.</exception>
     public async Task<SpendResult> SpendAsync(UseGemData data)
     {
@@ -50,48 +52,36 @@ public sealed class SpendService : Singleton<SpendService>
         if (gems.GetBalance(data.CostType) < data.GemCount)
             return new(SpendOutcome.Short, 0, []);
         var free = data.CostType == CostType.PaidGem ? 0 : Math.Min(data.GemCount, gems.FreeGem.CurrentValue);
-        if (Open(data, data.GemCount - free, free) is not { } record)
-            return new(SpendOutcome.NotSpent, 0, []);
-        try
+        for (var run = 1; ; run++)
         {
-            await KestruneService.I.SpendCoinAsync(
-                data.GemCount - free,
-                free,
-                (int)data.RouteType,
-                data.Amount,
-                data.DetailId,
-                data.Rewards
-            );
+            var token = await KestruneService.I.TakeTokenAsync();
+            if (Open(data, data.GemCount - free, free, token) is not { } record)
+                return new(SpendOutcome.NotSpent, 0, []);
+            var sent = await Send(record, isSettling: false);
+            // An answer lost on the way: the same spend once more, at once.
+            if (sent.Outcome is null)
+                sent = await Send(record, isSettling: false);
+            // A token that the wallet did not know has paid for nothing; the call runs once more under a new one.
+            if (sent is { Outcome: SpendOutcome.NotSpent, ErrorCode: (int)ErrorType.TokenError } && run == 1)
+                continue;
+            return new(sent.Outcome ?? SpendOutcome.Unsettled, sent.ErrorCode, sent.Prizes);
         }
-        // A failed save leaves the record open, for the next start to settle.
-        catch (Exception e) when (!SaveFailedException.IsIn(e))
-        {
-            var code = GemService.Report(e);
-            var (outcome, prizes) = await Settle(record);
-            return new(outcome ?? SpendOutcome.Unsettled, outcome == SpendOutcome.Given ? 0 : code, prizes);
-        }
-        return new(SpendOutcome.Given, 0, Close(record, isSpent: true));
     }
 
     /// <summary>
-    /// Settles the open record, if there is one. Null when it is still open, as the wallet could not be asked; else
-    /// whether it was given or dropped.
+    /// Settles the open record, if there is one. Null when it is still open, as the wallet did not answer; else whether
+    /// it was given or dropped. A send under way is waited for, and answers for this one.
     /// </summary>
-    public Task<SpendOutcome?> SettleAsync()
+    public async Task<SpendOutcome?> SettleAsync()
     {
-        if (OpenRecord is not { } record)
-            return Task.FromResult<SpendOutcome?>(SpendOutcome.NotSpent);
-        if (_settling is not { IsCompleted: false })
-            _settling = SettleOne(record);
-        return _settling;
-
-        async Task<SpendOutcome?> SettleOne(PlayerSpendDTO record)
+        if (_sending is not { IsCompleted: false } sending)
         {
-            var (outcome, _) = await Settle(record);
-            if (outcome == SpendOutcome.Given && record.RouteType == (int)UseGemRouteType.Gacha)
-                SettledDraws++;
-            return outcome;
+            if (OpenRecord is not { } record)
+                return SpendOutcome.NotSpent;
+            sending = Send(record, isSettling: true);
         }
+        var sent = await sending;
+        return OpenRecord is null ? sent.Outcome ?? SpendOutcome.NotSpent : null;
     }
 
     /// <summary>Home calls this as it tells the player of them.</summary>
@@ -102,7 +92,10 @@ public sealed class SpendService : Singleton<SpendService>
         return draws;
     }
 
-    /// <summary>Whether the balances show that the wallet took what the record says it would.</summary>
+    /// <summary>
+    /// Whether the balances show that the wallet took what the record says it would. Only a record of an older
+    /// version, which kept no token, is settled so.
+    /// </summary>
     public static bool IsShown(PlayerSpendDTO record, int paid, int free)
     {
         var (paidAfter, freeAfter) = (record.PaidBefore - record.PaidSpend, record.FreeBefore - record.FreeSpend);
@@ -110,21 +103,25 @@ public sealed class SpendService : Singleton<SpendService>
             return true;
         if ((paid, free) == (record.PaidBefore, record.FreeBefore))
             return false;
-        // Nothing else changes the balances while a record is open; anything but a fall by the price is not it.
         return (long)paid + free <= (long)paidAfter + freeAfter;
     }
 
-    static PlayerSpendDTO? Open(UseGemData data, int paid, int free)
+    static PlayerSpendDTO? Open(UseGemData data, int paid, int free, string token)
     {
+        if (OpenRecord is not null)
+        {
+            Log.Warning("A spend was not begun, as another is still open.");
+            return null;
+        }
         var record = Table.Cache.Find(row => !row.IsOpen);
         if (record is null)
             Table.Add(record = new() { Id = Table.CreateIndex() });
         record.IsOpen = true;
         (record.RouteType, record.DetailId, record.SubId) = ((int)data.RouteType, data.DetailId, data.SubId);
         record.Prizes = string.Join(',', (data.Rewards ?? []).Select(p => $"{p.Type}:{p.ItemId}:{p.Count}"));
-        (record.PaidSpend, record.FreeSpend) = (paid, free);
+        (record.PaidSpend, record.FreeSpend, record.Amount) = (paid, free, data.Amount);
         (record.PaidBefore, record.FreeBefore) = (GemService.I.PaidGem.CurrentValue, GemService.I.FreeGem.CurrentValue);
-        record.CreatedAt = QZTimeUtil.GetNow();
+        (record.Token, record.CreatedAt) = (token, QZTimeUtil.GetNow());
         try
         {
             Table.Save(record);
@@ -141,8 +138,54 @@ public sealed class SpendService : Singleton<SpendService>
         return null;
     }
 
-    // Asks the wallet for its balances, and gives or drops by them. Null when the wallet does not answer.
-    static async Task<(SpendOutcome?, List<GachaResultData>)> Settle(PlayerSpendDTO record)
+    Task<Sent> Send(PlayerSpendDTO record, bool isSettling) => _sending = SendOnce(record, isSettling);
+
+    async Task<Sent> SendOnce(PlayerSpendDTO record, bool isSettling)
+    {
+        var sent = record.IsOlder ? await SettleByBalances(record) : await SendUnderToken(record);
+        if (isSettling && sent.Outcome == SpendOutcome.Given && record.RouteType == (int)UseGemRouteType.Gacha)
+            SettledDraws++;
+        return sent;
+    }
+
+    // Sends the record's spend under its own token, and gives or drops by the wallet's answer.
+    static async Task<Sent> SendUnderToken(PlayerSpendDTO record)
+    {
+        var token = record.Token;
+        try
+        {
+            await KestruneService.I.SpendCoinAsync(
+                token,
+                record.PaidSpend,
+                record.FreeSpend,
+                record.RouteType,
+                record.Amount,
+                record.DetailId,
+                Rewards(record)
+            );
+        }
+        // A wallet whose own books failed may not have decided; the spend is asked again later.
+        catch (KestruneException refusal) when (refusal.ErrorType != ErrorType.InternalServerErrorNoMessage)
+        {
+            var code = GemService.Report(refusal);
+            Log.Info("A spend is settled: the wallet refused it.");
+            Close(record, token, isSpent: false);
+            // A refusal brings no balances, and another phone may have moved them: they are read afresh to be shown.
+            await GemService.TryRefresh();
+            return new(SpendOutcome.NotSpent, code, []);
+        }
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
+        {
+            return new(null, GemService.Report(e), []);
+        }
+        Log.Info("A spend is settled: the wallet took it.");
+        return Close(record, token, isSpent: true) is { } prizes
+            ? new(SpendOutcome.Given, 0, prizes)
+            : new(SpendOutcome.NotSpent, 0, []);
+    }
+
+    // A record of an older version holds no token: the balances, read afresh, are all that can tell.
+    static async Task<Sent> SettleByBalances(PlayerSpendDTO record)
     {
         try
         {
@@ -150,26 +193,31 @@ public sealed class SpendService : Singleton<SpendService>
         }
         catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
-            GemService.Report(e);
-            return (null, []);
+            return new(null, GemService.Report(e), []);
         }
-        if (!record.IsOpen)
-            return (SpendOutcome.NotSpent, []);
         var isSpent = IsShown(record, GemService.I.PaidGem.CurrentValue, GemService.I.FreeGem.CurrentValue);
-        Log.Info($"A spend left open is settled: {(isSpent ? "the wallet took it" : "the wallet did not take it")}.");
-        var prizes = Close(record, isSpent);
-        return (isSpent ? SpendOutcome.Given : SpendOutcome.NotSpent, prizes);
+        Log.Info($"A spend of an older version is settled: {(isSpent ? "the wallet took it" : "it was not taken")}.");
+        return Close(record, "", isSpent) is { } prizes
+            ? new(isSpent ? SpendOutcome.Given : SpendOutcome.NotSpent, 0, prizes)
+            : new(SpendOutcome.NotSpent, 0, []);
     }
 
-    // The goods and the closing are one save, so that a kill leaves the record open and the goods not given, or both.
-    static List<GachaResultData> Close(PlayerSpendDTO record, bool isSpent) =>
+    // The one way to close a record, for every answer and every settling: it gives only while the record is open under
+    // the same token, and the goods and the closing are one save, so that a kill leaves both done or neither. Null when
+    // the record had been closed already.
+    static List<GachaResultData>? Close(PlayerSpendDTO record, string token, bool isSpent) =>
         SQLiteHelper.I.Together(() =>
         {
+            if (!record.IsOpen || record.Token != token)
+                return null;
             var prizes = isSpent ? Give(record) : [];
             record.IsOpen = false;
             Table.Save(record);
             return prizes;
         });
+
+    // What a send came to; no outcome when the wallet did not answer.
+    readonly record struct Sent(SpendOutcome? Outcome, int ErrorCode, List<GachaResultData> Prizes);
 
     static List<GachaResultData> Give(PlayerSpendDTO record)
     {
@@ -186,6 +234,9 @@ public sealed class SpendService : Singleton<SpendService>
         }
         return [];
     }
+
+    static IEnumerable<(RewardType, int, int)> Rewards(PlayerSpendDTO record) =>
+        Prizes(record).Select(prize => (Enum.Parse<RewardType>(prize.ItemType), prize.ItemId, prize.ItemVal));
 
     static IEnumerable<GachaPtnDTO> Prizes(PlayerSpendDTO record)
     {

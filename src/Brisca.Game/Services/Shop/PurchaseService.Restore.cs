@@ -67,6 +67,9 @@ public sealed partial class PurchaseService
 
     async Task<bool> RestoreEach()
     {
+        // No credit passes a spend that is still open, a pack's free gems among them: the deliveries wait for a later run.
+        if (SpendService.OpenRecord is not null && await SpendService.I.SettleAsync() is null)
+            return false;
         var isAllRestored = true;
         while (GetNextPendingReceipt() is { } product)
         {

@@ -67,7 +67,7 @@ public sealed partial class PurchaseService : Singleton<PurchaseService>
     {
         if (!await OpenStore() || !_purchaser.HasNetworkConnection() || IsPendingIapProduct(dto))
             return null;
-        // Paid gems credited while a spend is unsettled would hide that spend in the balances.
+        // No credit passes a spend that is still open: this phone's doings reach the wallet in the order they were done.
         if (SpendService.OpenRecord is not null && await SpendService.I.SettleAsync() is null)
             return null;
 

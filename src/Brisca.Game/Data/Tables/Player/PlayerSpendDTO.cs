@@ -1,8 +1,8 @@
 namespace QZ.Database;
 
 /// <summary>
-/// A gem spend, written before the wallet is asked: what it buys, how it is split, and the balances read just before.
-/// It stays open until the goods are given or the spend is found not to have happened.
+/// A gem spend, written before the wallet is asked: its one-time token, what it buys, how it is split, and the balances
+/// read just before. It stays open until the wallet has answered that very spend: given when taken, dropped when refused.
 /// </summary>
 public sealed class PlayerSpendDTO : PlayerBaseDTO
 {
@@ -25,6 +25,15 @@ public sealed class PlayerSpendDTO : PlayerBaseDTO
     public int PaidBefore;
     public int FreeBefore;
     public long CreatedAt;
+
+    /// <summary>The one-time token that the spend is sent with, every time. Empty in a record of an older version.</summary>
+    public string Token = "";
+
+    /// <summary>The number of things bought, as the wallet was told; never 0 but in a record of an older version.</summary>
+    public int Amount;
+
+    /// <summary>Written by an older version, which kept neither the token nor the amount.</summary>
+    public bool IsOlder => Token == "" && Amount == 0;
 }
 
 public sealed class PlayerSpendDAO() : PlayerBaseDAO<PlayerSpendDTO>("player_spend")
