@@ -50,8 +50,9 @@ sealed class UdpLink : RoomLink
                 if (_closeBy is not null)
                     return;
                 var socket = from is null ? UdpSocket.Toward(server, listener) : new UdpSocket(new(from, 0), listener);
+                socket.Failed += (_, fault) => Lose(DisconnectCause.Unreachable, fault);
                 (_socket, _peer) = (socket, socket.Connect(server, hello));
-                thread.Add(socket, () => Poll(socket));
+                thread.Add(socket, () => Poll(socket), Fail);
             }
         }
         catch (Exception)
@@ -72,6 +73,13 @@ sealed class UdpLink : RoomLink
             socket.Dispose();
             return false;
         }
+    }
+
+    void Fail(Exception fault)
+    {
+        lock (_lock)
+            (_socket, _peer) = (null, null);
+        Lose(DisconnectCause.Unreachable, fault);
     }
 
     static DisconnectCause CauseOf(DisconnectReason reason) =>

@@ -31,11 +31,12 @@ public sealed class UdpSocket : IDisposable
     static UdpSocket() => NetDebug.Logger = new Quiet();
 
     /// <exception cref="IOException">The port is in use, or the address is not this machine's.</exception>
+    /// <exception cref="InvalidOperationException">This version of the transport library keeps its sockets elsewhere.</exception>
     public UdpSocket(IPEndPoint local, EventBasedLiteNetListener listener)
     {
         listener.PeerConnectedEvent += peer => peer.ResendRttMultiplier = ResendAfterRoundTrips;
         bool isV6 = local.AddressFamily == AddressFamily.InterNetworkV6;
-        _manager = new LiteNetManager(listener)
+        _manager = new LiteNetManager(new Guarded(listener, this))
         {
             AutoRecycle = true,
             IPv6Enabled = isV6,
@@ -51,10 +52,22 @@ public sealed class UdpSocket : IDisposable
             : IPAddress.Loopback;
         if (!_manager.StartInManualMode(v4, isV6 ? local.Address : IPAddress.IPv6Loopback, local.Port))
             throw new IOException($"Cannot listen on UDP {local}: the port is in use or the address is not ours.");
-        _handles = [.. HandlesOf(_manager)];
-        if (_handles.Length == 0)
-            throw new InvalidOperationException("The transport's sockets cannot be found to wait on.");
+        try
+        {
+            _handles = HandlesOf(_manager, SocketFields);
+        }
+        catch (InvalidOperationException)
+        {
+            _manager.Stop();
+            throw;
+        }
     }
+
+    /// <summary>
+    /// A handler threw while it handled this connection, or a connection request when there is none yet; the
+    /// connection has been hung up. Raised on the thread that polls.
+    /// </summary>
+    public event Action<LiteNetPeer?, Exception>? Failed;
 
     public int Port => _manager.LocalPort;
 
@@ -108,13 +121,86 @@ public sealed class UdpSocket : IDisposable
 
     public void Dispose() => _manager.Stop();
 
-    static IEnumerable<Socket> HandlesOf(LiteNetManager manager) =>
-        new[] { "_udpSocketv4", "_udpSocketv6" }
-            .Select(name =>
-                typeof(LiteNetManager).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(manager)
-            )
-            .OfType<Socket>()
-            .Distinct();
+    /// <summary>Where the transport keeps its sockets: the first is always open, the second only for IPv6.</summary>
+    internal static readonly string[] SocketFields = ["_udpSocketv4", "_udpSocketv6"];
+
+    /// <summary>
+    /// The sockets that the transport opened. A version that names its fields otherwise stops the start: without
+    /// them nothing would wake the thread that waits, and every connection would crawl at the timers' pace.
+    /// </summary>
+    internal static Socket[] HandlesOf(LiteNetManager manager, string[] fields)
+    {
+        var found = fields
+            .Select(name => typeof(LiteNetManager).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic))
+            .ToList();
+        if (found.Any(field => field?.FieldType != typeof(Socket)) || found[0]!.GetValue(manager) is null)
+            throw new InvalidOperationException(
+                $"The transport library {typeof(LiteNetManager).Assembly.GetName().Version} keeps its sockets "
+                    + $"elsewhere than in {string.Join(" and ", fields)}, so they cannot be waited on."
+            );
+        return [.. found.Select(field => field!.GetValue(manager)).OfType<Socket>().Distinct()];
+    }
+
+    void Fail(LiteNetPeer? peer, Exception fault)
+    {
+        peer?.Disconnect();
+        Failed?.Invoke(peer, fault);
+    }
+
+    /// <summary>
+    /// Hands the transport's events to the listener, catching what its handlers throw: the transport would swallow
+    /// it unheard, with the message lost and its connection going on without it.
+    /// </summary>
+    sealed class Guarded(ILiteNetEventListener inner, UdpSocket socket) : ILiteNetEventListener
+    {
+        public void OnPeerConnected(LiteNetPeer peer) => Run(peer, () => inner.OnPeerConnected(peer));
+
+        public void OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo info) =>
+            Run(null, () => inner.OnPeerDisconnected(peer, info));
+
+        public void OnNetworkError(IPEndPoint endPoint, SocketError error) =>
+            Run(null, () => inner.OnNetworkError(endPoint, error));
+
+        public void OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod delivery) =>
+            Run(peer, () => inner.OnNetworkReceive(peer, reader, delivery));
+
+        public void OnNetworkReceiveUnconnected(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type) =>
+            Run(null, () => inner.OnNetworkReceiveUnconnected(from, reader, type));
+
+        public void OnNetworkLatencyUpdate(LiteNetPeer peer, int latency) =>
+            Run(peer, () => inner.OnNetworkLatencyUpdate(peer, latency));
+
+        public void OnConnectionRequest(LiteConnectionRequest request)
+        {
+            try
+            {
+                inner.OnConnectionRequest(request);
+            }
+            catch (Exception e)
+            {
+                request.RejectForce();
+                socket.Fail(null, e);
+            }
+        }
+
+        public void OnPeerAddressChanged(LiteNetPeer peer, IPEndPoint previous) =>
+            Run(peer, () => inner.OnPeerAddressChanged(peer, previous));
+
+        public void OnMessageDelivered(LiteNetPeer peer, object userData) =>
+            Run(peer, () => inner.OnMessageDelivered(peer, userData));
+
+        void Run(LiteNetPeer? peer, Action handle)
+        {
+            try
+            {
+                handle();
+            }
+            catch (Exception e)
+            {
+                socket.Fail(peer, e);
+            }
+        }
+    }
 
     /// <summary>The library would print a line for every stray packet, which anyone can send.</summary>
     sealed class Quiet : INetLogger

@@ -51,6 +51,7 @@ public sealed class RoomServer : IDisposable
         listener.NetworkReceiveEvent += OnMessage;
         listener.PeerDisconnectedEvent += (peer, _) => Remove(peer);
         _socket = new UdpSocket(endPoint, listener);
+        _socket.Failed += OnFailed;
         _thread = new Thread(Run) { IsBackground = true, Name = "Room server" };
         _thread.Start();
     }
@@ -154,6 +155,14 @@ public sealed class RoomServer : IDisposable
         {
             Drop(peer, e.Message);
         }
+    }
+
+    /// <summary>The transport has hung up on the connection whose handling threw; the rest go on.</summary>
+    void OnFailed(LiteNetPeer? peer, Exception fault)
+    {
+        _log.Inner.LogError(fault, "The room server failed in handling {Address}.", peer?.Address);
+        if (peer is not null)
+            Remove(peer);
     }
 
     void DropBacklogged()

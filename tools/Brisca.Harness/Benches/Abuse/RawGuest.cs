@@ -50,7 +50,8 @@ sealed class RawGuest : IDisposable
                         _socket.Poll();
                     return !_isDisposed;
                 }
-            }
+            },
+            _ => _isLost = true
         );
     }
 

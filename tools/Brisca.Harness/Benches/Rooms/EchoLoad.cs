@@ -25,7 +25,7 @@ sealed class EchoLoad : IDisposable
         echo.NetworkReceiveEvent += (peer, reader, delivery) => peer.Send(reader.GetRemainingBytesSpan(), delivery);
         var server = new UdpSocket(new(IPAddress.Loopback, 0), echo);
         var address = new IPEndPoint(IPAddress.Loopback, server.Port);
-        new NetworkThread(RoomServer.BusyWaitMs).Add(server, () => Poll(server, stop));
+        new NetworkThread(RoomServer.BusyWaitMs).Add(server, () => Poll(server, stop), Fail);
         _clients =
         [
             .. Enumerable.Range(0, clients).Select(i => new Client(address, threads[i % threads.Length], stop)),
@@ -46,6 +46,9 @@ sealed class EchoLoad : IDisposable
     }
 
     public void Dispose() => _finished.Cancel();
+
+    // What is lost shows in the figures; this says why.
+    static void Fail(Exception fault) => Console.Error.WriteLine($"An echo connection failed: {fault}");
 
     static bool Poll(UdpSocket socket, CancellationToken stop)
     {
@@ -76,7 +79,8 @@ sealed class EchoLoad : IDisposable
                 {
                     lock (_lock)
                         return EchoLoad.Poll(_socket, stop);
-                }
+                },
+                Fail
             );
         }
 
