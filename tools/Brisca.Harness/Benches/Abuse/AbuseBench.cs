@@ -11,7 +11,14 @@ static class AbuseBench
 {
     /// <summary>Run in this order against one server, while the honest players play. A new attack goes here.</summary>
     static IAttack[] Attacks =>
-        [new SpendAttack(), new UploadAttack(), new StorageConnectionAttack(), new FloodAttack(), new RoomAttack()];
+        [
+            new SpendAttack(),
+            new UploadAttack(),
+            new StorageConnectionAttack(),
+            new FloodAttack(),
+            new RoomAttack(),
+            new ThrowAttack(),
+        ];
 
     [Bench("abuse", "Each attack on the server from an address of its own, and how honest players fare meanwhile")]
     static async Task Run(Bench bench)
