@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using LiteNetLib;
@@ -23,10 +24,10 @@ public sealed class NetworkThreadTests : IDisposable
     {
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += request => request.Accept();
-        listener.NetworkReceiveEvent += (peer, reader, delivery) =>
+        listener.NetworkReceiveEvent += (peer, reader, _) =>
         {
             var message = reader.GetRemainingBytesSpan();
-            peer.Send(message is [Poison] ? throw new InvalidOperationException("Poisoned.") : message, delivery);
+            _echo!.Send(peer, message is [Poison] ? throw new InvalidOperationException("Poisoned.") : message);
         };
         _echo = new UdpSocket(new(IPAddress.Loopback, 0), listener);
         _echo.Failed += (_, fault) => _echoFailed(fault);
@@ -114,6 +115,48 @@ public sealed class NetworkThreadTests : IDisposable
         healthy.Send([6]);
         Until(() => healthy.Inbox.TryDequeue(out var echo) && echo is [6]);
         healthy.Close();
+    }
+
+    [Fact]
+    public void A_crowd_added_one_by_one_is_woken_for_its_timers_together()
+    {
+        const int Crowd = 20;
+        const int TimerMs = 40;
+        var thread = new NetworkThread(TimerMs);
+        var polledAt = new ConcurrentQueue<long>();
+        var sockets = new List<UdpSocket>();
+        using var stop = new CancellationTokenSource();
+        foreach (var _ in Enumerable.Range(0, Crowd))
+        {
+            var socket = new UdpSocket(new(IPAddress.Loopback, 0), new());
+            sockets.Add(socket);
+            thread.Add(
+                socket,
+                () =>
+                {
+                    polledAt.Enqueue(Stopwatch.GetTimestamp());
+                    return !stop.IsCancellationRequested;
+                },
+                _ => { }
+            );
+            // Spread over a step, each would otherwise fall due at a moment of its own.
+            Thread.Sleep(TimerMs / Crowd);
+        }
+        Thread.Sleep(10 * TimerMs);
+        polledAt.Clear();
+        Thread.Sleep(10 * TimerMs);
+        stop.Cancel();
+
+        // Polls of one wake come within a fraction of a millisecond of each other.
+        long[] times = [.. polledAt];
+        int wakes =
+            1
+            + times
+                .Zip(times.Skip(1))
+                .Count(pair => Stopwatch.GetElapsedTime(pair.First, pair.Second).TotalMilliseconds > 2);
+        Assert.True(times.Length >= 5 * Crowd, $"Only {times.Length} polls came for the timers.");
+        Assert.True(wakes < 2 * Crowd, $"The thread woke {wakes} times in ten steps for a crowd of {Crowd}.");
+        sockets.ForEach(socket => socket.Dispose());
     }
 
     UdpLink Echoed() => new(() => Task.FromResult(new IPEndPoint(IPAddress.Loopback, _echo.Port)), [], _sleeper);

@@ -17,6 +17,10 @@ public sealed class NetworkThread(int timerMs = 4)
 {
     readonly Lock _lock = new();
 
+    // Timers that fall due this soon are kept at once with those due now, so that a crowd of sockets on one thread
+    // wakes it for them a few times a step rather than once for each socket.
+    readonly long _timerSlackMs = timerMs / 4;
+
     // Rung when a connection is added, which the thread should take up at once rather than at its next timer.
     readonly Socket _doorbell = Doorbell();
     Entry[] _entries = [];
@@ -67,7 +71,7 @@ public sealed class NetworkThread(int timerMs = 4)
             long now = NowMs;
             foreach (var entry in entries)
             {
-                if (entry.TimersAt > now && !HasArrived(entry.Transport))
+                if (entry.TimersAt > now + _timerSlackMs && !HasArrived(entry.Transport))
                     continue;
                 entry.TimersAt = now + timerMs;
                 if (!PollGoesOn(entry) && RemoveWasLast(entry))
@@ -144,7 +148,7 @@ public sealed class NetworkThread(int timerMs = 4)
 
     sealed record Entry(UdpSocket Transport, Func<bool> Poll, Action<Exception> Failed)
     {
-        /// <summary>When its timers need a poll, if nothing has arrived by then. Each socket keeps its own, so that a crowd's polls are spread out.</summary>
+        /// <summary>When its timers need a poll, if nothing has arrived by then. Each socket keeps its own, as each is polled on arrival too.</summary>
         public long TimersAt { get; set; }
     }
 }

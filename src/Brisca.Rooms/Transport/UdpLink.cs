@@ -21,8 +21,10 @@ sealed class UdpLink : RoomLink
     {
         lock (_lock)
         {
-            _peer?.Send(message, DeliveryMethod.ReliableOrdered);
-            _socket?.Flush();
+            if (_socket is null || _peer is null)
+                return;
+            _socket.Send(_peer, message);
+            _socket.Flush();
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class RoomServer : IDisposable
     /// The longest sleep between steps while anyone is connected: the transport's timers (resends, pings, time-outs)
     /// and the connections waiting to be taken in need a step that often when nothing arrives.
     /// </summary>
-    public const int BusyWaitMs = 4;
+    public const int BusyWaitMs = UdpSocket.TimerStepMs;
 
     // With no one connected there are only the announcements, and stopping.
     const int IdleWaitMs = 15;
@@ -126,7 +126,7 @@ public sealed class RoomServer : IDisposable
             }
             try
             {
-                var guest = _host.Admit(hello, message => peer.Send(message, DeliveryMethod.ReliableOrdered), address);
+                var guest = _host.Admit(hello, message => _socket.Send(peer, message), address);
                 _connections[peer] = new(guest, new(_quotas.MessagesPerSecond), new(_quotas.BytesPerSecond));
             }
             catch (InvalidDataException e)

@@ -71,7 +71,7 @@ sealed class RawGuest : IDisposable
     {
         lock (_lock)
         {
-            _peer.Send(message, DeliveryMethod.ReliableOrdered);
+            _socket.Send(_peer, message);
             if (!_isDisposed)
                 _socket.Flush();
         }

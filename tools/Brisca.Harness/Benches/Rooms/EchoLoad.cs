@@ -21,9 +21,10 @@ sealed class EchoLoad : IDisposable
     {
         var stop = _finished.Token;
         var echo = new EventBasedLiteNetListener();
+        UdpSocket? server = null;
         echo.ConnectionRequestEvent += request => request.Accept();
-        echo.NetworkReceiveEvent += (peer, reader, delivery) => peer.Send(reader.GetRemainingBytesSpan(), delivery);
-        var server = new UdpSocket(new(IPAddress.Loopback, 0), echo);
+        echo.NetworkReceiveEvent += (peer, reader, _) => server?.Send(peer, reader.GetRemainingBytesSpan());
+        server = new UdpSocket(new(IPAddress.Loopback, 0), echo);
         var address = new IPEndPoint(IPAddress.Loopback, server.Port);
         new NetworkThread(RoomServer.BusyWaitMs).Add(server, () => Poll(server, stop), Fail);
         _clients =
@@ -92,7 +93,7 @@ sealed class EchoLoad : IDisposable
         {
             lock (_lock)
             {
-                _peer.Send(BitConverter.GetBytes(Stopwatch.GetTimestamp()), DeliveryMethod.ReliableOrdered);
+                _socket.Send(_peer, BitConverter.GetBytes(Stopwatch.GetTimestamp()));
                 _socket.Flush();
             }
             return 1;
