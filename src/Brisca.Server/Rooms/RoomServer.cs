@@ -160,7 +160,11 @@ public sealed class RoomServer : IDisposable
     /// <summary>The transport has hung up on the connection whose handling threw; the rest go on.</summary>
     void OnFailed(LiteNetPeer? peer, Exception fault)
     {
-        _log.Inner.LogError(fault, "The room server failed in handling {Address}.", peer?.Address);
+        _log.Inner.LogError(
+            fault,
+            "The room server failed in handling {Address}, and hung up on it.",
+            peer is null ? null : Household(peer.Address)
+        );
         if (peer is not null)
             Remove(peer);
     }
