@@ -124,18 +124,20 @@ public sealed class NetworkThreadTests : IDisposable
         const int TimerMs = 40;
         var thread = new NetworkThread(TimerMs);
         var polledAt = new ConcurrentQueue<long>();
-        var sockets = new List<UdpSocket>();
         using var stop = new CancellationTokenSource();
         foreach (var _ in Enumerable.Range(0, Crowd))
         {
             var socket = new UdpSocket(new(IPAddress.Loopback, 0), new());
-            sockets.Add(socket);
             thread.Add(
                 socket,
                 () =>
                 {
                     polledAt.Enqueue(Stopwatch.GetTimestamp());
-                    return !stop.IsCancellationRequested;
+                    if (!stop.IsCancellationRequested)
+                        return true;
+                    // Here, as the thread may be waiting on it.
+                    socket.Dispose();
+                    return false;
                 },
                 _ => { }
             );
@@ -156,7 +158,6 @@ public sealed class NetworkThreadTests : IDisposable
                 .Count(pair => Stopwatch.GetElapsedTime(pair.First, pair.Second).TotalMilliseconds > 2);
         Assert.True(times.Length >= 5 * Crowd, $"Only {times.Length} polls came for the timers.");
         Assert.True(wakes < 2 * Crowd, $"The thread woke {wakes} times in ten steps for a crowd of {Crowd}.");
-        sockets.ForEach(socket => socket.Dispose());
     }
 
     UdpLink Echoed() => new(() => Task.FromResult(new IPEndPoint(IPAddress.Loopback, _echo.Port)), [], _sleeper);

@@ -30,7 +30,8 @@ public sealed class NetworkThread(int timerMs = 4)
     /// <summary>
     /// Calls <paramref name="poll"/>, which polls <paramref name="transport"/>, whenever something reaches it and at
     /// each turn of the timers, until it returns false. A poll that throws ends that connection alone: its transport
-    /// is closed and <paramref name="failed"/> is told why, on this thread.
+    /// is closed and <paramref name="failed"/> is told why, on this thread. Only the poll may close the transport, as
+    /// the thread may be waiting on it at any other moment.
     /// </summary>
     public void Add(UdpSocket transport, Func<bool> poll, Action<Exception> failed)
     {
