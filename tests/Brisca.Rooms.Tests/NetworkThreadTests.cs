@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using LiteNetLib;
@@ -14,13 +15,22 @@ public sealed class NetworkThreadTests : IDisposable
     readonly UdpSocket _echo;
     readonly Thread _echoing;
     volatile bool _isStopping;
+    Action<Exception> _echoFailed = _ => { };
+
+    // What the echo's handler cannot take.
+    const byte Poison = 0xff;
 
     public NetworkThreadTests()
     {
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += request => request.Accept();
-        listener.NetworkReceiveEvent += (peer, reader, delivery) => peer.Send(reader.GetRemainingBytesSpan(), delivery);
+        listener.NetworkReceiveEvent += (peer, reader, _) =>
+        {
+            var message = reader.GetRemainingBytesSpan();
+            _echo!.Send(peer, message is [Poison] ? throw new InvalidOperationException("Poisoned.") : message);
+        };
         _echo = new UdpSocket(new(IPAddress.Loopback, 0), listener);
+        _echo.Failed += (_, fault) => _echoFailed(fault);
         _echoing = new Thread(() =>
         {
             while (!_isStopping)
@@ -47,7 +57,7 @@ public sealed class NetworkThreadTests : IDisposable
         foreach (byte name in new byte[] { 1, 2 })
         {
             // The second is added while the thread sleeps on the first.
-            var link = new UdpLink(() => Task.FromResult(new IPEndPoint(IPAddress.Loopback, _echo.Port)), [], _sleeper);
+            var link = Echoed();
             links.Add(link);
             // It is sent into nothing until the link has opened.
             Until(() =>
@@ -67,6 +77,90 @@ public sealed class NetworkThreadTests : IDisposable
         }
         links.ForEach(link => link.Close());
     }
+
+    [Fact]
+    public async Task A_poll_that_throws_ends_its_own_connection_and_the_others_go_on()
+    {
+        var failed = new TaskCompletionSource<Exception>();
+        var thrower = new UdpSocket(new(IPAddress.Loopback, 0), new());
+        _sleeper.Add(thrower, () => throw new InvalidOperationException("The poll failed."), failed.SetResult);
+        var fault = await failed.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal("The poll failed.", fault.Message);
+
+        var link = Echoed();
+        Until(() =>
+        {
+            link.Send([5]);
+            return link.Inbox.TryDequeue(out _);
+        });
+        link.Close();
+    }
+
+    [Fact]
+    public void A_handler_that_throws_ends_the_connection_it_was_handling_alone()
+    {
+        var failures = new List<Exception>();
+        _echoFailed += failures.Add;
+        var (poisoned, healthy) = (Echoed(), Echoed());
+        Until(() =>
+        {
+            healthy.Send([5]);
+            poisoned.Send([5]);
+            return healthy.Inbox.TryDequeue(out _) && poisoned.Inbox.TryDequeue(out _);
+        });
+
+        poisoned.Send([Poison]);
+        Until(() => poisoned.LostBecause is not null);
+        Assert.Equal("Poisoned.", Assert.Single(failures).Message);
+        healthy.Send([6]);
+        Until(() => healthy.Inbox.TryDequeue(out var echo) && echo is [6]);
+        healthy.Close();
+    }
+
+    [Fact]
+    public void A_crowd_added_one_by_one_is_woken_for_its_timers_together()
+    {
+        const int Crowd = 20;
+        const int TimerMs = 40;
+        var thread = new NetworkThread(TimerMs);
+        var polledAt = new ConcurrentQueue<long>();
+        using var stop = new CancellationTokenSource();
+        foreach (var _ in Enumerable.Range(0, Crowd))
+        {
+            var socket = new UdpSocket(new(IPAddress.Loopback, 0), new());
+            thread.Add(
+                socket,
+                () =>
+                {
+                    polledAt.Enqueue(Stopwatch.GetTimestamp());
+                    if (!stop.IsCancellationRequested)
+                        return true;
+                    // Here, as the thread may be waiting on it.
+                    socket.Dispose();
+                    return false;
+                },
+                _ => { }
+            );
+            // Spread over a step, each would otherwise fall due at a moment of its own.
+            Thread.Sleep(TimerMs / Crowd);
+        }
+        Thread.Sleep(10 * TimerMs);
+        polledAt.Clear();
+        Thread.Sleep(10 * TimerMs);
+        stop.Cancel();
+
+        // Polls of one wake come within a fraction of a millisecond of each other.
+        long[] times = [.. polledAt];
+        int wakes =
+            1
+            + times
+                .Zip(times.Skip(1))
+                .Count(pair => Stopwatch.GetElapsedTime(pair.First, pair.Second).TotalMilliseconds > 2);
+        Assert.True(times.Length >= 5 * Crowd, $"Only {times.Length} polls came for the timers.");
+        Assert.True(wakes < 2 * Crowd, $"The thread woke {wakes} times in ten steps for a crowd of {Crowd}.");
+    }
+
+    UdpLink Echoed() => new(() => Task.FromResult(new IPEndPoint(IPAddress.Loopback, _echo.Port)), [], _sleeper);
 
     static void Until(Func<bool> condition)
     {

@@ -40,7 +40,8 @@ public sealed class ShareTests()
     [Fact]
     public void An_address_holds_its_share_of_rooms_however_its_clients_come_and_go()
     {
-        var (a, _) = (Seat("one", Route.Loopback, "A")[0], Seat("two", Route.Loopback, "B"));
+        // A's line is slow, as a busy machine's can be: what reaches C at once reaches A later.
+        var (a, _) = (Seat("one", Route.Bad, "A")[0], Seat("two", Route.Loopback, "B"));
         var c = Connect("C");
 
         c.Client.CreateRoom("three", new());
@@ -52,9 +53,12 @@ public sealed class ShareTests()
         // A room counts against the address that made it for as long as it is there.
         c.Client.JoinRoom("one");
         Hears(c, "joined");
+        // C's answer says nothing of A's copy of the news. Leaving takes effect at once, and what A would hear of the
+        // room after it is dropped.
+        Hears(a, "C entered");
         a.Client.LeaveRoom();
         a.Client.CreateRoom("four", new());
-        Hears(a, "C entered", "left", "create failed TooManyRooms");
+        Hears(a, "left", "create failed TooManyRooms");
         c.Client.LeaveRoom();
         Until(() => !c.Client.IsWaiting);
         a.Client.CreateRoom("four", new());

@@ -28,7 +28,7 @@ public sealed partial class RoomClient : IDisposable
     public event Action? Connected;
     public event Action<DisconnectCause>? Disconnected;
 
-    /// <summary>Something from a peer was unreadable and has been skipped.</summary>
+    /// <summary>Something from a peer was unreadable and has been skipped, or this end's connection failed.</summary>
     public event Action<string>? Warned;
 
     /// <summary>The address to connect from; null for the one that reaches the server.</summary>
@@ -123,7 +123,11 @@ public sealed partial class RoomClient : IDisposable
         else if (_link is not null && _link.Inbox.TryDequeue(out byte[]? message))
             Dispatch(message);
         else if (lostBecause is { } cause)
+        {
+            if (_link?.Fault is { } fault)
+                Warn($"The connection failed here: {fault}");
             End(cause);
+        }
         else
             return false;
         return true;

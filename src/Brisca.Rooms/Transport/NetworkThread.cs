@@ -17,6 +17,10 @@ public sealed class NetworkThread(int timerMs = 4)
 {
     readonly Lock _lock = new();
 
+    // Timers that fall due this soon are kept at once with those due now, so that a crowd of sockets on one thread
+    // wakes it for them a few times a step rather than once for each socket.
+    readonly long _timerSlackMs = timerMs / 4;
+
     // Rung when a connection is added, which the thread should take up at once rather than at its next timer.
     readonly Socket _doorbell = Doorbell();
     Entry[] _entries = [];
@@ -25,13 +29,15 @@ public sealed class NetworkThread(int timerMs = 4)
 
     /// <summary>
     /// Calls <paramref name="poll"/>, which polls <paramref name="transport"/>, whenever something reaches it and at
-    /// each turn of the timers, until it returns false.
+    /// each turn of the timers, until it returns false. A poll that throws ends that connection alone: its transport
+    /// is closed and <paramref name="failed"/> is told why, on this thread. Only the poll may close the transport, as
+    /// the thread may be waiting on it at any other moment.
     /// </summary>
-    public void Add(UdpSocket transport, Func<bool> poll)
+    public void Add(UdpSocket transport, Func<bool> poll, Action<Exception> failed)
     {
         lock (_lock)
         {
-            _entries = [.. _entries, new(transport, poll)];
+            _entries = [.. _entries, new(transport, poll, failed)];
             if (_entries.Length == 1)
                 new Thread(Run) { IsBackground = true, Name = "Room client" }.Start();
             else
@@ -66,10 +72,10 @@ public sealed class NetworkThread(int timerMs = 4)
             long now = NowMs;
             foreach (var entry in entries)
             {
-                if (entry.TimersAt > now && !HasArrived(entry.Transport))
+                if (entry.TimersAt > now + _timerSlackMs && !HasArrived(entry.Transport))
                     continue;
                 entry.TimersAt = now + timerMs;
-                if (!entry.Poll() && RemoveWasLast(entry))
+                if (!PollGoesOn(entry) && RemoveWasLast(entry))
                     return;
             }
         }
@@ -79,6 +85,27 @@ public sealed class NetworkThread(int timerMs = 4)
             foreach (var handle in transport.Handles)
                 if (arrived.Contains(handle))
                     return true;
+            return false;
+        }
+    }
+
+    static bool PollGoesOn(Entry entry)
+    {
+        try
+        {
+            return entry.Poll();
+        }
+        catch (Exception e)
+        {
+            entry.Transport.Dispose();
+            try
+            {
+                entry.Failed(e);
+            }
+            catch (Exception)
+            {
+                // The connection is over all the same, and the others on this thread go on.
+            }
             return false;
         }
     }
@@ -120,9 +147,9 @@ public sealed class NetworkThread(int timerMs = 4)
         }
     }
 
-    sealed record Entry(UdpSocket Transport, Func<bool> Poll)
+    sealed record Entry(UdpSocket Transport, Func<bool> Poll, Action<Exception> Failed)
     {
-        /// <summary>When its timers need a poll, if nothing has arrived by then. Each socket keeps its own, so that a crowd's polls are spread out.</summary>
+        /// <summary>When its timers need a poll, if nothing has arrived by then. Each socket keeps its own, as each is polled on arrival too.</summary>
         public long TimersAt { get; set; }
     }
 }

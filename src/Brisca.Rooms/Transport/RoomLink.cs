@@ -42,9 +42,15 @@ abstract class RoomLink
             Inbox.Enqueue(message.ToArray());
     }
 
-    protected void Lose(DisconnectCause cause)
+    /// <summary>What went wrong on this end, when that is what ended the connection.</summary>
+    public Exception? Fault { get; private set; }
+
+    /// <summary>The first cause holds: the hang-up that follows a fault here is not its cause.</summary>
+    protected void Lose(DisconnectCause cause, Exception? fault = null)
     {
-        _cause = cause;
+        if (_isLost)
+            return;
+        (_cause, Fault) = (cause, fault);
         _isLost = true;
     }
 }

@@ -28,8 +28,10 @@ sealed class UdpLink : RoomLink
     {
         lock (_lock)
         {
-            _peer?.Send(message, DeliveryMethod.ReliableOrdered);
-            _socket?.Flush();
+            if (_socket is null || _peer is null)
+                return;
+            _socket.Send(_peer, message);
+            _socket.Flush();
         }
     }
 
@@ -57,8 +59,9 @@ sealed class UdpLink : RoomLink
                 if (_closeBy is not null)
                     return;
                 var socket = from is null ? UdpSocket.Toward(server, listener) : new UdpSocket(new(from, 0), listener);
+                socket.Failed += (_, fault) => Lose(DisconnectCause.Unreachable, fault);
                 (_socket, _peer) = (socket, socket.Connect(server, hello));
-                thread.Add(socket, () => Poll(socket));
+                thread.Add(socket, () => Poll(socket), Fail);
             }
         }
         catch (Exception)
@@ -79,6 +82,13 @@ sealed class UdpLink : RoomLink
             socket.Dispose();
             return false;
         }
+    }
+
+    void Fail(Exception fault)
+    {
+        lock (_lock)
+            (_socket, _peer) = (null, null);
+        Lose(DisconnectCause.Unreachable, fault);
     }
 
     static DisconnectCause CauseOf(DisconnectInfo info) =>

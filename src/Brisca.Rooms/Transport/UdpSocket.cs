@@ -8,11 +8,28 @@ namespace Brisca.Rooms;
 
 /// <summary>
 /// The reliable UDP transport, set up alike for client and server. It runs only inside <see cref="Poll"/> and
-/// <see cref="Flush"/>; between those, <see cref="Wait"/> sleeps until something arrives.
+/// <see cref="Flush"/>; between those, <see cref="Wait"/> sleeps until something arrives. What a poll costs grows
+/// with what arrives and what is sent, not with the number of connections, except when the timers are kept. Use it
+/// from one thread at a time.
 /// </summary>
 public sealed class UdpSocket : IDisposable
 {
+    /// <summary>
+    /// How often the timers of every connection are kept: resends, pings and time-outs come this late at most, past
+    /// the next poll. Keeping them walks every connection, which a server of a thousand cannot do at every arrival.
+    /// </summary>
+    public const int TimerStepMs = 4;
+
     static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(8);
+
+    // Hands one connection its queued messages and owed receipts, and keeps none of its timers when given no time.
+    static readonly Action<LiteNetPeer, float> UpdatePeer =
+        typeof(LiteNetPeer)
+            .GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(float)])
+            ?.CreateDelegate<Action<LiteNetPeer, float>>()
+        ?? throw new InvalidOperationException(
+            $"The transport library {LibraryVersion} has no update of one connection to send it alone."
+        );
 
     // A stall of this process is not silence from the other end.
     const float LongestStepMs = 250;
@@ -26,16 +43,20 @@ public sealed class UdpSocket : IDisposable
     // The transport's own sockets, one or two, to wait on. It offers no wait of its own in the mode where it runs in
     // the caller's thread, and only reads its sockets when polled.
     readonly Socket[] _handles;
-    long _lastPoll = Stopwatch.GetTimestamp();
+
+    // Connections sent to, or whose messages arrived and are owed a receipt, since they last sent.
+    readonly HashSet<LiteNetPeer> _due = new(ReferenceEqualityComparer.Instance);
+    long _timersKeptAt = Stopwatch.GetTimestamp();
 
     static UdpSocket() => NetDebug.Logger = new Quiet();
 
     /// <exception cref="IOException">The port is in use, or the address is not this machine's.</exception>
+    /// <exception cref="InvalidOperationException">This version of the transport library keeps its sockets elsewhere.</exception>
     public UdpSocket(IPEndPoint local, EventBasedLiteNetListener listener)
     {
         listener.PeerConnectedEvent += peer => peer.ResendRttMultiplier = ResendAfterRoundTrips;
         bool isV6 = local.AddressFamily == AddressFamily.InterNetworkV6;
-        _manager = new LiteNetManager(listener)
+        _manager = new LiteNetManager(new Guarded(listener, this))
         {
             AutoRecycle = true,
             IPv6Enabled = isV6,
@@ -51,10 +72,22 @@ public sealed class UdpSocket : IDisposable
             : IPAddress.Loopback;
         if (!_manager.StartInManualMode(v4, isV6 ? local.Address : IPAddress.IPv6Loopback, local.Port))
             throw new IOException($"Cannot listen on UDP {local}: the port is in use or the address is not ours.");
-        _handles = [.. HandlesOf(_manager)];
-        if (_handles.Length == 0)
-            throw new InvalidOperationException("The transport's sockets cannot be found to wait on.");
+        try
+        {
+            _handles = HandlesOf(_manager, SocketFields);
+        }
+        catch (InvalidOperationException)
+        {
+            _manager.Stop();
+            throw;
+        }
     }
+
+    /// <summary>
+    /// A handler threw while it handled this connection, or a connection request when there is none yet; the
+    /// connection has been hung up. Raised on the thread that polls.
+    /// </summary>
+    public event Action<LiteNetPeer?, Exception>? Failed;
 
     public int Port => _manager.LocalPort;
 
@@ -67,6 +100,16 @@ public sealed class UdpSocket : IDisposable
 
     public LiteNetPeer Connect(IPEndPoint remote, ReadOnlySpan<byte> hello) => _manager.Connect(remote, hello);
 
+    /// <summary>
+    /// Queues a message for the connection, to go out at the next <see cref="Flush"/> or poll. What is sent through
+    /// the connection's own send instead waits for the timers.
+    /// </summary>
+    public void Send(LiteNetPeer peer, ReadOnlySpan<byte> message)
+    {
+        peer.Send(message, DeliveryMethod.ReliableOrdered);
+        _due.Add(peer);
+    }
+
     /// <summary>Receives, calling the listener, then sends whatever is queued or due again.</summary>
     public void Poll()
     {
@@ -77,18 +120,31 @@ public sealed class UdpSocket : IDisposable
     /// <summary>Takes in what has arrived, calling the listener.</summary>
     public void Receive() => _manager.PollEvents();
 
-    /// <summary>Sends whatever is queued or due again, and keeps the transport's timers.</summary>
+    /// <summary>Sends whatever is queued, and keeps the transport's timers when a step of them has passed.</summary>
     public void Update()
     {
         long now = Stopwatch.GetTimestamp();
-        _manager.ManualUpdate(
-            Math.Min((float)Stopwatch.GetElapsedTime(_lastPoll, now).TotalMilliseconds, LongestStepMs)
-        );
-        _lastPoll = now;
+        var sinceTimers = Stopwatch.GetElapsedTime(_timersKeptAt, now);
+        if (sinceTimers.TotalMilliseconds < TimerStepMs)
+        {
+            Flush();
+            return;
+        }
+        _manager.ManualUpdate(Math.Min((float)sinceTimers.TotalMilliseconds, LongestStepMs));
+        _timersKeptAt = now;
+        _due.Clear();
     }
 
-    /// <summary>Sends what is queued now rather than at the next poll; the timers are left for that.</summary>
-    public void Flush() => _manager.ManualUpdate(0);
+    /// <summary>
+    /// Sends what is queued, and the receipts owed for what arrived, now rather than at the next poll; the timers are
+    /// left for that.
+    /// </summary>
+    public void Flush()
+    {
+        foreach (var peer in _due)
+            UpdatePeer(peer, 0);
+        _due.Clear();
+    }
 
     /// <summary>
     /// Sleeps until a datagram waits to be received, or for the timeout, in whole milliseconds. True when one waits.
@@ -108,13 +164,91 @@ public sealed class UdpSocket : IDisposable
 
     public void Dispose() => _manager.Stop();
 
-    static IEnumerable<Socket> HandlesOf(LiteNetManager manager) =>
-        new[] { "_udpSocketv4", "_udpSocketv6" }
-            .Select(name =>
-                typeof(LiteNetManager).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(manager)
-            )
-            .OfType<Socket>()
-            .Distinct();
+    /// <summary>Where the transport keeps its sockets: the first is always open, the second only for IPv6.</summary>
+    internal static readonly string[] SocketFields = ["_udpSocketv4", "_udpSocketv6"];
+
+    /// <summary>
+    /// The sockets that the transport opened. A version that names its fields otherwise stops the start: without
+    /// them nothing would wake the thread that waits, and every connection would crawl at the timers' pace.
+    /// </summary>
+    internal static Socket[] HandlesOf(LiteNetManager manager, string[] fields)
+    {
+        var found = fields
+            .Select(name => typeof(LiteNetManager).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic))
+            .ToList();
+        if (found.Any(field => field?.FieldType != typeof(Socket)) || found[0]!.GetValue(manager) is null)
+            throw new InvalidOperationException(
+                $"The transport library {LibraryVersion} keeps its sockets "
+                    + $"elsewhere than in {string.Join(" and ", fields)}, so they cannot be waited on."
+            );
+        return [.. found.Select(field => field!.GetValue(manager)).OfType<Socket>().Distinct()];
+    }
+
+    static Version? LibraryVersion => typeof(LiteNetManager).Assembly.GetName().Version;
+
+    void Fail(LiteNetPeer? peer, Exception fault)
+    {
+        peer?.Disconnect();
+        Failed?.Invoke(peer, fault);
+    }
+
+    /// <summary>
+    /// Hands the transport's events to the listener, catching what its handlers throw: the transport would swallow
+    /// it unheard, with the message lost and its connection going on without it.
+    /// </summary>
+    sealed class Guarded(ILiteNetEventListener inner, UdpSocket socket) : ILiteNetEventListener
+    {
+        public void OnPeerConnected(LiteNetPeer peer) => Run(peer, () => inner.OnPeerConnected(peer));
+
+        public void OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo info) =>
+            Run(null, () => inner.OnPeerDisconnected(peer, info));
+
+        public void OnNetworkError(IPEndPoint endPoint, SocketError error) =>
+            Run(null, () => inner.OnNetworkError(endPoint, error));
+
+        public void OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod delivery)
+        {
+            socket._due.Add(peer);
+            Run(peer, () => inner.OnNetworkReceive(peer, reader, delivery));
+        }
+
+        public void OnNetworkReceiveUnconnected(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type) =>
+            Run(null, () => inner.OnNetworkReceiveUnconnected(from, reader, type));
+
+        public void OnNetworkLatencyUpdate(LiteNetPeer peer, int latency) =>
+            Run(peer, () => inner.OnNetworkLatencyUpdate(peer, latency));
+
+        public void OnConnectionRequest(LiteConnectionRequest request)
+        {
+            try
+            {
+                inner.OnConnectionRequest(request);
+            }
+            catch (Exception e)
+            {
+                request.RejectForce();
+                socket.Fail(null, e);
+            }
+        }
+
+        public void OnPeerAddressChanged(LiteNetPeer peer, IPEndPoint previous) =>
+            Run(peer, () => inner.OnPeerAddressChanged(peer, previous));
+
+        public void OnMessageDelivered(LiteNetPeer peer, object userData) =>
+            Run(peer, () => inner.OnMessageDelivered(peer, userData));
+
+        void Run(LiteNetPeer? peer, Action handle)
+        {
+            try
+            {
+                handle();
+            }
+            catch (Exception e)
+            {
+                socket.Fail(peer, e);
+            }
+        }
+    }
 
     /// <summary>The library would print a line for every stray packet, which anyone can send.</summary>
     sealed class Quiet : INetLogger

@@ -17,7 +17,7 @@ public sealed class RoomServer : IDisposable
     /// The longest sleep between steps while anyone is connected: the transport's timers (resends, pings, time-outs)
     /// and the connections waiting to be taken in need a step that often when nothing arrives.
     /// </summary>
-    public const int BusyWaitMs = 4;
+    public const int BusyWaitMs = UdpSocket.TimerStepMs;
 
     // With no one connected there are only the announcements, and stopping.
     const int IdleWaitMs = 15;
@@ -54,6 +54,7 @@ public sealed class RoomServer : IDisposable
         listener.NetworkReceiveEvent += OnMessage;
         listener.PeerDisconnectedEvent += (peer, _) => Remove(peer);
         _socket = new UdpSocket(endPoint, listener);
+        _socket.Failed += OnFailed;
         _thread = new Thread(Run) { IsBackground = true, Name = "Room server" };
         _thread.Start();
     }
@@ -135,7 +136,7 @@ public sealed class RoomServer : IDisposable
             }
             try
             {
-                var guest = _host.Admit(hello, message => peer.Send(message, DeliveryMethod.ReliableOrdered), address);
+                var guest = _host.Admit(hello, message => _socket.Send(peer, message), address);
                 var now = Stopwatch.GetElapsedTime(0);
                 _connections[peer] = new(
                     guest,
@@ -170,6 +171,18 @@ public sealed class RoomServer : IDisposable
         {
             Drop(peer, e.Message);
         }
+    }
+
+    /// <summary>The transport has hung up on the connection whose handling threw; the rest go on.</summary>
+    void OnFailed(LiteNetPeer? peer, Exception fault)
+    {
+        _log.Inner.LogError(
+            fault,
+            "The room server failed in handling {Address}, and hung up on it.",
+            peer is null ? null : Household.Of(peer.Address)
+        );
+        if (peer is not null)
+            Remove(peer);
     }
 
     void DropBacklogged()

@@ -22,6 +22,7 @@ static class AbuseBench
             new SpreadEntrantsAttack(),
             new StorageFillAttack(),
             new BoundCost(),
+            new ThrowAttack(),
         ];
 
     // The upload attack measures the memory that many large uploads at once take, and so must not be stopped by the

@@ -50,7 +50,8 @@ sealed class RawGuest : IDisposable
                         _socket.Poll();
                     return !_isDisposed;
                 }
-            }
+            },
+            _ => _isLost = true
         );
     }
 
@@ -70,7 +71,7 @@ sealed class RawGuest : IDisposable
     {
         lock (_lock)
         {
-            _peer.Send(message, DeliveryMethod.ReliableOrdered);
+            _socket.Send(_peer, message);
             if (!_isDisposed)
                 _socket.Flush();
         }

@@ -21,11 +21,12 @@ sealed class EchoLoad : IDisposable
     {
         var stop = _finished.Token;
         var echo = new EventBasedLiteNetListener();
+        UdpSocket? server = null;
         echo.ConnectionRequestEvent += request => request.Accept();
-        echo.NetworkReceiveEvent += (peer, reader, delivery) => peer.Send(reader.GetRemainingBytesSpan(), delivery);
-        var server = new UdpSocket(new(IPAddress.Loopback, 0), echo);
+        echo.NetworkReceiveEvent += (peer, reader, _) => server?.Send(peer, reader.GetRemainingBytesSpan());
+        server = new UdpSocket(new(IPAddress.Loopback, 0), echo);
         var address = new IPEndPoint(IPAddress.Loopback, server.Port);
-        new NetworkThread(RoomServer.BusyWaitMs).Add(server, () => Poll(server, stop));
+        new NetworkThread(RoomServer.BusyWaitMs).Add(server, () => Poll(server, stop), Fail);
         _clients =
         [
             .. Enumerable.Range(0, clients).Select(i => new Client(address, threads[i % threads.Length], stop)),
@@ -46,6 +47,9 @@ sealed class EchoLoad : IDisposable
     }
 
     public void Dispose() => _finished.Cancel();
+
+    // What is lost shows in the figures; this says why.
+    static void Fail(Exception fault) => Console.Error.WriteLine($"An echo connection failed: {fault}");
 
     static bool Poll(UdpSocket socket, CancellationToken stop)
     {
@@ -76,7 +80,8 @@ sealed class EchoLoad : IDisposable
                 {
                     lock (_lock)
                         return EchoLoad.Poll(_socket, stop);
-                }
+                },
+                Fail
             );
         }
 
@@ -88,7 +93,7 @@ sealed class EchoLoad : IDisposable
         {
             lock (_lock)
             {
-                _peer.Send(BitConverter.GetBytes(Stopwatch.GetTimestamp()), DeliveryMethod.ReliableOrdered);
+                _socket.Send(_peer, BitConverter.GetBytes(Stopwatch.GetTimestamp()));
                 _socket.Flush();
             }
             return 1;
