@@ -33,8 +33,8 @@ public sealed class TrafficTests : RoomTest
             Until(() => heard.Count > call);
         }
 
-        // Each way 150 ms of delay, with up to 30 of jitter and a tenth lost.
-        Assert.All(heard, call => Assert.InRange(call.Taken, 0.25, 2));
+        // Each way 150 ms of delay, give or take up to 30 of jitter, and a tenth lost.
+        Assert.All(heard, call => Assert.InRange(call.Taken, 0.23, 2));
         Assert.All(heard, call => Assert.InRange(call.Told - call.Taken, -0.06, 0.06));
     }
 
