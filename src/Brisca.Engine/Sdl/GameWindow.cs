@@ -102,9 +102,6 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <summary>Whether a window opened from now on draws and presents only what changed (see <see cref="WindowFrames"/>).</summary>
     internal static bool Rests { get; set; } = true;
 
-    /// <summary>Frames whose picture the screen has shown since the window opened, drawn anew or the same as before.</summary>
-    internal long Shown => _frames.Shown;
-
     /// <summary>Frames handed to the screen since the window opened.</summary>
     internal long Presented => _frames.Presented;
 
