@@ -81,9 +81,12 @@ public static class Stage
         (_nextScene, SceneName) = (null, "");
     }
 
+    /// <summary>The template of the scene that <see cref="Load"/> loads by this name.</summary>
+    public static Template? SceneTemplate(string name) => Resources.Load<Template>(SceneFolder + name);
+
     static void Replace(string name)
     {
-        if (Resources.Load<Template>(SceneFolder + name) is not { } scene)
+        if (SceneTemplate(name) is not { } scene)
         {
             Log.Error($"There is no scene \"{name}\".");
             return;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SDL;
 using static SDL.SDL_EventType;
 using static SDL.SDL3;
@@ -21,11 +20,9 @@ public sealed unsafe partial class GameWindow
         {
             // Whatever happened to the window, what it shows may be gone; a lost device takes the canvas too.
             if (e.Type is >= SDL_EVENT_WINDOW_FIRST and <= SDL_EVENT_WINDOW_LAST)
-                _mustShow = true;
+                _frames.MustShow();
             if (e.Type is SDL_EVENT_RENDER_TARGETS_RESET or SDL_EVENT_RENDER_DEVICE_RESET)
                 _display.ForgetCanvas();
-            if (e.Type is >= SDL_EVENT_KEY_DOWN and < SDL_EVENT_JOYSTICK_AXIS_MOTION)
-                _touchedAt = Stopwatch.GetTimestamp();
             switch (e.Type)
             {
                 case SDL_EVENT_QUIT:

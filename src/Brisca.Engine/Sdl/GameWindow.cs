@@ -13,14 +13,8 @@ public sealed unsafe partial class GameWindow : IDisposable
     const float ShareOfDesktop = 0.92f;
     const int IconSide = 128;
 
-    // A screen at rest is still shown anew this often, in case a window system lost what was on it.
-    static readonly TimeSpan LongestRest = TimeSpan.FromSeconds(1);
-
     readonly Display _display;
-    long _shownAt,
-        _paintedAt,
-        _touchedAt;
-    bool _mustShow = true;
+    readonly WindowFrames _frames;
 
     /// <exception cref="NoDisplayException">There is no display to open it on.</exception>
     public GameWindow(string title)
@@ -37,6 +31,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         _display = Display.OpenWindow(title, FittedSize());
         _display.Atlas.IsHurried = true;
         _display.SyncToMonitor();
+        _frames = new WindowFrames(_display) { Rests = Rests };
         SDL_SetWindowAspectRatio(Handle, Screen.Width / Screen.Height, Screen.Width / Screen.Height);
         SDL_SetWindowMinimumSize(Handle, (int)Screen.Width / 4, (int)Screen.Height / 4);
     }
@@ -104,52 +99,18 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public void Dispose() => _display.Dispose();
 
-    /// <summary>
-    /// Whether a frame is drawn only where it differs from the one before, and not presented when it does not differ,
-    /// and whether a calm screen is painted and presented at <see cref="CalmRate"/>. The loop steps all the same, so
-    /// the game runs and answers input as quickly; the device rests, which on a software driver is most of the work.
-    /// </summary>
+    /// <summary>Whether a window opened from now on draws and presents only what changed (see <see cref="WindowFrames"/>).</summary>
     internal static bool Rests { get; set; } = true;
 
-    /// <summary>Frames whose picture the screen has shown since the window opened, drawn anew or the same as before.</summary>
-    internal long Shown { get; private set; }
-
-    // A screen is calm when no world is shown (a match always has its camera) and nobody has touched anything for a
-    // while; small changes of it, such as drifting lights, are then shown this many times a second.
-    const int CalmRate = 12;
-    static readonly TimeSpan CalmAfter = TimeSpan.FromSeconds(1);
-
-    bool IsCalm => Camera.Main is null && Stopwatch.GetElapsedTime(_touchedAt) > CalmAfter;
+    /// <summary>Frames handed to the screen since the window opened.</summary>
+    internal long Presented => _frames.Presented;
 
     void Show(int steps)
     {
         for (var i = 0; i < steps; i++)
             Loop.Step();
         FollowTextArea();
-        if (!Rests)
-        {
-            _display.Paint();
-            _display.Submit();
-        }
-        else
-        {
-            var isDue = _mustShow || Stopwatch.GetElapsedTime(_shownAt) > LongestRest;
-            // A calm screen is not shown more often than this, so it is not painted more often either.
-            if (!isDue && IsCalm && Stopwatch.GetElapsedTime(_paintedAt).TotalSeconds < 1.0 / CalmRate)
-                return;
-            _paintedAt = Stopwatch.GetTimestamp();
-            _display.Paint();
-            var change = _display.Compare();
-            if (change == CanvasChange.None && !isDue)
-            {
-                Shown++;
-                return;
-            }
-            _display.DrawChanges(change);
-        }
-        _display.Present();
-        (_shownAt, _mustShow) = (Stopwatch.GetTimestamp(), false);
-        Shown++;
+        _frames.Show();
     }
 
     static Vector2 FittedSize()

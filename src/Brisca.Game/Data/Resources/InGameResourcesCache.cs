@@ -1,3 +1,5 @@
+using Brisca.InGame.Presenter;
+using Brisca.InGame.View.UI;
 using QZ.Database;
 using static Brisca.GlobalConst.ResourceData;
 
@@ -10,6 +12,7 @@ public sealed class InGameResourcesCache : Component
     readonly Dictionary<string, Template> _dictEnemy = [];
     readonly CompositeDisposable _loads = [];
     int _pendingLoads;
+    Routine? _warmUp;
 
     public Template? MapObj { get; private set; }
     public Template? EnemyPresenterObj { get; private set; }
@@ -66,6 +69,48 @@ public sealed class InGameResourcesCache : Component
     public void CachePlayerCharas(string userId, Template obj) => _dictPlayerChara.TryAdd(userId, obj);
 
     public Template? GetPlayerObj(string userId) => _dictPlayerChara.GetValueOrDefault(userId);
+
+    /// <summary>
+    /// Builds each thing that the coming match builds first, and drops it, for as long as the waiting room lasts: the
+    /// match scene, its map, the characters, the enemies and the fixed match objects, one a frame, twice over. The
+    /// first builds of a kind are the slow ones (the runtime readies its types and code, and the calls that layouts
+    /// and rigs make by name), and a match's first frames would otherwise pay for them.
+    /// </summary>
+    public void WarmUp()
+    {
+        // A new map makes new things to build.
+        _warmUp?.Stop();
+        _warmUp = StartRoutine(BuildAhead());
+    }
+
+    IEnumerator BuildAhead()
+    {
+        yield return WaitUntilCache();
+        Template?[] fixedOnes =
+        [
+            Stage.SceneTemplate(nameof(SceneName.InGame)),
+            MapObj,
+            Resources.Load<Template>(PlayerPresenter.TemplatePath),
+            Resources.Load<Template>(CharacterUIView.TemplatePath),
+            EnemyPresenterObj,
+            TreasureObj,
+            EnemyAppearEffectObj,
+            EnemyHitEffectObj,
+            EnemyNumbEffectObj,
+            EnemyDisappearEffectObj,
+        ];
+        List<Template> templates = [.. fixedOnes.OfType<Template>(), .. _dictPlayerChara.Values, .. _dictEnemy.Values];
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var template in templates)
+            {
+                if (Stage.SceneName != nameof(SceneName.Matching))
+                    yield break;
+                template.Build();
+                yield return null;
+            }
+        }
+    }
 
     public IEnumerator WaitUntilCache()
     {

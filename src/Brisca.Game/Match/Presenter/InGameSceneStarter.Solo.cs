@@ -25,6 +25,7 @@ public sealed partial class InGameSceneStarter
             )
         );
         Cache.CacheEnemies(EnemyService.I.CurrentEnemyList);
+        Cache.WarmUp();
     }
 
     // An offline room answers inside each call.

@@ -8,7 +8,8 @@ namespace Brisca.Harness;
 /// <summary>
 /// What the game costs the machine while nobody touches it: the real window, in a process of its own, at the title,
 /// at Home and in a match, once resting and once drawing every frame. The processor time is read from outside the
-/// process, so it counts every thread of it: the game, its server and the software driver's.
+/// process, so it counts every thread of it: the game, its server and the software driver's. Beside it, the frames a
+/// second that the window presented: at the title, in the match, and on the splash while its first logo fades in.
 /// </summary>
 static class IdleBench
 {
@@ -20,10 +21,14 @@ static class IdleBench
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(2);
     static readonly TimeSpan Stay = Measured + Settling + TimeSpan.FromSeconds(2);
 
+    // Within the splash's first fade, which lasts 1.8 s.
+    static readonly TimeSpan FadeBegun = TimeSpan.FromSeconds(0.2),
+        FadeMeasured = TimeSpan.FromSeconds(1.4);
+
     [Bench(
         "idle",
         "The real window left alone for 20 s at the title, at Home and in a match, resting and not; "
-            + "the processor time of its whole process, and in the match the frames a second that reached the screen"
+            + "the processor time of its whole process, and the frames a second that it presented"
     )]
     static void Run(Bench bench)
     {
@@ -37,7 +42,9 @@ static class IdleBench
             bench.Figure($"title_cpu_cores{suffix}", seen["title"]);
             bench.Figure($"home_cpu_cores{suffix}", seen["home"]);
             bench.Figure($"match_cpu_cores{suffix}", seen["match"]);
-            bench.Figure($"match_fps{suffix}", seen["fps"]);
+            bench.Figure($"match_fps{suffix}", seen["match_fps"]);
+            bench.Figure($"title_fps{suffix}", seen["title_fps"]);
+            bench.Figure($"splash_fps{suffix}", seen["splash_fps"]);
         }
     }
 
@@ -68,7 +75,7 @@ static class IdleBench
             seen[what] = (ProcessorTime(window.Id) - before).TotalSeconds / Measured.TotalSeconds;
         }
         window.WaitForExit();
-        if (window.ExitCode != 0 || seen.Count < 4)
+        if (window.ExitCode != 0 || seen.Count < 6)
             throw new InvalidOperationException($"The window ended with {window.ExitCode}, having shown {seen.Count}.");
         return seen;
     }
@@ -101,29 +108,39 @@ static class IdleBench
         using var window = new GameWindow("Pellamy");
         GameWindow.Rests = rests;
         Managers.Ensure();
-        Stage.Load(nameof(SceneName.Boot));
+        Stage.Load(nameof(SceneName.Splash));
         Loop.Post(async () =>
         {
+            await player.Reaches(nameof(SceneName.Splash));
+            var clock = Stopwatch.StartNew();
+            await player.Until(() => clock.Elapsed > FadeBegun, seconds: 10, "the splash");
+            await Presents("splash_fps", FadeMeasured);
             await player.Sees(GlobalWord.BootStart);
-            await Stays("title");
+            await Stays("title", "title_fps");
             await player.PressStart();
             await player.SettleAtHome();
             await Stays("home");
             await player.SeekRandomMatch();
             await player.EntersMatch();
-            var (presented, clock) = (window.Shown, Stopwatch.StartNew());
-            await Stays("match");
-            Console.WriteLine($"{Marker}fps {(window.Shown - presented) / clock.Elapsed.TotalSeconds:0.##}");
+            await Stays("match", "match_fps");
             Loop.Quit();
         });
         window.Run();
         player.Quit();
 
-        async Task Stays(string where)
+        async Task Stays(string where, string? rate = null)
         {
             Console.WriteLine($"{Marker}{where}");
-            var clock = Stopwatch.StartNew();
-            await player.Until(() => clock.Elapsed > Stay, seconds: 120, where);
+            await Presents(rate, Stay);
+        }
+
+        // The frames a second that the window presents for a while, told as a figure when it has a name.
+        async Task Presents(string? rate, TimeSpan span)
+        {
+            var (presented, clock) = (window.Presented, Stopwatch.StartNew());
+            await player.Until(() => clock.Elapsed > span, seconds: 120, rate ?? "a while");
+            if (rate is not null)
+                Console.WriteLine($"{Marker}{rate} {(window.Presented - presented) / clock.Elapsed.TotalSeconds:0.##}");
         }
     }
 }

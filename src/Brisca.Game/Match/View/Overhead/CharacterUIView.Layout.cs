@@ -2,7 +2,9 @@ namespace Brisca.InGame.View.UI;
 
 public sealed partial class CharacterUIView
 {
-    [Template("BuiltIn/Prefab/Ingame/UI/CharacterUIView")]
+    public const string TemplatePath = "BuiltIn/Prefab/Ingame/UI/CharacterUIView";
+
+    [Template(TemplatePath)]
     static SceneObject PlayerLayout(CharacterUIView view) =>
         OverHead(
             Template.Nest(hp => HpView.Layout(hp, Theme.Mint, 68), out view._hpView),
