@@ -61,7 +61,21 @@ static class MixBench
         var music = clips.Where(clip => clip.IsMusic).Select(clip => clip.Loudness).ToList();
         bench.Figure("music_lufs_min", music.Min());
         bench.Figure("music_lufs_max", music.Max());
-        bench.Figure("music_lufs_spread", music.Max() - music.Min());
+        // The menus play their music alone, and the match plays its own through its groups, lower, under its effects:
+        // the tracks of each must sound alike, and a menu as loud as a match.
+        List<double> menuMusic =
+        [
+            .. clips.Where(clip => clip.IsMusic && clip.Member.Group is null).Select(clip => clip.Loudness),
+        ];
+        List<double> matchTracks =
+        [
+            .. clips.Where(clip => clip.IsMusic && clip.Member.Group is not null).Select(clip => clip.Loudness),
+        ];
+        var (menuSpread, matchSpread) = (menuMusic.Max() - menuMusic.Min(), matchTracks.Max() - matchTracks.Min());
+        bench.Figure("menu_lufs", menuMusic.Average());
+        bench.Figure("music_lufs_spread_menu", menuSpread);
+        bench.Figure("music_lufs_spread_match", matchSpread);
+        bench.Figure("music_lufs_spread", Math.Max(menuSpread, matchSpread));
         bench.Figure(
             "effect_kind_spread_max",
             clips
@@ -69,7 +83,7 @@ static class MixBench
                 .GroupBy(clip => clip.Member.Kind)
                 .Max(kind => kind.Max(clip => clip.Loudness) - kind.Min(clip => clip.Loudness))
         );
-        var matchMusic = clips.Where(clip => clip.IsMusic && clip.Member.Group is not null).Max(clip => clip.Loudness);
+        var matchMusic = matchTracks.Max();
         var inMatch = clips.Where(clip => !clip.IsMusic && clip.Member.Group is not null).ToList();
         bench.Figure(
             "match_effect_over_music_min",
