@@ -51,8 +51,8 @@ sealed class ThrowAttack : IAttack
     {
         var reported = new TaskCompletionSource();
         var socket = new UdpSocket(new(from, 0), new());
-        // A greeting: the code 0, protocol version 1, the game version as MessagePack's fixed string.
-        var peer = socket.Connect(rooms, [0, 1, (byte)(0xa0 | Version.Length), .. Encoding.ASCII.GetBytes(Version)]);
+        // A greeting: the code 0, protocol version 2, the game version as MessagePack's fixed string.
+        var peer = socket.Connect(rooms, [0, 2, (byte)(0xa0 | Version.Length), .. Encoding.ASCII.GetBytes(Version)]);
         thread.Add(
             socket,
             () =>
