@@ -86,7 +86,8 @@ sealed unsafe partial class Display
             SDL_SetRenderTarget(_renderer, _canvas);
             if (_canvasHoldsShown)
             {
-                if (!FloorFits() && _steady > 0 && _steady == _lastSteady)
+                // Laid again when the frames have begun alike with more quads than it holds for two frames.
+                if (_steady > 0 && _steady == _lastSteady && (_steady > _floorCount || !FloorFits()))
                     LayFloor();
                 FloorUsed = FloorFits() ? _floorCount : 0;
                 Mend(FloorUsed);

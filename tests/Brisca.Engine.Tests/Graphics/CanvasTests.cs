@@ -74,6 +74,38 @@ public sealed class CanvasTests : DrawingTest
     }
 
     [Fact]
+    public void AFloorTakesInWhatStopsMovingOnIt()
+    {
+        // A backdrop, a glow on it that moves and then stops, and a light that drifts over both.
+        var backdrop = Put(Green with { A = 0.8f });
+        backdrop.Object.Scale = new(3);
+        var glow = Put(Blue with { A = 0.6f }, new(-0.4f, 0.3f));
+        glow.Object.Scale = new(2);
+        var light = Put(Red with { A = 0.7f }, new(0.1f, 0.1f));
+        (backdrop.SortingOrder, glow.SortingOrder, light.SortingOrder) = (-2, -1, 0);
+        Shown(evenIfSame: true);
+        for (var i = 0; i < 3; i++)
+        {
+            glow.Object.LocalPosition += new Vector2(0.01f, 0);
+            Drift();
+        }
+        Assert.Equal(1, Display.FloorUsed);
+
+        Raster? mended = null;
+        for (var i = 0; i < 3; i++)
+            mended = Drift();
+        Assert.Equal(2, Display.FloorUsed);
+        Display.ForgetCanvas();
+        Assert.Equal(Shown(evenIfSame: false)!.Pixels, mended!.Pixels);
+
+        Raster? Drift()
+        {
+            light.Object.LocalPosition += new Vector2(0.04f, 0.03f);
+            return Shown(evenIfSame: false);
+        }
+    }
+
+    [Fact]
     public void AFrameThatChangesNothingDrawsNothing()
     {
         Put(Red);
