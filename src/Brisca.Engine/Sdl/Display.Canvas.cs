@@ -20,7 +20,8 @@ enum CanvasChange
 /// <para>
 /// What lies at the bottom of every place to mend is mostly the same from frame to frame: a backdrop under drifting
 /// lights. The quads that a frame begins with, when the frames before began with them too, are drawn once on a floor,
-/// and a place is mended by copying the floor there and drawing only the quads above it.
+/// and a place is mended by copying the floor there and drawing only the quads above it. When the frames go on to begin
+/// alike with more quads than the floor holds, as when a panel on the backdrop stops sliding in, it is laid again.
 /// </para>
 /// </summary>
 sealed unsafe partial class Display
@@ -86,7 +87,7 @@ sealed unsafe partial class Display
             SDL_SetRenderTarget(_renderer, _canvas);
             if (_canvasHoldsShown)
             {
-                if (!FloorFits() && _steady > 0 && _steady == _lastSteady)
+                if (_steady > 0 && _steady == _lastSteady && (_steady > _floorCount || !FloorFits()))
                     LayFloor();
                 FloorUsed = FloorFits() ? _floorCount : 0;
                 Mend(FloorUsed);

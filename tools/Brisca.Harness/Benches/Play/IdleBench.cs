@@ -105,8 +105,9 @@ static class IdleBench
         HarnessProcess.FollowParent();
         var player = new Player(new GameOptions(folder) { Seed = 1 }, new Album("idle", folder: null));
         player.PowerOn();
-        using var window = new GameWindow("Pellamy");
+        // A window takes this as it opens.
         GameWindow.Rests = rests;
+        using var window = new GameWindow("Pellamy");
         Managers.Ensure();
         Stage.Load(nameof(SceneName.Splash));
         Loop.Post(async () =>
