@@ -30,30 +30,14 @@ public sealed partial class KestruneNetworkClient
         });
     }
 
-    public async Task SpendCoinAsync(
-        int spendCoinCount,
-        int spendFreeCoinCount,
-        int routeId,
-        int amount,
-        (int ItemId, int Count)[]? acquireObjects
-    )
-    {
-        var answer = await CallAsync(
-            Config.Uri.SpendCoin,
-            token => SpendFields(token, spendCoinCount, spendFreeCoinCount, routeId, amount, acquireObjects),
-            isChange: true
-        );
-        StoreTokenAndBalances(answer);
-        UserData.Save();
-    }
-
     /// <summary>
-    /// One run of a spend under a token that the caller took and wrote down first. The wallet takes a spend once however
-    /// often its token brings it, and answers each time whether it took it, so a lost answer is learned by sending the
-    /// same spend again. Never run again here: a new token would be another spend.
+    /// A spend. With no token, it takes the stored one and runs again only after a refused token. With a token that the
+    /// caller took and wrote down first, it is one run: the wallet takes a spend once however often its token brings it,
+    /// and answers each time whether it took it, so a lost answer is learned by sending the same spend again, and a new
+    /// token would be another spend.
     /// </summary>
     public async Task SpendCoinAsync(
-        string token,
+        string? token,
         int spendCoinCount,
         int spendFreeCoinCount,
         int routeId,
@@ -61,14 +45,20 @@ public sealed partial class KestruneNetworkClient
         (int ItemId, int Count)[]? acquireObjects
     )
     {
-        var answer = await PostAsync(
-            Config.Uri.SpendCoin,
+        (string, string)[] Fields(string token) =>
             [
-                RequestParams.TrackingId(),
-                RequestParams.Token(token),
-                .. SpendFields(token, spendCoinCount, spendFreeCoinCount, routeId, amount, acquireObjects),
-            ]
-        );
+                RequestParams.SpendCoinCount(spendCoinCount, token),
+                RequestParams.SpendFreeCoinCount(spendFreeCoinCount, token),
+                RequestParams.RouteId(routeId),
+                RequestParams.AddObjectAmount(amount),
+                RequestParams.AcquireObjectList(acquireObjects),
+            ];
+        var answer = token is null
+            ? await CallAsync(Config.Uri.SpendCoin, Fields, isChange: true)
+            : await PostAsync(
+                Config.Uri.SpendCoin,
+                [RequestParams.TrackingId(), RequestParams.Token(token), .. Fields(token)]
+            );
         StoreTokenAndBalances(answer);
         UserData.Save();
     }
@@ -196,22 +186,6 @@ public sealed partial class KestruneNetworkClient
             Config.Uri.SendActionLog,
             [RequestParams.TrackingId(), RequestParams.Token(token), RequestParams.ActionLogMessage(logType, log)]
         );
-
-    static (string, string)[] SpendFields(
-        string token,
-        int spendCoinCount,
-        int spendFreeCoinCount,
-        int routeId,
-        int amount,
-        (int ItemId, int Count)[]? acquireObjects
-    ) =>
-        [
-            RequestParams.SpendCoinCount(spendCoinCount, token),
-            RequestParams.SpendFreeCoinCount(spendFreeCoinCount, token),
-            RequestParams.RouteId(routeId),
-            RequestParams.AddObjectAmount(amount),
-            RequestParams.AcquireObjectList(acquireObjects),
-        ];
 
     static void StoreToken(JsonNode? answer)
     {

@@ -21,6 +21,7 @@ public sealed class KestruneService : Singleton<KestruneService>
     public Task GetUserAsync(GetUserType type, bool isAccountSavedLater = false) =>
         Client.GetUserAsync(type, isAccountSavedLater);
 
+    /// <summary>A spend under the stored token, run again only after a refused token.</summary>
     public Task SpendCoinAsync(
         int spendCoinCount,
         int spendFreeCoinCount,
@@ -28,18 +29,11 @@ public sealed class KestruneService : Singleton<KestruneService>
         int amount,
         int detailId,
         IEnumerable<(RewardType Type, int ItemId, int Count)>? acquireObjectList
-    ) =>
-        Client.SpendCoinAsync(
-            spendCoinCount,
-            spendFreeCoinCount,
-            GenerateSpendCoinRouteId(routeType, detailId),
-            amount,
-            AcquireObjects(acquireObjectList)
-        );
+    ) => SpendCoinAsync(null, spendCoinCount, spendFreeCoinCount, routeType, amount, detailId, acquireObjectList);
 
-    /// <inheritdoc cref="KestruneNetworkClient.SpendCoinAsync(string, int, int, int, int, ValueTuple{int, int}[])"/>
+    /// <inheritdoc cref="KestruneNetworkClient.SpendCoinAsync"/>
     public Task SpendCoinAsync(
-        string token,
+        string? token,
         int spendCoinCount,
         int spendFreeCoinCount,
         int routeType,
