@@ -156,27 +156,45 @@ public sealed class MasterDataTests : IDisposable
     }
 
     [Fact]
-    public void TheVersionsMoveWithTheirOwnSourcesAndNothingElseDoes()
+    public void TheMasterVersionRisesWithEachCommitOfTheRowsAndOnlyThen()
     {
         const string Picture = "art/AssetBundle/Sprite/Dot.svg";
         const string Svg = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><circle r="4"/></svg>""";
+        DateTimeOffset june = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
         _folder.With(Picture, Svg);
+        _folder.Commit(june);
         var (first, bytes) = (Deliver(), OutputBytes());
+        Assert.Equal(MasterVersion.At(june), first.Master);
         Directory.Delete(_folder.Output, recursive: true);
-        _folder.With("words/zz.csv", "keyword,text\n# No row yet.");
         Assert.Equal(first, Deliver());
         Assert.Equal(bytes, OutputBytes());
 
         _folder.With(Picture, Svg.Replace("r=\"4", "r=\"5"));
+        _folder.Commit(june.AddDays(1));
         var repainted = Deliver();
         Assert.Equal(first.Master, repainted.Master);
         Assert.NotEqual(first.Resource, repainted.Resource);
 
+        // A word not yet committed already reaches a profile that holds the last commit's rows.
         _folder.With("words/zz.csv", "keyword,text\nzz,あ");
         var reworded = Deliver();
-        Assert.NotEqual(first.Master, reworded.Master);
-        Assert.True(reworded.Master >= VersionService.FirstDigestVersion);
+        Assert.True(reworded.Master > first.Master);
         Assert.Equal(repainted.Resource, reworded.Resource);
+
+        _folder.Commit(june.AddDays(2));
+        Assert.Equal(MasterVersion.At(june.AddDays(2)), Deliver().Master);
+    }
+
+    [Fact]
+    public void OutsideVersionControlTheMasterVersionFollowsTheSourcesLastWritten()
+    {
+        var first = Deliver().Master;
+        var written = Path.Join(_folder.Output, "../content/words/zz.csv");
+        _folder.With("words/zz.csv", "keyword,text\nzz,あ");
+        File.SetLastWriteTimeUtc(written, DateTime.UtcNow.AddMinutes(1));
+
+        Assert.True(Deliver().Master > first);
+        Assert.True(first > MasterVersion.First);
     }
 
     IReadOnlyList<string> Problems()

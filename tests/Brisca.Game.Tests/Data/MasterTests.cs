@@ -5,7 +5,7 @@ namespace Brisca.Game.Tests.Data;
 
 public sealed class MasterTests
 {
-    const int Digest = VersionService.FirstDigestVersion;
+    const int Large = 1_500_000_000;
     const string Versions = """ "version_info": [["id"], 0, [9]] """;
 
     [Theory]
@@ -96,9 +96,8 @@ public sealed class MasterTests
     [InlineData("same", 4, 5, 0, true, true)]
     [InlineData("same", 6, 5, 0, false, false)]
     [InlineData("same", 5, 5, 1, true, false)]
-    [InlineData("same", Digest + 7, Digest + 7, 0, false, false)]
-    [InlineData("same", Digest + 7, Digest, 0, true, true)]
-    [InlineData("same", Digest, 5, 0, true, true)]
+    [InlineData("same", Large + 7, Large, 0, false, false)]
+    [InlineData("same", Large, Large + 7, 0, true, true)]
     [InlineData("0.9", 5, 5, 0, true, true)]
     public void GameMastersAreDueByAppVersionMasterVersionOrDemand(
         string storedApp,

@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using System.Security.Cryptography;
-using System.Text;
 using Brisca.Content.Masters;
 using QZ.Database;
 using QZAssetBundle;
@@ -23,7 +20,7 @@ sealed class DeliveryStep : IContentStep
             QZAssetBundle.Config.ManifestFileName,
             QZAssetBundle.Config.MD5ManifestFileName
         );
-        FillVersions(masters, bundles.Version);
+        FillVersions(masters, bundles.Version, MasterVersion.Of(build));
 
         foreach (var version in masters.All<ResourceInfoDTO>().Select(row => row.AndroidResVersion).Distinct())
             bundles.Write(build, $"delivery/resources/{Environment}/{version}/{QZAssetBundle.Config.PlatformDirName}");
@@ -35,23 +32,10 @@ sealed class DeliveryStep : IContentStep
         }
     }
 
-    // Of the rows and not of their files, so that a changed comment makes nobody download.
-    static int DigestOfRows(MasterData masters)
-    {
-        var rows = masters
-            .Groups.Where(group => group is not VersionModel)
-            .SelectMany(group => group.Tables)
-            .Select(table => table.ToJson().ToJsonString());
-        var digest = BinaryPrimitives.ReadUInt64LittleEndian(
-            SHA256.HashData(Encoding.UTF8.GetBytes(string.Concat(rows)))
-        );
-        return VersionService.FirstDigestVersion + (int)(digest % VersionService.FirstDigestVersion);
-    }
-
-    static void FillVersions(MasterData masters, string resourceVersion)
+    static void FillVersions(MasterData masters, string resourceVersion, int masterVersion)
     {
         foreach (var row in masters.All<VersionInfoDTO>().Where(row => row.GameVersion == 0))
-            row.GameVersion = DigestOfRows(masters);
+            row.GameVersion = masterVersion;
         foreach (var row in masters.All<ResourceInfoDTO>())
         {
             row.IosResVersion = row.IosResVersion == Unset ? resourceVersion : row.IosResVersion;

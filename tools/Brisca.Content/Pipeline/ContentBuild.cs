@@ -15,6 +15,7 @@ sealed partial class ContentBuild
     public ContentBuild(string sourceFolder, string outputFolder)
     {
         _outputFolder = outputFolder;
+        SourceFolder = Path.GetFullPath(sourceFolder);
         RepositoryFolder = Path.GetFullPath(Path.Join(sourceFolder, ".."));
         var files = Directory.Exists(sourceFolder)
             ? Directory.GetFiles(sourceFolder, "*", new EnumerationOptions { RecurseSubdirectories = true })
@@ -28,6 +29,9 @@ sealed partial class ContentBuild
         foreach (var source in sources)
             _sources[source.Path] = source;
     }
+
+    /// <summary>content/ itself.</summary>
+    public string SourceFolder { get; }
 
     /// <summary>The folder above content/, for checks that read the code.</summary>
     public string RepositoryFolder { get; }

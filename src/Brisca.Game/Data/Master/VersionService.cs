@@ -5,12 +5,6 @@ namespace Brisca;
 /// <summary>Decides what is out of date: the app, the master data or the bundles.</summary>
 public sealed class VersionService : Singleton<VersionService>
 {
-    /// <summary>
-    /// Master versions from here up are digests of the rows, made by the content build: they have no order, and any
-    /// other is newer. Those below are an operator's own numbers, and only a higher one is.
-    /// </summary>
-    public const int FirstDigestVersion = 1_000_000_000;
-
     /// <summary>The most players online at which this app version still plays online; 0 for an unknown version.</summary>
     public int CurrentVersionCCUMax => Resource?.CcuMax ?? 0;
 
@@ -39,7 +33,7 @@ public sealed class VersionService : Singleton<VersionService>
 
     public bool ShouldUpdateGameMaster(bool isCheckEveryTimeUpdate) =>
         IsAppVersionUp()
-        || (Served is { } served && Supersedes(served.GameVersion, Stored.GameVersion))
+        || Stored.GameVersion < Served?.GameVersion
         || (isCheckEveryTimeUpdate && Served?.EveryTimeUpdate == 1);
 
     public void UpdateMasterVersion(int version) => Store(info => info.GameVersion = version);
@@ -54,8 +48,6 @@ public sealed class VersionService : Singleton<VersionService>
     public string GetAssetBundleVersion() => Resource?.AndroidResVersion ?? "";
 
     public void SaveAssetbundleVersion(string version) => Store(info => info.CurrentResourceVersion = version);
-
-    static bool Supersedes(int served, int stored) => stored >= FirstDigestVersion ? served != stored : served > stored;
 
     static void Store(Action<PlayerInfoDTO> change)
     {
