@@ -15,7 +15,9 @@ public sealed partial class InGamePresenter
     /// <summary>Shows the current tutorial text, and then loads the section that starts with the given phase.</summary>
     public void GoToTutorialSection(TutorialPhase phase)
     {
-        // A section can end by itself just after it was skipped, and its successor would end the download.
+        // A section can end by itself just after it was skipped, and its successor would end the download. The load
+        // is forced: the tutorial came in through the switcher, which counts this scene as current and, unforced,
+        // would not load it again.
         if (!_isLeavingTutorial)
             Tutorial.ShowTutorialPopup(phase, () => Routine.Start(GS.I.Go(SceneName.InGame, true, true)));
     }

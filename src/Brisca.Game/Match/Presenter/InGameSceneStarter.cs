@@ -75,7 +75,9 @@ public sealed partial class InGameSceneStarter : Component
             else
                 PrepareDirectStart();
             yield return ResourcesCache.I.InGame.WaitUntilCache();
-            Routine.Start(GS.I.Complete());
+            // Only the tutorial comes in behind the curtain; a developer's jump to the scene comes without one.
+            if (IsTutorial)
+                Routine.Start(GS.I.Complete());
         }
         _inGamePresenter.RequestStartGameSequence(context);
     }

@@ -153,9 +153,13 @@ public sealed partial class PlayerPresenter : CharacterPresenter<PlayerOperate, 
         _ownMark.SetActive(IsLocal);
         Streams.Every(1).Where(_ => operate.IsNpc).Take(1).Subscribe(_ => HandToComputer()).AddTo(this);
 
-        // The tutorial starts the player hurt, so that the potion in its first box has something to heal.
+        // The tutorial starts the player hurt, so that the potion in its first box has something to heal. The gauge
+        // shows the same wound for every character, whatever its most.
         if (TutorialService.GetPhase == TutorialPhase.InGameSummaryStart)
+        {
             operate.SetHealthPoint(20);
+            UIView?.ShowHealth(0.7f);
+        }
         if (userId == TutorialCompanionId)
             Damage("", 1000, 0, false, DamageType.Enemy);
     }
