@@ -62,10 +62,10 @@ public sealed class HudTests : MatchTest
     }
 
     [Fact]
-    public void Announcements_take_turns_and_the_last_minute_is_announced_once()
+    public void Announcements_take_turns_on_their_own_lines_and_the_last_minute_is_announced_once()
     {
         Start();
-        Match.AnnouncePresenter.LocalAnnounce("first", AnnounceType.Key);
+        Match.AnnouncePresenter.LocalAnnounce("first\nof two lines", AnnounceType.Key);
         foreach (var count in (int[])[61, 60, 59])
             Match.InGameView.UpdateTimeLimitCount(count);
         Assert.Equal(["0:59"], TextsOf<TimeLimitView>());
@@ -74,7 +74,7 @@ public sealed class HudTests : MatchTest
         foreach (
             var shown in (string[][])
                 [
-                    ["first"],
+                    ["first\nof two lines"],
                     [Kit.Word("last_time_limit_announce")],
                     [],
                 ]

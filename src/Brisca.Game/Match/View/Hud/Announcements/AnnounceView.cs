@@ -28,8 +28,7 @@ public class AnnounceView : Component
             _ => (Tone.Coral, Hud.Sprite("ui_map_icon_enemy")),
         };
         _type = type;
-        // On one line, the banner stays clear of the names and calls for help over the characters ahead.
-        _announceText?.Text = message.Replace("\n", "\u3000");
+        _announceText?.Text = message;
         _announceText?.Outline = tone.Lettering;
         _plate?.Tone = tone;
         _icon?.Sprite = icon;
