@@ -39,6 +39,7 @@ public sealed class SharedWidgetTests : IDisposable
     [InlineData(RewardType.Chara, 7, "コハク|こうげき|4|HP|26|ひかり玉の効果 +2秒", "**...")]
     [InlineData(RewardType.Weapon, 4, "こえだのつえ|こうげき|1|3方向へ\n光をとばす", "*....")]
     [InlineData(RewardType.Item, 2, "回復薬|×|3|HPをすこし回復する。", "")]
+    [InlineData(RewardType.SRCharaGachaTicket, 0, "|×|3|", "")]
     public void The_detail_popup_describes_a_reward_at_its_first_level(
         RewardType type,
         int id,

@@ -86,6 +86,24 @@ public sealed class ShopSceneTests : SideSceneTest
         Assert.Single(Stage.FindAll<Wallet>());
     }
 
+    [Theory]
+    [InlineData(ShopGroup.Other, RewardType.Item, 2, "item_02")]
+    [InlineData(ShopGroup.Memory, RewardType.CharaPiece, 2, "CharaPiece")]
+    public void The_list_shows_an_item_or_a_piece_by_its_small_icon(
+        ShopGroup tab,
+        RewardType goods,
+        int id,
+        string icon
+    )
+    {
+        CharaService.I.UnlockChara(2);
+        SceneBridgeService.I.SetShopParam(tab);
+        Game.Open<ShopSceneVM>(SceneName.Shop);
+
+        var cell = Stage.FindAll<ShopScrollerCellView>().Single(cell => cell.Data == Offer(goods, id));
+        Assert.Contains(icon, cell.Object.GetAllInChildren<Image>().Select(image => image.Sprite?.Name));
+    }
+
     static void Tap(ShopDTO offer) =>
         Stage
             .FindAll<ShopScrollerCellView>()

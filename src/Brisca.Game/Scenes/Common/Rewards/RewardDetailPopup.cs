@@ -14,18 +14,18 @@ public sealed class RewardDetailPopup : BasePopup
     public void Init(RewardType rewardType, int rewardId, int rewardVal)
     {
         var (isChara, isWeapon) = (rewardType == RewardType.Chara, rewardType == RewardType.Weapon);
-        _title.Text = RewardUtil.GetCaption(rewardType, rewardId);
+        _title.Text = RewardUtil.GetName(rewardType, rewardId);
         _thumb.SetData(rewardType, rewardId, rewardVal);
         _charaStatus.Object.SetActive(isChara);
         _weaponStatus.Object.SetActive(isWeapon);
         _itemCntArea.SetActive(!isChara && !isWeapon);
+        _itemDescArea.SetActive(!isChara && !isWeapon);
         if (isChara)
             _charaStatus.SetData(new CharaData(rewardId), isStar01: false);
         else if (isWeapon)
             _weaponStatus.SetData(new WeaponData(rewardId), isStar01: false);
         else
             (_itemCnt.Text, _itemDesc.Text) = ($"{rewardVal}", RewardUtil.GetDesc(rewardType, rewardId));
-        _itemDescArea.SetActive(_itemDesc.Text != "");
     }
 
     /// <summary>Shows the yes button, whose handler is the caller's, or else why the reward cannot be had.</summary>

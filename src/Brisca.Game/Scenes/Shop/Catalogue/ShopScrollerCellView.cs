@@ -66,10 +66,10 @@ public sealed partial class ShopScrollerCellView : CellView<ShopDTO>
         _paidGemBonusCnt?.Text = $"{bonus}個";
     }
 
-    /// <summary>An offer's icon, or else its own picture.</summary>
-    internal static Sprite? PictureOf(ShopDTO data) =>
+    /// <summary>An offer's icon, or else its own picture. The list shows the small icon.</summary>
+    internal static Sprite? PictureOf(ShopDTO data, bool isLarge = false) =>
         data.Goods is RewardType.Item or RewardType.CharaPiece or RewardType.WeaponPiece
-            ? RewardUtil.LoadSprite(data.Goods, data.ItemId, isLarge: true)
+            ? RewardUtil.LoadSprite(data.Goods, data.ItemId, isLarge)
             : GL.LoadSprite(string.Format(GlobalConst.ResourceData.Sprite.Shop, data.ImgName), LoadType.AssetBundle);
 
     // A piece is named after its owner: on two lines, the owner has the first.

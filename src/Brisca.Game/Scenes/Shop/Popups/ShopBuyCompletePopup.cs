@@ -16,7 +16,7 @@ public sealed class ShopBuyCompletePopup : BasePopup
 
     public void Init(ShopDTO dto, int cnt)
     {
-        _picture.Sprite = ShopScrollerCellView.PictureOf(dto);
+        _picture.Sprite = ShopScrollerCellView.PictureOf(dto, isLarge: true);
         _desc.Text = WordService.I.Format("popup_shop_complete_buy_desc", dto.GoodsName, HasCnt(dto.Goods) ? cnt : 1);
         _ownCntArea.SetActive(HasCnt(dto.Goods));
         (_beforeOwnCnt.Text, _afterOwnCnt.Text) = ($"{Math.Max(dto.OwnCount - cnt, 0)}", $"{dto.OwnCount}");
