@@ -1,3 +1,4 @@
+using Brisca.Define;
 using Brisca.Utility;
 using QZ.Database;
 
@@ -22,14 +23,57 @@ public class UtilityTests : ScreenTest
     }
 
     [Fact]
-    public void A_deep_copy_shares_no_record_with_its_original()
+    public void A_deep_copy_shares_no_record_with_its_original_and_keeps_what_is_not_public()
     {
-        List<EnemyDTO> enemies = [new() { FileName = "em_001", Hp = 0.1f }];
+        var original = new Nest { Inner = new Nest().Deepen(2) }.Deepen(1);
 
-        var copy = QZUtil.CloneDeep(enemies);
+        var copy = QZUtil.CloneDeep(original);
 
-        Assert.Equivalent(enemies, copy, strict: true);
-        Assert.NotSame(enemies[0], copy[0]);
+        Assert.NotSame(original.Inner, copy.Inner);
+        Assert.Equal((1, 2), (copy.Depth, copy.Inner?.Depth));
+        Assert.Null(QZUtil.CloneDeep<Nest>(null));
+    }
+
+    sealed class Nest
+    {
+        int _depth;
+
+        public Nest? Inner;
+
+        public int Depth => _depth;
+
+        public Nest Deepen(int depth)
+        {
+            _depth = depth;
+            return this;
+        }
+    }
+
+    [Theory]
+    [InlineData(640, 1136, 640, 1136, 1)]
+    [InlineData(640, 1136, 320, 1136, 0.5f)]
+    [InlineData(640, 1136, 1280, 1136, 1)]
+    [InlineData(640, 1136, 0, 1136, 0)]
+    [InlineData(640, 1136, 640, -1, 0)]
+    [InlineData(0, 1136, 640, 1136, 0)]
+    public void The_aspect_scale_shrinks_only_for_a_narrower_screen_and_is_0_without_a_size(
+        float referenceWidth,
+        float referenceHeight,
+        float width,
+        float height,
+        float scale
+    ) => Assert.Equal(scale, QZUtil.GetAspectScale(new(referenceWidth, referenceHeight), new(width, height)), 0.0001f);
+
+    [Fact]
+    public void A_random_member_leaves_the_dice_as_they_were_and_every_member_comes_up()
+    {
+        Dice.Seed(7);
+        var expected = Dice.Range(0, 1000);
+        Dice.Seed(7);
+        var seen = Enumerable.Range(0, 200).Select(_ => EnumExt.Random<MatchGrade>()).ToHashSet();
+
+        Assert.Equal(expected, Dice.Range(0, 1000));
+        Assert.Equal(Enum.GetValues<MatchGrade>().ToHashSet(), seen);
     }
 
     [Fact]

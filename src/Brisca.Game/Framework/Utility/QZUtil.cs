@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json;
 
 namespace QZ;
 
@@ -8,8 +7,6 @@ public static partial class QZUtil
 {
     // Leaves out the characters that people misread: i, j, l, o, I, O, 0 and 1.
     const string UserIdAlphabet = "abcdefghkmnpqrstuvwxyzABCDEFGHJKLMNPQRSTUVWXYZ23456789";
-
-    static readonly JsonSerializerOptions _cloneOptions = new() { IncludeFields = true };
 
     public static string GenerateUserID(int length) =>
         string.Concat(Enumerable.Range(0, length).Select(_ => UserIdAlphabet[Dice.Range(0, UserIdAlphabet.Length)]));
@@ -40,17 +37,29 @@ public static partial class QZUtil
     public static T[] GetUnionList<T>(IEnumerable<T[]> arrayList) =>
         [.. arrayList.SelectMany(array => array).Distinct()];
 
-    /// <summary>Copies the public fields and properties of a record, and of all the records it holds.</summary>
+    /// <summary>
+    /// Copies a record and every record that it holds, each field whether public or not, through the binary form that
+    /// records take between peers.
+    /// </summary>
     [return: NotNullIfNotNull(nameof(target))]
-    public static T? CloneDeep<T>(T? target) =>
-        JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(target, _cloneOptions), _cloneOptions);
+    public static T? CloneDeep<T>(T? target)
+        where T : class
+    {
+        if (target is null)
+            return null;
+        var schema = new NrbfSchema([typeof(T)]);
+        return (T)NrbfReader.Read(schema, NrbfWriter.Write(schema, target));
+    }
 
     public static void ShowStopwatch(string tag, Action? callback) => callback?.Invoke();
 
-    /// <summary>Below 1 on a screen narrower than the one the layouts are made for.</summary>
-    public static float GetAspectScale()
+    /// <summary>Below 1 on a screen narrower than the one the layouts are made for; 0 while either has no size.</summary>
+    public static float GetAspectScale() => GetAspectScale(GlobalParameter.ScreenSize, Screen.Size);
+
+    internal static float GetAspectScale(Vector2 reference, Vector2 screen)
     {
-        var (reference, screen) = (GlobalParameter.ScreenSize, Screen.Size);
-        return MathF.Min(1, reference.Y * screen.X / reference.X / screen.Y);
+        if (reference.X <= 0 || reference.Y <= 0 || screen.X <= 0 || screen.Y <= 0)
+            return 0;
+        return screen.X / screen.Y <= reference.X / reference.Y ? reference.Y * screen.X / reference.X / screen.Y : 1;
     }
 }
