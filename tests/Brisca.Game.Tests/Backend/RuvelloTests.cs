@@ -50,6 +50,19 @@ public sealed class RuvelloTests : BackendTest
     }
 
     [Fact]
+    public void ADummyOfTheTestSceneIsSentOnceEachWayAndGetsACharacterFrom1To19()
+    {
+        Faults.Inject("send-score", Faults.Status(500), times: 1);
+
+        Game.Run(new RuvelloTestController().Post("dummy0000001", "param0000001", "D0_param0000001", 150));
+        Game.Until(() => Platform.Phone.Web.InFlight == 0);
+
+        Assert.Equal("regist send-score param0000001.json", Calls);
+        var file = File.ReadAllText(Path.Join(Platform.Phone.Profile.PersistentFolder, "param0000001.json"));
+        Assert.InRange(int.Parse(file.Split('"')[3]), 1, 19);
+    }
+
+    [Fact]
     public void AScoreTravelsWithItsTokenAndSurvivesALostAnswer()
     {
         var token = Ranking.GetToken(Season);

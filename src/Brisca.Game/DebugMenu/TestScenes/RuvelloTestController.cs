@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Brisca.InGame.Presenter;
 using Ruvello;
 
@@ -12,8 +13,10 @@ public sealed partial class RuvelloTestController : Component
     const int MinScore = 100;
     const int MaxScore = 300;
     const int UserIdLength = 12;
+    const int LastCharaId = 19;
 
-    readonly RuvelloAPIClient _client = new();
+    // The dummies go to the backend straight, once each, and not through the ranking client.
+    readonly QZBaseAPIClient _web = new();
 
     BaseButton _registerBtn = null!;
     BaseButton _sendScore = null!;
@@ -73,15 +76,46 @@ public sealed partial class RuvelloTestController : Component
         static string NewUserId() => QZUtil.GenerateUUIDv4()[..UserIdLength];
     }
 
-    IEnumerator Post(string ruvelloUsid, string ruvelloParamUsid, string name, int score)
+    internal IEnumerator Post(string ruvelloUsid, string ruvelloParamUsid, string name, int score)
     {
-        var registration = new APIRresult();
-        yield return _client.RegisterRanking(EventId, ruvelloUsid, name, result => registration = result);
-        if (registration.Sc != StatusCode.Success)
+        var answer = "";
+        yield return _web.Post(
+            Ruvello.Config.REGIST_URL,
+            FormOf(ruvelloUsid, ("name", name)),
+            reply => answer = reply.Text,
+            null
+        );
+        var json = JsonReply.Parse(answer);
+        if (JsonReply.ReadOr(() => json.Number("sc"), -1) != (int)StatusCode.Success)
             yield break;
 
-        yield return _client.SendScore(EventId, ruvelloUsid, registration.Token, score, _ => { });
-        var param = new Dictionary<string, string> { ["CharaId"] = $"{CharaService.I.GetRandomChara().CharaId}" };
+        var token = JsonReply.ReadOr(() => DecryptToken(json), "");
+        var sealedScore = AesEncryptor.EncryptIV($"{token},{score}", AesEncryptor.GetServerIV());
+        yield return _web.Post(
+            Ruvello.Config.SEND_SCORE_URL,
+            FormOf(ruvelloUsid, ("qztn", token), ("qzs", sealedScore)),
+            null,
+            null
+        );
+        var param = new Dictionary<string, string> { ["CharaId"] = $"{Dice.Range(1, LastCharaId + 1)}" };
         ParamAPIClient.I.UploadParamData(ruvelloParamUsid, param, null);
     }
+
+    static OrderedDictionary<string, string> FormOf(string ruvelloUsid, params (string Name, string Value)[] fields)
+    {
+        var form = new OrderedDictionary<string, string>
+        {
+            ["qzid"] = $"{Ruvello.Config.RuvelloId}",
+            ["evid"] = $"{EventId}",
+            ["uid"] = ruvelloUsid,
+        };
+        foreach (var (field, value) in fields)
+            form.Add(field, value);
+        return form;
+    }
+
+    static string DecryptToken(JsonNode json) =>
+        json["qztn"]?.ToString() is { Length: > 0 } token
+            ? AesEncryptor.DecryptIV(token, AesEncryptor.GetServerIV())
+            : "";
 }
