@@ -60,6 +60,31 @@ public class CarouselTests : ScreenTest
         Assert.Equal(3, model.Index.CurrentValue);
     }
 
+    [Fact]
+    public void The_demo_scene_numbers_its_seven_items_and_steps_round_from_the_last_to_the_first()
+    {
+        Stage.Load(nameof(SlideBoxTest));
+        Game.StepSeconds(0.5f);
+        var items = Stage.FindAll<SlideBoxTest.SlideBoxTestContentView>();
+        Assert.Equal(
+            ["0", "1", "2", "3", "4", "5", "6"],
+            items.Select(item => Scenes.Stagehand.TextsOf(item).Single())
+        );
+
+        Assert.Equal(0, LitDot());
+
+        Touch(Stage.FindAll<BaseButton>().Single(button => button.Object.Name == "Back").Object);
+        Game.StepSeconds(0.5f);
+        Assert.Equal(6, LitDot());
+
+        static int LitDot() =>
+            Stage
+                .FindAll<IndicatorView>()
+                .OrderBy(dot => dot.Object.Widget.ScreenBox.Center.X)
+                .ToList()
+                .FindIndex(dot => dot.Object.Get<Image>()?.Sprite?.Name == "DotOn");
+    }
+
     static Items Loaded(int count)
     {
         var model = new Items(count);
