@@ -52,11 +52,18 @@ public sealed class PushService : Singleton<PushService>
 
     public void DeleteLocalPush() => Notifications.CancelAll();
 
+    /// <summary>Nothing: a desktop shows notifications without asking the player first.</summary>
+    public void PermitPush() { }
+
     public void RegisterChannel(string channel, string title, string description) =>
         Notifications.RegisterChannel(channel, title, description);
 
     /// <param name="elapsedTime">Seconds from now on the device's clock, which is the one that delivers it.</param>
     public void AddSchedule(string title, string message, int badgeCount, int elapsedTime, string channel) =>
+        SetAndroidNotification(title, message, badgeCount, elapsedTime, channel);
+
+    /// <summary>Hands one reminder to the system's notifications: the desktop's, here.</summary>
+    public void SetAndroidNotification(string title, string message, int badgeCount, int elapsedTime, string channel) =>
         Notifications.Schedule(
             channel,
             Loop.WallClock.GetLocalNow().AddSeconds(elapsedTime),
