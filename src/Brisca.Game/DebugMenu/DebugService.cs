@@ -32,4 +32,7 @@ public sealed class DebugService : Singleton<DebugService>
     public string GetDebugMenuHeaderDateTime() =>
         QZTimeUtil.GetDateTime(QZTimeUtil.GetNow()).ToString(DebugMenuHeaderDateTimeFormat)
         + (IsManualDateTime ? " (Manual)" : " (Server)");
+
+    /// <summary>Nothing: the developer menu tells what it must through its own rows.</summary>
+    public void ShowDebugPop(string title, string content, Action? callback) { }
 }
