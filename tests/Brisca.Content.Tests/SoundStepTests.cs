@@ -89,6 +89,7 @@ public sealed class SoundStepTests : IDisposable
     [InlineData("once bar=1\npure level=0.5\n  E5", "sounds the same as content/sound/BuiltIn/a.score")]
     [InlineData("once bar=1\ncrack\n  x", "LUFS at its loudest, and a sound is -14.0: it is silent, or too spiky")]
     [InlineData("once bar=0.5\npure\n  A1", "on a phone's speaker, and may lose 4")]
+    [InlineData("once bar=0.5 phone=1\npure\n  A4", "on a phone's speaker, and may lose 1")]
     public void AFaultIsNamedWithItsPlace(string score, string problem)
     {
         var build = _folder
