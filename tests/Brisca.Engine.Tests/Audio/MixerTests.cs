@@ -57,8 +57,10 @@ public class MixerTests : EngineTest
     [InlineData(0.5, 0.5, true, 0.871, 1)]
     // Two loud ones reach no higher than their power, 1.06, and the sum's limiter takes the rest.
     [InlineData(0.75, 0.75, false, 0.871, 0.871 / 1.0607)]
-    // Strikes that fit together under the aim are left alone.
+    // Strikes that fit together under the aim are left alone, and so is a clip alone whose peaks the build held at
+    // the aim that the sum's limiter shares.
     [InlineData(0.5, 0.25, false, 0.75, 1)]
+    [InlineData(0.87, 0, false, 0.87, 1)]
     public void ClipsThatStrikeTogetherAreLoweredOnlyAsFarAsTheyPassTheAim(
         double first,
         double second,
