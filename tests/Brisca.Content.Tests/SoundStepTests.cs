@@ -38,6 +38,26 @@ public sealed class SoundStepTests : IDisposable
         Assert.InRange(cycles[2], 876, 881);
     }
 
+    // Waves that begin on one side of nought, and short bursts of noise, each in a short clip of a few notes.
+    [Theory]
+    [InlineData("saw decay=0.05", "C3 E3 G3 C4")]
+    [InlineData("square decay=0.08 cutoff=2000", "A2 . D3 .")]
+    [InlineData("noise decay=0.01 cutoff=400", "x x . x")]
+    [InlineData("triangle attack=0.001 decay=0.03", "E2 B2")]
+    public void NoClipLeansToOneSideOfNought(string wave, string notes)
+    {
+        var build = _folder
+            .With("sound/patches.txt", $"tone\n  {wave}\n")
+            .With("sound/BuiltIn/a.score", $"once bar=0.5 reverb=0.15\ntone\n  {notes}")
+            .With("sound/levels.txt", "sound target=-16\n  a\n")
+            .Build(new SoundStep());
+
+        var samples = build.Load<AudioClip>("BuiltIn/a")!.Samples;
+
+        // As little as the limiter and the faded tail leave; a wave off centre leaves more than 1e-3.
+        Assert.InRange(Math.Abs(samples.Average(sample => (double)sample)) / samples.Max(Math.Abs), 0, 1e-4);
+    }
+
     // A strike whose peaks lie far above its body comes up to its target only by the limiter, and music by its
     // integrated loudness; as heard from two speakers, and under the ceiling between the samples too.
     [Theory]
@@ -69,6 +89,7 @@ public sealed class SoundStepTests : IDisposable
     [InlineData("once bar=1\npure level=0.5\n  E5", "sounds the same as content/sound/BuiltIn/a.score")]
     [InlineData("once bar=1\ncrack\n  x", "LUFS at its loudest, and a sound is -14.0: it is silent, or too spiky")]
     [InlineData("once bar=0.5\npure\n  A1", "on a phone's speaker, and may lose 4")]
+    [InlineData("once bar=0.5 phone=1\npure\n  A4", "on a phone's speaker, and may lose 1")]
     public void AFaultIsNamedWithItsPlace(string score, string problem)
     {
         var build = _folder

@@ -19,6 +19,26 @@ public sealed class AudioClip(string name, int sampleRate, int channels, short[]
     /// <summary>Seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
+    // The highest sample of each hundredth of a second, as a share of full scale; made when first asked for.
+    float[]? _peaks;
+
+    /// <summary>The highest sample, as a share of full scale, from that frame on for so many seconds.</summary>
+    internal float PeakAhead(long frame, float seconds)
+    {
+        var block = Math.Max(1, SampleRate / 100);
+        _peaks ??=
+        [
+            .. Samples
+                .Chunk(block * Channels)
+                .Select(chunk => chunk.Max(sample => Math.Abs(sample / -(float)short.MinValue))),
+        ];
+        var (first, last) = ((int)(frame / block), (int)((frame + seconds * SampleRate) / block));
+        var peak = 0f;
+        for (var i = Math.Max(0, first); i <= last && i < _peaks.Length; i++)
+            peak = MathF.Max(peak, _peaks[i]);
+        return peak;
+    }
+
     public static AudioClip Read(BinaryReader reader)
     {
         var clip = new AudioClip(

@@ -36,10 +36,10 @@ sealed class SumLimiter
     double _sum;
     float _gain;
 
-    public SumLimiter(float ceiling, int sampleRate, float letUpSeconds)
+    /// <param name="aim">The highest that the sum may reach, between its samples too.</param>
+    public SumLimiter(float aim, int sampleRate, float letUpSeconds)
     {
-        // It aims 0.35 dB under the ceiling: room for the ramp, and for meters that read between samples a little higher.
-        _aim = ceiling * 0.96f;
+        _aim = aim;
         _letting = MathF.Exp(-1 / (letUpSeconds * sampleRate));
         _fourTimes = Interpolator.For(sampleRate, 4 * sampleRate)!;
         Reset();
@@ -51,12 +51,15 @@ sealed class SumLimiter
     /// <summary>The frames that it passed, since it was made or reset.</summary>
     public long Frames => _frame;
 
+    /// <summary>The lowest gain that it gave, since it was made or reset.</summary>
+    public float LeastGain { get; private set; }
+
     public void Reset()
     {
         Array.Clear(_input);
         Array.Fill(_needed, 1);
         Array.Fill(_ramp, 1);
-        (_frame, _head, _tail, _sum, _gain, FramesLimited) = (0, 0, 0, Reach + 1, 1, 0);
+        (_frame, _head, _tail, _sum, _gain, FramesLimited, LeastGain) = (0, 0, 0, Reach + 1, 1, 0, 1);
     }
 
     /// <summary>Limits interleaved stereo in place.</summary>
@@ -71,6 +74,7 @@ sealed class SumLimiter
             (stereo[i], stereo[i + 1]) = (_input[2 * late] * gain, _input[2 * late + 1] * gain);
             if (gain < 0.999f)
                 FramesLimited++;
+            LeastGain = MathF.Min(LeastGain, gain);
             _frame++;
         }
     }

@@ -11,13 +11,24 @@ sealed class Voice(AudioSource source, AudioClip clip, bool isLooping, bool isOn
     int _phase;
     float _gain = source.Gain;
     float _targetGain = source.Gain;
+    float _share = 1;
     bool _isHeld;
     int _framesPlayed;
     int _framesSinceEnd;
 
     public AudioSource Source => source;
 
+    public AudioClip Clip => clip;
+
+    /// <summary>The highest it reaches over the coming seconds at its source's gain, as a share of full scale.</summary>
+    public float PeakAhead(float seconds) => clip.PeakAhead(_frame, seconds) * source.Gain;
+
+    /// <summary>In frame time, since it began.</summary>
+    public float SecondsPlayed => _framesPlayed * Loop.DeltaTime;
+
     public bool IsOneShot => isOneShot;
+
+    public bool IsLooping => isLooping;
 
     public bool IsReleased { get; private set; }
 
@@ -26,12 +37,38 @@ sealed class Voice(AudioSource source, AudioClip clip, bool isLooping, bool isOn
     /// <summary>The device lags the game a little; an ended voice is kept this long for it to finish.</summary>
     public bool IsSpent => !IsSounding && _framesSinceEnd > Loop.StepsPerSecond / 4;
 
+    /// <summary>
+    /// Takes in another sounding of its clip begun with it: it follows whichever source is the louder from now on.
+    /// </summary>
+    public void Join(AudioSource other)
+    {
+        if (other.Gain <= source.Gain)
+            return;
+        source = other;
+        Regain();
+    }
+
+    /// <summary>Sounds at no more than that share of its source's gain from now on.</summary>
+    public void Share(float share)
+    {
+        _share = MathF.Min(_share, share);
+        Regain();
+    }
+
+    // Not heard yet, it begins at its gain, with no ramp to it; else it ramps there.
+    void Regain()
+    {
+        _targetGain = source.Gain * _share;
+        if (_frame == 0 && _phase == 0)
+            _gain = _targetGain;
+    }
+
     public void Release() => (IsReleased, _targetGain) = (true, 0);
 
     public void Step()
     {
         _isHeld = source.IsPaused && !IsReleased;
-        _targetGain = IsReleased || _isHeld ? 0 : source.Gain;
+        _targetGain = IsReleased || _isHeld ? 0 : source.Gain * _share;
         if (!IsSounding)
             _framesSinceEnd++;
         else if (!_isHeld)

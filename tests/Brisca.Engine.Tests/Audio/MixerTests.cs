@@ -23,10 +23,73 @@ public class MixerTests : EngineTest
         (_source.Output, _source.Volume) = (master.Find("SE_Step"), 0.5f);
 
         _source.PlayOneShot(_clip);
-        _source.PlayOneShot(_clip);
+        _source.PlayOneShot(Copy(_clip));
 
         Assert.Equal(2 * 0.25f * 0.125f, Mix(0.05f)[^1], 1e-4f);
         Assert.Equal(0, Mix(0.1f)[^1]);
+    }
+
+    [Fact]
+    public void OneClipBegunByManyAtOncePlaysOnceAsLoudAsTheLoudest()
+    {
+        // Three things on the map, the loudest of them begun last; and a fourth a frame later.
+        float[] volumes = [0.2f, 0.5f, 1, 0.9f];
+        foreach (var (index, volume) in volumes.Index())
+        {
+            var source = Stage.Add(new()).Add(new AudioSource { Volume = volume });
+            if (index == 3)
+                Run(1);
+            source.PlayOneShot(_clip);
+        }
+
+        var together = Mix(0.05f);
+
+        // Alone, its sudden edge rings up to 0.28 at the mixer's rate; four together would pass the ceiling.
+        Assert.InRange(together.Max(), 0.25f, 0.29f);
+        Assert.Equal(0.25f, together[^1], 1e-4f);
+    }
+
+    [Theory]
+    // Two strikes that would pass the aim come down to it; a faint one beside a loud one lowers it only so far.
+    [InlineData(0.5, 0.5, false, 0.871, 1)]
+    [InlineData(0.8, 0.1, false, 0.871, 1)]
+    // A clip played once on its own source strikes as a one-shot does.
+    [InlineData(0.5, 0.5, true, 0.871, 1)]
+    // Two loud ones reach no higher than their power, 1.06, and the sum's limiter takes the rest.
+    [InlineData(0.75, 0.75, false, 0.871, 0.871 / 1.0607)]
+    // Strikes that fit together under the aim are left alone, and so is a clip alone whose peaks the build held at
+    // the aim that the sum's limiter shares.
+    [InlineData(0.5, 0.25, false, 0.75, 1)]
+    [InlineData(0.87, 0, false, 0.87, 1)]
+    public void ClipsThatStrikeTogetherAreLoweredOnlyAsFarAsTheyPassTheAim(
+        double first,
+        double second,
+        bool played,
+        double heard,
+        double limited
+    )
+    {
+        var other = Stage.Add(new()).Add(new AudioSource { Clip = Tone(441, 0, first) });
+        if (played)
+            other.Play();
+        else
+            _source.PlayOneShot(other.Clip!);
+        _source.PlayOneShot(Tone(441, 0, second));
+
+        var together = Mix(0.1f);
+
+        Assert.Equal(heard, together.Max(), 0.003);
+        Assert.Equal(limited, Mixer.Limiter.LeastGain, 0.003);
+    }
+
+    [Fact]
+    public void OneClipBegunAgainAfterAMomentSoundsTwice()
+    {
+        _source.PlayOneShot(_clip);
+        Run(4);
+        _source.PlayOneShot(_clip);
+
+        Assert.Equal(2 * 0.25f, Mix(0.02f)[^1], 1e-4f);
     }
 
     [Theory]
@@ -65,10 +128,11 @@ public class MixerTests : EngineTest
         // Three at three-quarters of full scale: more than twice full scale together.
         AudioClip loud = new("loud", 22050, 1, [.. Enumerable.Repeat((short)24576, 2205)]);
         for (var i = 0; i < 3; i++)
-            _source.PlayOneShot(loud);
+            _source.PlayOneShot(Copy(loud));
 
         var piled = Mix(0.1f);
         Mix(0.5f);
+        Run(36);
         _source.PlayOneShot(_clip);
 
         Assert.InRange(piled.Max(MathF.Abs), Mixer.Ceiling - 0.05f, Mixer.Ceiling);
@@ -125,11 +189,14 @@ public class MixerTests : EngineTest
         Assert.InRange(whole.Max(MathF.Abs), 0.5f, Mixer.Ceiling);
     }
 
+    // Two clips alike, which meet by chance.
     void PlayTwice(AudioClip clip)
     {
         _source.PlayOneShot(clip);
-        _source.PlayOneShot(clip);
+        _source.PlayOneShot(Copy(clip));
     }
+
+    static AudioClip Copy(AudioClip clip) => new(clip.Name, clip.SampleRate, clip.Channels, clip.Samples);
 
     // Half a second of a sine at the mixer's rate, from a share of a turn, at a share of full scale.
     static AudioClip Tone(int frequency, double turn, double height) =>

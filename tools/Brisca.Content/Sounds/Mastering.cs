@@ -6,8 +6,8 @@ static class Mastering
     /// <summary>The highest the wave may reach, between its samples too, in dB of full scale.</summary>
     public const double Ceiling = -1;
 
-    // The limiter aims a little lower, for the rounding to whole samples.
-    const double LimiterCeiling = Ceiling - 0.2;
+    // The limiter aims a little lower, where the mixer's aims for the sum.
+    const double LimiterCeiling = Mixer.AimDb;
 
     /// <summary>
     /// The most that the limiter takes off a sound's highest peak, in dB: little enough that an attack keeps its

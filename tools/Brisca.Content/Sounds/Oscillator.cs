@@ -43,6 +43,9 @@ sealed class Oscillator
         Noise,
     }
 
+    /// <summary>The seconds that it takes to rise.</summary>
+    public float Attack => Get("attack", 0.004f);
+
     /// <summary>How long a note sounds that is held for so long. With no sustain it rings out, however short.</summary>
     public float LengthOf(float held) =>
         Get("sustain", 0) > 0
@@ -69,7 +72,10 @@ sealed class Oscillator
             band = 0,
             rumble = 0;
         var noise = (uint)(frequency * 1000) | 1;
-        for (int i = 0, count = (int)(LengthOf(held) * Rate); i < count && i < samples.Length; i++)
+        var count = Math.Min((int)(LengthOf(held) * Rate), samples.Length);
+        var shapes = new float[count];
+        var (sum, weight) = (0.0, 0.0);
+        for (var i = 0; i < count; i++)
         {
             var time = i / Rate;
             var semitones =
@@ -95,11 +101,21 @@ sealed class Oscillator
             }
             rumble += (value - rumble) * rumbleShare;
 
-            var envelope = MathF.Min(1, time / attack) * float.Lerp(sustain, 1, decay) * release;
-            samples[i] += (value - rumble) * envelope * level;
+            var shape = MathF.Min(1, time / attack) * float.Lerp(sustain, 1, decay) * release * level;
+            var sample = (value - rumble) * shape;
+            samples[i] += sample;
+            (shapes[i], sum, weight) = (shape, sum + sample, weight + shape);
             glide = glide > 1e-4f ? glide * gliding : 0;
             decay *= time < attack || decay < 1e-4f ? 1 : decaying;
             release *= time < held || sustain == 0 ? 1 : releasing;
+        }
+        // A wave that begins on one side of nought, or a short burst of noise, leaves the note a little off centre:
+        // that much is taken off along its envelope, so that no note, and no sound made of them, leans to one side.
+        if (weight != 0)
+        {
+            var offset = (float)(sum / weight);
+            for (var i = 0; i < count; i++)
+                samples[i] -= offset * shapes[i];
         }
     }
 

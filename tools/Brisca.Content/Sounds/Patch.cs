@@ -17,6 +17,9 @@ sealed class Patch(IReadOnlyList<Oscillator> layers)
         return patches;
     }
 
+    /// <summary>The seconds that its quickest layer takes to rise.</summary>
+    public float Attack => layers.Min(layer => layer.Attack);
+
     /// <summary>One note. Keys count semitones, with 69 for the A at 440 Hz.</summary>
     public float[] Play(int key, float held)
     {

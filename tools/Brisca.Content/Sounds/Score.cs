@@ -16,9 +16,10 @@ sealed class Score
     {
         if (SoundLine.Read(source) is not [{ Head: "once" or "loop" } heading, _, ..] lines)
             throw source.Error(1, "a score starts with \"once\" or \"loop\" and has at least one track");
-        var settings = heading.Settings("bar", "reverb");
+        var settings = heading.Settings("bar", "reverb", "phone");
         Loops = heading.Head == "loop";
         (_barSeconds, _reverb) = (settings.GetValueOrDefault("bar"), settings.GetValueOrDefault("reverb", 0.15f));
+        MostLostOnAPhone = settings.TryGetValue("phone", out var phone) ? phone : null;
         if (_barSeconds <= 0)
             throw heading.Error("\"bar\" must give the seconds of a bar");
 
@@ -30,6 +31,26 @@ sealed class Score
     }
 
     public bool Loops { get; }
+
+    /// <summary>
+    /// For a sound whose character lies low, by its score's own word: the most, in LU, that it may lose through a
+    /// phone's small speaker.
+    /// </summary>
+    public double? MostLostOnAPhone { get; }
+
+    /// <summary>Whether what sounds first is struck, rather than swelling or swinging in.</summary>
+    public bool BeginsWithAnAttack
+    {
+        get
+        {
+            var starts = _tracks.Select(track => (Track: track, Start: track.FirstStart(_chords))).ToList();
+            var first = starts.Min(start => start.Start);
+            return starts.Any(start => start.Start == first && start.Track.Attack <= StruckWithin);
+        }
+    }
+
+    // An attack this short is heard as a strike.
+    const float StruckWithin = 0.01f;
 
     public bool IsMusic => _chords.Count > 0;
 

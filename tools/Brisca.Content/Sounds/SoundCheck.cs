@@ -12,7 +12,10 @@ sealed class SoundCheck : IContentCheck
     /// <summary>How far a clip may lie from its kind's target, so that a kind spans 2 LU at most.</summary>
     public const double Tolerance = 1;
 
-    /// <summary>What an effect may lose through a small speaker, which passes little under 300 Hz.</summary>
+    /// <summary>
+    /// What an effect may lose through a small speaker, which passes little under 300 Hz, unless its score says that
+    /// its character lies lower.
+    /// </summary>
     public const double MostLostOnAPhone = 4;
 
     const float ShortestMusic = 30;
@@ -47,6 +50,7 @@ sealed class SoundCheck : IContentCheck
                     loudness,
                     Loudness.TruePeak(samples, clip.Channels, clip.SampleRate),
                     score.IsMusic ? 0 : PhoneLoss(samples),
+                    score.MostLostOnAPhone ?? MostLostOnAPhone,
                     loudness + trim
                 )
             );
@@ -93,8 +97,8 @@ sealed class SoundCheck : IContentCheck
                 + (clip.Loudness < clip.Kind.Target ? ": it is silent, or too spiky to come up so far" : "");
         if (clip.TruePeak > Mastering.Ceiling)
             yield return $"its peak reaches {clip.TruePeak:0.0} dBTP, over {Mastering.Ceiling}";
-        if (clip.PhoneLoss > MostLostOnAPhone)
-            yield return $"it loses {clip.PhoneLoss:0.0} LU on a phone's speaker, and may lose {MostLostOnAPhone}: give it more above 300 Hz";
+        if (clip.PhoneLoss > clip.MostLostOnAPhone)
+            yield return $"it loses {clip.PhoneLoss:0.0} LU on a phone's speaker, and may lose {clip.MostLostOnAPhone}: give it more above 300 Hz";
         if (clip.InMatch - music < clip.Kind.Over)
             yield return $"in a match it stands {clip.InMatch - music:0.0} LU above the music, and a {clip.Kind} must stand {clip.Kind.Over}";
     }
@@ -185,6 +189,7 @@ sealed class SoundCheck : IContentCheck
         double Loudness,
         double TruePeak,
         double PhoneLoss,
+        double MostLostOnAPhone,
         double? InMatch
     );
 }

@@ -27,6 +27,13 @@ sealed class Track
 
     public int LastBar => FirstBar + _bars.Count;
 
+    /// <summary>The seconds that its patch's quickest layer takes to rise.</summary>
+    public float Attack => _patch.Attack;
+
+    /// <summary>In bars, when its first note begins; never, if it has none.</summary>
+    public double FirstStart(IReadOnlyList<Chord> chords) =>
+        Notes(LastBar, chords).Select(note => note.Start).DefaultIfEmpty(double.MaxValue).Min();
+
     int FirstBar => (int)_settings.GetValueOrDefault("from", 1) - 1;
 
     /// <summary>Adds the notes to both sides, repeating its bars up to <paramref name="lastBar"/>.</summary>

@@ -144,7 +144,10 @@ static class MixBench
                     source.Name,
                     limited,
                     tail > 0 ? 20 * Math.Log10(tail) : -120,
-                    1000.0 * strike / clip.SampleRate,
+                    // A sound that swells or swings in strikes when its score says, not at once.
+                    score.BeginsWithAnAttack
+                        ? 1000.0 * strike / clip.SampleRate
+                        : double.NaN,
                     SoundCheck.PhoneLoss(samples)
                 )
             );
@@ -160,7 +163,7 @@ static class MixBench
         File.WriteAllText(Path.Join(heard, "mastered.txt"), table.ToString());
         bench.Figure("oneshot_limit_db_max", shots.Max(shot => shot.Limited));
         bench.Figure("tail_last_dbfs_max", shots.Max(shot => shot.Tail));
-        bench.Figure("onset_ms_max", shots.Max(shot => shot.Onset));
+        bench.Figure("onset_ms_max", shots.Where(shot => !double.IsNaN(shot.Onset)).Max(shot => shot.Onset));
         bench.Figure("phone_loss_lu_max", shots.Max(shot => shot.PhoneLoss));
         bench.Figure("bass_thd_pct", BassDistortion(60));
     }
@@ -228,46 +231,141 @@ static class MixBench
 
     /// <summary>
     /// Whole matches, of a scripted finger and three computer players on each map, as the mixer plays them at the
-    /// default volumes: how loud they are, how high their sum reaches, and how often the sum's limiter has to work.
+    /// default volumes: how loud they are, how high their sum reaches, how often and how deep the sum's limiter has
+    /// to work, how often one clip sounds on top of itself, and how often the rest of the match covers a footstep.
     /// </summary>
     static void Matches(Bench bench, string heard)
     {
         List<double> loudness = [];
-        var (peak, frames, limited) = (Loudness.Silence, 0L, 0L);
+        var (peak, frames, limited, least) = (Loudness.Silence, 0L, 0L, 1f);
+        var (stacked, steps, masked) = (0, 0, 0);
         foreach (var (mapId, seed) in new[] { (1, 1), (2, 2), (3, 3), (1, 4) })
         {
             var match = RecordMatch(new(mapId), seed);
             Wave.Write(Path.Join(heard, $"match{seed}.wav"), match.Stereo, Mixer.SampleRate);
+            Wave.Write(Path.Join(heard, $"match{seed}_steps.wav"), match.Steps, Mixer.SampleRate);
             loudness.Add(Loudness.Measure(match.Stereo, 2, Mixer.SampleRate).Integrated);
             peak = Math.Max(peak, Loudness.TruePeak(match.Stereo, 2, Mixer.SampleRate));
-            (frames, limited) = (frames + match.Frames, limited + match.Limited);
+            (frames, limited, least) = (frames + match.Frames, limited + match.Limited, MathF.Min(least, match.Least));
+            stacked += match.Stacked;
+            foreach (var onset in match.StepOnsets)
+            {
+                if (StepIsMasked(match.Steps, match.Stereo, onset) is not { } isMasked)
+                    continue;
+                (steps, masked) = (steps + 1, masked + (isMasked ? 1 : 0));
+            }
         }
         bench.Figure("match_lufs", loudness.Average());
         bench.Figure("match_lufs_min", loudness.Min());
         bench.Figure("match_lufs_max", loudness.Max());
         bench.Figure("sum_true_peak_dbtp", peak);
         bench.Figure("sum_limiting_pct", 100.0 * limited / frames);
+        bench.Figure("sum_worst_reduction_db", -20 * Math.Log10(least));
+        bench.Figure("same_clip_stacked", stacked);
+        bench.Figure("steps_masked_pct", 100.0 * masked / steps);
     }
 
-    static (float[] Stereo, long Frames, long Limited) RecordMatch(MatchSetup setup, int seed)
+    // One clip begun again this soon after itself sounds on top of itself.
+    const double StackedSeconds = 0.01;
+
+    sealed record Recorded(
+        float[] Stereo,
+        float[] Steps,
+        List<long> StepOnsets,
+        long Frames,
+        long Limited,
+        float Least,
+        int Stacked
+    );
+
+    /// <summary>
+    /// A match as the device hears it; its footsteps too, apart, before the limiter, with the frame at which each
+    /// begins; and how many voices began within <see cref="StackedSeconds"/> of a voice of the same clip.
+    /// </summary>
+    static Recorded RecordMatch(MatchSetup setup, int seed)
     {
         using var game = new BenchGame(seed * 100 + setup.MapId);
-        game.Start(setup);
-        var finger = new MatchFinger();
-        // The sound device asks for the sound of each frame as the frame is played.
-        var (perStep, start) = (2 * Mixer.SampleRate / Loop.StepsPerSecond, Mixer.Limiter.Frames);
-        var startLimited = Mixer.Limiter.FramesLimited;
-        List<float> stereo = [];
-        var step = new float[perStep];
-        var limit = (ParamService.I.GetParam("time_limit") + 15) * Loop.StepsPerSecond;
-        for (var frame = 0; frame < limit && InGamePresenter.IsExistFieldPlayer(); frame++)
+        Mixer.Apart = AudioConst.Group.SE.Step;
+        try
         {
-            finger.Play();
-            Loop.Step();
-            Mixer.Mix(step);
-            stereo.AddRange(step);
+            game.Start(setup);
+            var finger = new MatchFinger();
+            // The sound device asks for the sound of each frame as the frame is played.
+            var (perStep, start) = (2 * Mixer.SampleRate / Loop.StepsPerSecond, Mixer.Limiter.Frames);
+            var (startLimited, stacked) = (Mixer.Limiter.FramesLimited, 0);
+            (List<float> stereo, List<float> steps, List<long> onsets) = ([], [], []);
+            var begun = new Dictionary<Voice, long>(ReferenceEqualityComparer.Instance);
+            var step = new float[perStep];
+            var limit = (ParamService.I.GetParam("time_limit") + 15) * Loop.StepsPerSecond;
+            for (var frame = 0; frame < limit && InGamePresenter.IsExistFieldPlayer(); frame++)
+            {
+                finger.Play();
+                Loop.Step();
+                var at = stereo.Count / 2;
+                var sounding = Mixer.Sounding();
+                // Only the voices still sounding can meet the next ones.
+                foreach (var gone in begun.Keys.Except(sounding).ToList())
+                    begun.Remove(gone);
+                foreach (var voice in sounding)
+                {
+                    if (!begun.TryAdd(voice, at))
+                        continue;
+                    if (
+                        begun.Any(other =>
+                            other.Key != voice
+                            && other.Key.Clip == voice.Clip
+                            && at - other.Value < StackedSeconds * Mixer.SampleRate
+                        )
+                    )
+                        stacked++;
+                    if (voice.Source.Output?.Name == AudioConst.Group.SE.Step)
+                        onsets.Add(at);
+                }
+                Mixer.Mix(step);
+                stereo.AddRange(step);
+                steps.AddRange(Mixer.ApartSum);
+            }
+            return new(
+                [.. stereo],
+                [.. steps],
+                onsets,
+                Mixer.Limiter.Frames - start,
+                Mixer.Limiter.FramesLimited - startLimited,
+                Mixer.Limiter.LeastGain,
+                stacked
+            );
         }
-        return ([.. stereo], Mixer.Limiter.Frames - start, Mixer.Limiter.FramesLimited - startLimited);
+        finally
+        {
+            Mixer.Apart = null;
+        }
+    }
+
+    /// <summary>
+    /// Whether the rest of the match covers the step that begins at that frame, over its first 150 ms: every
+    /// third-octave band that holds 5 % of the step's energy holds more of the rest's. None where the recording ends
+    /// first.
+    /// </summary>
+    static bool? StepIsMasked(float[] steps, float[] output, long onset)
+    {
+        var length = (int)(0.15 * Mixer.SampleRate);
+        if (2 * (onset + SumLimiter.Delay + length) > output.Length)
+            return null;
+        var (step, rest) = (new float[length], new float[length]);
+        for (var i = 0; i < length; i++)
+        {
+            var (mine, all) = (2 * (onset + i), 2 * (onset + SumLimiter.Delay + i));
+            step[i] = (steps[mine] + steps[mine + 1]) / 2;
+            // The output comes out of the limiter late; the rest is what it holds besides the step.
+            rest[i] = (output[all] + output[all + 1]) / 2 - step[i];
+        }
+        var (ofStep, ofRest) = (
+            Spectrum.ThirdOctaves(step, Mixer.SampleRate),
+            Spectrum.ThirdOctaves(rest, Mixer.SampleRate)
+        );
+        var total = ofStep.Sum();
+        return total > 0
+            && ofStep.Index().Where(band => band.Item >= 0.05 * total).All(band => band.Item < ofRest[band.Index]);
     }
 
     /// <summary>Eight seconds of a match, to listen to: its music, a player walking, shooting, and hitting.</summary>
