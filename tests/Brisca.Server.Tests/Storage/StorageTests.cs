@@ -181,6 +181,30 @@ public sealed class StorageTests : ServerTest
         catch (IOException) { }
     }
 
+    [Theory]
+    [InlineData(40 << 20, 0, "400 EntityTooLarge")]
+    [InlineData(40 << 20, 400, "403 RequestTimeTooSkewed")]
+    public async Task AClientThatSendsItsWholeBodyBeforeReadingIsToldWhyItIsRefused(
+        int length,
+        int signedDaysAgo,
+        string answered
+    )
+    {
+        var signer = new RequestSignature(Settings) { SignedAt = Clock.GetUtcNow().AddDays(-signedDaysAgo) };
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        var address = new Uri(Server.Address);
+        await socket.ConnectAsync(address.Host, address.Port);
+        await using var wire = new NetworkStream(socket);
+        var head = signer.Head("PUT", $"/storage/{Backups}/a", "UNSIGNED-PAYLOAD", ("Content-Length", $"{length}"));
+
+        await wire.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await wire.WriteAsync(new byte[length]);
+        var answer = await ReadAnswer(wire).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.StartsWith($"HTTP/1.1 {answered.Split(' ')[0]}", answer);
+        Assert.Contains($"<Code>{answered.Split(' ')[1]}</Code>", answer);
+    }
+
     [Fact]
     public async Task AnUploadCutOffOrOtherThanItSaidKeepsTheOldObjectAndLeavesNothing()
     {
