@@ -52,17 +52,7 @@ public sealed class ObjectStore(Settings settings, Web web)
             name,
             async (bucket, key) =>
             {
-                GetObjectMetadataResponse response;
-                try
-                {
-                    response = await _client.Value.GetObjectMetadataAsync(bucket, key, cancellation);
-                }
-                catch (AmazonS3Exception e) when (e.StatusCode == System.Net.HttpStatusCode.Forbidden)
-                {
-                    // A head's refusal has no body to tell why. When it is that the phone's clock is wrong, the client
-                    // has set its own by the answer's date meanwhile, and is served the next time.
-                    response = await _client.Value.GetObjectMetadataAsync(bucket, key, cancellation);
-                }
+                var response = await _client.Value.GetObjectMetadataAsync(bucket, key, cancellation);
                 return new ObjectFacts(response.LastModified?.ToUniversalTime() ?? default, response.ContentLength);
             }
         );

@@ -190,7 +190,10 @@ public sealed class StorageTests : ServerTest
         string answered
     )
     {
-        var signer = new RequestSignature(Settings) { SignedAt = Clock.GetUtcNow().AddDays(-signedDaysAgo) };
+        var signer = new RequestSignature(Settings)
+        {
+            SignedAt = TimeProvider.System.GetUtcNow().AddDays(-signedDaysAgo),
+        };
         using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         var address = new Uri(Server.Address);
         await socket.ConnectAsync(address.Host, address.Port);
@@ -420,8 +423,7 @@ public sealed class StorageTests : ServerTest
     [InlineData(14 * 60, "200")]
     public async Task ARequestSignedFarFromTheServersTimeIsRefusedAndToldThatTime(int seconds, string answered)
     {
-        Clock.Ahead = TimeSpan.FromHours(1);
-        var now = Clock.GetUtcNow();
+        var now = TimeProvider.System.GetUtcNow();
         Server.Service<StoredObjects>().Put($"{Backups}/a", "old"u8.ToArray());
         var signer = new RequestSignature(Settings) { SignedAt = now.AddSeconds(seconds) };
 
@@ -434,19 +436,6 @@ public sealed class StorageTests : ServerTest
             var date = Regex.Match(answer, "\r\nDate: (.*)\r\n", RegexOptions.IgnoreCase).Groups[1].Value;
             Assert.Equal(now, DateTimeOffset.Parse(date), TimeSpan.FromMinutes(1));
         }
-    }
-
-    [Fact]
-    public async Task APhoneWhoseClockIsWrongSetsItByTheRefusalAndIsServed()
-    {
-        Clock.Ahead = TimeSpan.FromHours(5);
-        var store = Store();
-        Server.Service<StoredObjects>().Put($"{Backups}/b", [1]);
-        Assert.Equal(1, (await store.Describe(Backups, "b", default)).Length);
-
-        await Put(store, Backups, "a", [1, 2]);
-
-        Assert.Equal(2, (await store.Describe(Backups, "a", default)).Length);
     }
 
     [Theory]
