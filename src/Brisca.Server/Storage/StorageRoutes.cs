@@ -45,10 +45,11 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             return Refuse(context, StatusCodes.Status403Forbidden, "AccessDenied");
         if (RequestSignature.TimeOf(signed) is not { } signedAt)
             return Refuse(context, StatusCodes.Status403Forbidden, "AccessDenied", "The request states no x-amz-date.");
-        // A client signs by its own clock, which keeps the wall's time whatever time the server is made to keep; it sets
-        // its clock by this refusal's date, which is the wall's too, and signs again.
-        var now = TimeProvider.System.GetUtcNow();
+        var now = options.WallClock.GetUtcNow();
         if ((now - signedAt).Duration() > LargestSkew)
+        {
+            // A client whose clock is wrong sets it by this refusal's date, and signs again.
+            context.Response.Headers.Date = now.ToString("R");
             return Refuse(
                 context,
                 StatusCodes.Status403Forbidden,
@@ -57,6 +58,7 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
                 more: $"<RequestTime>{signed.Date}</RequestTime><ServerTime>{now.UtcDateTime:yyyy-MM-dd'T'HH:mm:ss'Z'}</ServerTime>"
                     + $"<MaxAllowedSkewMilliseconds>{LargestSkew.TotalMilliseconds}</MaxAllowedSkewMilliseconds>"
             );
+        }
         var name = path.StartsWith(Root) ? Uri.UnescapeDataString(path[Root.Length..]) : "";
         var segments = name.Split('/', '\\');
         var method = context.Request.Method;

@@ -423,7 +423,8 @@ public sealed class StorageTests : ServerTest
     [InlineData(14 * 60, "200")]
     public async Task ARequestSignedFarFromTheServersTimeIsRefusedAndToldThatTime(int seconds, string answered)
     {
-        var now = TimeProvider.System.GetUtcNow();
+        WallClock.Ahead = TimeSpan.FromHours(1);
+        var now = WallClock.GetUtcNow();
         Server.Service<StoredObjects>().Put($"{Backups}/a", "old"u8.ToArray());
         var signer = new RequestSignature(Settings) { SignedAt = now.AddSeconds(seconds) };
 
@@ -436,6 +437,20 @@ public sealed class StorageTests : ServerTest
             var date = Regex.Match(answer, "\r\nDate: (.*)\r\n", RegexOptions.IgnoreCase).Groups[1].Value;
             Assert.Equal(now, DateTimeOffset.Parse(date), TimeSpan.FromMinutes(1));
         }
+    }
+
+    [Fact]
+    public async Task APhoneWhoseClockIsWrongSetsItByTheRefusalAndIsServed()
+    {
+        WallClock.Ahead = TimeSpan.FromHours(5);
+        var store = Store();
+        Server.Service<StoredObjects>().Put($"{Backups}/a", [1]);
+
+        var described = await store.Describe(Backups, "a", default);
+        await Put(store, Backups, "b", [2, 3]);
+
+        Assert.Equal(1, described.Length);
+        Assert.Equal("\u0002\u0003", await store.Get(Backups, "b", ReadText, default));
     }
 
     [Theory]
