@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Runs the built tests. The game's cannot share a process, so their classes are dealt out to several.
 source "$(dirname "$0")/common.sh"
+# The storage tests drive these outside clients of S3.
+need s3cmd rclone
 shares=$(((($(getconf _NPROCESSORS_ONLN) + 1) * 2) / 3))
 tests() { echo "$root/artifacts/bin/$1/debug/$1.dll"; }
 

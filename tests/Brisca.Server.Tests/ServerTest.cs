@@ -16,6 +16,7 @@ public abstract class ServerTest : IDisposable
             {
                 Logger = _log,
                 Clock = Clock,
+                WallClock = WallClock,
                 CatalogueFile = Path.Join(Folder, "products.csv"),
                 DeliveryFolder = Path.Join(Folder, "delivery"),
             }
@@ -31,6 +32,9 @@ public abstract class ServerTest : IDisposable
 
     /// <summary>The real time, which a test can move on.</summary>
     protected MovingClock Clock { get; } = new();
+
+    /// <summary>The time that the server takes clients to keep, which a test can set apart from theirs.</summary>
+    protected MovingClock WallClock { get; } = new();
 
     protected string Logged => string.Join('\n', _log.Texts);
 

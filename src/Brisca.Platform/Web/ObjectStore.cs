@@ -52,7 +52,17 @@ public sealed class ObjectStore(Settings settings, Web web)
             name,
             async (bucket, key) =>
             {
-                var response = await _client.Value.GetObjectMetadataAsync(bucket, key, cancellation);
+                GetObjectMetadataResponse response;
+                try
+                {
+                    response = await _client.Value.GetObjectMetadataAsync(bucket, key, cancellation);
+                }
+                catch (AmazonS3Exception e) when (e.StatusCode == System.Net.HttpStatusCode.Forbidden)
+                {
+                    // The refusal of a head has no body to say why. When it is that the phone's clock is wrong, the
+                    // client has set its own by the refusal's date, and is served when it asks again.
+                    response = await _client.Value.GetObjectMetadataAsync(bucket, key, cancellation);
+                }
                 return new ObjectFacts(response.LastModified?.ToUniversalTime() ?? default, response.ContentLength);
             }
         );

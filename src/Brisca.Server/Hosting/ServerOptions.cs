@@ -29,6 +29,9 @@ public sealed class ServerOptions(Settings settings, string dataFolder)
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The time by which clients sign their requests: the wall's, even where <see cref="Clock"/> is moved.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
     public ILogger Logger { get; init; } = NullLogger.Instance;
 
     public bool Maintenance { get; set; } = settings.Maintenance;

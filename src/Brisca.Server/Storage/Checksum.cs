@@ -104,25 +104,44 @@ sealed class Checksum
         ];
 }
 
-/// <summary>What a body must hash to: the SHA-256 that its signature covers, and a checksum that its client sent.</summary>
+/// <summary>
+/// What a body must hash to: the SHA-256 that its signature covers, a checksum that its client sent, and the MD5 of its
+/// Content-MD5. Its MD5 is taken in any case, for its ETag.
+/// </summary>
 /// <param name="sha256">Null when the body comes without one, its signature or its transport vouching for it.</param>
 /// <param name="sent">The checksum's value as sent, once the body has been read; null when none was.</param>
-sealed class ContentCheck(string? sha256, Checksum? checksum = null, Func<string?>? sent = null) : IDisposable
+/// <param name="md5">The MD5 that the client sent, or null.</param>
+sealed class ContentCheck(string? sha256, Checksum? checksum = null, Func<string?>? sent = null, byte[]? md5 = null)
+    : IDisposable
 {
     readonly IncrementalHash? _sha256 = sha256 is null ? null : IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    readonly IncrementalHash _md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+
+    /// <summary>The body's MD5 in lowercase hex, once <see cref="Failure"/> has been asked.</summary>
+    public string Md5 { get; private set; } = "";
 
     public void Append(ReadOnlySpan<byte> bytes)
     {
         _sha256?.AppendData(bytes);
         checksum?.Append(bytes);
+        _md5.AppendData(bytes);
     }
 
     /// <returns>The S3 error of a body that is not what was announced, or null.</returns>
-    public string? Failure() =>
-        _sha256 is not null && Convert.ToHexStringLower(_sha256.GetHashAndReset()) != sha256
-            ? "XAmzContentSHA256Mismatch"
-        : checksum is not null && (sent?.Invoke() is not { } value || !checksum.Matches(value)) ? "BadDigest"
-        : null;
+    public string? Failure()
+    {
+        var taken = _md5.GetHashAndReset();
+        Md5 = Convert.ToHexStringLower(taken);
+        return _sha256 is not null && Convert.ToHexStringLower(_sha256.GetHashAndReset()) != sha256
+                ? "XAmzContentSHA256Mismatch"
+            : checksum is not null && (sent?.Invoke() is not { } value || !checksum.Matches(value)) ? "BadDigest"
+            : md5 is not null && !taken.AsSpan().SequenceEqual(md5) ? "BadDigest"
+            : null;
+    }
 
-    public void Dispose() => _sha256?.Dispose();
+    public void Dispose()
+    {
+        _sha256?.Dispose();
+        _md5.Dispose();
+    }
 }

@@ -6,7 +6,8 @@ namespace Brisca.Server.Storage;
 /// <summary>
 /// The content of a body sent in S3's own chunks ("aws-chunked"), each chunk signed after the one before when the
 /// request is, and a trailer that may hold a checksum. A chunk or a trailer that is damaged, unsigned where it must be
-/// signed, or longer than announced ends the reading with <see cref="InvalidDataException"/>.
+/// signed, or longer than announced ends the reading with <see cref="InvalidDataException"/>, or with
+/// <see cref="WrongSignatureException"/> when a signature is missing or wrong.
 /// </summary>
 sealed class ChunkedBody(Stream wire, Signed? signed) : Stream
 {
@@ -41,7 +42,7 @@ sealed class ChunkedBody(Stream wire, Signed? signed) : Stream
         if (_leftInChunk == 0)
         {
             if (await Line(cancel) != "")
-                throw new InvalidDataException("A chunk is longer than it said");
+                throw new InvalidDataException("A chunk is longer than it said.");
             CheckChunk();
         }
         return taken;
@@ -55,10 +56,10 @@ sealed class ChunkedBody(Stream wire, Signed? signed) : Stream
             !long.TryParse(parts[0], System.Globalization.NumberStyles.AllowHexSpecifier, null, out var size)
             || size < 0
         )
-            throw new InvalidDataException("A chunk's size is not a number");
+            throw new InvalidDataException("A chunk's size is not a hexadecimal number.");
         _chunkSignature = parts.Skip(1).FirstOrDefault(part => part.StartsWith("chunk-signature="))?[16..];
         if (signed is not null && _chunkSignature is null)
-            throw new InvalidDataException("A chunk is not signed");
+            throw new WrongSignatureException("A chunk is not signed.");
         _leftInChunk = size;
         if (size > 0)
             return;
@@ -74,7 +75,7 @@ sealed class ChunkedBody(Stream wire, Signed? signed) : Stream
         var hash = Convert.ToHexStringLower(_chunkHash.GetHashAndReset());
         var expected = RequestSignature.SignStep(signed, "AWS4-HMAC-SHA256-PAYLOAD", _before!, EmptyHash, hash);
         if (!Secrets.Same(expected, _chunkSignature ?? ""))
-            throw new InvalidDataException("A chunk's signature is wrong");
+            throw new WrongSignatureException("A chunk's signature is wrong.");
         _before = expected;
     }
 
@@ -85,7 +86,7 @@ sealed class ChunkedBody(Stream wire, Signed? signed) : Stream
         for (var count = 0; await Line(cancel) is { Length: > 0 } line; count++)
         {
             if (count >= LongestTrailer || line.IndexOf(':') is not (> 0 and var colon))
-                throw new InvalidDataException("The trailer is damaged");
+                throw new InvalidDataException("The trailer is damaged.");
             var (name, value) = (line[..colon].Trim().ToLowerInvariant(), line[(colon + 1)..].Trim());
             if (name == "x-amz-trailer-signature")
                 signature = value;
@@ -100,7 +101,7 @@ sealed class ChunkedBody(Stream wire, Signed? signed) : Stream
         var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(lines.ToString())));
         var expected = RequestSignature.SignStep(signed, "AWS4-HMAC-SHA256-TRAILER", _before!, hash);
         if (!Secrets.Same(expected, signature ?? ""))
-            throw new InvalidDataException("The trailer's signature is wrong");
+            throw new WrongSignatureException("The trailer's signature is wrong.");
     }
 
     /// <summary>The next line, without its CR LF; the wire's end counts as the end of the trailer.</summary>
@@ -115,7 +116,7 @@ sealed class ChunkedBody(Stream wire, Signed? signed) : Stream
             var upTo = at < 0 ? _end : at;
             line.Append(Encoding.ASCII.GetString(_buffer, _start, upTo - _start));
             if (line.Length > LongestLine)
-                throw new InvalidDataException("A chunk's line is too long");
+                throw new InvalidDataException("A chunk's line is too long.");
             _start = at < 0 ? _end : at + 1;
             if (at >= 0)
                 return line.ToString().TrimEnd('\r');
@@ -156,3 +157,6 @@ sealed class ChunkedBody(Stream wire, Signed? signed) : Stream
 
     public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 }
+
+/// <summary>A chunk or a trailer of a signed body is not signed as its request is.</summary>
+sealed class WrongSignatureException(string message) : Exception(message);

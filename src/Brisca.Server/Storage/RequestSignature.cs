@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -17,6 +18,21 @@ public sealed partial class RequestSignature(Settings settings)
 
     readonly string _accessKey = settings.StorageAccessKey;
     readonly byte[] _secret = Encoding.UTF8.GetBytes("AWS4" + settings.StorageSecretKey);
+
+    /// <summary>The time at which <see cref="Head"/> signs; null for now.</summary>
+    public DateTimeOffset? SignedAt { get; init; }
+
+    /// <summary>The time of signing that a request states in "x-amz-date", or null when it states none.</summary>
+    internal static DateTimeOffset? TimeOf(Signed signed) =>
+        DateTimeOffset.TryParseExact(
+            signed.Date,
+            "yyyyMMdd'T'HHmmss'Z'",
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal,
+            out var at
+        )
+            ? at
+            : null;
 
     /// <param name="rawPath">The path as it was sent, still escaped.</param>
     /// <param name="rawQuery">The query as it was sent, without its "?".</param>
@@ -67,7 +83,9 @@ public sealed partial class RequestSignature(Settings settings)
     /// <summary>The head of a signed request, with more headers that are not signed. For tests and benches.</summary>
     public string Head(string method, string rawPath, string contentHash, params (string Name, string Value)[] more)
     {
-        var (date, scope) = ("20260101T000000Z", $"20260101/{settings.StorageRegion}/s3/aws4_request");
+        var at = (SignedAt ?? TimeProvider.System.GetUtcNow()).UtcDateTime;
+        var date = at.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var scope = $"{date[..8]}/{settings.StorageRegion}/s3/aws4_request";
         (string, string)[] headers = [("host", "x"), (ContentHashHeader, contentHash), ("x-amz-date", date)];
         var signature = Sign(method, rawPath, "", scope, date, contentHash, headers);
         return $"{method} {rawPath} HTTP/1.1\r\n{string.Concat(headers.Select(h => $"{h.Item1}: {h.Item2}\r\n"))}"

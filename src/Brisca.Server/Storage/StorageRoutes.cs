@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.RegularExpressions;
 using Brisca.Server.Wallet;
@@ -8,8 +9,9 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Brisca.Server.Storage;
 
 /// <summary>
-/// As much of S3 as the game uses: put, get and head on one bucket, path style. Nothing lists, copies or deletes
-/// objects. What one address and everyone together may add is bounded, but never a player's own back-up.
+/// As much of S3 as the game uses: put, get and head on one bucket, path style, and the head of the bucket itself.
+/// Nothing lists, copies or deletes objects. What one address and everyone together may add is bounded, but never a
+/// player's own back-up.
 /// </summary>
 sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects, Accounts accounts)
 {
@@ -18,6 +20,11 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
     const int LongestName = 1024;
     const string BackupEnding = ".db";
     const long MiB = 1 << 20;
+    const string MetadataPrefix = "x-amz-meta-";
+    const string AnyType = "application/octet-stream";
+
+    // As S3 has it: a request signed further from the server's time may have been captured and sent again.
+    static readonly TimeSpan LargestSkew = TimeSpan.FromMinutes(15);
 
     readonly RequestSignature _signature = new(options.Settings);
     readonly RefusalLog _refusals = new(options.Logger, options.Clock);
@@ -36,9 +43,30 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             : (target, "");
         if (_signature.Check(context.Request, path, query) is not { } signed)
             return Refuse(context, StatusCodes.Status403Forbidden, "AccessDenied");
+        if (RequestSignature.TimeOf(signed) is not { } signedAt)
+            return Refuse(context, StatusCodes.Status403Forbidden, "AccessDenied", "The request states no x-amz-date.");
+        var now = options.WallClock.GetUtcNow();
+        if ((now - signedAt).Duration() > LargestSkew)
+        {
+            // A client whose clock is wrong sets it by this refusal's date, and signs again.
+            context.Response.Headers.Date = now.ToString("R");
+            return Refuse(
+                context,
+                StatusCodes.Status403Forbidden,
+                "RequestTimeTooSkewed",
+                "The difference between the request time and the server's time is too large.",
+                more: $"<RequestTime>{signed.Date}</RequestTime><ServerTime>{now.UtcDateTime:yyyy-MM-dd'T'HH:mm:ss'Z'}</ServerTime>"
+                    + $"<MaxAllowedSkewMilliseconds>{LargestSkew.TotalMilliseconds}</MaxAllowedSkewMilliseconds>"
+            );
+        }
         var name = path.StartsWith(Root) ? Uri.UnescapeDataString(path[Root.Length..]) : "";
         var segments = name.Split('/', '\\');
         var method = context.Request.Method;
+        // Tools that cannot be told the path to the store take its first step for their bucket, and ask for its head.
+        if (HttpMethods.IsHead(method) && query == "" && segments is [_] or [_, ""])
+            return segments[0] == options.Settings.StorageBucket || segments[0] == ""
+                ? Task.CompletedTask
+                : Refuse(context, StatusCodes.Status404NotFound, "NoSuchBucket");
         var served = HttpMethods.IsGet(method) || HttpMethods.IsHead(method) || HttpMethods.IsPut(method);
         // A get may ask for a part of an object that was put whole, which is one part. Anything else that a client asks,
         // such as a copy or a listing, would be taken for a put or a get.
@@ -91,13 +119,19 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             (var hash, _) when Sha256().IsMatch(hash) => null,
             _ => "NotImplemented",
         };
+        var md5 = headers.ContentMD5.Count == 0 ? null : Md5Of(headers.ContentMD5.ToString());
+        if (refusal is null && headers.ContentMD5.Count > 0 && md5 is null)
+            refusal = "InvalidDigest";
+        var (conditionServed, holds) = ConditionOf(headers);
+        if (refusal is null && !conditionServed)
+            refusal = "NotImplemented";
         if (refusal is not null || declared is not { } length)
         {
             await (
                 refusal switch
                 {
                     "MissingContentLength" => Refuse(context, StatusCodes.Status411LengthRequired, refusal),
-                    "EntityTooLarge" => Refuse(context, StatusCodes.Status400BadRequest, refusal),
+                    "EntityTooLarge" or "InvalidDigest" => Refuse(context, StatusCodes.Status400BadRequest, refusal),
                     _ => Refuse(
                         context,
                         StatusCodes.Status501NotImplemented,
@@ -106,6 +140,11 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
                     ),
                 }
             );
+            return;
+        }
+        if (holds is not null && !holds(objects.HeadOf(name)))
+        {
+            await Refuse(context, StatusCodes.Status412PreconditionFailed, "PreconditionFailed", NotHeld);
             return;
         }
 
@@ -150,6 +189,7 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             return;
         }
         string? failure = "";
+        var etag = "";
         try
         {
             var body = context.Request.Body;
@@ -160,9 +200,18 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             using var check = new ContentCheck(
                 sha256,
                 Checksum.For(checksumField ?? ""),
-                () => chunks?.Trailer.GetValueOrDefault(checksumField!) ?? headers[checksumField!].FirstOrDefault()
+                () => chunks?.Trailer.GetValueOrDefault(checksumField!) ?? headers[checksumField!].FirstOrDefault(),
+                md5
             );
-            failure = await objects.Put(name, chunks ?? body, length, check, context.RequestAborted);
+            var head = new ObjectHead(
+                "",
+                context.Request.ContentType,
+                headers
+                    .Where(header => header.Key.StartsWith(MetadataPrefix, StringComparison.OrdinalIgnoreCase))
+                    .ToDictionary(header => header.Key.ToLowerInvariant(), header => header.Value.ToString())
+            );
+            failure = await objects.Put(name, chunks ?? body, length, check, context.RequestAborted, head, holds);
+            etag = $"\"{check.Md5}\"";
         }
         catch (DiskException e)
         {
@@ -170,9 +219,14 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             await Refuse(context, StatusCodes.Status507InsufficientStorage, "InsufficientStorage", "The disk is full.");
             return;
         }
-        catch (InvalidDataException)
+        catch (WrongSignatureException)
         {
             await Refuse(context, StatusCodes.Status403Forbidden, "SignatureDoesNotMatch");
+            return;
+        }
+        catch (InvalidDataException e)
+        {
+            await Refuse(context, StatusCodes.Status400BadRequest, "InvalidRequest", e.Message);
             return;
         }
         catch (Exception e) when (e is IOException or OperationCanceledException)
@@ -186,8 +240,49 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
                 foreach (var claim in claims)
                     claim.Bound.GiveBack(claim.Key, claim.Amount);
         }
-        if (failure is not null)
+        if (failure is "PreconditionFailed")
+            await Refuse(context, StatusCodes.Status412PreconditionFailed, failure, NotHeld, bodyRead: true);
+        else if (failure is not null)
             await Refuse(context, StatusCodes.Status400BadRequest, failure, bodyRead: true);
+        else
+            context.Response.Headers.ETag = etag;
+    }
+
+    const string NotHeld = "At least one of the pre-conditions you specified did not hold.";
+
+    /// <summary>The MD5 that a Content-MD5 header states, or null when it is not one.</summary>
+    static byte[]? Md5Of(string header)
+    {
+        var bytes = new byte[16];
+        return Convert.TryFromBase64String(header.Trim(), bytes, out var written) && written == 16 ? bytes : null;
+    }
+
+    /// <summary>What If-None-Match and If-Match ask of the object that a put replaces.</summary>
+    /// <returns>Whether this store serves what they ask (If-None-Match only as "*"), and whether the object stored
+    /// now, or none (null), lets the put go on; null when they ask nothing.</returns>
+    static (bool Served, Func<ObjectHead?, bool>? Holds) ConditionOf(IHeaderDictionary headers)
+    {
+        var absent = $"{headers.IfNoneMatch}".Trim() switch
+        {
+            "" => false,
+            "*" => true,
+            _ => (bool?)null,
+        };
+        if (absent is not { } mustBeAbsent)
+            return (false, null);
+        var tags = $"{headers.IfMatch}"
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(tag => tag.StartsWith("W/") ? tag[2..] : tag)
+            .Select(tag => tag.Trim('"'))
+            .ToHashSet();
+        if (!mustBeAbsent && tags.Count == 0)
+            return (true, null);
+        return (
+            true,
+            stored =>
+                (!mustBeAbsent || stored is null)
+                && (tags.Count == 0 || stored is not null && (tags.Contains("*") || tags.Contains(stored.Md5)))
+        );
     }
 
     /// <summary>Whether the object is a back-up under a password that a player holds now.</summary>
@@ -208,6 +303,10 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             return;
         }
         var response = context.Response;
+        var head = objects.HeadOf(file, name);
+        response.Headers.ETag = head.ETag;
+        foreach (var (field, value) in head.Metadata)
+            response.Headers[field] = value;
         response.Headers.AcceptRanges = "bytes";
         response.Headers.LastModified = File.GetLastWriteTimeUtc(file.SafeFileHandle).ToString("R");
         var (from, to) = (0L, file.Length - 1);
@@ -230,7 +329,7 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             response.StatusCode = StatusCodes.Status206PartialContent;
             response.Headers.ContentRange = $"bytes {from}-{to}/{file.Length}";
         }
-        response.ContentType = "application/octet-stream";
+        response.ContentType = head.ContentType ?? AnyType;
         response.ContentLength = to - from + 1;
         if (!HttpMethods.IsGet(context.Request.Method))
             return;
@@ -272,23 +371,67 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
     }
 
     /// <param name="bodyRead">Whether the request's body has been read to its end.</param>
-    static Task Refuse(HttpContext context, int status, string code, string? message = null, bool bodyRead = false)
+    /// <param name="more">More of the error's XML, after its message.</param>
+    static async Task Refuse(
+        HttpContext context,
+        int status,
+        string code,
+        string? message = null,
+        bool bodyRead = false,
+        string more = ""
+    )
     {
         // A client that waits to be told to send a body sends its next request instead, which would be read as the
         // rest of this one. So a refusal that has not read the body closes the connection.
-        if (
+        var unread =
             !bodyRead && context.Request.ContentLength is not (null or 0)
-            || context.Request.Headers.TransferEncoding.Count > 0
-        )
+            || context.Request.Headers.TransferEncoding.Count > 0;
+        if (unread)
             context.Response.Headers.Connection = "close";
-        var body = Encoding.UTF8.GetBytes($"<Error><Code>{code}</Code><Message>{message ?? code}</Message></Error>");
+        var body = Encoding.UTF8.GetBytes(
+            $"<Error><Code>{code}</Code><Message>{message ?? code}</Message>{more}</Error>"
+        );
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/xml";
         context.Response.ContentLength = body.Length;
-        return HttpMethods.IsHead(context.Request.Method)
-            ? Task.CompletedTask
-            : context.Response.Body.WriteAsync(body).AsTask();
+        if (!HttpMethods.IsHead(context.Request.Method))
+            await context.Response.Body.WriteAsync(body);
+        if (unread && !context.Request.Headers.Expect.ToString().Contains("100-continue"))
+            await Drop(context);
     }
+
+    /// <summary>
+    /// Reads what remains of a refused body, for a while, and drops it. A client that sends its whole body before it
+    /// reads the answer would otherwise find its connection reset under it, the answer lost with it; one that waited to
+    /// be told to send its body has been told not to.
+    /// </summary>
+    static async Task Drop(HttpContext context)
+    {
+        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
+            size.MaxRequestBodySize = null;
+        var buffer = ArrayPool<byte>.Shared.Rent(64 << 10);
+        try
+        {
+            await context.Response.CompleteAsync();
+            using var patience = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
+            patience.CancelAfter(LongestDrop);
+            for (long left = LargestDrop; left > 0; )
+            {
+                var read = await context.Request.Body.ReadAsync(buffer, patience.Token);
+                if (read == 0)
+                    break;
+                left -= read;
+            }
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException or BadHttpRequestException) { }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    const long LargestDrop = 64 << 20;
+    static readonly TimeSpan LongestDrop = TimeSpan.FromSeconds(10);
 
     [GeneratedRegex("^[0-9a-f]{64}$")]
     private static partial Regex Sha256();

@@ -19,6 +19,7 @@ public sealed class StoredObjects
     readonly string _folder;
     readonly string _incoming;
     readonly Func<long> _freeDisk;
+    readonly ObjectHeads _heads;
     readonly Lock _gate = new();
     long _stored;
     long _arriving;
@@ -32,6 +33,7 @@ public sealed class StoredObjects
         if (Directory.Exists(_incoming))
             Directory.Delete(_incoming, recursive: true);
         Directory.CreateDirectory(_incoming);
+        _heads = new(Directory.CreateDirectory(Path.Combine(_folder, "meta")).FullName, _incoming);
         _stored = new DirectoryInfo(_folder).EnumerateFiles().Sum(file => file.Length);
         _freeDisk = () => new DriveInfo(_folder).AvailableFreeSpace;
     }
@@ -76,17 +78,23 @@ public sealed class StoredObjects
     /// Streams the content to a temporary file, and puts it in place when it has the length and the hashes that were
     /// announced. Readers see the old object or the new one, never a part.
     /// </summary>
-    /// <returns>Null once stored, else the S3 error of content that is not what was announced, the old object kept.</returns>
+    /// <param name="head">What the object says of itself; its MD5 is the content's.</param>
+    /// <param name="holds">Whether the object may be put over the one stored, or none (null), at the moment it would.</param>
+    /// <returns>Null once stored, else the S3 error of content that is not what was announced, or of a condition that
+    /// does not hold, the old object kept.</returns>
     /// <exception cref="DiskException">The disk failed to take it.</exception>
     internal async Task<string?> Put(
         string name,
         Stream content,
         long length,
         ContentCheck check,
-        CancellationToken cancel
+        CancellationToken cancel,
+        ObjectHead? head = null,
+        Func<ObjectHead?, bool>? holds = null
     )
     {
         var temporary = Path.Combine(_incoming, Secrets.NewToken());
+        string? headFile = null;
         var buffer = ArrayPool<byte>.Shared.Rent(Chunk);
         try
         {
@@ -113,12 +121,17 @@ public sealed class StoredObjects
                 await Write(() => file.Flush(flushToDisk: true), cancel);
             }
             File.SetLastWriteTimeUtc(temporary, _clock.GetUtcNow().UtcDateTime);
+            var stamp = ObjectHeads.Stamp.Of(temporary)!.Value;
+            headFile = OnDisk(() => _heads.Prepare((head ?? ObjectHead.Bare("")) with { Md5 = check.Md5 }, stamp));
             lock (_gate)
             {
+                if (holds is not null && !holds(HeadOf(name)))
+                    return "PreconditionFailed";
                 _stored += length - (LengthOf(name) ?? 0);
                 OnDisk(() =>
                 {
                     File.Move(temporary, PathOf(name), overwrite: true);
+                    File.Move(headFile, _heads.PathOf(FileOf(name)), overwrite: true);
                     return 0;
                 });
             }
@@ -128,7 +141,44 @@ public sealed class StoredObjects
         {
             ArrayPool<byte>.Shared.Return(buffer);
             File.Delete(temporary);
+            if (headFile is not null)
+                File.Delete(headFile);
         }
+    }
+
+    /// <summary>The head of the object now stored, or null when there is none.</summary>
+    public ObjectHead? HeadOf(string name)
+    {
+        using var file = Open(name);
+        return file is null ? null : HeadOf(file, name);
+    }
+
+    /// <summary>
+    /// The head of the object whose file is open. One stored before heads were kept beside the objects, or whose head
+    /// was lost, gets one now: the MD5 of its bytes, and nothing else.
+    /// </summary>
+    public ObjectHead HeadOf(FileStream file, string name)
+    {
+        var stamp = ObjectHeads.Stamp.Of(file);
+        if (_heads.Read(FileOf(name), stamp) is { } head)
+            return head;
+        head = ObjectHead.Bare(ObjectHeads.Md5Of(file));
+        string? headFile = null;
+        try
+        {
+            headFile = _heads.Prepare(head, stamp);
+            lock (_gate)
+                // Unless the object has been put anew meanwhile, with its own head.
+                if (ObjectHeads.Stamp.Of(PathOf(name)) == stamp)
+                    File.Move(headFile, _heads.PathOf(FileOf(name)), overwrite: true);
+        }
+        catch (IOException) { }
+        finally
+        {
+            if (headFile is not null)
+                File.Delete(headFile);
+        }
+        return head;
     }
 
     async Task Write(Action write, CancellationToken cancel)
@@ -173,8 +223,10 @@ public sealed class StoredObjects
             ? new(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete)
             : null;
 
+    string PathOf(string name) => Path.Combine(_folder, FileOf(name));
+
     // A back-up's name is its password, so the file bears only a hash of it.
-    string PathOf(string name) => Path.Combine(_folder, Convert.ToHexStringLower(Secrets.Hash(name)));
+    static string FileOf(string name) => Convert.ToHexStringLower(Secrets.Hash(name));
 
     sealed class Reservation(StoredObjects objects, long bytes) : IDisposable
     {

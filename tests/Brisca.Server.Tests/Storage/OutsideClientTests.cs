@@ -9,6 +9,8 @@ using Brisca.Platform;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Server.Kestrel.Https;
+using Minio;
+using Minio.DataModel.Args;
 
 namespace Brisca.Server.Tests;
 
@@ -25,20 +27,26 @@ public sealed class OutsideClientTests : ServerTest
         await using var https = secure ? await HttpsServer.Start(Server.Options) : null;
         using var client = Client(https?.Address ?? Server.Address, https?.Certificate);
         var content = RandomNumberGenerator.GetBytes(300_000);
+        var tag = $"\"{Convert.ToHexStringLower(MD5.HashData(content))}\"";
+        var put = new PutObjectRequest
+        {
+            BucketName = Bucket,
+            Key = "parts/a.bin",
+            InputStream = new MemoryStream(content),
+            ContentType = "image/png",
+        };
+        put.Metadata["mtime"] = "1767225600.5";
 
-        await client.PutObjectAsync(
-            new()
-            {
-                BucketName = Bucket,
-                Key = "parts/a.bin",
-                InputStream = new MemoryStream(content),
-            }
-        );
+        var stored = await client.PutObjectAsync(put);
 
         using var got = await client.GetObjectAsync(Bucket, "parts/a.bin");
         var back = new MemoryStream();
         await got.ResponseStream.CopyToAsync(back);
         Assert.Equal(content, back.ToArray());
+        var head = await client.GetObjectMetadataAsync(Bucket, "parts/a.bin");
+        Assert.Equal([tag, tag, tag], new[] { stored.ETag, got.ETag, head.ETag });
+        Assert.Equal(["image/png", "image/png"], new[] { got.Headers.ContentType, head.Headers.ContentType });
+        Assert.Equal(["1767225600.5", "1767225600.5"], new[] { got.Metadata["mtime"], head.Metadata["mtime"] });
     }
 
     [Theory]
@@ -87,6 +95,104 @@ public sealed class OutsideClientTests : ServerTest
         Assert.Equal(3, objects.LengthOf($"{Bucket}/parts/a"));
         Assert.Equal(1, objects.LengthOf($"{Bucket}/parts/b"));
         Assert.Null(objects.LengthOf($"{Bucket}/parts/c"));
+    }
+
+    [Fact]
+    public async Task S3cmdPutsAndGetsAnObjectWhole()
+    {
+        var config = Path.Join(Folder, "s3cmd.conf");
+        await File.WriteAllTextAsync(
+            config,
+            $"""
+            [default]
+            access_key = {Settings.StorageAccessKey}
+            secret_key = {Settings.StorageSecretKey}
+            host_base = {new Uri(Server.Address).Authority}
+            host_bucket = {new Uri(Server.Address).Authority}
+            bucket_location = {Settings.StorageRegion}
+            use_https = False
+            """
+        );
+        var (sent, back) = (Path.Join(Folder, "sent.bin"), Path.Join(Folder, "back.bin"));
+        await File.WriteAllBytesAsync(sent, RandomNumberGenerator.GetBytes(700_000));
+        // Its bucket is the path's first step, and the store's bucket the next.
+        var target = $"s3://storage/{Bucket}/parts/s3cmd.bin";
+
+        Assert.Equal(0, (await Tool.Run("s3cmd", "-c", config, "put", sent, target)).Exit);
+        Assert.Equal(0, (await Tool.Run("s3cmd", "-c", config, "get", target, back)).Exit);
+
+        Assert.Equal(await File.ReadAllBytesAsync(sent), await File.ReadAllBytesAsync(back));
+    }
+
+    [Fact]
+    public async Task RcloneCopiesAFileOnlyWhenItHasChanged()
+    {
+        var config = Path.Join(Folder, "rclone.conf");
+        await File.WriteAllTextAsync(
+            config,
+            $"""
+            [store]
+            type = s3
+            provider = Other
+            access_key_id = {Settings.StorageAccessKey}
+            secret_access_key = {Settings.StorageSecretKey}
+            endpoint = {Server.Address}
+            region = {Settings.StorageRegion}
+            force_path_style = true
+            no_check_bucket = true
+            """
+        );
+        var file = Path.Join(Folder, "a.bin");
+        await File.WriteAllBytesAsync(file, RandomNumberGenerator.GetBytes(50_000));
+        async Task<string> Copy()
+        {
+            var (exit, output) = await Tool.Run(
+                "rclone",
+                "--config",
+                config,
+                "copy",
+                "-v",
+                file,
+                $"store:storage/{Bucket}/rc"
+            );
+            Assert.True(exit == 0, output);
+            return output.Contains("Copied") ? "copied" : "unchanged";
+        }
+
+        var copies = new List<string> { await Copy(), await Copy() };
+        await File.WriteAllBytesAsync(file, RandomNumberGenerator.GetBytes(50_000));
+        copies.Add(await Copy());
+
+        Assert.Equal(["copied", "unchanged", "copied"], copies);
+    }
+
+    [Fact]
+    public async Task TheMinioClientStatsAndGetsAnObjectAndIsToldClearlyThatItCannotRemoveIt()
+    {
+        var content = RandomNumberGenerator.GetBytes(1000);
+        Server.Service<Storage.StoredObjects>().Put($"{Bucket}/parts/a.bin", content);
+        var address = new Uri(Server.Address);
+        using var client = new Minio.MinioClient()
+            .WithEndpoint(address.Host, address.Port)
+            .WithCredentials(Settings.StorageAccessKey, Settings.StorageSecretKey)
+            .WithRegion(Settings.StorageRegion)
+            .WithHttpClient(new HttpClient(new SocketsHttpHandler { UseProxy = false }), disposeHttpClient: true)
+            .Build();
+        var key = $"{Bucket}/parts/a.bin";
+
+        var stat = await client.StatObjectAsync(new StatObjectArgs().WithBucket("storage").WithObject(key));
+        var back = new MemoryStream();
+        await client.GetObjectAsync(
+            new GetObjectArgs().WithBucket("storage").WithObject(key).WithCallbackStream(body => body.CopyTo(back))
+        );
+        var refused = await Assert.ThrowsAsync<NotImplementedException>(() =>
+            client.RemoveObjectAsync(new RemoveObjectArgs().WithBucket("storage").WithObject(key))
+        );
+
+        Assert.Equal((1000, $"{Convert.ToHexStringLower(MD5.HashData(content))}"), (stat.Size, stat.ETag.Trim('"')));
+        Assert.Equal(content, back.ToArray());
+        Assert.Equal("This store does not do that.", refused.Message);
+        Assert.Equal(1000, Server.Service<Storage.StoredObjects>().LengthOf(key));
     }
 
     static AmazonS3Client Client(string address, X509Certificate2? trusted = null) =>

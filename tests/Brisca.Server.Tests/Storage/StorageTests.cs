@@ -181,6 +181,33 @@ public sealed class StorageTests : ServerTest
         catch (IOException) { }
     }
 
+    [Theory]
+    [InlineData(40 << 20, 0, "400 EntityTooLarge")]
+    [InlineData(40 << 20, 400, "403 RequestTimeTooSkewed")]
+    public async Task AClientThatSendsItsWholeBodyBeforeReadingIsToldWhyItIsRefused(
+        int length,
+        int signedDaysAgo,
+        string answered
+    )
+    {
+        var signer = new RequestSignature(Settings)
+        {
+            SignedAt = TimeProvider.System.GetUtcNow().AddDays(-signedDaysAgo),
+        };
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        var address = new Uri(Server.Address);
+        await socket.ConnectAsync(address.Host, address.Port);
+        await using var wire = new NetworkStream(socket);
+        var head = signer.Head("PUT", $"/storage/{Backups}/a", "UNSIGNED-PAYLOAD", ("Content-Length", $"{length}"));
+
+        await wire.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await wire.WriteAsync(new byte[length]);
+        var answer = await ReadAnswer(wire).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.StartsWith($"HTTP/1.1 {answered.Split(' ')[0]}", answer);
+        Assert.Contains($"<Code>{answered.Split(' ')[1]}</Code>", answer);
+    }
+
     [Fact]
     public async Task AnUploadCutOffOrOtherThanItSaidKeepsTheOldObjectAndLeavesNothing()
     {
@@ -242,9 +269,29 @@ public sealed class StorageTests : ServerTest
 
     [Theory]
     [InlineData("UNSIGNED-PAYLOAD", "", "abc", "200", "abc")]
-    [InlineData("UNSIGNED-PAYLOAD", "no length", "", "411", "old")]
-    [InlineData("UNSIGNED-PAYLOAD", "x-amz-checksum-sha256: AAAA", "abc", "400", "old")]
-    [InlineData("STREAMING-UNSIGNED-PAYLOAD-TRAILER", "", "3\r\nabc\r\n0\r\n\r\n", "411", "old")]
+    [InlineData("UNSIGNED-PAYLOAD", "no length", "", "411 MissingContentLength", "old")]
+    [InlineData("UNSIGNED-PAYLOAD", "x-amz-checksum-sha256: AAAA", "abc", "400 BadDigest", "old")]
+    [InlineData("UNSIGNED-PAYLOAD", "Content-MD5: kAFQmDzST7DWlj99KOF/cg==", "abc", "200", "abc")]
+    [InlineData("UNSIGNED-PAYLOAD", "Content-MD5: FJYD5sA1FjYqjaI/Yk25RQ==", "abc", "400 BadDigest", "old")]
+    [InlineData("UNSIGNED-PAYLOAD", "Content-MD5: kAFQmDzST7DWlj99", "abc", "400 InvalidDigest", "old")]
+    [InlineData("UNSIGNED-PAYLOAD", "If-None-Match: *", "abc", "412 PreconditionFailed", "old")]
+    [InlineData(
+        "UNSIGNED-PAYLOAD",
+        "If-None-Match: \"149603e6c03516362a8da23f624db945\"",
+        "abc",
+        "501 NotImplemented",
+        "old"
+    )]
+    [InlineData("UNSIGNED-PAYLOAD", "If-Match: \"149603e6c03516362a8da23f624db945\"", "abc", "200", "abc")]
+    [InlineData("UNSIGNED-PAYLOAD", "If-Match: *", "abc", "200", "abc")]
+    [InlineData(
+        "UNSIGNED-PAYLOAD",
+        "If-Match: \"900150983cd24fb0d6963f7d28e17f72\"",
+        "abc",
+        "412 PreconditionFailed",
+        "old"
+    )]
+    [InlineData("STREAMING-UNSIGNED-PAYLOAD-TRAILER", "", "3\r\nabc\r\n0\r\n\r\n", "411 MissingContentLength", "old")]
     [InlineData(
         "STREAMING-UNSIGNED-PAYLOAD-TRAILER",
         Crc32Trailer,
@@ -256,24 +303,45 @@ public sealed class StorageTests : ServerTest
         "STREAMING-UNSIGNED-PAYLOAD-TRAILER",
         Crc32Trailer,
         "3\r\nabc\r\n0\r\nx-amz-checksum-crc32:AAAAAA==\r\n\r\n",
-        "400",
+        "400 BadDigest",
         "old"
     )]
-    [InlineData("STREAMING-UNSIGNED-PAYLOAD-TRAILER", Crc32Trailer, "3\r\nabc\r\n0\r\n\r\n", "400", "old")]
+    [InlineData("STREAMING-UNSIGNED-PAYLOAD-TRAILER", Crc32Trailer, "3\r\nabc\r\n0\r\n\r\n", "400 BadDigest", "old")]
+    [InlineData("STREAMING-UNSIGNED-PAYLOAD-TRAILER", Decoded, "zz\r\nabc\r\n0\r\n\r\n", "400 InvalidRequest", "old")]
+    [InlineData("STREAMING-UNSIGNED-PAYLOAD-TRAILER", Decoded, "2\r\nabc\r\n0\r\n\r\n", "400 InvalidRequest", "old")]
     [InlineData(
         "STREAMING-AWS4-HMAC-SHA256-PAYLOAD",
         Decoded,
         "3;chunk-signature=00\r\nabc\r\n0;chunk-signature=00\r\n\r\n",
-        "403",
+        "403 SignatureDoesNotMatch",
         "old"
     )]
-    [InlineData("STREAMING-AWS4-HMAC-SHA256-PAYLOAD", Decoded, "3\r\nabc\r\n0\r\n\r\n", "403", "old")]
-    [InlineData("STREAMING-AWS4-ECDSA-P256-SHA256-PAYLOAD", Decoded, "3\r\nabc\r\n0\r\n\r\n", "501", "old")]
-    public async Task AnUploadIsTakenInTheFormsThatClientsSendAndOnlyWhenItsSumsAndSignaturesHold(
+    [InlineData(
+        "STREAMING-AWS4-HMAC-SHA256-PAYLOAD",
+        Decoded,
+        "3\r\nabc\r\n0\r\n\r\n",
+        "403 SignatureDoesNotMatch",
+        "old"
+    )]
+    [InlineData(
+        "STREAMING-AWS4-HMAC-SHA256-PAYLOAD",
+        Decoded,
+        "x;chunk-signature=00\r\nabc\r\n",
+        "400 InvalidRequest",
+        "old"
+    )]
+    [InlineData(
+        "STREAMING-AWS4-ECDSA-P256-SHA256-PAYLOAD",
+        Decoded,
+        "3\r\nabc\r\n0\r\n\r\n",
+        "501 NotImplemented",
+        "old"
+    )]
+    public async Task AnUploadIsTakenInTheFormsThatClientsSendAndOnlyWhenItsSumsSignaturesAndConditionsHold(
         string contentHash,
         string more,
         string body,
-        string status,
+        string answered,
         string stored
     )
     {
@@ -293,9 +361,112 @@ public sealed class StorageTests : ServerTest
             Encoding.ASCII.GetBytes(body)
         );
 
+        var (status, code) = (answered.Split(' ')[0], answered.Split(' ').ElementAtOrDefault(1));
         Assert.StartsWith($"HTTP/1.1 {status}", answer);
+        if (code is not null)
+            Assert.Contains($"<Error><Code>{code}</Code>", answer);
+        else
+            Assert.Contains($"ETag: \"{Md5(stored)}\"\r\n", answer, StringComparison.OrdinalIgnoreCase);
         await using var file = objects.Open($"{Backups}/a");
         Assert.Equal(stored, await new StreamReader(file!).ReadToEndAsync());
+    }
+
+    [Fact]
+    public async Task AnObjectWithoutItsOwnHeadIsToldByTheMd5OfItsBytes()
+    {
+        var objects = Server.Service<StoredObjects>();
+        var heads = Path.Join(Server.Options.DataFolder, "objects", "meta");
+        objects.Put($"{Backups}/a", "old"u8.ToArray());
+        async Task<string> Tag()
+        {
+            var answer = await Send(Signer.Head("HEAD", $"/storage/{Backups}/a", EmptyHash), []);
+            return Regex.Match(answer, "\r\nETag: (.*)\r\n", RegexOptions.IgnoreCase).Groups[1].Value;
+        }
+
+        // Stored before heads were kept.
+        foreach (var head in Directory.GetFiles(heads))
+            File.Delete(head);
+        Assert.Equal($"\"{Md5("old")}\"", await Tag());
+        Assert.Single(Directory.GetFiles(heads));
+        // Put back by hand, as a copy of other bytes.
+        var file = Directory.GetFiles(Path.GetDirectoryName(heads)!).Single();
+        File.WriteAllText(file, "new");
+        Assert.Equal($"\"{Md5("new")}\"", await Tag());
+    }
+
+    [Fact]
+    public async Task OfTwoPutsOnlyIfNoneIsStoredTheFirstToEndIsStored()
+    {
+        var path = $"/storage/{Backups}/a";
+        (string, string)[] headers = [("Content-Length", "3"), ("If-None-Match", "*")];
+        var head = Signer.Head("PUT", path, "UNSIGNED-PAYLOAD", headers);
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        var address = new Uri(Server.Address);
+        await socket.ConnectAsync(address.Host, address.Port);
+        await using var first = new NetworkStream(socket);
+        await first.WriteAsync(Encoding.ASCII.GetBytes(head + "ab"));
+        await first.FlushAsync();
+
+        Assert.StartsWith("HTTP/1.1 200", await Send(head, "xyz"u8.ToArray()));
+        await first.WriteAsync("c"u8.ToArray());
+        Assert.StartsWith("HTTP/1.1 412", await ReadAnswer(first).WaitAsync(TimeSpan.FromSeconds(20)));
+
+        await using var stored = Server.Service<StoredObjects>().Open($"{Backups}/a");
+        Assert.Equal("xyz", await new StreamReader(stored!).ReadToEndAsync());
+    }
+
+    [Theory]
+    [InlineData(-16 * 60, "403 RequestTimeTooSkewed")]
+    [InlineData(16 * 60, "403 RequestTimeTooSkewed")]
+    [InlineData(-400 * 24 * 3600, "403 RequestTimeTooSkewed")]
+    [InlineData(-14 * 60, "200")]
+    [InlineData(14 * 60, "200")]
+    public async Task ARequestSignedFarFromTheServersTimeIsRefusedAndToldThatTime(int seconds, string answered)
+    {
+        WallClock.Ahead = TimeSpan.FromHours(1);
+        var now = WallClock.GetUtcNow();
+        Server.Service<StoredObjects>().Put($"{Backups}/a", "old"u8.ToArray());
+        var signer = new RequestSignature(Settings) { SignedAt = now.AddSeconds(seconds) };
+
+        var answer = await Send(signer.Head("GET", $"/storage/{Backups}/a", EmptyHash), []);
+
+        Assert.StartsWith($"HTTP/1.1 {answered.Split(' ')[0]}", answer);
+        if (answered.Split(' ') is [_, var code])
+        {
+            Assert.Contains($"<Code>{code}</Code>", answer);
+            var date = Regex.Match(answer, "\r\nDate: (.*)\r\n", RegexOptions.IgnoreCase).Groups[1].Value;
+            Assert.Equal(now, DateTimeOffset.Parse(date), TimeSpan.FromMinutes(1));
+        }
+    }
+
+    [Fact]
+    public async Task APhoneWhoseClockIsWrongSetsItByTheRefusalAndIsServed()
+    {
+        WallClock.Ahead = TimeSpan.FromHours(5);
+        var store = Store();
+        Server.Service<StoredObjects>().Put($"{Backups}/a", [1]);
+
+        var described = await store.Describe(Backups, "a", default);
+        await Put(store, Backups, "b", [2, 3]);
+
+        Assert.Equal(1, described.Length);
+        Assert.Equal("\u0002\u0003", await store.Get(Backups, "b", ReadText, default));
+    }
+
+    [Theory]
+    [InlineData("HEAD", "", "200")]
+    [InlineData("HEAD", "/", "200")]
+    [InlineData("HEAD", "-other", "404")]
+    [InlineData("GET", "", "501 NotImplemented")]
+    public async Task TheBucketIsKnownByItsHeadAndNothingElseOfItIsServed(string method, string after, string answered)
+    {
+        var answer = await Send(Signer.Head(method, $"/storage/{Settings.StorageBucket}{after}", EmptyHash), []);
+
+        Assert.StartsWith($"HTTP/1.1 {answered.Split(' ')[0]}", answer);
+        if (answered.Split(' ') is [_, var code])
+            Assert.Contains($"<Error><Code>{code}</Code>", answer);
+        else
+            Assert.EndsWith("\r\n\r\n", answer);
     }
 
     const string Decoded = "x-amz-decoded-content-length: 3";
@@ -304,6 +475,8 @@ public sealed class StorageTests : ServerTest
     static RequestSignature Signer => new(Settings);
 
     static string EmptyHash => Convert.ToHexStringLower(SHA256.HashData([]));
+
+    static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>Sends a request as it stands, and reads its answer.</summary>
     async Task<string> Send(string head, byte[] body)
@@ -314,11 +487,12 @@ public sealed class StorageTests : ServerTest
         await using var wire = new NetworkStream(socket);
         await wire.WriteAsync(Encoding.ASCII.GetBytes(head));
         await wire.WriteAsync(body);
-        return await ReadAnswer(wire).WaitAsync(TimeSpan.FromSeconds(20));
+        return await ReadAnswer(wire, headOnly: head.StartsWith("HEAD ")).WaitAsync(TimeSpan.FromSeconds(20));
     }
 
     /// <summary>Reads one answer and its body, or nothing when the connection closes.</summary>
-    static async Task<string> ReadAnswer(Stream wire)
+    /// <param name="headOnly">Whether the answer has no body, whatever its length says, as the answer to a HEAD.</param>
+    static async Task<string> ReadAnswer(Stream wire, bool headOnly = false)
     {
         var bytes = new List<byte>();
         var buffer = new byte[4096];
@@ -327,8 +501,10 @@ public sealed class StorageTests : ServerTest
             var text = Encoding.ASCII.GetString([.. bytes]);
             if (text.IndexOf("\r\n\r\n") is var end and >= 0)
             {
-                var length = Regex.Match(text, @"Content-Length: (\d+)", RegexOptions.IgnoreCase) is { Success: true } m
-                    ? int.Parse(m.Groups[1].Value)
+                var length =
+                    headOnly ? 0
+                    : Regex.Match(text, @"Content-Length: (\d+)", RegexOptions.IgnoreCase) is { Success: true } m
+                        ? int.Parse(m.Groups[1].Value)
                     : 0;
                 if (bytes.Count >= end + 4 + length)
                     return text;
