@@ -8,7 +8,7 @@ namespace Brisca.Harness;
 /// </summary>
 static class MemoryBench
 {
-    const int Matches = 20;
+    static readonly int Matches = Bench.Count(20, brief: 3);
     const double Megabyte = 1 << 20;
 
     [Bench("memory", "Twenty matches in a row, each from Home through the waiting room and the result")]
