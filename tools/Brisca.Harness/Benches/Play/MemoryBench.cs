@@ -49,5 +49,6 @@ static class MemoryBench
         bench.Figure("growth_pct", 100 * (last.Resident / second.Resident - 1));
         bench.Figure("heap_second_mb", second.Heap);
         bench.Figure("heap_last_mb", last.Heap);
+        bench.Figure("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte);
     }
 }
