@@ -16,6 +16,8 @@ sealed class FirstMatchCodeRecorder : EventListener
     const int DynamicFlag = 0x1;
     const int QuickJitTier = 3;
 
+    static readonly string HarnessName = typeof(FirstMatchCodeRecorder).Assembly.GetName().Name!;
+
     readonly ConcurrentQueue<(long Method, string Type)> _compiled = [];
     volatile bool _isListening;
 
@@ -46,7 +48,13 @@ sealed class FirstMatchCodeRecorder : EventListener
         var known = lines.ToHashSet();
         foreach (var (id, typeName) in _compiled)
         {
-            if (Describe(id, typeName) is { } line && FirstMatchCode.Resolve(line) is not null && known.Add(line))
+            // The harness's own code is not the game's.
+            if (
+                Describe(id, typeName) is { } line
+                && !line.Contains(HarnessName, StringComparison.Ordinal)
+                && FirstMatchCode.Resolve(line) is not null
+                && known.Add(line)
+            )
                 lines.Add(line);
         }
         File.WriteAllLines(path, lines);
