@@ -33,4 +33,5 @@ stage Tests scripts/run-tests.sh
 stage Journeys dotnet artifacts/bin/Brisca.Harness/debug/Brisca.Harness.dll journey --all
 stage Published scripts/check-published.sh
 stage Window xvfb-run -a -s "-screen 0 1280x1024x24" scripts/check-window.sh
+stage Benches xvfb-run -a -s "-screen 0 1920x1080x24" scripts/check-benches.sh
 ((failed == 0))

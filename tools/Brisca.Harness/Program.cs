@@ -62,9 +62,12 @@ static class Program
     static Command BenchCommand()
     {
         var name = Optional("NAME");
-        var command = new Command("bench", "Prints a benchmark's figures; with no name, those of all") { name };
+        var brief = new Option<bool>("--short") { Description = "Runs each briefly, to see that it runs to its end" };
+        var command = new Command("bench", "Prints a benchmark's figures; with no name, those of all") { name, brief };
         command.SetAction(parsed =>
         {
+            if (parsed.GetValue(brief))
+                Environment.SetEnvironmentVariable(Bench.ShortVariable, "1");
             var benches = Entry<BenchAttribute>.All();
             if (parsed.GetValue(name) is { } wanted)
                 return Choose(benches, wanted, Bench.Run);

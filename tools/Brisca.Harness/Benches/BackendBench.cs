@@ -15,7 +15,7 @@ static class BackendBench
     const int Season = 1;
 
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
-    static readonly TimeSpan Duration = TimeSpan.FromSeconds(4);
+    static readonly TimeSpan Duration = Bench.Length(TimeSpan.FromSeconds(4), brief: TimeSpan.FromSeconds(1));
 
     // A login here does what the server's login does: it reads the account, checks the hash of its random token and
     // issues a spend token, which lives in memory. It writes nothing and derives no key (the token is random, not a

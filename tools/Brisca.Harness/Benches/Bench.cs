@@ -12,12 +12,30 @@ sealed class Bench(string name)
         return 0;
     }
 
+    /// <summary>
+    /// Whether the benchmarks run briefly: each still goes through all that it measures, but fewer times, so that a
+    /// check can see that every one of them runs to its end. Its figures are not the ones to quote.
+    /// </summary>
+    public static bool IsShort => Environment.GetEnvironmentVariable(ShortVariable) == "1";
+
+    /// <summary>Carried to the processes that the benchmarks start, as they start this program again.</summary>
+    public const string ShortVariable = "BRISCA_BENCH_SHORT";
+
+    /// <summary>A count, or the smaller one when the benchmarks run briefly.</summary>
+    public static int Count(int full, int brief) => IsShort ? brief : full;
+
+    /// <summary>A length of time, or the shorter one when the benchmarks run briefly.</summary>
+    public static TimeSpan Length(TimeSpan full, TimeSpan brief) => IsShort ? brief : full;
+
     /// <summary>In a process of its own, so that no benchmark warms or litters another.</summary>
     public static bool RunApart(string name)
     {
         using var process = HarnessProcess.Start(["bench", name]);
         process.WaitForExit();
-        return process.ExitCode == 0;
+        if (process.ExitCode == 0)
+            return true;
+        Console.Error.WriteLine($"The benchmark {name} stopped before its end (exit code {process.ExitCode}).");
+        return false;
     }
 
     /// <summary>The value below which that share of the samples lies; 0.5 is the median.</summary>

@@ -17,7 +17,7 @@ static class DrawBench
 
     // One round of the camera, so that everything has been seen once and the code is fully compiled.
     const int WarmUpFrames = 600;
-    const int Frames = 600;
+    static readonly int Frames = Bench.Count(600, brief: 60);
 
     [Bench("draw", "A scrolling tile map with 500 animated sprites and 40 labels, against a bare SDL loop")]
     static void Run(Bench bench)

@@ -7,7 +7,7 @@ namespace Brisca.Harness;
 static class FrameBench
 {
     const int WarmUpFrames = 30 * Loop.StepsPerSecond;
-    const int Frames = 60 * Loop.StepsPerSecond;
+    static readonly int Frames = Bench.Count(60, brief: 5) * Loop.StepsPerSecond;
 
     [Bench("frame", "A minute of a Master match with every wave out")]
     static void Run(Bench bench)

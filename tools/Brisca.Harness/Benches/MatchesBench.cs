@@ -6,7 +6,7 @@ namespace Brisca.Harness;
 /// <summary>Plays whole matches, to show that they end, that nobody gets stuck, and how hard each grade is.</summary>
 static class MatchesBench
 {
-    const int MatchesEach = 10;
+    static readonly int MatchesEach = Bench.Count(10, brief: 1);
 
     /// <summary>Seconds past the time limit in which a match must have ended.</summary>
     const int Grace = 15;

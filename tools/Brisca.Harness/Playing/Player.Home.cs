@@ -30,6 +30,13 @@ sealed partial class Player
         {
             await Until(() => HasPopup() || !Interlude.I.IsShown, description: "Home showed itself or a popup");
             await Wait(0.1f);
+            // An ad after a match comes last, once the popups are done; a player closes it as it stands.
+            if (Stage.Find<QZ.FullScreenAdPanel>() is { } ad)
+            {
+                await Tap(((Target)GlobalWord.Close).In(ad));
+                await Until(() => !ad.IsAlive());
+                continue;
+            }
             if (!HasPopup() && !Interlude.I.IsShown)
                 return;
             if (Stage.Find<BasePopup>() is not { } popup)

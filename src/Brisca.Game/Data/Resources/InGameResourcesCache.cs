@@ -78,6 +78,7 @@ public sealed class InGameResourcesCache : Component
     /// </summary>
     public void WarmUp()
     {
+        FirstMatchCode.PrepareOnce();
         // A new map makes new things to build.
         _warmUp?.Stop();
         _warmUp = StartRoutine(BuildAhead());

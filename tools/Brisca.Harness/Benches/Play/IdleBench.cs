@@ -17,7 +17,7 @@ static class IdleBench
     const string Marker = "idle ";
 
     // The time that each screen is measured for, and the time that the window stays on it, to be sure.
-    static readonly TimeSpan Measured = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan Measured = Bench.Length(TimeSpan.FromSeconds(20), brief: TimeSpan.FromSeconds(3));
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(2);
     static readonly TimeSpan Stay = Measured + Settling + TimeSpan.FromSeconds(2);
 

@@ -6,7 +6,7 @@ namespace Brisca.Harness;
 /// <summary>Starts the built program in its real window, and watches its log.</summary>
 static class LaunchBench
 {
-    const int Launches = 5;
+    static readonly int Launches = Bench.Count(5, brief: 1);
 
     [Bench("launch", "From the start of the process to its first presented frame, on a new profile")]
     static void Run(Bench bench)

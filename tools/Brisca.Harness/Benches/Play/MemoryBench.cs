@@ -8,7 +8,7 @@ namespace Brisca.Harness;
 /// </summary>
 static class MemoryBench
 {
-    const int Matches = 20;
+    static readonly int Matches = Bench.Count(20, brief: 3);
     const double Megabyte = 1 << 20;
 
     [Bench("memory", "Twenty matches in a row, each from Home through the waiting room and the result")]
@@ -49,5 +49,6 @@ static class MemoryBench
         bench.Figure("growth_pct", 100 * (last.Resident / second.Resident - 1));
         bench.Figure("heap_second_mb", second.Heap);
         bench.Figure("heap_last_mb", last.Heap);
+        bench.Figure("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte);
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime;
 using QZ.Database;
+using QZ.ResourcesCache;
 
 namespace Brisca.Harness;
 
@@ -27,8 +28,9 @@ static class SceneBench
     {
         using var folder = new Scratch();
         using var play = new TimedPlay(folder.Path);
-        OrderedDictionary<string, (int Frames, double Milliseconds, long Compiled)> loads = [];
+        OrderedDictionary<string, (int Frames, double Milliseconds, long Compiled, double Cpu)> loads = [];
         var compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var cpuBefore = MainThreadCpuMilliseconds();
         var (homeFrames, homeCommits, commitsBefore) = (0, 0, SQLiteHelper.Commits);
         play.Framed += milliseconds =>
         {
@@ -38,6 +40,8 @@ static class SceneBench
             compiledBefore += compiled;
             var commits = SQLiteHelper.Commits - commitsBefore;
             commitsBefore += commits;
+            var cpu = MainThreadCpuMilliseconds() - cpuBefore;
+            cpuBefore += cpu;
             if (scene == nameof(SceneName.Home) && homeFrames < Loop.StepsPerSecond)
                 (homeFrames, homeCommits) = (homeFrames + 1, homeCommits + commits);
             if (scene != "" && load.Frames < FramesOfALoad)
@@ -45,16 +49,35 @@ static class SceneBench
                 loads[scene] = (
                     load.Frames + (isSettingUp ? 0 : 1),
                     load.Milliseconds + milliseconds,
-                    load.Compiled + compiled
+                    load.Compiled + compiled,
+                    load.Cpu + cpu
                 );
             }
         };
+        // To record the first match's list of code to compile ahead, name the file that keeps it.
+        var listPath = Environment.GetEnvironmentVariable("BRISCA_FIRST_MATCH_CODE");
+        using var recorder = listPath is null ? null : new FirstMatchCodeRecorder();
+        if (recorder is not null)
+        {
+            FirstMatchCode.IsEnabled = false;
+            play.Framed += _ =>
+                recorder.Listen(
+                    Stage.SceneName == nameof(SceneName.Matching)
+                        || (
+                            Stage.SceneName == nameof(SceneName.InGame)
+                            && loads.GetValueOrDefault(Stage.SceneName).Frames < FramesOfALoad
+                        )
+                );
+        }
         play.Run(VisitEveryScene);
+        if (recorder is not null)
+            Console.Error.WriteLine($"{listPath} lists {recorder.Write(listPath!)} methods.");
 
         foreach (var (scene, load) in loads)
         {
             bench.Figure($"{scene.ToLowerInvariant()}_ms", load.Milliseconds);
             bench.Figure($"{scene.ToLowerInvariant()}_jitted", load.Compiled);
+            bench.Figure($"{scene.ToLowerInvariant()}_cpu_ms", load.Cpu);
         }
         bench.Figure("load_max_ms", loads.Values.Max(load => load.Milliseconds));
         bench.Figure("home_commits", homeCommits);
@@ -78,6 +101,15 @@ static class SceneBench
         await player.EntersMatch();
         await player.Wait(1);
     }
+
+    /// <summary>
+    /// The time that the calling thread has spent on a processor, which a busy machine lengthens much less than the time
+    /// by the clock: other work there makes the thread wait for a processor, and waiting is not counted.
+    /// </summary>
+    static double MainThreadCpuMilliseconds() =>
+        File.Exists("/proc/thread-self/schedstat")
+            ? long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0]) / 1e6
+            : 0;
 
     static bool Exists(SceneName scene) => Resources.Templates.ContainsKey(Stage.SceneFolder + scene);
 }

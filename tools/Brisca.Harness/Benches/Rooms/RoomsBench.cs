@@ -13,7 +13,7 @@ static class RoomsBench
     const int Rooms = 250;
     const int Seats = 4;
     const int RoomObjects = 10;
-    const int Pairs = 48;
+    static readonly int Pairs = Bench.Count(48, brief: 4);
 
     // While the code is being compiled, for each in turn. What is sent then must still arrive, but is not timed.
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
