@@ -239,7 +239,7 @@ static class MixBench
         List<double> loudness = [];
         var (peak, frames, limited, least) = (Loudness.Silence, 0L, 0L, 1f);
         var (stacked, steps, masked) = (0, 0, 0);
-        foreach (var (mapId, seed) in new[] { (1, 1), (2, 2), (3, 3), (1, 4) })
+        foreach (var (mapId, seed) in new[] { (1, 1), (2, 2), (3, 3), (1, 4) }.Take(Bench.Count(4, brief: 1)))
         {
             var match = RecordMatch(new(mapId), seed);
             Wave.Write(Path.Join(heard, $"match{seed}.wav"), match.Stereo, Mixer.SampleRate);
