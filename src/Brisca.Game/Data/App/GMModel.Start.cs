@@ -16,6 +16,20 @@ public sealed partial class GMModel
         return ProfileTrouble.Find(now);
     }
 
+    /// <summary>
+    /// The saves' account on the wallet, as the database holds it before the tables are loaded; empty when there is
+    /// none yet. Call it once the database is known to be whole.
+    /// </summary>
+    public static string StoredAccount()
+    {
+        if (!File.Exists(SQLiteHelper.Define.DatabasePath))
+            return "";
+        var account = new PlayerAccountDAO();
+        account.Record2Cache();
+        // As the wallet's client reads it: a new row holds the columns' default.
+        return account.Data is { Lgtn: not ("" or "0"), Td: var id } ? id : "";
+    }
+
     /// <summary>The database key is in this file, so the copy comes before any use of the database.</summary>
     public static void CopyDataFile()
     {
