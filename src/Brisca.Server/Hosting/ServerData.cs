@@ -68,7 +68,15 @@ public static class ServerData
         using var database = Open(path, SqliteOpenMode.ReadOnly);
         using var find = new SqliteCommand("SELECT count(*) FROM account WHERE id = $id", database);
         find.Parameters.AddWithValue("$id", account);
-        return find.ExecuteScalar() is > 0L;
+        try
+        {
+            return find.ExecuteScalar() is > 0L;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR)
+        {
+            // A server starting on no data is making its tables.
+            return false;
+        }
     }
 
     static string? FaultOf(string path, Dictionary<string, string[]> made)
