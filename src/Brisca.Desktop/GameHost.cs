@@ -154,11 +154,15 @@ public sealed class GameHost : IDisposable
             return null;
         Log.Warning($"The server's data {file} cannot be used: {fault}");
         var folder = server.Options.DataFolder;
-        var kept = Path.Exists(file)
-            ? file
-            : ServerData.Databases.Select(name => Path.Join(folder, name)).FirstOrDefault(File.Exists) ?? file;
+        var isLink = new FileInfo(file).LinkTarget is not null;
+        var kept =
+            Path.Exists(file) || isLink
+                ? file
+                : ServerData.Databases.Select(name => Path.Join(folder, name)).FirstOrDefault(File.Exists) ?? file;
         return ProfileTrouble.Of(
-            ProfileTroubleKind.DamagedServerData,
+            isLink && FolderRefusedException.IsBrokenLink(file)
+                ? ProfileTroubleKind.BrokenLink
+                : ProfileTroubleKind.DamagedServerData,
             kept,
             clock.GetLocalNow().DateTime,
             aside => MoveServerDataAside(server, aside)

@@ -221,6 +221,26 @@ public sealed class ProfileTroubleTests : IDisposable
     }
 
     [Fact]
+    public void ALinkLoopInTheLocalServersDataIsToldAsALinkAndMovedAsideByAFreshStart()
+    {
+        _game.Booted();
+        var wallet = Path.Join(_game.Server.Options.DataFolder, "wallet.db");
+        _game.Server.Stop();
+        foreach (var companion in Server.ServerData.Companions.Prepend(""))
+            File.Delete(wallet + companion);
+        File.CreateSymbolicLink(wallet, "wallet.db");
+
+        _game.Restart();
+        var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
+        Assert.Equal((ProfileTroubleKind.BrokenLink, true), (trouble.Kind, trouble.CanStartAfresh));
+        Assert.Equal(wallet, new FileInfo(trouble.KeptCopy!).LinkTarget);
+
+        trouble.StartAfresh();
+        _game.Restart().Booted();
+        Assert.Null(ProfileTrouble.Current);
+    }
+
+    [Fact]
     public void SavesWhoseAccountTheLocalServerLacksAreToldAsSuchAndGiveWayToAFreshStart()
     {
         _game.Booted();
