@@ -15,7 +15,7 @@ public enum FolderRefusal
     /// <summary>It cannot be written.</summary>
     ReadOnly,
 
-    /// <summary>A link on the way to it, or inside it, leads nowhere or round in a loop.</summary>
+    /// <summary>A link on the way to it, or among its entries, leads nowhere or round in a loop.</summary>
     BrokenLink,
 }
 
@@ -34,7 +34,7 @@ public sealed class FolderRefusedException(
 
     /// <summary>
     /// Why a write in the folder failed. The system tells a link that loops as a failure like any other, so a broken
-    /// link on the way to the folder or inside it is looked for first.
+    /// link on the way to the folder or among its entries is looked for first.
     /// </summary>
     public static FolderRefusedException Of(string folder, Exception failure)
     {
@@ -62,14 +62,9 @@ public sealed class FolderRefusedException(
             return null;
         try
         {
-            // The enumeration goes into no link, so a loop cannot hold it.
-            var everything = new EnumerationOptions
-            {
-                RecurseSubdirectories = true,
-                IgnoreInaccessible = true,
-                AttributesToSkip = 0,
-            };
-            return Directory.EnumerateFileSystemEntries(full, "*", everything).FirstOrDefault(IsBrokenLink);
+            // Only what is written there: deeper down, links may be kept on purpose, as copies of damaged saves.
+            var entries = new EnumerationOptions { IgnoreInaccessible = true, AttributesToSkip = 0 };
+            return Directory.EnumerateFileSystemEntries(full, "*", entries).FirstOrDefault(IsBrokenLink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -265,13 +265,17 @@ public sealed class ProfileTroubleTests : IDisposable
     [Theory]
     [InlineData("files")]
     [InlineData("server")]
+    [InlineData("files/Data.bytes")]
     public void AFolderOfTheProfileThatLinksToItselfIsToldAsALink(string folder)
     {
         var profile = Platform.Phone.Profile.Folder;
         var link = Path.Join(profile, folder);
         _game.Restart();
-        Directory.Move(link, link + " before");
-        File.CreateSymbolicLink(link, folder);
+        if (Directory.Exists(link))
+            Directory.Move(link, link + " before");
+        else
+            File.Move(link, link + " before");
+        File.CreateSymbolicLink(link, Path.GetFileName(link));
 
         _game.Restart();
         var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
@@ -280,7 +284,10 @@ public sealed class ProfileTroubleTests : IDisposable
         Assert.Contains($"リンク：{link}", _game.PopupText);
 
         File.Delete(link);
-        Directory.Move(link + " before", link);
+        if (Directory.Exists(link + " before"))
+            Directory.Move(link + " before", link);
+        else
+            File.Move(link + " before", link);
         _game.Restart();
         Assert.Null(ProfileTrouble.Current);
     }

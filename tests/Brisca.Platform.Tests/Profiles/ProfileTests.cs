@@ -38,9 +38,12 @@ public sealed class ProfileTests
         using var root = new TemporaryFolder();
         var folder = Path.Join(root.Path, "local");
         Directory.CreateDirectory(folder);
+        // A copy kept of a damaged save's link leads nowhere on purpose.
+        Directory.CreateDirectory(Path.Join(folder, "kept", "earlier"));
+        File.CreateSymbolicLink(Path.Join(folder, "kept", "earlier", "save"), "/nowhere/at/all");
         var path = link == "" ? folder : Path.Join(folder, link);
         if (link == "")
-            Directory.Delete(folder);
+            Directory.Move(folder, Path.Join(root.Path, "elsewhere"));
         File.CreateSymbolicLink(path, target == "" ? "local" : target);
 
         var refused = Assert.Throws<FolderRefusedException>(() => Profile.Open(root.Path, null));

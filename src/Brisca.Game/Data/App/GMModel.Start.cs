@@ -12,7 +12,20 @@ public sealed partial class GMModel
     /// <exception cref="SaveFailedException">The key or the kept copy could not be written.</exception>
     public static ProfileTrouble? UnlockDatabase(DateTime now)
     {
-        CopyDataFile();
+        try
+        {
+            CopyDataFile();
+        }
+        // The key's copy may be a link that leads nowhere or round in a loop.
+        catch (Exception e)
+            when ((e is IOException or UnauthorizedAccessException)
+                && FolderRefusedException.Of(Phone.Profile.PersistentFolder, e)
+                    is { Refusal: FolderRefusal.BrokenLink, Link: { } link }
+            )
+        {
+            Log.Warning($"The profile cannot be used: {link} leads nowhere or round in a loop", e);
+            return new(ProfileTroubleKind.BrokenFolderLink, link, Phone.LogFile);
+        }
         return ProfileTrouble.Find(now);
     }
 
