@@ -55,7 +55,7 @@ public sealed class GameHost : IDisposable
             catch (FolderRefusedException refused)
             {
                 Profile = Profile.Unopened(options.DataFolder, settings.Server);
-                (trouble, refusal) = (new(TroubleOf(refused.Refusal), Profile.Folder, ""), refused.Message);
+                (trouble, refusal) = (TroubleOf(refused, Profile.Folder), refused.Message);
             }
             // Another process writes the profile's log, or nothing can.
             var logFile = trouble is null ? Profile.LogFile : TroubleLogOf(Profile);
@@ -64,22 +64,30 @@ public sealed class GameHost : IDisposable
                 Log.Warning(refusal);
             if (trouble is null && settings.Server is null)
             {
-                Server = Own(
-                    new EmbeddedServer(
-                        new(settings, Profile.ServerFolder)
-                        {
-                            Logger = Log.Logger,
-                            Clock = options.Clock,
-                            DeliveryFolder = options.DeliveryFolder,
-                        }
-                    )
-                );
-                settings = settings.With("server", Server.Address);
+                try
+                {
+                    Server = Own(
+                        new EmbeddedServer(
+                            new(settings, Profile.ServerFolder)
+                            {
+                                Logger = Log.Logger,
+                                Clock = options.Clock,
+                                DeliveryFolder = options.DeliveryFolder,
+                            }
+                        )
+                    );
+                    settings = settings.With("server", Server.Address);
+                }
+                catch (FolderRefusedException refused)
+                {
+                    trouble = TroubleOf(refused, Profile.Folder);
+                    Log.Warning(refused.Message);
+                }
             }
             Phone.Start(settings, Profile, Log.Logger, logFile);
             Phone.Web.Timers = options.WebTimers;
             trouble = trouble is null
-                ? ServerTrouble(options.Clock) ?? Unlock(options.Clock)
+                ? ServerTrouble(options.Clock) ?? Unlock(options.Clock) ?? AccountTrouble(options.Clock)
                 : trouble with
                 {
                     LogFile = logFile,
@@ -137,33 +145,70 @@ public sealed class GameHost : IDisposable
         return Path.Join(Path.GetTempPath(), $"Pellamy-{Path.GetFileName(profile.Folder)}-{mark}.log");
     }
 
-    // The data of the server for playing alone is kept and told as a save is. A fresh start moves it aside with the
-    // saves, since the saves' account is in it, and starts the server on none.
+    // The data of the server for playing alone is kept and told as a save is: the damaged file, or the database beside
+    // it when it is gone. A fresh start moves it aside with the saves, since the saves' account is in it, and starts
+    // the server on none.
     ProfileTrouble? ServerTrouble(TimeProvider clock)
     {
         if (Server is not { Damage: var (file, fault) } server)
             return null;
         Log.Warning($"The server's data {file} cannot be used: {fault}");
+        var folder = server.Options.DataFolder;
+        var isLink = new FileInfo(file).LinkTarget is not null;
+        var kept =
+            Path.Exists(file) || isLink
+                ? file
+                : ServerData.Databases.Select(name => Path.Join(folder, name)).FirstOrDefault(File.Exists) ?? file;
         return ProfileTrouble.Of(
-            ProfileTroubleKind.DamagedServerData,
-            file,
+            isLink && FolderRefusedException.IsBrokenLink(file)
+                ? ProfileTroubleKind.BrokenLink
+                : ProfileTroubleKind.DamagedServerData,
+            kept,
             clock.GetLocalNow().DateTime,
-            kept =>
-            {
-                foreach (var companion in ServerData.Companions.Prepend(""))
-                    if (File.Exists(file + companion))
-                        ProfileTrouble.MoveAside(file + companion, Path.Join(kept, Path.GetFileName(file) + companion));
-                server.Start();
-            }
+            aside => MoveServerDataAside(server, aside)
         );
     }
 
-    static ProfileTroubleKind TroubleOf(FolderRefusal refusal) =>
-        refusal switch
+    // Saves whose account the server for playing alone does not hold would be refused at every login. The saves are
+    // kept, and a fresh start moves them aside with the server's data.
+    ProfileTrouble? AccountTrouble(TimeProvider clock)
+    {
+        if (Server is not { } server || GMModel.StoredAccount() is not [_, ..] account)
+            return null;
+        if (ServerData.HasAccount(server.Options.DataFolder, account))
+            return null;
+        Log.Warning($"The server's data in {server.Options.DataFolder} does not hold the saves' account.");
+        return ProfileTrouble.Of(
+            ProfileTroubleKind.ServerLacksAccount,
+            QZ.Database.SQLiteHelper.Define.DatabasePath,
+            clock.GetLocalNow().DateTime,
+            aside => MoveServerDataAside(server, aside)
+        );
+    }
+
+    static void MoveServerDataAside(EmbeddedServer server, string kept)
+    {
+        server.Stop();
+        var files = ServerData.Databases.SelectMany(name =>
+            ServerData.Companions.Prepend("").Select(end => name + end)
+        );
+        foreach (var name in files)
         {
-            FolderRefusal.InUse => ProfileTroubleKind.InUse,
-            FolderRefusal.Full => ProfileTroubleKind.Full,
-            _ => ProfileTroubleKind.ReadOnly,
+            var file = Path.Join(server.Options.DataFolder, name);
+            if (File.Exists(file) || new FileInfo(file).LinkTarget is not null)
+                ProfileTrouble.MoveAside(file, Path.Join(kept, name));
+        }
+        server.Start();
+    }
+
+    // A broken link is told by its own path; the rest by the profile's folder.
+    static ProfileTrouble TroubleOf(FolderRefusedException refused, string folder) =>
+        refused.Refusal switch
+        {
+            FolderRefusal.InUse => new(ProfileTroubleKind.InUse, folder, ""),
+            FolderRefusal.Full => new(ProfileTroubleKind.Full, folder, ""),
+            FolderRefusal.BrokenLink => new(ProfileTroubleKind.BrokenFolderLink, refused.Link ?? folder, ""),
+            _ => new(ProfileTroubleKind.ReadOnly, folder, ""),
         };
 
     static Settings SettingsFor(GameOptions options)

@@ -58,8 +58,8 @@ static class Program
         using var dataLock = ServerApp.LockData(data);
         if (ServerData.FindDamage(data) is var (file, fault))
             throw new StartupException(
-                $"{file} is damaged: {fault}. The server leaves it as it is: put back a copy of it, or move it "
-                    + "aside to start without its data."
+                $"{file} is damaged: {fault}. The server leaves its data as it is: put back a copy of the file, or "
+                    + "move the folder's databases aside to start without their data."
             );
         using var log = new FileLog(Path.Combine(data, "server.log"), LogLevel.Information);
         var options = new ServerOptions(settings, data) { Logger = log, RoomEndPoint = roomEndPoint };

@@ -132,4 +132,20 @@ public sealed class OneClientTests : RoomTest
         Hears(peer, "disconnected Unreachable");
         Assert.False(peer.Client.IsWaiting);
     }
+
+    [Theory]
+    [InlineData(-1, "disconnected OlderGame")]
+    [InlineData(+1, "disconnected OlderServer")]
+    public void A_server_of_another_protocol_says_which_of_the_two_is_older(int mine, string told)
+    {
+        var peer = NewPeer("A");
+        peer.Client.Protocol = RoomLimits.ProtocolVersion + mine;
+
+        peer.Client.Connect();
+
+        Hears(peer, told);
+        Assert.Contains(Warnings, warning => warning.Contains("another version of the protocol"));
+        peer.Client.Protocol = RoomLimits.ProtocolVersion;
+        Connect(peer);
+    }
 }

@@ -13,13 +13,17 @@ public static class FolderLock
             Directory.CreateDirectory(folder);
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
-        catch (IOException e) when (File.Exists(path) && SaveFailedException.TroubleOf(e) == SaveTrouble.Broken)
+        catch (IOException e)
+            when (File.Exists(path)
+                && !FolderRefusedException.IsBrokenLink(path)
+                && SaveFailedException.TroubleOf(e) == SaveTrouble.Broken
+            )
         {
             throw new FolderRefusedException(FolderRefusal.InUse, refusal, e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new FolderRefusedException(FolderRefusedException.Of(e), $"{folder} cannot be used: {e.Message}", e);
+            throw FolderRefusedException.Of(folder, e);
         }
     }
 }

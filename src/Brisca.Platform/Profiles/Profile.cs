@@ -32,7 +32,7 @@ public sealed class Profile : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _lock.Dispose();
-            throw new FolderRefusedException(FolderRefusedException.Of(e), $"{folder} cannot be used: {e.Message}", e);
+            throw FolderRefusedException.Of(folder, e);
         }
     }
 

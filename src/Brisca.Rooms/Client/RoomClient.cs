@@ -77,7 +77,7 @@ public sealed partial class RoomClient : IDisposable
             End(cause);
         if (_link is not null)
             return false;
-        _link = new UdpLink(_locate, Hello(), _thread, LocalAddress);
+        _link = new UdpLink(_locate, Hello(), _thread, LocalAddress, Protocol);
         return true;
     }
 
@@ -160,7 +160,10 @@ public sealed partial class RoomClient : IDisposable
         _ownEvents.Enqueue(() => Disconnected?.Invoke(cause));
     }
 
-    byte[] Hello() => _writer.Begin(Request.Hello).Int(RoomLimits.ProtocolVersion).Text(GameVersion).Written.ToArray();
+    /// <summary>The version of the protocol that the greeting names: another one only to see what a server says.</summary>
+    internal int Protocol { get; set; } = RoomLimits.ProtocolVersion;
+
+    byte[] Hello() => _writer.Begin(Request.Hello).Int(Protocol).Text(GameVersion).Written.ToArray();
 
     internal bool Ask(Request request) => Ask(_writer.Begin(request));
 

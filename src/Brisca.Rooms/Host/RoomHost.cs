@@ -37,6 +37,26 @@ public sealed class RoomHost
 
     public int OnlineCount => _guests.Count;
 
+    /// <summary>
+    /// What to turn a client away with before taking it in, when its greeting names another version of the protocol,
+    /// as an older or a newer game's does: the server's version goes with it, so that the client can tell which of
+    /// the two must be updated. Null for any other greeting, which <see cref="Admit"/> judges.
+    /// </summary>
+    public static byte[]? RejectionOf(ReadOnlyMemory<byte> hello)
+    {
+        try
+        {
+            var reader = new MessageReader(hello);
+            return (Request)reader.Int() == Request.Hello && reader.Int() != RoomLimits.ProtocolVersion
+                ? [(byte)Rejection.OtherProtocol, RoomLimits.ProtocolVersion]
+                : null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Takes in a client that sent this greeting.</summary>
     /// <exception cref="InvalidDataException">It does not speak this protocol.</exception>
     /// <param name="address">The one whose share the guest takes; null for none.</param>

@@ -65,10 +65,20 @@ public enum DisconnectCause
 
     /// <summary>The server turned it away: it holds as many connections from this address as it takes.</summary>
     AddressFull,
+
+    /// <summary>The server turned it away: it speaks a newer version of the protocol, which a newer game speaks.</summary>
+    OlderGame,
+
+    /// <summary>The server turned it away: it speaks an older version of the protocol, and must be updated.</summary>
+    OlderServer,
 }
 
-/// <summary>Why the server turns a connection away, as the one byte sent with the rejection.</summary>
+/// <summary>Why the server turns a connection away, as the first byte sent with the rejection.</summary>
 public enum Rejection : byte
 {
+    /// <summary>Alone.</summary>
     AddressFull = 1,
+
+    /// <summary>The version of the protocol that the server speaks follows, as a byte.</summary>
+    OtherProtocol,
 }

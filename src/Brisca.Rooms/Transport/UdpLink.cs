@@ -13,8 +13,14 @@ sealed class UdpLink : RoomLink
     LiteNetPeer? _peer;
     long? _closeBy;
 
-    public UdpLink(Func<Task<IPEndPoint>> locate, byte[] hello, NetworkThread thread, IPAddress? from = null) =>
-        Task.Run(() => Open(locate, hello, thread, from));
+    /// <param name="protocol">The version of the protocol that the greeting names.</param>
+    public UdpLink(
+        Func<Task<IPEndPoint>> locate,
+        byte[] hello,
+        NetworkThread thread,
+        IPAddress? from = null,
+        int protocol = RoomLimits.ProtocolVersion
+    ) => Task.Run(() => Open(locate, hello, protocol, thread, from));
 
     /// <summary>
     /// From the transport's pings, each of which brings the host's clock and takes half its round trip to arrive. Until
@@ -45,14 +51,14 @@ sealed class UdpLink : RoomLink
         }
     }
 
-    async Task Open(Func<Task<IPEndPoint>> locate, byte[] hello, NetworkThread thread, IPAddress? from)
+    async Task Open(Func<Task<IPEndPoint>> locate, byte[] hello, int protocol, NetworkThread thread, IPAddress? from)
     {
         try
         {
             var server = await locate();
             var listener = new EventBasedLiteNetListener();
             listener.NetworkReceiveEvent += (_, reader, _) => Arrive(reader.GetRemainingBytesSpan());
-            listener.PeerDisconnectedEvent += (_, info) => Lose(CauseOf(info));
+            listener.PeerDisconnectedEvent += (_, info) => Lose(CauseOf(info, protocol));
             listener.ConnectionRequestEvent += request => request.RejectForce();
             lock (_lock)
             {
@@ -91,12 +97,17 @@ sealed class UdpLink : RoomLink
         Lose(DisconnectCause.Unreachable, fault);
     }
 
-    static DisconnectCause CauseOf(DisconnectInfo info) =>
+    static DisconnectCause CauseOf(DisconnectInfo info, int protocol) =>
         info.Reason switch
         {
             DisconnectReason.ConnectionRejected
                 when info.AdditionalData is { AvailableBytes: 1 } data
                     && data.PeekByte() == (byte)Rejection.AddressFull => DisconnectCause.AddressFull,
+            DisconnectReason.ConnectionRejected
+                when info.AdditionalData is { AvailableBytes: 2 } data
+                    && data.GetByte() == (byte)Rejection.OtherProtocol => data.GetByte() > protocol
+                ? DisconnectCause.OlderGame
+                : DisconnectCause.OlderServer,
             DisconnectReason.Timeout => DisconnectCause.TimedOut,
             DisconnectReason.RemoteConnectionClose
             or DisconnectReason.ConnectionRejected

@@ -17,6 +17,17 @@ sealed class Database : IDisposable
         Run($"PRAGMA journal_mode = WAL; {schema}");
     }
 
+    /// <summary>
+    /// Notes in the file's header that its tables are those of this server's version, once they are made and mended.
+    /// A newer server's file keeps its own number.
+    /// </summary>
+    public Database MarkVersion()
+    {
+        if (Query("PRAGMA user_version", row => row.GetInt32(0)) is [< ServerData.Version])
+            Run($"PRAGMA user_version = {ServerData.Version}");
+        return this;
+    }
+
     /// <returns>The number of rows changed.</returns>
     public int Run(string sql, params ReadOnlySpan<object?> values)
     {

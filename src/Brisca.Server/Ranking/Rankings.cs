@@ -11,7 +11,7 @@ public sealed class Rankings(ServerOptions options) : IDisposable
 {
     // NORMAL survives a killed server without waiting for the disk inside the game's one second.
     // A power cut can lose the last scores, which the next totals replace.
-    const string Schema = """
+    internal const string Schema = """
         PRAGMA synchronous = NORMAL;
         CREATE TABLE IF NOT EXISTS entrant (
             event INTEGER NOT NULL, user TEXT NOT NULL, name TEXT NOT NULL, token TEXT NOT NULL,
@@ -22,7 +22,7 @@ public sealed class Rankings(ServerOptions options) : IDisposable
     const int LongestList = 1000;
 
     readonly Lock _gate = new();
-    readonly Database _db = new(Path.Combine(options.DataFolder, "ranking.db"), Schema);
+    readonly Database _db = new Database(Path.Combine(options.DataFolder, "ranking.db"), Schema).MarkVersion();
     readonly Dictionary<int, Board> _boards = [];
 
     /// <param name="admit">Says whether a new entrant may come in; it learns whether the entrant opens the event.</param>

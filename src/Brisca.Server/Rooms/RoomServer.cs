@@ -100,6 +100,16 @@ public sealed class RoomServer : IDisposable
     void OnRequest(LiteConnectionRequest request)
     {
         var address = Household.Of(request.RemoteEndPoint.Address);
+        // Told before anything else, since the game cannot play here until one of the two is updated.
+        if (
+            RoomHost.RejectionOf(request.Data.RawData.AsMemory(request.Data.Position, request.Data.AvailableBytes)) is
+            { } otherProtocol
+        )
+        {
+            Warn("Refused", address, "It speaks another version of the protocol.");
+            request.Reject(otherProtocol);
+            return;
+        }
         int fromThere = _connectionsFrom.GetValueOrDefault(address);
         bool isFull = _connections.Count + _waiting.Count >= _quotas.Connections;
         bool isAddressFull = !isFull && fromThere >= _quotas.ConnectionsPerAddress;

@@ -5,7 +5,7 @@ namespace Brisca.Server.Wallet;
 /// <summary>The wallet's books. An account is named by its tracking id; checking who asks is the caller's job.</summary>
 public sealed partial class Accounts(ServerOptions options) : IDisposable
 {
-    const string Schema = """
+    internal const string Schema = """
         PRAGMA synchronous = FULL;
         CREATE TABLE IF NOT EXISTS account (
             id TEXT PRIMARY KEY, login_hash BLOB NOT NULL, sub_id TEXT NOT NULL UNIQUE,
@@ -66,6 +66,6 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         if (!db.Query("SELECT name FROM pragma_table_info('spend_token')", row => row.GetString(0)).Contains("seq"))
             db.Run("ALTER TABLE spend_token ADD COLUMN seq INTEGER NOT NULL DEFAULT 0");
         db.Run("CREATE INDEX IF NOT EXISTS spend_token_by_account ON spend_token (account, seq)");
-        return db;
+        return db.MarkVersion();
     }
 }

@@ -49,6 +49,17 @@ public sealed class BootTests : IDisposable
         Assert.Equal(("0.0.0", "0"), (GM.M.Player.PlayerInfo.Data.OldAppVersion, GM.M.Player.PlayerAccount.Data.Lgtn));
     }
 
+    [Fact]
+    public void AGameOfTheRoomProtocolBeforeThisOneIsSentToTheStoreAtItsStart()
+    {
+        // That game cannot read the server's refusal, and would be told only that it cannot connect. So each version
+        // of the room protocol comes with an app version that the masters require: version 2 with 1.1.0.
+        _game.WithMasters();
+        var required = GM.M.Version.VersionInfo.Data!.MinVersionAndroid;
+        Assert.Equal((2, "1.1.0", "1.1.0"), (Rooms.RoomLimits.ProtocolVersion, QZAppVersion.GetAppVersion(), required));
+        Assert.False(QZUtil.IsUnlockTargetAppVer(required, "1.0.0"));
+    }
+
     [Theory]
     [InlineData("""{"_errCode": 5011, "_errMsg": "no"}""", 200, 5011)]
     [InlineData("", 500, 0)]

@@ -186,31 +186,118 @@ public sealed class ProfileTroubleTests : IDisposable
     [Theory]
     [InlineData("empty")]
     [InlineData("truncated")]
+    [InlineData("missing a table")]
+    [InlineData("gone")]
     public void TheLocalServersDamagedDataIsToldKeptAndGivesWayToAFreshStart(string damage)
     {
         _game.Booted();
-        var wallet = Path.Join(_game.Server.Options.DataFolder, "wallet.db");
+        var data = _game.Server.Options.DataFolder;
+        var (wallet, ranking) = (Path.Join(data, "wallet.db"), Path.Join(data, "ranking.db"));
         _game.Server.Stop();
-        SQLitePCL.Batteries_V2.Init();
-        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={wallet};Pooling=false"))
+        using (var connection = OpenServerData(wallet))
         {
-            connection.Open();
+            if (damage == "missing a table")
+                new Microsoft.Data.Sqlite.SqliteCommand("DROP TABLE spend_token", connection).ExecuteNonQuery();
             new Microsoft.Data.Sqlite.SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE)", connection).ExecuteNonQuery();
         }
         var bytes = File.ReadAllBytes(wallet);
-        File.WriteAllBytes(wallet, damage == "empty" ? [] : bytes[..(bytes.Length / 2)]);
-        bytes = File.ReadAllBytes(wallet);
+        if (damage == "gone")
+            File.Delete(wallet);
+        else if (damage != "missing a table")
+            File.WriteAllBytes(wallet, damage == "empty" ? [] : bytes[..(bytes.Length / 2)]);
+        var damaged = damage == "gone" ? ranking : wallet;
+        bytes = File.ReadAllBytes(damaged);
 
         _game.Restart();
         var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
         Assert.Equal((ProfileTroubleKind.DamagedServerData, true), (trouble.Kind, trouble.CanStartAfresh));
-        Assert.Equal(bytes, File.ReadAllBytes(wallet));
+        Assert.Equal(bytes, File.ReadAllBytes(damaged));
         Assert.Equal(bytes, File.ReadAllBytes(trouble.KeptCopy!));
 
         trouble.StartAfresh();
         Assert.Equal(bytes, File.ReadAllBytes(trouble.KeptCopy!));
         _game.Restart().Booted();
         Assert.Null(ProfileTrouble.Current);
+    }
+
+    [Fact]
+    public void ALinkLoopInTheLocalServersDataIsToldAsALinkAndMovedAsideByAFreshStart()
+    {
+        _game.Booted();
+        var wallet = Path.Join(_game.Server.Options.DataFolder, "wallet.db");
+        _game.Server.Stop();
+        foreach (var companion in Server.ServerData.Companions.Prepend(""))
+            File.Delete(wallet + companion);
+        File.CreateSymbolicLink(wallet, "wallet.db");
+
+        _game.Restart();
+        var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
+        Assert.Equal((ProfileTroubleKind.BrokenLink, true), (trouble.Kind, trouble.CanStartAfresh));
+        Assert.Equal(wallet, new FileInfo(trouble.KeptCopy!).LinkTarget);
+
+        trouble.StartAfresh();
+        _game.Restart().Booted();
+        Assert.Null(ProfileTrouble.Current);
+    }
+
+    [Fact]
+    public void SavesWhoseAccountTheLocalServerLacksAreToldAsSuchAndGiveWayToAFreshStart()
+    {
+        _game.Booted();
+        var data = _game.Server.Options.DataFolder;
+        _game.Server.Stop();
+        foreach (var file in Directory.GetFiles(data, "*.db*"))
+            File.Delete(file);
+        var saves = File.ReadAllBytes(SQLiteHelper.Define.DatabasePath);
+
+        _game.Restart();
+        var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
+        Assert.Equal((ProfileTroubleKind.ServerLacksAccount, true), (trouble.Kind, trouble.CanStartAfresh));
+        Assert.Equal(saves, File.ReadAllBytes(trouble.KeptCopy!));
+        _game.Restart();
+        Assert.Equal(trouble.KeptCopy, ProfileTrouble.Current?.KeptCopy);
+
+        ProfileTrouble.Current!.StartAfresh();
+        _game.Restart().Booted();
+        Assert.Null(ProfileTrouble.Current);
+    }
+
+    [Theory]
+    [InlineData("files")]
+    [InlineData("server")]
+    [InlineData("files/Data.bytes")]
+    public void AFolderOfTheProfileThatLinksToItselfIsToldAsALink(string folder)
+    {
+        var profile = Platform.Phone.Profile.Folder;
+        var link = Path.Join(profile, folder);
+        _game.Restart();
+        if (Directory.Exists(link))
+            Directory.Move(link, link + " before");
+        else
+            File.Move(link, link + " before");
+        File.CreateSymbolicLink(link, Path.GetFileName(link));
+
+        _game.Restart();
+        var trouble = Assert.IsType<ProfileTrouble>(ProfileTrouble.Current);
+        Assert.Equal((ProfileTroubleKind.BrokenFolderLink, link), (trouble.Kind, trouble.Folder));
+        QZGlobalUI.I.Error.ShowProfileTrouble(trouble);
+        Assert.Contains($"リンク：{link}", _game.PopupText);
+
+        File.Delete(link);
+        if (Directory.Exists(link + " before"))
+            Directory.Move(link + " before", link);
+        else
+            File.Move(link + " before", link);
+        _game.Restart();
+        Assert.Null(ProfileTrouble.Current);
+    }
+
+    static Microsoft.Data.Sqlite.SqliteConnection OpenServerData(string file)
+    {
+        SQLitePCL.Batteries_V2.Init();
+        var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=false");
+        connection.Open();
+        return connection;
     }
 
     [Fact]

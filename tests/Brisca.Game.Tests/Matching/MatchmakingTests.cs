@@ -123,6 +123,25 @@ public sealed class MatchmakingTests : MatchingSceneTest
     }
 
     [Theory]
+    [InlineData(-1, "21024", "アップデート")]
+    [InlineData(+1, "21025", "サーバーを開いている人")]
+    public void A_game_and_a_server_of_other_protocols_say_which_is_to_be_updated(int mine, string code, string told)
+    {
+        Client.Protocol = Rooms.RoomLimits.ProtocolVersion + mine;
+        try
+        {
+            OpenScene(MatchType.Random);
+
+            Game.UntilPopup(told);
+            AssertFails(code);
+        }
+        finally
+        {
+            Client.Protocol = Rooms.RoomLimits.ProtocolVersion;
+        }
+    }
+
+    [Theory]
     [InlineData(MatchType.Random)]
     public void A_room_that_closes_under_a_joiner_gives_a_random_player_a_new_one(MatchType type)
     {

@@ -73,10 +73,13 @@ public sealed class StandaloneTests : IDisposable
     [InlineData("wallet.db", "empty")]
     [InlineData("wallet.db", "truncated")]
     [InlineData("ranking.db", "garbage")]
+    [InlineData("wallet.db", "without its accounts")]
+    [InlineData("wallet.db", "gone")]
     public async Task AServerWhoseDataIsDamagedRefusesToStartNamesTheFileAndKeepsIt(string name, string damage)
     {
         var server = Launch("data");
-        await WalletUser.Register(await AddressOf(server));
+        var user = await WalletUser.Register(await AddressOf(server));
+        Assert.Equal(0, WalletUser.Code(await user.Grant(("welcome", 5))));
         server.Kill();
         await server.WaitForExitAsync().WaitAsync(Patience);
         var file = Path.Join(_folder, "data", name);
@@ -90,22 +93,30 @@ public sealed class StandaloneTests : IDisposable
                 connection
             );
             checkpoint.ExecuteNonQuery();
+            if (damage == "without its accounts")
+                new Microsoft.Data.Sqlite.SqliteCommand("DELETE FROM account", connection).ExecuteNonQuery();
+            checkpoint.ExecuteNonQuery();
         }
-        var bytes = File.ReadAllBytes(file);
+        byte[]? bytes = File.ReadAllBytes(file);
         bytes = damage switch
         {
             "empty" => [],
             "truncated" => bytes[..(bytes.Length / 2)],
-            _ => [.. bytes.Select((_, at) => (byte)(at * 31))],
+            "garbage" => [.. bytes.Select((_, at) => (byte)(at * 31))],
+            "gone" => null,
+            _ => bytes,
         };
-        File.WriteAllBytes(file, bytes);
+        if (bytes is null)
+            File.Delete(file);
+        else
+            File.WriteAllBytes(file, bytes);
 
         var refused = Launch("data");
         var said = await refused.StandardError.ReadToEndAsync().WaitAsync(Patience);
         await refused.WaitForExitAsync();
         Assert.StartsWith($"{file} is damaged", Assert.Single(said.Trim().Split('\n')));
         Assert.Equal(1, refused.ExitCode);
-        Assert.Equal(bytes, File.ReadAllBytes(file));
+        Assert.Equal(bytes, File.Exists(file) ? File.ReadAllBytes(file) : null);
     }
 
     public void Dispose()

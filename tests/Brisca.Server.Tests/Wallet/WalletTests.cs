@@ -228,7 +228,7 @@ public sealed class WalletTests : ServerTest
         Server.Service<Accounts>().Purchase(user.Account, "old", new(5, 0));
         Server.Stop();
         using (var db = new Database(Path.Join(Server.Options.DataFolder, "wallet.db"), ""))
-            db.Run("ALTER TABLE purchase DROP COLUMN account");
+            db.Run("ALTER TABLE purchase DROP COLUMN account; PRAGMA user_version = 0");
         Server.Start();
 
         var accounts = Server.Service<Accounts>();

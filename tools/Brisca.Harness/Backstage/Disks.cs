@@ -124,7 +124,7 @@ static class Disks
         return process.ExitCode == 0;
     }
 
-    sealed class Undo(Action undo) : IDisposable
+    internal sealed class Undo(Action undo) : IDisposable
     {
         public void Dispose() => undo();
     }

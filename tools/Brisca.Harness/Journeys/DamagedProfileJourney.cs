@@ -39,6 +39,16 @@ static class DamagedProfileJourney
                 "the local server's truncated data",
                 files => Write(ServerOf(files), WalletName, Bytes(ServerOf(files), WalletName)[..(8 << 10)])
             ),
+            ("the local server's data missing a table", files => AmendServer(files, "DROP TABLE spend_token")),
+            (
+                "the local server's data without the player's account",
+                files =>
+                {
+                    foreach (var file in Directory.GetFiles(ServerOf(files), "*.db*"))
+                        File.Delete(file);
+                    return Path.Join(files, DatabaseName);
+                }
+            ),
         ];
 
     const string WalletName = "wallet.db";
@@ -119,6 +129,23 @@ static class DamagedProfileJourney
             server,
             "the profile's folder is read-only",
             (_, profile) => Disks.ReadOnly(profile)
+        );
+        await FolderCannotBeUsed(
+            player,
+            played,
+            server,
+            "the profile's files folder links to itself",
+            (_, profile) =>
+            {
+                var files = Path.Join(profile, "files");
+                Directory.Move(files, files + " aside");
+                File.CreateSymbolicLink(files, "files");
+                return new Disks.Undo(() =>
+                {
+                    File.Delete(files);
+                    Directory.Move(files + " aside", files);
+                });
+            }
         );
         await FolderCannotBeUsed(
             player,
@@ -205,6 +232,8 @@ static class DamagedProfileJourney
             await player.Launch();
             await player.Sees(FolderTitle);
             Assert.Contains(Sight.Texts(), text => text.Contains(Phone.LogFile) && text.Contains(profile));
+            if (trouble.Contains("link"))
+                Assert.Contains(Sight.Texts(), text => text.Contains("リンク："));
             await player.Wait(0.5f);
             player.Step($"quits, as {trouble}");
             await player.Tap(Quit);
@@ -262,6 +291,20 @@ static class DamagedProfileJourney
     {
         var path = Path.Join(files, DatabaseName);
         Assert.NotNull(SQLiteHelper.I.AmendAndRead(path, amendment, "sqlite_master"));
+        return path;
+    }
+
+    static string AmendServer(string files, string amendment)
+    {
+        var path = Path.Join(ServerOf(files), WalletName);
+        SQLitePCL.Batteries_V2.Init();
+        using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=false");
+        database.Open();
+        using var amend = new Microsoft.Data.Sqlite.SqliteCommand(
+            $"{amendment}; PRAGMA wal_checkpoint(TRUNCATE)",
+            database
+        );
+        amend.ExecuteNonQuery();
         return path;
     }
 

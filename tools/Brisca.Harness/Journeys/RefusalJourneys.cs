@@ -6,7 +6,11 @@ namespace Brisca.Harness;
 /// <summary>What the player is told when the server's bounds for one address refuse it.</summary>
 static class RefusalJourneys
 {
-    [Journey("refusals", "Is told when its network holds all its rooms, all its connections, or all its new accounts")]
+    [Journey(
+        "refusals",
+        "Is told when its network holds all its rooms, all its connections, or all its new accounts, and when the "
+            + "server speaks another room protocol"
+    )]
     static async Task Refusals(Player player, JourneyServer server)
     {
         await player.ReachHome();
@@ -16,6 +20,18 @@ static class RefusalJourneys
 
         player.Step("they hold all its connections");
         await IsToldOf(player, Others(server, 32, open: false), client => client.IsConnected, 21023, "connections");
+
+        foreach (var (older, code) in new[] { ("game", 21024), ("server", 21025) })
+        {
+            player.Step($"its {older} speaks an older room protocol than the other");
+            RoomNetwork.Client.Protocol = RoomLimits.ProtocolVersion + (older == "game" ? -1 : 1);
+            await player.SeekRandomMatch();
+            await player.Sees(Target.Containing($"エラー番号: {code}"));
+            player.Shot($"older {older}");
+            await player.ClosePopup();
+            await player.Reaches(nameof(SceneName.Home));
+            RoomNetwork.Client.Protocol = RoomLimits.ProtocolVersion;
+        }
 
         player.Step("a new phone on the network after it has made its accounts");
         server.Options.Bounds = server.Options.Bounds with { RegistrationsPerAddress = 1 };

@@ -12,8 +12,35 @@ public sealed partial class GMModel
     /// <exception cref="SaveFailedException">The key or the kept copy could not be written.</exception>
     public static ProfileTrouble? UnlockDatabase(DateTime now)
     {
-        CopyDataFile();
+        try
+        {
+            CopyDataFile();
+        }
+        // The key's copy may be a link that leads nowhere or round in a loop.
+        catch (Exception e)
+            when ((e is IOException or UnauthorizedAccessException)
+                && FolderRefusedException.Of(Phone.Profile.PersistentFolder, e)
+                    is { Refusal: FolderRefusal.BrokenLink, Link: { } link }
+            )
+        {
+            Log.Warning($"The profile cannot be used: {link} leads nowhere or round in a loop", e);
+            return new(ProfileTroubleKind.BrokenFolderLink, link, Phone.LogFile);
+        }
         return ProfileTrouble.Find(now);
+    }
+
+    /// <summary>
+    /// The saves' account on the wallet, as the database holds it before the tables are loaded; empty when there is
+    /// none yet. Call it once the database is known to be whole.
+    /// </summary>
+    public static string StoredAccount()
+    {
+        if (!File.Exists(SQLiteHelper.Define.DatabasePath))
+            return "";
+        var account = new PlayerAccountDAO();
+        account.Record2Cache();
+        // As the wallet's client reads it: a new row holds the columns' default.
+        return account.Data is { Lgtn: not ("" or "0"), Td: var id } ? id : "";
     }
 
     /// <summary>The database key is in this file, so the copy comes before any use of the database.</summary>

@@ -15,6 +15,12 @@ public enum ProfileTroubleKind
     /// <summary>The folder of the saves cannot be written.</summary>
     ReadOnly,
 
+    /// <summary>
+    /// A link on the way to the saves' folders, or inside them, leads nowhere or round in a loop. The trouble's
+    /// folder is the link.
+    /// </summary>
+    BrokenFolderLink,
+
     /// <summary>The database does not open, or some of it is gone.</summary>
     DamagedDatabase,
 
@@ -38,6 +44,9 @@ public enum ProfileTroubleKind
 
     /// <summary>The data of the server that the game runs for playing alone is damaged.</summary>
     DamagedServerData,
+
+    /// <summary>The data of the server that the game runs for playing alone does not hold the saves' account.</summary>
+    ServerLacksAccount,
 }
 
 /// <summary>

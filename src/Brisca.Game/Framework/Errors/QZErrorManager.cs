@@ -58,6 +58,10 @@ public sealed class QZErrorManager : Component
                 "saves_folder_title",
                 SaveWords.Format("saves_folder_read_only", folder, log)
             ),
+            ProfileTroubleKind.BrokenFolderLink => (
+                "saves_folder_title",
+                SaveWords.Format("saves_folder_link", folder, log)
+            ),
             _ when trouble.KeptCopy is null => (
                 "saves_damaged_title",
                 SaveWords.Format("saves_damaged_unkept", folder, log)
@@ -94,6 +98,7 @@ public sealed class QZErrorManager : Component
             ProfileTroubleKind.NotAFile => "saves_damaged_folder",
             ProfileTroubleKind.Unreadable => "saves_damaged_unreadable",
             ProfileTroubleKind.DamagedServerData => "saves_damaged_server",
+            ProfileTroubleKind.ServerLacksAccount => "saves_damaged_server_account",
             _ => "saves_damaged_database",
         };
 

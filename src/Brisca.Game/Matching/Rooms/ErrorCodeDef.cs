@@ -17,4 +17,20 @@ public static class ErrorCodeDef
 
     /// <summary>The server holds as many connections from the player's address as it takes.</summary>
     public const string TooManyConnections = "21023";
+
+    /// <summary>The server speaks a newer version of the room protocol: the game must be updated.</summary>
+    public const string OlderGame = "21024";
+
+    /// <summary>The server speaks an older version of the room protocol: its host must update it.</summary>
+    public const string OlderServer = "21025";
+
+    /// <summary>What the player is told of a connection that the server turned away, or null when it did not.</summary>
+    public static string? OfRefusal(DisconnectCause cause) =>
+        cause switch
+        {
+            DisconnectCause.AddressFull => TooManyConnections,
+            DisconnectCause.OlderGame => OlderGame,
+            DisconnectCause.OlderServer => OlderServer,
+            _ => null,
+        };
 }

@@ -14,18 +14,22 @@ public sealed class RoomCcuService : Singleton<RoomCcuService>
     public bool IsCachedCcu => CCUCache != INIT_CCU;
     public bool IsTimeout { get; private set; }
 
-    /// <summary>The server turned the connection away: this address holds as many as it takes. A time-out too.</summary>
-    public bool IsAddressFull { get; private set; }
+    /// <summary>
+    /// The code of why the server turned the connection away, such as this address holding as many as it takes, or
+    /// null while it has not. A time-out too.
+    /// </summary>
+    public string? Refusal { get; private set; }
 
     /// <summary>Connects, and reads the count once a second until the window ends or is stopped.</summary>
     public void UpdateCCUCache()
     {
-        (IsTimeout, IsAddressFull) = (false, false);
+        (IsTimeout, Refusal) = (false, null);
         CCUCache = INIT_CCU;
         _refusal?.Dispose();
         _refusal = RoomEventReceiver
-            .I.OnDisconnectedStream.Where(cause => cause == DisconnectCause.AddressFull)
-            .Subscribe(_ => IsAddressFull = true);
+            .I.OnDisconnectedStream.Select(ErrorCodeDef.OfRefusal)
+            .Where(code => code is not null)
+            .Subscribe(code => Refusal = code);
         RoomEventReceiver.I.ConnectService();
         _disposable?.Dispose();
         _disposable = Streams

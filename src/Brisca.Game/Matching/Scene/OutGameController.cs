@@ -33,11 +33,11 @@ public sealed class OutGameController : ControllerBase<OutGameModel, IOutGameVie
     {
         var online = RoomCcuService.I;
         _view.ShowOwnChara();
-        yield return Wait.Until(() => online.IsCachedCcu || online.IsTimeout || online.IsAddressFull);
-        if (online.IsAddressFull || online.IsTimeout)
+        yield return Wait.Until(() => online.IsCachedCcu || online.IsTimeout || online.Refusal is not null);
+        if (online.Refusal is not null || online.IsTimeout)
         {
             online.StopCCUCache();
-            string code = online.IsAddressFull ? ErrorCodeDef.TooManyConnections : ErrorCodeDef.TimeoutCacheCcu;
+            string code = online.Refusal ?? ErrorCodeDef.TimeoutCacheCcu;
             _view.ShowFailPopup(new MatchingException(code));
             yield break;
         }

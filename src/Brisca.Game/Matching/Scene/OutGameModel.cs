@@ -156,10 +156,7 @@ public sealed partial class OutGameModel : ModelBase<OutGameController>, IDispos
         On(Events.OnMasterClientSwitchedStream, _ => OnMasterSwitched());
         On(
             Events.OnDisconnectedStream.Where(cause => cause != DisconnectCause.Requested),
-            cause =>
-                Fail(
-                    cause == DisconnectCause.AddressFull ? ErrorCodeDef.TooManyConnections : ErrorCodeDef.JoinRoomFailed
-                )
+            cause => Fail(ErrorCodeDef.OfRefusal(cause) ?? ErrorCodeDef.JoinRoomFailed)
         );
 
         // This one lasts through the match, until the next matching replaces the streams.
