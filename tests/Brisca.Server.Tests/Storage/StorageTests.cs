@@ -58,12 +58,11 @@ public sealed class StorageTests : ServerTest
     [Fact]
     public async Task WhatOneAddressAndEveryoneAddIsBoundedInObjectsAndBytesAndARefillOrAReplacementIsTaken()
     {
-        Server.Options.Bounds = Server.Options.Bounds with
-        {
-            StorageObjectsPerAddress = 4,
-            StorageMbPerAddress = 1,
-            StorageObjectsInAll = 3,
-        };
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.StorageObjectsPerAddress, 4),
+            (Bound.StorageMbPerAddress, 1),
+            (Bound.StorageObjectsInAll, 3)
+        );
         var store = Store();
         async Task<string> Puts(params (string Name, int Length)[] puts)
         {
@@ -95,14 +94,13 @@ public sealed class StorageTests : ServerTest
     {
         var accounts = Server.Service<Accounts>();
         var (account, _) = accounts.Register();
-        var passwords = Enumerable.Range(0, 4).Select(_ => accounts.IssuePassword(account, 1)).ToList();
+        var passwords = Enumerable.Range(0, 4).Select(_ => accounts.IssuePassword(account, 1).Password).ToList();
         var free = new DriveInfo(Folder).AvailableFreeSpace >> 20;
-        Server.Options.Bounds = Server.Options.Bounds with
-        {
-            StorageObjectsPerAddress = 1,
-            StorageMbPerAddress = 1,
-            StorageTotalMb = 1,
-        };
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.StorageObjectsPerAddress, 1),
+            (Bound.StorageMbPerAddress, 1),
+            (Bound.StorageTotalMb, 1)
+        );
         var store = Store();
         var content = new byte[1_500_000];
 
@@ -112,15 +110,14 @@ public sealed class StorageTests : ServerTest
         foreach (var password in passwords)
             backups.Add(await Code(Put(store, Backups, password + ".db", content)));
         Assert.Equal(["InsufficientStorage", "ok", "ok", "ok"], backups);
-        Server.Options.Bounds = Server.Options.Bounds with
-        {
-            StorageTotalMb = 1 << 30,
-            StorageFreeDiskMb = (int)(free * 3 / 2),
-        };
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.StorageTotalMb, 1 << 30),
+            (Bound.StorageFreeDiskMb, (int)(free * 3 / 2))
+        );
         Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, "small", [2])));
         Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, "small", [3])));
         Assert.Equal("ok", await Code(Put(store, Backups, passwords[3] + ".db", [4])));
-        Server.Options.Bounds = Server.Options.Bounds with { StorageFreeDiskMb = (int)(free * 3) };
+        Server.Options.Bounds = Server.Options.Bounds.With((Bound.StorageFreeDiskMb, (int)(free * 3)));
         Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, passwords[3] + ".db", [5])));
 
         Assert.Equal(

@@ -240,12 +240,11 @@ public sealed class WalletTests : ServerTest
     [Fact]
     public async Task RegistrationsAndActionLogRowsAreBoundedByAddressAndAccountAndRefill()
     {
-        Server.Options.Bounds = Server.Options.Bounds with
-        {
-            RegistrationsPerAddress = 3,
-            ActionLogPerAccount = 2,
-            ActionLogPerAddress = 3,
-        };
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.RegistrationsPerAddress, 3),
+            (Bound.ActionLogPerAccount, 2),
+            (Bound.ActionLogPerAddress, 3)
+        );
         var users = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Register(Server.Address)));
         Assert.Equal(5005, Code(await Ask(Server.Address + "/api/rgt", [])));
         async Task<string> Log(params WalletUser[] by)
