@@ -274,6 +274,27 @@ public sealed class WalletTests : ServerTest
         Assert.Contains("Refused registrations from 127.0.0.1", Logged);
     }
 
+    [Fact]
+    public async Task NewMigrationPasswordsAreBoundedByAccountAndAddress()
+    {
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.PasswordsPerAccount, 2),
+            (Bound.PasswordsPerAddress, 3)
+        );
+        var (first, second) = (await Register(Server.Address), await Register(Server.Address));
+        async Task<string> Issue(params WalletUser[] by)
+        {
+            List<int> codes = [];
+            foreach (var user in by)
+                codes.Add(Code(await user.Call("mrg", token => Bound(token, ("mpt", "2")))));
+            return string.Join(' ', codes);
+        }
+
+        Assert.Equal("0 0 5001 0 5001", await Issue(first, first, first, second, second));
+        Assert.Contains($"Refused migration passwords from account {first.Account[..8]}", Logged);
+        Assert.Contains("which the setting migration_passwords_per_address changes", Logged);
+    }
+
     async Task<WalletUser> UserWith(Gems gems)
     {
         var user = await Register(Server.Address);
