@@ -107,10 +107,12 @@ public sealed partial class Accounts
         });
 
     /// <summary>Uses the password up. The owner's login stays valid: it travels to the new phone in the back-up.</summary>
-    /// <returns>
-    /// The account that was handed over, and the file of its back-up, which has served and is to be removed.
-    /// </returns>
-    public (string Owner, string? Served) HandOver(string taker, string password, string ownerSubId, int platform) =>
+    /// <remarks>
+    /// Its back-up stays: a phone that checks the password later finds it, and is told that it has been used. It goes
+    /// with the password, once the account has <see cref="HandOversKept"/> newer used ones.
+    /// </remarks>
+    /// <returns>The account that was handed over.</returns>
+    public string HandOver(string taker, string password, string ownerSubId, int platform) =>
         _db.Transaction(() =>
         {
             var migration = FindMigration(password);
@@ -121,17 +123,7 @@ public sealed partial class Accounts
             // The same taker may ask again: the first answer can be lost.
             if ((migration.TakenBy ?? taker) != taker)
                 throw new WalletRefusal(WalletError.CannotHandOver, "The password has been used");
-            var served = _db.Query(
-                    "SELECT backup FROM migration WHERE password_hash = $1",
-                    row => row[0] as string,
-                    Secrets.Hash(password)
-                )
-                .Single();
-            _db.Run(
-                "UPDATE migration SET taken_by = $2, backup = NULL WHERE password_hash = $1",
-                Secrets.Hash(password),
-                taker
-            );
-            return (migration.Owner, served);
+            _db.Run("UPDATE migration SET taken_by = $2 WHERE password_hash = $1", Secrets.Hash(password), taker);
+            return migration.Owner;
         });
 }

@@ -67,7 +67,7 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         if (!db.Query("SELECT name FROM pragma_table_info('spend_token')", row => row.GetString(0)).Contains("seq"))
             db.Run("ALTER TABLE spend_token ADD COLUMN seq INTEGER NOT NULL DEFAULT 0");
         db.Run("CREATE INDEX IF NOT EXISTS spend_token_by_account ON spend_token (account, seq)");
-        // Before each password noted the file of its back-up. Those back-ups count as ordinary objects.
+        // Before each password noted the file of its back-up. The back-ups stored then stay where they are.
         if (!db.Query("SELECT name FROM pragma_table_info('migration')", row => row.GetString(0)).Contains("backup"))
             db.Run("ALTER TABLE migration ADD COLUMN backup TEXT");
         return db;

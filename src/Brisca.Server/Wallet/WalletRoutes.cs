@@ -113,18 +113,8 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts, StoredObject
         return Success(call.Account, ("_mpt", migration.Platform), ("_mgc", migration.UseCount));
     }
 
-    JsonObject HandOver(WalletCall call)
-    {
-        var (owner, served) = accounts.HandOver(
-            call.Account,
-            call.Bound("rd"),
-            call.Bound("miu"),
-            call.BoundNumber("mpt")
-        );
-        if (served is not null)
-            objects.Remove(served);
-        return Success(owner);
-    }
+    JsonObject HandOver(WalletCall call) =>
+        Success(accounts.HandOver(call.Account, call.Bound("rd"), call.Bound("miu"), call.BoundNumber("mpt")));
 
     JsonObject LogAction(WalletCall call, IPAddress address)
     {

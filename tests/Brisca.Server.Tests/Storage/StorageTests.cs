@@ -139,7 +139,7 @@ public sealed class StorageTests : ServerTest
     }
 
     [Fact]
-    public async Task AnAccountKeepsOneBackUpForEachLivePasswordAndNoneOnceThePasswordIsPutAsideOrUsed()
+    public async Task AnAccountKeepsOneBackUpForEachLivePasswordAndForItsNewestUsedOnesOnly()
     {
         Server.Options.Bounds = Server.Options.Bounds.With(
             (Bound.StorageObjectsPerAddress, 1),
@@ -168,19 +168,32 @@ public sealed class StorageTests : ServerTest
         Assert.Equal("SlowDown", await Code(Put(store, Backups, passwords[0] + ".db", [1])));
 
         var subId = Server.Service<Accounts>().SubId(owner.Account);
-        var handedOver = await taker.Call(
-            "mmg",
-            token => WalletUser.Bound(token, ("rd", passwords[5]), ("miu", subId), ("mpt", "2"))
-        );
-        Assert.Equal(0, WalletUser.Code(handedOver));
-        Assert.Equal(1 + 2, Files().Length);
-        Assert.Equal(1 + 2003 + 2004, objects.Stored);
+        async Task<int> HandOver(string password) =>
+            WalletUser.Code(
+                await taker.Call(
+                    "mmg",
+                    token => WalletUser.Bound(token, ("rd", password), ("miu", subId), ("mpt", "2"))
+                )
+            );
+        // Used, a back-up stays, so that a phone that types its password finds it and is told that it is used.
+        Assert.Equal(0, await HandOver(passwords[5]));
+        Assert.Equal(2005, objects.LengthOf($"{Settings.StorageBucket}/elsewhere/{passwords[5]}.db"));
         Assert.Equal("SlowDown", await Code(Put(store, Backups, passwords[5] + ".db", [1])));
+        for (var i = 0; i < 3; i++)
+        {
+            var password = await Issue();
+            await Put(store, Backups, password + ".db", new byte[10]);
+            Assert.Equal(0, await HandOver(password));
+        }
+        await Issue();
 
+        Assert.Null(objects.LengthOf($"{Settings.StorageBucket}/elsewhere/{passwords[5]}.db"));
+        Assert.Equal(1 + 2 + 3, Files().Length);
+        Assert.Equal(1 + 2003 + 2004 + 3 * 10, objects.Stored);
         Server.Stop();
         using var db = new Database(Path.Join(Server.Options.DataFolder, "wallet.db"), "");
         Assert.Equal(
-            [2, 1],
+            [3, 3],
             db.Query("SELECT count(*) FROM migration GROUP BY taken_by IS NULL ORDER BY 1 DESC", row => row.GetInt32(0))
         );
     }

@@ -1,11 +1,8 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json.Nodes;
 using Brisca.Platform;
 using Brisca.Server.Storage;
-using Kestrune;
 
 namespace Brisca.Harness;
 
