@@ -1,6 +1,9 @@
 namespace Brisca.Platform;
 
-/// <summary>Every host, key, id and link. A new setting is a property here and a line in settings.json.</summary>
+/// <summary>
+/// Every host, key, id and link. A new setting is a property here and a line in settings.json; the server declares its
+/// bounds, each with its setting, apart.
+/// </summary>
 public sealed partial class Settings
 {
     /// <summary>The server to play on, or null while the game is to run its own.</summary>
