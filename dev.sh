@@ -11,6 +11,8 @@ case ${1:-} in
       need xvfb xauth
       exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
     fi
+    # The abuse bench's key flood gives its namespace's loopback a route of its own.
+    need iproute2
     run_published tools/Brisca.Harness "$@"
     ;;
   format) cd "$root" && dotnet tool restore >/dev/null && dotnet csharpier format . ;;

@@ -17,6 +17,7 @@ static class Program
             ShowCommand(),
             SaveJourneys.SaverCommand(),
             IdleBench.WindowCommand(),
+            KeyFloodAttack.InsideCommand(),
         }
             .Parse(args)
             .Invoke(new() { ProcessTerminationTimeout = null });

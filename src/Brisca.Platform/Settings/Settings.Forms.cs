@@ -13,7 +13,9 @@ public sealed partial class Settings
 
     bool Flag(string key) => bool.Parse(Checked(key, "true or false", text => bool.TryParse(text, out _)));
 
-    int Number(string key, int min, int max) =>
+    /// <summary>A whole number of at least <paramref name="min"/>, such as a bound that the server reads.</summary>
+    /// <exception cref="StartupException">It is missing or not such a number.</exception>
+    public int Number(string key, int min, int max = int.MaxValue) =>
         int.Parse(
             Checked(
                 key,

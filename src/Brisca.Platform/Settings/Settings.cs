@@ -1,6 +1,9 @@
 namespace Brisca.Platform;
 
-/// <summary>Every host, key, id and link. A new setting is a property here and a line in settings.json.</summary>
+/// <summary>
+/// Every host, key, id and link. A new setting is a property here and a line in settings.json; the server declares its
+/// bounds, each with its setting, apart.
+/// </summary>
 public sealed partial class Settings
 {
     /// <summary>The server to play on, or null while the game is to run its own.</summary>
@@ -28,23 +31,6 @@ public sealed partial class Settings
 
     /// <summary>Whether the server credits gems for purchases on which no money moved.</summary>
     public bool TestStore => Flag("test_store");
-
-    // What one account or address may add to the server's data: that many at once, and as many again each hour.
-    public int RegistrationsPerAddress => Number("registrations_per_address", 1, int.MaxValue);
-    public int ActionLogPerAccount => Number("action_log_per_account", 1, int.MaxValue);
-    public int ActionLogPerAddress => Number("action_log_per_address", 1, int.MaxValue);
-    public int RankingEntrantsPerAddress => Number("ranking_entrants_per_address", 1, int.MaxValue);
-    public int RankingEventsPerAddress => Number("ranking_events_per_address", 1, int.MaxValue);
-    public int RankingEventsPerUser => Number("ranking_events_per_user", 1, int.MaxValue);
-    public int RankingEntrantsPerEvent => Number("ranking_entrants_per_event", 1, int.MaxValue);
-    public int StorageObjectsPerAddress => Number("storage_objects_per_address", 1, int.MaxValue);
-    public int StorageMbPerAddress => Number("storage_mb_per_address", 16, int.MaxValue);
-    public int StorageObjectsInAll => Number("storage_objects_in_all", 1, int.MaxValue);
-    public int StorageMbInAll => Number("storage_mb_in_all", 16, int.MaxValue);
-
-    /// <summary>The stored objects' bytes that the server holds at most, in MiB, and the free disk that it keeps.</summary>
-    public int StorageTotalMb => Number("storage_total_mb", 16, int.MaxValue);
-    public int StorageFreeDiskMb => Number("storage_free_disk_mb", 0, int.MaxValue);
 
     /// <summary>The room server's bounds on what one address, connection or lobby watcher may take.</summary>
     public int RoomConnectionsPerAddress => Number("room_connections_per_address", 1, int.MaxValue);

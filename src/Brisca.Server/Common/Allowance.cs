@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Brisca.Server;
 
 /// <summary>
@@ -5,20 +7,11 @@ namespace Brisca.Server;
 /// many as the bound at once, and as many again over each hour. A refusal is logged with the setting that changes the
 /// bound.
 /// </summary>
-/// <param name="unit">What one of the setting's numbers stands for, such as a MiB of bytes.</param>
-/// <param name="unitName">How the log names the unit, such as " MiB".</param>
-sealed class Allowance(
-    string what,
-    string setting,
-    ServerOptions options,
-    long unit = 1,
-    string unitName = "",
-    int keysKept = Allowance.KeysKept
-)
+sealed class Allowance(Bound bound, ServerOptions options, int keysKept = Allowance.KeysKept)
 {
     /// <summary>
     /// Beyond this many keys at once the rest share one allowance, until the keys that have refilled whole are
-    /// forgotten: they are as good as new.
+    /// forgotten: they are as good as new. The keys of one network share one sooner (see <see cref="KeyedTable{T}"/>).
     /// </summary>
     public const int KeysKept = 100_000;
 
@@ -37,48 +30,73 @@ sealed class Allowance(
         }
     }
 
+    /// <param name="from">The address that the key comes from, which keeps a flood of keys to its own network.</param>
     /// <param name="shown">How the log names the key; some keys are secrets.</param>
     /// <returns>False when the key has used its allowance up.</returns>
-    public bool Take(string key, string? shown = null, long amount = 1)
+    public bool Take(string key, IPAddress? from = null, string? shown = null, long amount = 1) =>
+        TakeAll(new Claim(this, key, from, shown, amount)) is not null;
+
+    /// <summary>Takes from each bound in turn, and gives back what it took when a later one refuses.</summary>
+    /// <returns>What was taken, which can be given back; null when a bound refused.</returns>
+    public static Taken? TakeAll(params ReadOnlySpan<Claim> claims)
     {
-        var (now, bound) = (Now(options), (double)options.Bounds.Of(setting) * unit);
+        var taken = new Taken();
+        foreach (var claim in claims)
+        {
+            if (claim.Amount <= 0)
+                continue;
+            if (claim.Bound.TakeOne(claim) is not { } bucket)
+            {
+                taken.GiveBack();
+                return null;
+            }
+            taken.Add(claim.Bound, bucket, claim.Amount);
+        }
+        return taken;
+    }
+
+    Bucket? TakeOne(Claim claim)
+    {
+        var (now, size) = (Now(options), (double)options.Bounds[bound] * bound.Unit);
         string keptAs;
         lock (_buckets.Gate)
         {
-            if (_buckets.Find(key, () => new(bound, Hour, now), out keptAs).TryTake(amount, now))
-                return true;
+            var bucket = _buckets.Find(claim.Key, () => new(size, Hour, now), out keptAs, claim.From);
+            if (bucket.TryTake(claim.Amount, now))
+                return bucket;
         }
-        var from = keptAs == KeyedTable<Bucket>.Others ? "addresses beyond the last one kept" : shown ?? key;
+        var from =
+            keptAs == KeyedTable<Bucket>.Others ? "addresses beyond the last one kept"
+            : keptAs.StartsWith(KeyedTable<Bucket>.SharedBy)
+                ? $"the network {keptAs[KeyedTable<Bucket>.SharedBy.Length..]}, whose many keys share one allowance"
+            : claim.Shown ?? claim.Key;
         _refusals.Warn(
             keptAs,
-            $"Refused {what} from {from}: it may add {bound / unit}{unitName} an hour, which the setting {setting} changes."
+            $"Refused {bound.What} from {from}: it may add {size / bound.Unit}{bound.UnitName} an hour, which the setting {bound.Setting} changes."
         );
-        return false;
-    }
-
-    /// <summary>Takes from each bound in turn, and gives back what it took when a later one refuses.</summary>
-    public static bool TakeAll(params ReadOnlySpan<Claim> claims)
-    {
-        for (var taken = 0; taken < claims.Length; taken++)
-        {
-            var claim = claims[taken];
-            if (claim.Bound.Take(claim.Key, claim.Shown, claim.Amount))
-                continue;
-            foreach (var given in claims[..taken])
-                given.Bound.GiveBack(given.Key, given.Amount);
-            return false;
-        }
-        return true;
-    }
-
-    public void GiveBack(string key, long amount = 1)
-    {
-        lock (_buckets.Gate)
-            _buckets.Find(key)?.GiveBack(amount);
+        return null;
     }
 
     static TimeSpan Now(ServerOptions options) => TimeSpan.FromTicks(options.Clock.GetUtcNow().UtcTicks);
+
+    /// <summary>What some bounds gave, to be given back to the very buckets that gave it.</summary>
+    public sealed class Taken
+    {
+        readonly List<(Allowance Bound, Bucket Bucket, double Amount)> _taken = [];
+
+        internal void Add(Allowance bound, Bucket bucket, double amount) => _taken.Add((bound, bucket, amount));
+
+        /// <summary>Gives it all back, once.</summary>
+        public void GiveBack()
+        {
+            foreach (var (bound, bucket, amount) in _taken)
+                lock (bound._buckets.Gate)
+                    bucket.GiveBack(amount);
+            _taken.Clear();
+        }
+    }
 }
 
 /// <summary>What one bound is asked for.</summary>
-readonly record struct Claim(Allowance Bound, string Key, string? Shown = null, long Amount = 1);
+/// <param name="From">The address that the key comes from; none for a key of everyone.</param>
+readonly record struct Claim(Allowance Bound, string Key, IPAddress? From, string? Shown = null, long Amount = 1);

@@ -63,7 +63,7 @@ static class ServerApp
         app.MapClock(options);
         RoomService.Map(app);
         var accounts = app.Services.GetRequiredService<Accounts>();
-        new WalletRoutes(options, accounts).Map(app);
+        new WalletRoutes(options, accounts, app.Services.GetRequiredService<StoredObjects>()).Map(app);
         new TestStoreRoute(options, accounts).Map(app);
         new RankingRoutes(options, app.Services.GetRequiredService<Rankings>()).Map(app);
         new StorageRoutes(options, app.Services.GetRequiredService<StoredObjects>(), accounts).Map(app);

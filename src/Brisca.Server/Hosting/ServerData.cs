@@ -33,6 +33,7 @@ public static class ServerData
         ["purchase.account"] = 1,
         ["spend_token"] = 1,
         ["spend_token.seq"] = 1,
+        ["migration.backup"] = 1,
     };
 
     // The tables and columns that this server makes in each database.

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -15,16 +16,16 @@ sealed class RankingRoutes(ServerOptions options, Rankings rankings)
     const int AlreadyRegistered = 3;
 
     readonly CbcCipher _cipher = new(options.Settings);
-    readonly Allowance _entrants = new("ranking entrants", "ranking_entrants_per_address", options);
-    readonly Allowance _entrantsOfEvent = new("ranking entrants", "ranking_entrants_per_event", options);
-    readonly Allowance _eventsByAddress = new("new ranking events", "ranking_events_per_address", options);
-    readonly Allowance _eventsByUser = new("new ranking events", "ranking_events_per_user", options);
+    readonly Allowance _entrants = new(Bound.RankingEntrantsPerAddress, options);
+    readonly Allowance _entrantsOfEvent = new(Bound.RankingEntrantsPerEvent, options);
+    readonly Allowance _eventsByAddress = new(Bound.RankingEventsPerAddress, options);
+    readonly Allowance _eventsByUser = new(Bound.RankingEventsPerUser, options);
 
     public void Map(WebApplication app)
     {
         app.MapPost(
             "/api/ranking/regist",
-            context => Route((eventId, form) => Register(eventId, form, Household.Of(context)))(context)
+            context => Route((eventId, form) => Register(eventId, form, Household.Address(context)))(context)
         );
         app.MapPost("/api/ranking/send-score", Route(SendScore));
         app.MapPost("/api/ranking/get-ranking-with-options", Route(GetRank));
@@ -32,8 +33,9 @@ sealed class RankingRoutes(ServerOptions options, Rankings rankings)
         app.MapPost("/api/ranking/rename", Route(Rename));
     }
 
-    JsonObject Register(int eventId, Form form, string address)
+    JsonObject Register(int eventId, Form form, IPAddress from)
     {
+        var address = Household.Name(from);
         var (user, name, admitted) = (User(form), Name(form), true);
         // The user id is a secret, so the log shows a part of its hash.
         var shown = $"user {Convert.ToHexStringLower(Secrets.Hash(user))[..8]}";
@@ -42,17 +44,21 @@ sealed class RankingRoutes(ServerOptions options, Rankings rankings)
             user,
             name,
             opensEvent =>
-                admitted = opensEvent
-                    ? Allowance.TakeAll(
-                        new(_entrants, address),
-                        new(_entrantsOfEvent, $"{eventId}", $"event {eventId}"),
-                        new(_eventsByAddress, address),
-                        new(_eventsByUser, user, shown)
+                admitted =
+                    (
+                        opensEvent
+                            ? Allowance.TakeAll(
+                                new(_entrants, address, from),
+                                new(_entrantsOfEvent, $"{eventId}", from, $"event {eventId}"),
+                                new(_eventsByAddress, address, from),
+                                new(_eventsByUser, user, from, shown)
+                            )
+                            : Allowance.TakeAll(
+                                new(_entrants, address, from),
+                                new(_entrantsOfEvent, $"{eventId}", from, $"event {eventId}")
+                            )
                     )
-                    : Allowance.TakeAll(
-                        new(_entrants, address),
-                        new(_entrantsOfEvent, $"{eventId}", $"event {eventId}")
-                    )
+                        is not null
         );
         return token is not null ? WithToken(token)
             : admitted ? Status(AlreadyRegistered)

@@ -28,10 +28,10 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
 
     readonly RequestSignature _signature = new(options.Settings);
     readonly RefusalLog _refusals = new(options.Logger, options.Clock);
-    readonly Allowance _objectsByAddress = new("new objects", "storage_objects_per_address", options);
-    readonly Allowance _objectsInAll = new("new objects", "storage_objects_in_all", options);
-    readonly Allowance _bytesByAddress = new("stored bytes", "storage_mb_per_address", options, MiB, " MiB");
-    readonly Allowance _bytesInAll = new("stored bytes", "storage_mb_in_all", options, MiB, " MiB");
+    readonly Allowance _objectsByAddress = new(Bound.StorageObjectsPerAddress, options);
+    readonly Allowance _objectsInAll = new(Bound.StorageObjectsInAll, options);
+    readonly Allowance _bytesByAddress = new(Bound.StorageMbPerAddress, options);
+    readonly Allowance _bytesInAll = new(Bound.StorageMbInAll, options);
 
     public void Map(WebApplication app) => app.Map(Root + "{**name}", Handle);
 
@@ -148,42 +148,43 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
             return;
         }
 
-        var address = Household.Of(context);
-        var isBackup = IsBackup(name);
+        var from = Household.Address(context);
+        var address = Household.Name(from);
+        var backup = BackupPassword(name);
         var replaced = objects.LengthOf(name);
         var grows = Math.Max(0, length - (replaced ?? 0));
         var bounds = options.Bounds;
         // The disk keeps a floor free for what else the server writes; a player's back-up may use half of it.
-        var keptFree = bounds.StorageFreeDiskMb * MiB / (isBackup ? 2 : 1);
-        if (!isBackup && objects.Stored + grows > bounds.StorageTotalMb * MiB)
+        var keptFree = bounds[Bound.StorageFreeDiskMb] * MiB / (backup is not null ? 2 : 1);
+        var total = backup is not null ? (long?)null : bounds[Bound.StorageTotalMb] * MiB;
+        var (room, shortage) = objects.Reserve(length, grows, total, keptFree);
+        using var held = room;
+        if (shortage != Shortage.None)
         {
-            Warn("total", $"the objects hold {bounds.StorageTotalMb} MiB, which the setting storage_total_mb changes");
+            Warn(
+                $"{shortage}",
+                shortage == Shortage.Total
+                    ? $"the objects hold {bounds[Bound.StorageTotalMb]} MiB, which the setting storage_total_mb changes"
+                    : $"the disk keeps {keptFree / MiB} MiB free, which the setting storage_free_disk_mb changes"
+            );
             await Refuse(
                 context,
                 StatusCodes.Status507InsufficientStorage,
                 "InsufficientStorage",
-                "The store is full."
+                shortage == Shortage.Total ? "The store is full." : "The disk is full."
             );
             return;
         }
-        using var room = objects.Reserve(length, keptFree);
-        if (room is null)
-        {
-            Warn("disk", $"the disk keeps {keptFree / MiB} MiB free, which the setting storage_free_disk_mb changes");
-            await Refuse(context, StatusCodes.Status507InsufficientStorage, "InsufficientStorage", "The disk is full.");
-            return;
-        }
-        Claim[] claims = isBackup
+        Claim[] claims = backup is not null
             ? []
             :
             [
-                new(_objectsByAddress, address, Amount: replaced is null ? 1 : 0),
-                new(_objectsInAll, "", "everyone", Amount: replaced is null ? 1 : 0),
-                new(_bytesByAddress, address, Amount: grows),
-                new(_bytesInAll, "", "everyone", Amount: grows),
+                new(_objectsByAddress, address, from, Amount: replaced is null ? 1 : 0),
+                new(_objectsInAll, "", null, "everyone", Amount: replaced is null ? 1 : 0),
+                new(_bytesByAddress, address, from, Amount: grows),
+                new(_bytesInAll, "", null, "everyone", Amount: grows),
             ];
-        claims = [.. claims.Where(claim => claim.Amount > 0)];
-        if (!Allowance.TakeAll(claims))
+        if (Allowance.TakeAll(claims) is not { } taken)
         {
             await Refuse(context, StatusCodes.Status503ServiceUnavailable, "SlowDown", "Too much stored; try later.");
             return;
@@ -237,15 +238,34 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
         finally
         {
             if (failure is not null)
-                foreach (var claim in claims)
-                    claim.Bound.GiveBack(claim.Key, claim.Amount);
+                taken.GiveBack();
         }
         if (failure is "PreconditionFailed")
+        {
             await Refuse(context, StatusCodes.Status412PreconditionFailed, failure, NotHeld, bodyRead: true);
-        else if (failure is not null)
+            return;
+        }
+        if (failure is not null)
+        {
             await Refuse(context, StatusCodes.Status400BadRequest, failure, bodyRead: true);
-        else
-            context.Response.Headers.ETag = etag;
+            return;
+        }
+        if (backup is not null && accounts.NoteBackup(backup, StoredObjects.FileOf(name)) is { } superseded)
+        {
+            objects.Remove(superseded);
+            // The password was used or put aside while its back-up was on its way: nobody can restore that.
+            if (superseded == StoredObjects.FileOf(name))
+            {
+                await Refuse(
+                    context,
+                    StatusCodes.Status403Forbidden,
+                    "AccessDenied",
+                    "That back-up is no longer wanted."
+                );
+                return;
+            }
+        }
+        context.Response.Headers.ETag = etag;
     }
 
     const string NotHeld = "At least one of the pre-conditions you specified did not hold.";
@@ -285,11 +305,13 @@ sealed partial class StorageRoutes(ServerOptions options, StoredObjects objects,
         );
     }
 
-    /// <summary>Whether the object is a back-up under a password that a player holds now.</summary>
-    bool IsBackup(string name) =>
+    /// <summary>The password of a back-up that a player holds now, when the object is one.</summary>
+    string? BackupPassword(string name) =>
         Path.GetFileName(name) is { } file
         && file.EndsWith(BackupEnding)
-        && accounts.IsLiveBackup(file[..^BackupEnding.Length]);
+        && accounts.IsLiveBackup(file[..^BackupEnding.Length])
+            ? file[..^BackupEnding.Length]
+            : null;
 
     void Warn(string key, string why) => _refusals.Warn(key, $"Refused to store an object: {why}.");
 

@@ -23,6 +23,7 @@ public sealed class StoredObjects
     readonly Lock _gate = new();
     long _stored;
     long _arriving;
+    long _growing;
 
     public StoredObjects(ServerOptions options)
     {
@@ -38,38 +39,64 @@ public sealed class StoredObjects
         _freeDisk = () => new DriveInfo(_folder).AvailableFreeSpace;
     }
 
-    /// <summary>The bytes of all the objects, and of those on their way in.</summary>
+    /// <summary>The bytes of all the objects, and what those on their way in add.</summary>
     public long Stored
     {
         get
         {
             lock (_gate)
-                return _stored + _arriving;
+                return _stored + _growing;
         }
     }
 
-    /// <summary>The disk's free bytes, less what is on its way in.</summary>
-    public long FreeDisk
-    {
-        get
-        {
-            lock (_gate)
-                return _freeDisk() - _arriving;
-        }
-    }
-
-    /// <summary>Holds room for an object on its way in, when that leaves at least so much of the disk free.</summary>
-    /// <returns>Null when the disk has not the room.</returns>
-    public IDisposable? Reserve(long bytes, long keptFree)
+    /// <summary>
+    /// Holds room for an object on its way in, when the objects' bytes with what it adds stay within the total, and
+    /// the disk keeps so much free beside all that is on its way in. One step, so that uploads at once cannot together
+    /// pass either.
+    /// </summary>
+    /// <param name="bytes">Its length, which the disk holds beside the object that it replaces until it is in place.</param>
+    /// <param name="grows">What it adds to the objects' bytes.</param>
+    /// <param name="total">The objects' bytes in all that it may not pass; null for none.</param>
+    public (IDisposable? Room, Shortage Shortage) Reserve(long bytes, long grows, long? total, long keptFree)
     {
         lock (_gate)
         {
+            if (total is { } most && _stored + _growing + grows > most)
+                return (null, Shortage.Total);
             if (_freeDisk() - _arriving - bytes < keptFree)
-                return null;
-            _arriving += bytes;
+                return (null, Shortage.Disk);
+            (_arriving, _growing) = (_arriving + bytes, _growing + grows);
         }
-        return new Reservation(this, bytes);
+        return (new Reservation(this, bytes, grows), Shortage.None);
     }
+
+    /// <summary>Takes the object away, if it is there.</summary>
+    /// <param name="file">Its file, as <see cref="FileOf"/> names it.</param>
+    /// <returns>False when the disk would not let it go; it is still there, and counted.</returns>
+    public bool Remove(string file)
+    {
+        var path = Path.Combine(_folder, file);
+        lock (_gate)
+        {
+            try
+            {
+                if (!File.Exists(path))
+                    return true;
+                var length = new FileInfo(path).Length;
+                File.Delete(path);
+                _stored -= length;
+                File.Delete(_heads.PathOf(file));
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
+    /// <summary>The name of the object's file, which tells nothing of the object's name.</summary>
+    public static string FileOf(string name) => Convert.ToHexStringLower(Secrets.Hash(name));
 
     /// <summary>The object's length, or null when there is none.</summary>
     public long? LengthOf(string name) => File.Exists(PathOf(name)) ? new FileInfo(PathOf(name)).Length : null;
@@ -127,13 +154,14 @@ public sealed class StoredObjects
             {
                 if (holds is not null && !holds(HeadOf(name)))
                     return "PreconditionFailed";
-                _stored += length - (LengthOf(name) ?? 0);
+                var replaced = LengthOf(name) ?? 0;
                 OnDisk(() =>
                 {
                     File.Move(temporary, PathOf(name), overwrite: true);
                     File.Move(headFile, _heads.PathOf(FileOf(name)), overwrite: true);
                     return 0;
                 });
+                _stored += length - replaced;
             }
             return null;
         }
@@ -225,10 +253,7 @@ public sealed class StoredObjects
 
     string PathOf(string name) => Path.Combine(_folder, FileOf(name));
 
-    // A back-up's name is its password, so the file bears only a hash of it.
-    static string FileOf(string name) => Convert.ToHexStringLower(Secrets.Hash(name));
-
-    sealed class Reservation(StoredObjects objects, long bytes) : IDisposable
+    sealed class Reservation(StoredObjects objects, long bytes, long grows) : IDisposable
     {
         bool _isOver;
 
@@ -237,9 +262,21 @@ public sealed class StoredObjects
             lock (objects._gate)
             {
                 if (!_isOver)
-                    objects._arriving -= bytes;
+                    (objects._arriving, objects._growing) = (objects._arriving - bytes, objects._growing - grows);
                 _isOver = true;
             }
         }
     }
+}
+
+/// <summary>What keeps an object from being stored.</summary>
+public enum Shortage
+{
+    None,
+
+    /// <summary>The objects hold all the bytes that they may.</summary>
+    Total,
+
+    /// <summary>The disk keeps its free floor.</summary>
+    Disk,
 }

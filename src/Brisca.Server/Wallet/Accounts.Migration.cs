@@ -13,11 +13,47 @@ public sealed partial class Accounts
     /// <summary>The passwords of an account whose back-ups are kept whatever the storage's bounds say, the newest.</summary>
     public const int BackupsKept = 3;
 
-    public string IssuePassword(string account, int platform)
+    /// <summary>
+    /// The used passwords that an account keeps, the newest: the phones that they came from learn by them that their
+    /// data has moved.
+    /// </summary>
+    public const int HandOversKept = 3;
+
+    /// <summary>
+    /// Issues a new password. The account forgets its unused passwords past the newest <see cref="BackupsKept"/>, and
+    /// its used ones past the newest <see cref="HandOversKept"/>.
+    /// </summary>
+    /// <returns>The password, and the files of the back-ups under the passwords forgotten, to be removed.</returns>
+    public (string Password, List<string> Dropped) IssuePassword(string account, int platform)
     {
         var password = Secrets.NewLegible(PasswordLength);
-        _db.Run("INSERT INTO migration VALUES ($1, $2, $3, NULL)", Secrets.Hash(password), account, platform);
-        return password;
+        var dropped = _db.Transaction(() =>
+        {
+            _db.Run(
+                "INSERT INTO migration (password_hash, account, platform) VALUES ($1, $2, $3)",
+                Secrets.Hash(password),
+                account,
+                platform
+            );
+            const string Forgotten = """
+                FROM migration WHERE rowid IN (
+                    SELECT rowid FROM (SELECT rowid FROM migration WHERE account = $1 AND taken_by IS NULL
+                        ORDER BY rowid DESC LIMIT -1 OFFSET $2)
+                    UNION ALL
+                    SELECT rowid FROM (SELECT rowid FROM migration WHERE account = $1 AND taken_by IS NOT NULL
+                        ORDER BY rowid DESC LIMIT -1 OFFSET $3))
+                """;
+            var files = _db.Query(
+                $"SELECT backup {Forgotten} AND backup IS NOT NULL",
+                row => row.GetString(0),
+                account,
+                BackupsKept,
+                HandOversKept
+            );
+            _db.Run($"DELETE {Forgotten}", account, BackupsKept, HandOversKept);
+            return files;
+        });
+        return (password, dropped);
     }
 
     public Migration FindMigration(string password) =>
@@ -38,7 +74,7 @@ public sealed partial class Accounts
                 """
                 SELECT count(*) FROM migration AS newer, migration AS this
                 WHERE this.password_hash = $1 AND this.taken_by IS NULL
-                    AND newer.account = this.account AND newer.rowid >= this.rowid
+                    AND newer.account = this.account AND newer.taken_by IS NULL AND newer.rowid >= this.rowid
                 """,
                 row => row.GetInt32(0),
                 Secrets.Hash(password)
@@ -47,7 +83,34 @@ public sealed partial class Accounts
             is > 0
                 and <= BackupsKept;
 
+    /// <summary>
+    /// Notes the file that holds the password's back-up, which replaces any that it held before: each password has one
+    /// back-up, wherever it was put.
+    /// </summary>
+    /// <returns>
+    /// The file that it replaces, to be removed; or the file itself when the password is no longer a player's own, as
+    /// when a newer one or a hand-over came while it was on its way.
+    /// </returns>
+    public string? NoteBackup(string password, string file) =>
+        _db.Transaction(() =>
+        {
+            if (!IsLiveBackup(password))
+                return file;
+            var before = _db.Query(
+                    "SELECT backup FROM migration WHERE password_hash = $1",
+                    row => row[0] as string,
+                    Secrets.Hash(password)
+                )
+                .Single();
+            _db.Run("UPDATE migration SET backup = $2 WHERE password_hash = $1", Secrets.Hash(password), file);
+            return before == file ? null : before;
+        });
+
     /// <summary>Uses the password up. The owner's login stays valid: it travels to the new phone in the back-up.</summary>
+    /// <remarks>
+    /// Its back-up stays: a phone that checks the password later finds it, and is told that it has been used. It goes
+    /// with the password, once the account has <see cref="HandOversKept"/> newer used ones.
+    /// </remarks>
     /// <returns>The account that was handed over.</returns>
     public string HandOver(string taker, string password, string ownerSubId, int platform) =>
         _db.Transaction(() =>

@@ -16,7 +16,8 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
             account TEXT NOT NULL, id TEXT NOT NULL, at INTEGER NOT NULL, PRIMARY KEY (account, id));
         CREATE TABLE IF NOT EXISTS purchase (id TEXT PRIMARY KEY, account TEXT);
         CREATE TABLE IF NOT EXISTS migration (
-            password_hash BLOB PRIMARY KEY, account TEXT NOT NULL, platform INTEGER NOT NULL, taken_by TEXT);
+            password_hash BLOB PRIMARY KEY, account TEXT NOT NULL, platform INTEGER NOT NULL, taken_by TEXT,
+            backup TEXT);
         CREATE INDEX IF NOT EXISTS migration_by_account ON migration (account);
         CREATE TABLE IF NOT EXISTS action (account TEXT NOT NULL, at INTEGER NOT NULL, entry TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS spend_token (
@@ -66,6 +67,9 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         if (!db.Query("SELECT name FROM pragma_table_info('spend_token')", row => row.GetString(0)).Contains("seq"))
             db.Run("ALTER TABLE spend_token ADD COLUMN seq INTEGER NOT NULL DEFAULT 0");
         db.Run("CREATE INDEX IF NOT EXISTS spend_token_by_account ON spend_token (account, seq)");
+        // Before each password noted the file of its back-up. The back-ups stored then stay where they are.
+        if (!db.Query("SELECT name FROM pragma_table_info('migration')", row => row.GetString(0)).Contains("backup"))
+            db.Run("ALTER TABLE migration ADD COLUMN backup TEXT");
         return db.MarkVersion();
     }
 }

@@ -1,5 +1,7 @@
+using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Brisca.Server.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
@@ -8,35 +10,40 @@ using Microsoft.Extensions.Logging;
 namespace Brisca.Server.Wallet;
 
 /// <summary>The wallet's nine calls. Even a refusal is status 200: on any other status the game tries again.</summary>
-sealed class WalletRoutes(ServerOptions options, Accounts accounts)
+sealed class WalletRoutes(ServerOptions options, Accounts accounts, StoredObjects objects)
 {
     const int LongestAction = 8 << 10;
 
     readonly CtrCipher _cipher = new(options.Settings.WalletKey);
     readonly OneTimeTokens _tokens = new();
-    readonly Allowance _registrations = new("registrations", "registrations_per_address", options);
-    readonly Allowance _rowsByAccount = new("action-log rows", "action_log_per_account", options);
-    readonly Allowance _rowsByAddress = new("action-log rows", "action_log_per_address", options);
+    readonly Allowance _registrations = new(Bound.RegistrationsPerAddress, options);
+    readonly Allowance _rowsByAccount = new(Bound.ActionLogPerAccount, options);
+    readonly Allowance _rowsByAddress = new(Bound.ActionLogPerAddress, options);
+    readonly Allowance _passwordsByAccount = new(Bound.PasswordsPerAccount, options);
+    readonly Allowance _passwordsByAddress = new(Bound.PasswordsPerAddress, options);
 
     public void Map(WebApplication app)
     {
-        app.MapPost("/api/rgt", context => Route(_ => Register(Household.Of(context)))(context));
+        app.MapPost("/api/rgt", context => Route(_ => Register(Household.Address(context)))(context));
         app.MapPost("/api/lgn", Route(Login));
         app.MapPost("/api/gtu", RouteWithToken(GetUser));
         app.MapPost("/api/sp", Route(Spend));
         app.MapPost("/api/afc", RouteWithToken(Grant));
-        app.MapPost("/api/mrg", RouteWithToken(IssuePassword));
+        app.MapPost(
+            "/api/mrg",
+            context => RouteWithToken(call => IssuePassword(call, Household.Address(context)))(context)
+        );
         app.MapPost("/api/mad", RouteWithToken(CheckPassword));
         app.MapPost("/api/mmg", RouteWithToken(HandOver));
         app.MapPost(
             "/api/act",
-            context => RouteWithToken(call => LogAction(call, Household.Of(context)), spend: false)(context)
+            context => RouteWithToken(call => LogAction(call, Household.Address(context)), spend: false)(context)
         );
     }
 
-    JsonObject Register(string address)
+    JsonObject Register(IPAddress address)
     {
-        if (!_registrations.Take(address))
+        if (!_registrations.Take(Household.Name(address), address))
             throw new WalletRefusal(
                 WalletError.TooManyRegistrations,
                 "Too many new accounts from this address; try later"
@@ -83,8 +90,22 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
         return WithBalance(call.Account, accounts.Grant(call.Account, grants));
     }
 
-    JsonObject IssuePassword(WalletCall call) =>
-        Success(call.Account, ("_rd", accounts.IssuePassword(call.Account, call.BoundNumber("mpt"))));
+    JsonObject IssuePassword(WalletCall call, IPAddress address)
+    {
+        var platform = call.BoundNumber("mpt");
+        if (
+            Allowance.TakeAll(
+                new(_passwordsByAddress, Household.Name(address), address),
+                new(_passwordsByAccount, call.Account, address, Shown(call))
+            )
+            is null
+        )
+            throw new WalletRefusal(WalletError.BadRequest, "Too many migration passwords; try later");
+        var (password, dropped) = accounts.IssuePassword(call.Account, platform);
+        foreach (var file in dropped)
+            objects.Remove(file);
+        return Success(call.Account, ("_rd", password));
+    }
 
     JsonObject CheckPassword(WalletCall call)
     {
@@ -95,15 +116,22 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
     JsonObject HandOver(WalletCall call) =>
         Success(accounts.HandOver(call.Account, call.Bound("rd"), call.Bound("miu"), call.BoundNumber("mpt")));
 
-    JsonObject LogAction(WalletCall call, string address)
+    JsonObject LogAction(WalletCall call, IPAddress address)
     {
         var entry = call.Open("actp", LongestAction);
-        var shown = $"account {call.Account[..Math.Min(8, call.Account.Length)]}";
-        if (!Allowance.TakeAll(new(_rowsByAddress, address), new(_rowsByAccount, call.Account, shown)))
+        if (
+            Allowance.TakeAll(
+                new(_rowsByAddress, Household.Name(address), address),
+                new(_rowsByAccount, call.Account, address, Shown(call))
+            )
+            is null
+        )
             throw new WalletRefusal(WalletError.BadRequest, "Too many actions logged; try later");
         accounts.LogAction(call.Account, entry);
         return [];
     }
+
+    static string Shown(WalletCall call) => $"account {call.Account[..Math.Min(8, call.Account.Length)]}";
 
     static string Text(JsonElement item, string member) => item.GetProperty(member).GetString() ?? "";
 

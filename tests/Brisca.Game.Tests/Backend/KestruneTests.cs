@@ -178,7 +178,7 @@ public sealed class KestruneTests : BackendTest
         Assert.Equal(
             DataMigrationErrorType.PlatformValidateError,
             Fails<KestruneDataMigrationException>(
-                Wallet.ValidateInputMigrationDataAsync(Accounts.IssuePassword(owner, 1))
+                Wallet.ValidateInputMigrationDataAsync(Accounts.IssuePassword(owner, 1).Password)
             ).ErrorType
         );
         Assert.Equal(5032, Fails<KestruneException>(Wallet.DoMigrationAsync("someone", password)).ErrorCode);

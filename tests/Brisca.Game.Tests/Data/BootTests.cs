@@ -73,7 +73,7 @@ public sealed class BootTests : IDisposable
     [Fact]
     public void ANewAccountThatTheAddressMayNotMakeSaysSo()
     {
-        _game.Server.Options.Bounds = _game.Server.Options.Bounds with { RegistrationsPerAddress = 1 };
+        _game.Server.Options.Bounds = _game.Server.Options.Bounds.With((Bound.RegistrationsPerAddress, 1));
         // Another player of the same address makes the one account that it may.
         using var web = new HttpClient();
         var other = web.PostAsync(_game.Server.Address + "/api/rgt", new FormUrlEncodedContent([]));

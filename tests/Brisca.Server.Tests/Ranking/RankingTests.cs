@@ -86,12 +86,11 @@ public sealed class RankingTests : ServerTest
     [Fact]
     public async Task EntrantsAndNewEventsAreBoundedByAddressAndUserAndRefill()
     {
-        Server.Options.Bounds = Server.Options.Bounds with
-        {
-            RankingEntrantsPerAddress = 3,
-            RankingEventsPerAddress = 2,
-            RankingEventsPerUser = 1,
-        };
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.RankingEntrantsPerAddress, 3),
+            (Bound.RankingEventsPerAddress, 2),
+            (Bound.RankingEventsPerUser, 1)
+        );
         Assert.Equal("0 1 0 1", await Register(("SECRET-A", 1), ("SECRET-A", 2), ("SECRET-B", 2), ("SECRET-C", 3)));
         Assert.Equal("0 1 3", await Register(("SECRET-C", 1), ("SECRET-D", 1), ("SECRET-A", 1)));
         Clock.Ahead = TimeSpan.FromMinutes(40);
@@ -110,7 +109,7 @@ public sealed class RankingTests : ServerTest
     [Fact]
     public async Task AnEventTakesSoManyEntrantsAnHourFromEveryoneTogether()
     {
-        Server.Options.Bounds = Server.Options.Bounds with { RankingEntrantsPerEvent = 2 };
+        Server.Options.Bounds = Server.Options.Bounds.With((Bound.RankingEntrantsPerEvent, 2));
         Assert.Equal("0 0 1 0", await Register(("A", 1), ("B", 1), ("C", 1), ("C", 2)));
         Assert.Contains(
             "Refused ranking entrants from event 1: it may add 2 an hour, which the setting ranking_entrants_per_event",

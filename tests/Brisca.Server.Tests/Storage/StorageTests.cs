@@ -58,12 +58,11 @@ public sealed class StorageTests : ServerTest
     [Fact]
     public async Task WhatOneAddressAndEveryoneAddIsBoundedInObjectsAndBytesAndARefillOrAReplacementIsTaken()
     {
-        Server.Options.Bounds = Server.Options.Bounds with
-        {
-            StorageObjectsPerAddress = 4,
-            StorageMbPerAddress = 1,
-            StorageObjectsInAll = 3,
-        };
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.StorageObjectsPerAddress, 4),
+            (Bound.StorageMbPerAddress, 1),
+            (Bound.StorageObjectsInAll, 3)
+        );
         var store = Store();
         async Task<string> Puts(params (string Name, int Length)[] puts)
         {
@@ -95,14 +94,13 @@ public sealed class StorageTests : ServerTest
     {
         var accounts = Server.Service<Accounts>();
         var (account, _) = accounts.Register();
-        var passwords = Enumerable.Range(0, 4).Select(_ => accounts.IssuePassword(account, 1)).ToList();
+        var passwords = Enumerable.Range(0, 4).Select(_ => accounts.IssuePassword(account, 1).Password).ToList();
         var free = new DriveInfo(Folder).AvailableFreeSpace >> 20;
-        Server.Options.Bounds = Server.Options.Bounds with
-        {
-            StorageObjectsPerAddress = 1,
-            StorageMbPerAddress = 1,
-            StorageTotalMb = 1,
-        };
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.StorageObjectsPerAddress, 1),
+            (Bound.StorageMbPerAddress, 1),
+            (Bound.StorageTotalMb, 1)
+        );
         var store = Store();
         var content = new byte[1_500_000];
 
@@ -112,15 +110,14 @@ public sealed class StorageTests : ServerTest
         foreach (var password in passwords)
             backups.Add(await Code(Put(store, Backups, password + ".db", content)));
         Assert.Equal(["InsufficientStorage", "ok", "ok", "ok"], backups);
-        Server.Options.Bounds = Server.Options.Bounds with
-        {
-            StorageTotalMb = 1 << 30,
-            StorageFreeDiskMb = (int)(free * 3 / 2),
-        };
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.StorageTotalMb, 1 << 30),
+            (Bound.StorageFreeDiskMb, (int)(free * 3 / 2))
+        );
         Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, "small", [2])));
         Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, "small", [3])));
         Assert.Equal("ok", await Code(Put(store, Backups, passwords[3] + ".db", [4])));
-        Server.Options.Bounds = Server.Options.Bounds with { StorageFreeDiskMb = (int)(free * 3) };
+        Server.Options.Bounds = Server.Options.Bounds.With((Bound.StorageFreeDiskMb, (int)(free * 3)));
         Assert.Equal("InsufficientStorage", await Code(Put(store, Backups, passwords[3] + ".db", [5])));
 
         Assert.Equal(
@@ -139,6 +136,103 @@ public sealed class StorageTests : ServerTest
                 "Refused to store an object: the disk keeps .* MiB free, which the setting storage_free_disk_mb changes"
             )
         );
+    }
+
+    [Fact]
+    public async Task AnAccountKeepsOneBackUpForEachLivePasswordAndForItsNewestUsedOnesOnly()
+    {
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.StorageObjectsPerAddress, 1),
+            (Bound.PasswordsPerAccount, 100)
+        );
+        var (owner, taker) = (await WalletUser.Register(Server.Address), await WalletUser.Register(Server.Address));
+        var store = Store();
+        async Task<string> Issue() =>
+            WalletUser.Value((await owner.Call("mrg", token => WalletUser.Bound(token, ("mpt", "2"))))["_rd"]);
+        await Put(store, Backups, "ordinary", [1]);
+        List<string> passwords = [];
+        for (var i = 0; i < 6; i++)
+        {
+            passwords.Add(await Issue());
+            // A back-up put again elsewhere is the same back-up.
+            await Put(store, Backups, passwords[^1] + ".db", new byte[1000 + i]);
+            await Put(store, $"{Settings.StorageBucket}/elsewhere", passwords[^1] + ".db", new byte[2000 + i]);
+        }
+        var objects = Server.Service<StoredObjects>();
+        string[] Files() => Directory.GetFiles(Path.Join(Server.Options.DataFolder, "objects"));
+
+        Assert.Equal(1 + 3, Files().Length);
+        Assert.Equal(1 + 2003 + 2004 + 2005, objects.Stored);
+        Assert.Equal(2005, objects.LengthOf($"{Settings.StorageBucket}/elsewhere/{passwords[5]}.db"));
+        Assert.Null(objects.LengthOf($"{Backups}/{passwords[5]}.db"));
+        Assert.Equal("SlowDown", await Code(Put(store, Backups, passwords[0] + ".db", [1])));
+
+        var subId = Server.Service<Accounts>().SubId(owner.Account);
+        async Task<int> HandOver(string password) =>
+            WalletUser.Code(
+                await taker.Call(
+                    "mmg",
+                    token => WalletUser.Bound(token, ("rd", password), ("miu", subId), ("mpt", "2"))
+                )
+            );
+        // Used, a back-up stays, so that a phone that types its password finds it and is told that it is used.
+        Assert.Equal(0, await HandOver(passwords[5]));
+        Assert.Equal(2005, objects.LengthOf($"{Settings.StorageBucket}/elsewhere/{passwords[5]}.db"));
+        Assert.Equal("SlowDown", await Code(Put(store, Backups, passwords[5] + ".db", [1])));
+        for (var i = 0; i < 3; i++)
+        {
+            var password = await Issue();
+            await Put(store, Backups, password + ".db", new byte[10]);
+            Assert.Equal(0, await HandOver(password));
+        }
+        await Issue();
+
+        Assert.Null(objects.LengthOf($"{Settings.StorageBucket}/elsewhere/{passwords[5]}.db"));
+        Assert.Equal(1 + 2 + 3, Files().Length);
+        Assert.Equal(1 + 2003 + 2004 + 3 * 10, objects.Stored);
+        Server.Stop();
+        using var db = new Database(Path.Join(Server.Options.DataFolder, "wallet.db"), "");
+        Assert.Equal(
+            [3, 3],
+            db.Query("SELECT count(*) FROM migration GROUP BY taken_by IS NULL ORDER BY 1 DESC", row => row.GetInt32(0))
+        );
+    }
+
+    [Fact]
+    public async Task StoredBytesAreCountedExactlyThroughFailedMovesAndUploadsAtOnce()
+    {
+        var objects = Server.Service<StoredObjects>();
+        // A folder where the object's file would be makes each move fail.
+        var blocked = $"{Backups}/blocked";
+        Directory.CreateDirectory(Path.Join(Server.Options.DataFolder, "objects", StoredObjects.FileOf(blocked)));
+        for (var i = 0; i < 3; i++)
+            Assert.Throws<DiskException>(() => objects.Put(blocked, new byte[1 << 20]));
+        Assert.Equal(0, objects.Stored);
+
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.StorageTotalMb, 16),
+            (Bound.StorageObjectsPerAddress, 1000),
+            (Bound.StorageMbPerAddress, 1000)
+        );
+        var body = new byte[1 << 20];
+        var hash = Convert.ToHexStringLower(SHA256.HashData(body));
+        var heads = Enumerable.Range(0, 40).Select(i => Signer.PutHead($"/storage/{Backups}/{i}", body.Length, hash));
+        var answers = await Task.WhenAll(heads.Select(head => Task.Run(() => Send(head, body))));
+        var codes = answers.Select(answer =>
+            answer.Split(' ')[1] switch
+            {
+                "200" => "ok",
+                "507" => "InsufficientStorage",
+                _ => answer,
+            }
+        );
+
+        Assert.Equal(16, codes.Count(code => code == "ok"));
+        Assert.Equal(24, codes.Count(code => code == "InsufficientStorage"));
+        var files = new DirectoryInfo(Path.Join(Server.Options.DataFolder, "objects")).GetFiles();
+        Assert.Equal(files.Sum(file => file.Length), objects.Stored);
+        Restart();
+        Assert.Equal(files.Sum(file => file.Length), Server.Service<StoredObjects>().Stored);
     }
 
     long? Length(string name) => Server.Service<StoredObjects>().LengthOf($"{Backups}/{name}");
@@ -524,9 +618,9 @@ public sealed class StorageTests : ServerTest
             new()
         );
 
-    Task Put(ObjectStore store, string path, string name, byte[] content)
+    Task Put(ObjectStore store, string path, string name, byte[] content, string upload = "upload")
     {
-        var file = Path.Join(Folder, "upload");
+        var file = Path.Join(Folder, upload);
         File.WriteAllBytes(file, content);
         return store.Put(path, name, file, default);
     }

@@ -240,12 +240,11 @@ public sealed class WalletTests : ServerTest
     [Fact]
     public async Task RegistrationsAndActionLogRowsAreBoundedByAddressAndAccountAndRefill()
     {
-        Server.Options.Bounds = Server.Options.Bounds with
-        {
-            RegistrationsPerAddress = 3,
-            ActionLogPerAccount = 2,
-            ActionLogPerAddress = 3,
-        };
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.RegistrationsPerAddress, 3),
+            (Bound.ActionLogPerAccount, 2),
+            (Bound.ActionLogPerAddress, 3)
+        );
         var users = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Register(Server.Address)));
         Assert.Equal(5005, Code(await Ask(Server.Address + "/api/rgt", [])));
         async Task<string> Log(params WalletUser[] by)
@@ -273,6 +272,27 @@ public sealed class WalletTests : ServerTest
             Logged
         );
         Assert.Contains("Refused registrations from 127.0.0.1", Logged);
+    }
+
+    [Fact]
+    public async Task NewMigrationPasswordsAreBoundedByAccountAndAddress()
+    {
+        Server.Options.Bounds = Server.Options.Bounds.With(
+            (Bound.PasswordsPerAccount, 2),
+            (Bound.PasswordsPerAddress, 3)
+        );
+        var (first, second) = (await Register(Server.Address), await Register(Server.Address));
+        async Task<string> Issue(params WalletUser[] by)
+        {
+            List<int> codes = [];
+            foreach (var user in by)
+                codes.Add(Code(await user.Call("mrg", token => Bound(token, ("mpt", "2")))));
+            return string.Join(' ', codes);
+        }
+
+        Assert.Equal("0 0 5001 0 5001", await Issue(first, first, first, second, second));
+        Assert.Contains($"Refused migration passwords from account {first.Account[..8]}", Logged);
+        Assert.Contains("which the setting migration_passwords_per_address changes", Logged);
     }
 
     async Task<WalletUser> UserWith(Gems gems)

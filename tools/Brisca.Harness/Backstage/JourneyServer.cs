@@ -24,21 +24,11 @@ sealed class JourneyServer : IDisposable
                 RoomQuotas = new() { MessagesPerSecond = int.MaxValue, BytesPerSecond = int.MaxValue },
                 // And it starts over with new profiles far more often than any household.
                 // Only the disk's free floor stays, which is the machine's.
-                Bounds = new Bounds(Settings.Load()) with
-                {
-                    RegistrationsPerAddress = int.MaxValue,
-                    ActionLogPerAccount = int.MaxValue,
-                    ActionLogPerAddress = int.MaxValue,
-                    RankingEntrantsPerAddress = int.MaxValue,
-                    RankingEventsPerAddress = int.MaxValue,
-                    RankingEventsPerUser = int.MaxValue,
-                    RankingEntrantsPerEvent = int.MaxValue,
-                    StorageObjectsPerAddress = int.MaxValue,
-                    StorageMbPerAddress = int.MaxValue,
-                    StorageObjectsInAll = int.MaxValue,
-                    StorageMbInAll = int.MaxValue,
-                    StorageTotalMb = int.MaxValue,
-                },
+                Bounds = new Bounds(Settings.Load()).With([
+                    .. Bound
+                        .All.Where(bound => bound != Bound.StorageFreeDiskMb)
+                        .Select(bound => (bound, int.MaxValue)),
+                ]),
             }
         );
     }

@@ -1,4 +1,5 @@
 using Brisca.Rooms;
+using Brisca.Server;
 using QZ;
 
 namespace Brisca.Harness;
@@ -34,7 +35,7 @@ static class RefusalJourneys
         }
 
         player.Step("a new phone on the network after it has made its accounts");
-        server.Options.Bounds = server.Options.Bounds with { RegistrationsPerAddress = 1 };
+        server.Options.Bounds = server.Options.Bounds.With((Bound.RegistrationsPerAddress, 1));
         using (var web = new HttpClient())
             await web.PostAsync(server.Address + "/api/rgt", new FormUrlEncodedContent([]));
         player.PhoneName = "second";

@@ -23,6 +23,8 @@ static class AbuseBench
             new StorageFillAttack(),
             new BoundCost(),
             new ThrowAttack(),
+            new KeyFloodAttack(),
+            new BackupBypassAttack(),
         ];
 
     // The upload attack measures the memory that many large uploads at once take, and so must not be stopped by the

@@ -19,7 +19,7 @@ sealed class BoundCost : IAttack
     static double P99(int held)
     {
         var options = new ServerOptions(Phone.Settings, Path.GetTempPath());
-        var allowance = new Allowance("registrations", "registrations_per_address", options);
+        var allowance = new Allowance(Bound.RegistrationsPerAddress, options);
         for (var i = 0; i < held; i++)
             allowance.Take($"held {i}");
         var times = new double[Measured];

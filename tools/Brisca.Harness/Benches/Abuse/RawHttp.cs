@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
@@ -12,6 +13,25 @@ static class RawHttp
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         await socket.ConnectAsync(address.Host, address.Port);
         return new(socket, ownsSocket: true);
+    }
+
+    /// <summary>A connection to the server from that address of this machine.</summary>
+    public static async Task<NetworkStream> Connect(string server, IPAddress from)
+    {
+        var address = new Uri(server);
+        var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            Loopback.FreeBind(socket, from);
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(IPAddress.Parse(address.Host.Trim('[', ']')), address.Port);
+            return new(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     /// <returns>The status of the next answer, or "" when the connection closes first.</returns>

@@ -11,6 +11,7 @@ sealed partial class ServerProcess : IDisposable
     readonly Scratch _data = new();
     readonly IReadOnlyDictionary<string, string> _settings;
     readonly int? _objectsDiskMb;
+    readonly string _listen;
     Process _process;
 
     /// <param name="settings">Settings that differ from settings.json, such as "action_log_per_address".</param>
@@ -18,10 +19,16 @@ sealed partial class ServerProcess : IDisposable
     /// The size of a disk of its own for the stored objects, in MiB: a memory file system that only the server sees,
     /// in a mount namespace of its own.
     /// </param>
-    public ServerProcess(IReadOnlyDictionary<string, string>? settings = null, int? objectsDiskMb = null)
+    /// <param name="listen">Where the server listens, for HTTP and for the rooms.</param>
+    public ServerProcess(
+        IReadOnlyDictionary<string, string>? settings = null,
+        int? objectsDiskMb = null,
+        string listen = "http://127.0.0.1:0"
+    )
     {
         _settings = settings ?? new Dictionary<string, string>();
         _objectsDiskMb = objectsDiskMb;
+        _listen = listen;
         _process = Launch();
     }
 
@@ -84,9 +91,9 @@ sealed partial class ServerProcess : IDisposable
             "dotnet",
             program,
             "--urls",
-            "http://127.0.0.1:0",
+            _listen,
             "--rooms",
-            "127.0.0.1:0",
+            new Uri(_listen).Host + ":0",
             "--data",
             DataFolder,
         ];

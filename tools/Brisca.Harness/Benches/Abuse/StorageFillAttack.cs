@@ -1,11 +1,8 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json.Nodes;
 using Brisca.Platform;
 using Brisca.Server.Storage;
-using Kestrune;
 
 namespace Brisca.Harness;
 
@@ -65,23 +62,17 @@ sealed class StorageFillAttack : IAttack
         var wallet = new WalletWire(http, () => server.Address);
         if (!await wallet.Register())
             return false;
-        var token = await wallet.Login();
-        var answer = await wallet.Ask("mrg", wallet.Form(token, new() { ["mpt"] = Encryptor.Encrypt($"{token},1") }));
-        if (answer?["_rd"] is not JsonNode sealedPassword)
+        if (await wallet.IssuePassword() is not { } password)
             return false;
-        var password = Encryptor.Decrypt($"{sealedPassword}");
         var content = RandomNumberGenerator.GetBytes(1 << 20);
         return await Put(server, from, $"kestrune/{password}.db", content) == "200";
     }
 
+    /// <summary>A signed upload from that address.</summary>
     /// <returns>The answer's status, or "" when the connection broke.</returns>
-    static async Task<string> Put(ServerProcess server, IPAddress from, string name, byte[] content)
+    public static async Task<string> Put(ServerProcess server, IPAddress from, string name, byte[] content)
     {
-        var address = new Uri(server.Address);
-        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-        socket.Bind(new IPEndPoint(from, 0));
-        await socket.ConnectAsync(address.Host, address.Port);
-        await using var wire = new NetworkStream(socket);
+        await using var wire = await RawHttp.Connect(server.Address, from);
         var hash = Convert.ToHexStringLower(SHA256.HashData(content));
         try
         {

@@ -38,6 +38,14 @@ sealed class WalletWire(HttpClient http, Func<string> server)
         await Ask("afc", Form(await Login(), new() { ["afdl"] = Seal(list) }));
     }
 
+    /// <returns>A new back-up password, or null when refused.</returns>
+    public async Task<string?> IssuePassword()
+    {
+        var token = await Login();
+        var answer = await Ask("mrg", Form(token, new() { ["mpt"] = Seal($"{token},2") }));
+        return answer?["_rd"] is { } password ? Open(password).Split(',')[^1] : null;
+    }
+
     public Fields SpendForm(string token, int free) =>
         Form(
             token,
