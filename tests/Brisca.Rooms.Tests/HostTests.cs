@@ -1,3 +1,4 @@
+using System.Net;
 using static Brisca.Rooms.Tests.Wire;
 
 namespace Brisca.Rooms.Tests;
@@ -22,6 +23,25 @@ public sealed class HostTests
         host.Receive(late.Admitted, Join("room"));
 
         Assert.Equal(2, late.NumberInRoom);
+    }
+
+    [Fact]
+    public void A_create_that_cannot_be_read_gives_its_share_of_rooms_back()
+    {
+        var host = new RoomHost(roomsPerAddress: 1);
+        var household = IPAddress.Parse("127.0.0.9");
+        var cut = Bytes(Entry(Request.CreateRoom).Text("room").Int(4).Bool(true));
+        for (int i = 0; i < 3; i++)
+        {
+            var sender = new Guest(host, household);
+            Assert.Throws<InvalidDataException>(() => host.Receive(sender.Admitted, cut));
+            host.Remove(sender.Admitted);
+        }
+
+        var honest = new Guest(host, household);
+        host.Receive(honest.Admitted, Create("room"));
+
+        Assert.Equal(1, honest.NumberInRoom);
     }
 
     [Theory]
@@ -164,7 +184,7 @@ public sealed class HostTests
     {
         readonly List<string> _listing = [];
 
-        public Guest(RoomHost host) => Admitted = host.Admit(Hello, Hear);
+        public Guest(RoomHost host, IPAddress? address = null) => Admitted = host.Admit(Hello, Hear, address);
 
         public RoomGuest Admitted { get; }
         public int NumberInRoom { get; private set; }

@@ -84,11 +84,13 @@ sealed class Lobby(
         }
         else if (request == Request.JoinRoom)
             return Refusal.NotFound;
-        else if (!shares.TryHold(guest.Address))
-            return Refusal.TooManyRooms;
         else
         {
-            room = new HostedRoom(name, reader, writer, Changed) { Serial = ++_lastSerial, Holder = guest.Address };
+            // Read whole before the share is taken: a room that cannot be made must not hold one.
+            room = new HostedRoom(name, reader, writer, Changed) { Serial = _lastSerial + 1, Holder = guest.Address };
+            if (!shares.TryHold(guest.Address))
+                return Refusal.TooManyRooms;
+            _lastSerial = room.Serial;
             _rooms[name] = _order[room.Serial] = room;
         }
 
