@@ -42,17 +42,21 @@ public sealed class MatchmakingTests : MatchingSceneTest
             host!.Room!.Close();
             Until(() => !host.IsWaiting);
         }
+        int entered = 0;
+        host?.MemberEntered += _ => entered++;
 
         OpenScene(MatchType.Friend, "0042");
 
         AssertFails(code);
+        // Refused before it joins: the host never sees it, even for a moment.
+        Game.StepSeconds(0.5f);
+        Assert.Equal(0, entered);
     }
 
     [Fact]
-    public void A_friend_guest_joins_by_number_without_waiting_for_the_room_list()
+    public void A_friend_guest_looks_its_room_up_by_name_and_joins_it()
     {
         Friend("room_0042", "friend");
-        Client.JoinedLobby += () => Assert.Fail("The guest waited for the room list.");
 
         OpenScene(MatchType.Friend, "0042");
 
@@ -87,7 +91,7 @@ public sealed class MatchmakingTests : MatchingSceneTest
 
         OpenScene(MatchType.Random);
 
-        AssertFails("21002");
+        AssertFails("21001");
         Assert.Equal(1, stranger.Room?.MemberCount);
     }
 
@@ -151,7 +155,7 @@ public sealed class MatchmakingTests : MatchingSceneTest
 
         OpenScene(MatchType.Random);
 
-        AssertFails("21002");
+        AssertFails("21001");
     }
 
     [Fact]

@@ -63,11 +63,6 @@ public sealed partial class OutGameModel
     {
         if (Client.Room is not { } room)
             return;
-        if (MatchType == MatchType.Friend && !_isFrienfMatchHost.Value && WhyNotForFriend(room) is { } code)
-        {
-            Fail(code);
-            return;
-        }
         Share(RoomPlayerKey.NPCBehaviorPattern, NpcService.I.GetRandomNpc(GetRoomGrade(room))?.BehaviorPatternId ?? -1);
         if (Client.IsMaster)
             Routine.Start(HostMatching(room));
