@@ -102,6 +102,29 @@ public sealed class HomeTests : ServiceTest
         }
     }
 
+    [Fact]
+    public void The_first_press_of_join_after_typing_a_number_joins_once_the_room_is_found()
+    {
+        RoomEventReceiver.I.SetGameVersion();
+        using var friend = new RoomFriend(Game, "room_0042");
+        GoHome();
+        Game.Press("フレンドと");
+        Game.Press("ルームに入る");
+        Game.StepSeconds(0.5f);
+        var field = Assert.Single(Visible<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
+        field.Focus();
+        field.Text = "0042";
+
+        // The press itself ends the typing.
+        Input.MovePointer(Button("参加する").Object.Widget.ScreenBox.Center);
+        Input.PressPointer();
+        Game.Step();
+        Input.ReleasePointer();
+
+        Game.Until(() => Interlude.I.IsShown);
+        Assert.Equal((MatchType.Friend, MatchGrade.None, "0042"), ChosenMatch);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

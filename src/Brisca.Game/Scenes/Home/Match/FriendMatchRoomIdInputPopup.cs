@@ -21,12 +21,17 @@ public sealed class FriendMatchRoomIdInputPopup : BasePopup
     protected override void SetEvent()
     {
         base.SetEvent();
-        _input.EditEnds.Subscribe(text => StartRoutine(ValidateRoomId(text))).AddTo(this);
+        _input.EditEnds.Subscribe(text => StartRoutine(ValidateRoomId(text, joinOnFound: IsJoinPressed()))).AddTo(this);
         _input.Values.Subscribe(_ => _errorView.Object.SetActive(false)).AddTo(this);
         _joinRoomBtn.OnClick.Where(_ => _roomId != "" && !_isClick).Subscribe(_ => JoinRoom()).AddTo(this);
     }
 
-    IEnumerator ValidateRoomId(string roomId)
+    // A press on the join button ends the typing, and so starts the look-up that the button waits for: the press
+    // then joins as soon as the room is found.
+    bool IsJoinPressed() =>
+        Input.IsPointerDown && Pointer.HitTest(Input.PointerPosition)?.IsWithin(_joinRoomBtn.Object) == true;
+
+    IEnumerator ValidateRoomId(string roomId, bool joinOnFound = false)
     {
         if (!RoomIdService.I.ValidateRoomId(roomId))
         {
@@ -55,6 +60,8 @@ public sealed class FriendMatchRoomIdInputPopup : BasePopup
         _roomId = roomId;
         _joinRoomBtn.SetInteractable(true);
         _errorView.Object.SetActive(false);
+        if (joinOnFound && !_isClick)
+            JoinRoom();
     }
 
     void ShowError(string reason)
