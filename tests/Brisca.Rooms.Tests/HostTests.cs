@@ -131,6 +131,44 @@ public sealed class HostTests
         Assert.Equal(expected, string.Join(' ', Assert.Single(watcher.Lists)));
     }
 
+    [Theory]
+    [InlineData("1 1", null, "d a b")]
+    [InlineData("1 1", "c", "c d a")]
+    [InlineData("1 1", "d", "d a b")]
+    [InlineData("1 -", null, "b d a")]
+    [InlineData("9 1", null, "a b c")]
+    public void Each_watcher_is_listed_the_rooms_that_have_all_its_wanted_properties_first(
+        string wanted,
+        string? name,
+        string expected
+    )
+    {
+        var host = new RoomHost(listRooms: 3);
+        foreach (var (room, k, m, members) in new[] { ("a", 1, 1, 1), ("b", 1, 2, 2), ("c", 2, 1, 3), ("d", 1, 1, 2) })
+        {
+            var listed = new PropertyTable { ["k"] = [(byte)k], ["m"] = [(byte)m] };
+            host.Receive(
+                new Guest(host).Admitted,
+                Bytes(Entry(Request.CreateRoom).Text(room).Int(4).Bool(true).Table(listed).Int(2).Text("k").Text("m"))
+            );
+            for (int i = 1; i < members; i++)
+                host.Receive(new Guest(host).Admitted, Join(room));
+        }
+        var table = new PropertyTable();
+        foreach (var (key, value) in new[] { "k", "m" }.Zip(wanted.Split(' ')).Where(pair => pair.Second != "-"))
+            table[key] = [byte.Parse(value)];
+        var watch = Begin(Request.JoinLobby).Table(table);
+        if (name is not null)
+            watch.Text(name);
+        // Another watcher's wishes, met by other rooms, change nothing of this one's list.
+        host.Receive(new Guest(host).Admitted, Bytes(Begin(Request.JoinLobby).Table(new() { ["m"] = [2] })));
+
+        var watcher = new Guest(host);
+        host.Receive(watcher.Admitted, Bytes(watch));
+
+        Assert.Equal(expected, string.Join(' ', Assert.Single(watcher.Lists)));
+    }
+
     [Fact]
     public void A_list_is_cut_short_at_its_bytes_and_comes_at_once()
     {

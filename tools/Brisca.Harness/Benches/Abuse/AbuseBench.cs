@@ -18,6 +18,7 @@ static class AbuseBench
             new FloodAttack(),
             new RoomAttack(),
             new LobbyAttack(),
+            new WishAttack(),
             new BufferAttack(),
             new SpreadEntrantsAttack(),
             new StorageFillAttack(),
