@@ -44,6 +44,33 @@ public sealed class HostTests
         Assert.Equal(1, honest.NumberInRoom);
     }
 
+    [Fact]
+    public void Visits_from_one_address_that_each_make_an_object_never_close_the_room_to_others()
+    {
+        var host = new RoomHost();
+        host.Receive(new Guest(host).Admitted, Create("room", seats: 8));
+        var (visitor, refused) = (new Guest(host, IPAddress.Parse("127.0.0.9")), 0);
+        for (int visit = 0; visit < ViewIds.MaxMemberNumber + 10; visit++)
+        {
+            host.Receive(visitor.Admitted, Join("room"));
+            if (!visitor.Admitted.IsInRoom)
+            {
+                refused++;
+                continue;
+            }
+            host.Receive(
+                visitor.Admitted,
+                Traffic(Request.Instantiate, ViewIds.Compose(visitor.NumberInRoom, false, 1))
+            );
+            host.Receive(visitor.Admitted, Bytes(Begin(Request.LeaveRoom)));
+        }
+        var newcomer = new Guest(host, IPAddress.Parse("127.0.0.10"));
+        host.Receive(newcomer.Admitted, Join("room"));
+
+        Assert.True(newcomer.Admitted.IsInRoom);
+        Assert.InRange(refused, ViewIds.MaxMemberNumber - 100, ViewIds.MaxMemberNumber);
+    }
+
     [Theory]
     [InlineData("left quietly", (int)Request.LeaveRoom, 2)]
     [InlineData("left a call in the buffer", (int)Request.Call, 2)]

@@ -79,14 +79,14 @@ sealed class Lobby(
         {
             var wanted = reader.Table();
             room = _order
-                .Values.Where(r => r.IsListed && r.Refusal is null && r.LobbyProperties.Includes(wanted))
+                .Values.Where(r => r.IsListed && r.RefusalFor(guest) is null && r.LobbyProperties.Includes(wanted))
                 .MaxBy(r => r.MemberCount);
             if (room is null)
                 return Refusal.NoMatch;
         }
         else if (reader.Name() is var name && _rooms.TryGetValue(name, out room))
         {
-            if ((request == Request.CreateRoom ? Refusal.NameTaken : room.Refusal) is { } refusal)
+            if ((request == Request.CreateRoom ? Refusal.NameTaken : room.RefusalFor(guest)) is { } refusal)
                 return refusal;
         }
         else if (request == Request.JoinRoom)

@@ -20,6 +20,7 @@ static class AbuseBench
             new LobbyAttack(),
             new WishAttack(),
             new BufferAttack(),
+            new VisitAttack(),
             new SpreadEntrantsAttack(),
             new StorageFillAttack(),
             new BoundCost(),
