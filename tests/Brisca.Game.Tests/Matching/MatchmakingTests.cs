@@ -159,6 +159,23 @@ public sealed class MatchmakingTests : MatchingSceneTest
     }
 
     [Fact]
+    public void A_random_guest_whose_host_never_starts_goes_on_to_play_with_computer_players()
+    {
+        // Its host sits in the room and runs no waiting room.
+        var captor = Friend("held");
+        OpenScene(MatchType.Random);
+        Until(() => Client.Room?.Name == "held");
+        var joinedAt = Loop.Time;
+
+        Game.Until(() => Harness.MatchSetup.IsUnderWay);
+
+        Assert.InRange(Loop.Time - joinedAt, 15, 30);
+        Assert.True(Client.IsOffline);
+        Assert.Equal(3, Seats.Count(seat => seat.IsNpc));
+        Assert.Equal(1, captor.Room?.MemberCount);
+    }
+
+    [Fact]
     public void With_the_service_full_a_random_match_is_played_offline()
     {
         GM.M.Version.ResourceInfo.Cache.ForEach(row => row.CcuMax = 1);

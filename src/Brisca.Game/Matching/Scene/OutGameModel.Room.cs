@@ -142,5 +142,30 @@ public sealed partial class OutGameModel
                     _status.OnCompleted();
             }
         );
+        if (MatchType == MatchType.Random)
+            _guestDisposable = Disposable.Combine(
+                _guestDisposable,
+                On(Streams.After(GuestPatience), _ => PlayWithComputers())
+            );
+    }
+
+    /// <summary>
+    /// How long a random room's guest waits for the match: as long as a host takes, at worst, to fill the room with
+    /// computer players while others keep arriving, and to count down. A host that does not start by then is
+    /// holding its guests, and they go on without it.
+    /// </summary>
+    static float GuestPatience =>
+        (MaxPlayer - 1) * 2 * ParamService.I.GetParam("add_npc_interval")
+        + ParamService.I.GetParam("ready_matching_interval")
+        + 2;
+
+    /// <summary>Leaves the room and the server, and plays with computer players only, as a full server has one do.</summary>
+    void PlayWithComputers()
+    {
+        _listeners.Dispose();
+        (_listeners, _guestDisposable) = ([], null);
+        Seats.PlayerList = [];
+        Listen(again: true);
+        Client.IsOffline = true;
     }
 }
