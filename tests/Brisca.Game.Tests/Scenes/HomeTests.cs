@@ -103,6 +103,37 @@ public sealed class HomeTests : ServiceTest
     }
 
     [Fact]
+    public void A_look_up_refused_for_the_address_s_connections_says_so_rather_than_no_room()
+    {
+        RoomEventReceiver.I.SetGameVersion();
+        using var friend = new RoomFriend(Game, "room_0042");
+        var held = Enumerable
+            .Range(0, 31)
+            .Select(_ => new Rooms.RoomClient(() => Rooms.RoomLocator.Find(new(Game.Server.Address))))
+            .ToList();
+        held.ForEach(client => client.Connect());
+        Game.Until(() =>
+        {
+            held.ForEach(client => client.Pump());
+            return held.All(client => client.IsConnected);
+        });
+        GoHome();
+        Game.Press("フレンドと");
+        Game.Press("ルームに入る");
+        Game.StepSeconds(0.5f);
+        var field = Assert.Single(Visible<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
+        field.Focus();
+        field.Text = "0042";
+
+        field.EndEditing();
+
+        Game.UntilPopup("21023");
+        Assert.DoesNotContain("ルームが見つかりません", Texts);
+        Assert.False(Button("参加する").Btn.Interactable);
+        held.ForEach(client => client.Dispose());
+    }
+
+    [Fact]
     public void The_first_press_of_join_after_typing_a_number_joins_once_the_room_is_found()
     {
         RoomEventReceiver.I.SetGameVersion();

@@ -52,6 +52,11 @@ public sealed class FriendMatchRoomIdInputPopup : BasePopup
         {
             Loading.I?.Hide();
         }
+        if (exists.Failure is MatchingException { Message: var code })
+        {
+            ShowRefusal(code);
+            yield break;
+        }
         if (!exists.Value)
         {
             ShowError(Kit.Word("friend_match_error_indication_room_not_found"));
@@ -62,6 +67,19 @@ public sealed class FriendMatchRoomIdInputPopup : BasePopup
         _errorView.Object.SetActive(false);
         if (joinOnFound && !_isClick)
             JoinRoom();
+    }
+
+    /// <summary>A refusal that the player can mend says what to do, as matching does, over this popup.</summary>
+    void ShowRefusal(string code)
+    {
+        ShowError("");
+        _errorView.Object.SetActive(false);
+        var popup = QZGlobalUI.I.Popup.Create<CommonPopup>();
+        popup.Init(
+            Kit.Word("popup_matching_error_title"),
+            $"{Kit.Word("popup_matching_error_desc_" + code)}\nエラー番号: {code}"
+        );
+        popup.Show();
     }
 
     void ShowError(string reason)
