@@ -21,6 +21,7 @@ static class AbuseBench
             new WishAttack(),
             new BufferAttack(),
             new VisitAttack(),
+            new ShareAttack(),
             new SpreadEntrantsAttack(),
             new StorageFillAttack(),
             new BoundCost(),
