@@ -107,15 +107,19 @@ public sealed class HomeTests : ServiceTest
     {
         RoomEventReceiver.I.SetGameVersion();
         using var friend = new RoomFriend(Game, "room_0042");
-        var held = Enumerable
-            .Range(0, 31)
-            .Select(_ => new Rooms.RoomClient(() => Rooms.RoomLocator.Find(new(Game.Server.Address))))
-            .ToList();
-        held.ForEach(client => client.Connect());
+        // As many as the address may hold, and one more; those of earlier tests may still be leaving.
+        var (held, refused) = (new List<Rooms.RoomClient>(), new HashSet<Rooms.RoomClient>());
+        for (int i = 0; i < 32; i++)
+        {
+            var client = new Rooms.RoomClient(() => Rooms.RoomLocator.Find(new(Game.Server.Address)));
+            client.Disconnected += _ => refused.Add(client);
+            client.Connect();
+            held.Add(client);
+        }
         Game.Until(() =>
         {
             held.ForEach(client => client.Pump());
-            return held.All(client => client.IsConnected);
+            return held.All(client => client.IsConnected || refused.Contains(client));
         });
         GoHome();
         Game.Press("フレンドと");

@@ -156,8 +156,7 @@ public sealed partial class OutGameModel
     /// </summary>
     static float GuestPatience =>
         (MaxPlayer - 1) * 2 * ParamService.I.GetParam("add_npc_interval")
-        + ParamService.I.GetParam("ready_matching_interval")
-        + 2;
+        + ParamService.I.GetParam("ready_matching_interval");
 
     /// <summary>Leaves the room and the server, and plays with computer players only, as a full server has one do.</summary>
     void PlayWithComputers()

@@ -19,6 +19,7 @@ static class AbuseBench
             new RoomAttack(),
             new LobbyAttack(),
             new WishAttack(),
+            new WishChurnAttack(),
             new BufferAttack(),
             new VisitAttack(),
             new ShareAttack(),

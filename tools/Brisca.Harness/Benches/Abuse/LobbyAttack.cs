@@ -172,7 +172,7 @@ sealed class LobbyAttack : IAttack
     }
 
     /// <summary>The rooms of the crowd, each as long as a listing may be, a hundred of them changed each second.</summary>
-    sealed class Crowd : IDisposable
+    internal sealed class Crowd : IDisposable
     {
         readonly List<RoomClient> _clients = [];
         readonly Stopwatch _clock = Stopwatch.StartNew();
