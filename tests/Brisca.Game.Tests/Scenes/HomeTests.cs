@@ -76,9 +76,6 @@ public sealed class HomeTests : ServiceTest
     {
         RoomEventReceiver.I.SetGameVersion();
         using var friend = new RoomFriend(Game, "room_0042");
-        GoHome();
-        Game.Press("フレンドと");
-        Game.Press("ルームに入る");
 
         Game.Server.Faults.Inject(Rooms.RoomLocator.Route, Faults.Status(503));
         LookUp("0042");
@@ -93,11 +90,7 @@ public sealed class HomeTests : ServiceTest
 
         void LookUp(string id)
         {
-            Game.StepSeconds(0.5f);
-            var field = Assert.Single(Visible<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
-            field.Focus();
-            field.Text = id;
-            field.EndEditing();
+            TypeRoomId(id).EndEditing();
             Game.Until(() => !Loading.I.IsShow);
         }
     }
@@ -121,13 +114,7 @@ public sealed class HomeTests : ServiceTest
             held.ForEach(client => client.Pump());
             return held.All(client => client.IsConnected || refused.Contains(client));
         });
-        GoHome();
-        Game.Press("フレンドと");
-        Game.Press("ルームに入る");
-        Game.StepSeconds(0.5f);
-        var field = Assert.Single(Visible<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
-        field.Focus();
-        field.Text = "0042";
+        var field = TypeRoomId("0042");
 
         field.EndEditing();
 
@@ -142,13 +129,7 @@ public sealed class HomeTests : ServiceTest
     {
         RoomEventReceiver.I.SetGameVersion();
         using var friend = new RoomFriend(Game, "room_0042");
-        GoHome();
-        Game.Press("フレンドと");
-        Game.Press("ルームに入る");
-        Game.StepSeconds(0.5f);
-        var field = Assert.Single(Visible<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
-        field.Focus();
-        field.Text = "0042";
+        var field = TypeRoomId("0042");
 
         // The press itself ends the typing.
         Input.MovePointer(Button("参加する").Object.Widget.ScreenBox.Center);
@@ -158,6 +139,22 @@ public sealed class HomeTests : ServiceTest
 
         Game.Until(() => Interlude.I.IsShown);
         Assert.Equal((MatchType.Friend, MatchGrade.None, "0042"), ChosenMatch);
+    }
+
+    /// <summary>Types into the room id popup, opened from Home when it is not open yet, and leaves the field focused.</summary>
+    InputField TypeRoomId(string id)
+    {
+        if (!Visible<FriendMatchRoomIdInputPopup>().Any())
+        {
+            GoHome();
+            Game.Press("フレンドと");
+            Game.Press("ルームに入る");
+        }
+        Game.StepSeconds(0.5f);
+        var field = Assert.Single(Visible<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
+        field.Focus();
+        field.Text = id;
+        return field;
     }
 
     [Theory]
