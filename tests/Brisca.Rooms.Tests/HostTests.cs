@@ -1,3 +1,4 @@
+using System.Net;
 using static Brisca.Rooms.Tests.Wire;
 
 namespace Brisca.Rooms.Tests;
@@ -22,6 +23,52 @@ public sealed class HostTests
         host.Receive(late.Admitted, Join("room"));
 
         Assert.Equal(2, late.NumberInRoom);
+    }
+
+    [Fact]
+    public void A_create_that_cannot_be_read_gives_its_share_of_rooms_back()
+    {
+        var host = new RoomHost(roomsPerAddress: 1);
+        var household = IPAddress.Parse("127.0.0.9");
+        var cut = Bytes(Entry(Request.CreateRoom).Text("room").Int(4).Bool(true));
+        for (int i = 0; i < 3; i++)
+        {
+            var sender = new Guest(host, household);
+            Assert.Throws<InvalidDataException>(() => host.Receive(sender.Admitted, cut));
+            host.Remove(sender.Admitted);
+        }
+
+        var honest = new Guest(host, household);
+        host.Receive(honest.Admitted, Create("room"));
+
+        Assert.Equal(1, honest.NumberInRoom);
+    }
+
+    [Fact]
+    public void Visits_from_one_address_that_each_make_an_object_never_close_the_room_to_others()
+    {
+        var host = new RoomHost();
+        host.Receive(new Guest(host).Admitted, Create("room", seats: 8));
+        var (visitor, refused) = (new Guest(host, IPAddress.Parse("127.0.0.9")), 0);
+        for (int visit = 0; visit < ViewIds.MaxMemberNumber + 10; visit++)
+        {
+            host.Receive(visitor.Admitted, Join("room"));
+            if (!visitor.Admitted.IsInRoom)
+            {
+                refused++;
+                continue;
+            }
+            host.Receive(
+                visitor.Admitted,
+                Traffic(Request.Instantiate, ViewIds.Compose(visitor.NumberInRoom, false, 1))
+            );
+            host.Receive(visitor.Admitted, Bytes(Begin(Request.LeaveRoom)));
+        }
+        var newcomer = new Guest(host, IPAddress.Parse("127.0.0.10"));
+        host.Receive(newcomer.Admitted, Join("room"));
+
+        Assert.True(newcomer.Admitted.IsInRoom);
+        Assert.InRange(refused, ViewIds.MaxMemberNumber - 100, ViewIds.MaxMemberNumber);
     }
 
     [Theory]
@@ -111,6 +158,44 @@ public sealed class HostTests
         Assert.Equal(expected, string.Join(' ', Assert.Single(watcher.Lists)));
     }
 
+    [Theory]
+    [InlineData("1 1", null, "d a b")]
+    [InlineData("1 1", "c", "c d a")]
+    [InlineData("1 1", "d", "d a b")]
+    [InlineData("1 -", null, "b d a")]
+    [InlineData("9 1", null, "a b c")]
+    public void Each_watcher_is_listed_the_rooms_that_have_all_its_wanted_properties_first(
+        string wanted,
+        string? name,
+        string expected
+    )
+    {
+        var host = new RoomHost(listRooms: 3);
+        foreach (var (room, k, m, members) in new[] { ("a", 1, 1, 1), ("b", 1, 2, 2), ("c", 2, 1, 3), ("d", 1, 1, 2) })
+        {
+            var listed = new PropertyTable { ["k"] = [(byte)k], ["m"] = [(byte)m] };
+            host.Receive(
+                new Guest(host).Admitted,
+                Bytes(Entry(Request.CreateRoom).Text(room).Int(4).Bool(true).Table(listed).Int(2).Text("k").Text("m"))
+            );
+            for (int i = 1; i < members; i++)
+                host.Receive(new Guest(host).Admitted, Join(room));
+        }
+        var table = new PropertyTable();
+        foreach (var (key, value) in new[] { "k", "m" }.Zip(wanted.Split(' ')).Where(pair => pair.Second != "-"))
+            table[key] = [byte.Parse(value)];
+        var watch = Begin(Request.JoinLobby).Table(table);
+        if (name is not null)
+            watch.Text(name);
+        // Another watcher's wishes, met by other rooms, change nothing of this one's list.
+        host.Receive(new Guest(host).Admitted, Bytes(Begin(Request.JoinLobby).Table(new() { ["m"] = [2] })));
+
+        var watcher = new Guest(host);
+        host.Receive(watcher.Admitted, Bytes(watch));
+
+        Assert.Equal(expected, string.Join(' ', Assert.Single(watcher.Lists)));
+    }
+
     [Fact]
     public void A_list_is_cut_short_at_its_bytes_and_comes_at_once()
     {
@@ -164,7 +249,7 @@ public sealed class HostTests
     {
         readonly List<string> _listing = [];
 
-        public Guest(RoomHost host) => Admitted = host.Admit(Hello, Hear);
+        public Guest(RoomHost host, IPAddress? address = null) => Admitted = host.Admit(Hello, Hear, address);
 
         public RoomGuest Admitted { get; }
         public int NumberInRoom { get; private set; }

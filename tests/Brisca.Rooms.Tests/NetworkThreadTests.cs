@@ -97,6 +97,60 @@ public sealed class NetworkThreadTests : IDisposable
     }
 
     [Fact]
+    public async Task A_socket_closed_outside_its_poll_ends_its_own_connection_and_the_others_go_on()
+    {
+        var thread = new NetworkThread(timerMs: 20);
+        var told = new ConcurrentQueue<string>();
+        thread.Faulted += (_, line) => told.Enqueue(line);
+        var failed = new TaskCompletionSource<Exception>();
+        var closed = new UdpSocket(new(IPAddress.Loopback, 0), new());
+        thread.Add(closed, () => true, failed.SetResult);
+        var link = new UdpLink(() => Task.FromResult(new IPEndPoint(IPAddress.Loopback, _echo.Port)), [], thread);
+
+        // Not by its poll, which alone may close it: every wait on it fails from now on.
+        closed.Dispose();
+
+        Assert.IsType<ObjectDisposedException>(await failed.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+        Until(() =>
+        {
+            link.Send([5]);
+            return link.Inbox.TryDequeue(out _);
+        });
+        link.Close();
+        Assert.Contains("The network thread failed in its wait.", Assert.Single(told));
+    }
+
+    [Fact]
+    public void A_repeated_fault_is_told_once_a_minute_with_how_often_it_came()
+    {
+        var (clock, told) = (new HandClock(), new List<string>());
+        var faults = new RepeatedFaults((_, line) => told.Add(line), clock);
+
+        for (int second = 0; second <= 61; second++, clock.Now += TimeSpan.FromSeconds(1))
+        {
+            faults.Report("The step failed.", new InvalidOperationException());
+            faults.Report("The step failed.", new IOException(), $"At second {second}.");
+        }
+
+        Assert.Equal(
+            [
+                "The step failed.",
+                "The step failed. At second 0.",
+                "The step failed. It happened 59 times more since it was last told.",
+                "The step failed. At second 60. It happened 59 times more since it was last told.",
+            ],
+            told
+        );
+    }
+
+    sealed class HandClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = DateTimeOffset.UnixEpoch;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+
+    [Fact]
     public void A_handler_that_throws_ends_the_connection_it_was_handling_alone()
     {
         var failures = new List<Exception>();

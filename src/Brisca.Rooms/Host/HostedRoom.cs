@@ -14,6 +14,11 @@ sealed partial class HostedRoom
 
     // A leaver's number can go to a joiner when it made no objects, whose view ids would name it.
     readonly SortedSet<int> _freeNumbers = [];
+
+    // The numbers that the visits from each address used up for good. One address's visits may use up this many, so
+    // that none can close the room by coming and going; a player who comes back now and then is far from it.
+    const int SpentNumbersPerAddress = 64;
+    readonly Dictionary<IPAddress, int> _spentFrom = [];
     int _master;
     int _lastNumber;
     bool _isOpen = true;
@@ -50,6 +55,15 @@ sealed partial class HostedRoom
             ? Rooms.Refusal.Full
         : null;
 
+    /// <summary>Why this guest cannot join now, if so.</summary>
+    public Refusal? RefusalFor(RoomGuest guest) =>
+        Refusal
+        ?? (
+            guest.Address is { } address && _spentFrom.GetValueOrDefault(address) >= SpentNumbersPerAddress
+                ? Rooms.Refusal.Full
+                : null
+        );
+
     public void Join(RoomGuest guest, Profile profile)
     {
         var seat = guest.Seat = new Seat(this, guest, NextNumber(), profile);
@@ -76,6 +90,8 @@ sealed partial class HostedRoom
         Unbuffer(seat);
         if (!seat.HasInstantiated && !_buffer.Any(message => message.Sender == seat.Number))
             _freeNumbers.Add(seat.Number);
+        else if (seat.Guest.Address is { } address)
+            _spentFrom[address] = _spentFrom.GetValueOrDefault(address) + 1;
         if (seat.Number == _master && _seats is [var longestHere, ..])
             MakeMaster(longestHere);
         Broadcast(_writer.Begin(Notice.MemberLeft).Int(seat.Number).Int(_master));

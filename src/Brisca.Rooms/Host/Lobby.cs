@@ -21,8 +21,14 @@ sealed class Lobby(
     readonly SortedList<long, HostedRoom> _order = [];
     readonly Dictionary<RoomGuest, Watcher> _watchers = [];
 
-    // The lists as sent, by what their watchers asked for, while the rooms are unchanged.
-    readonly Dictionary<string, byte[][]> _lists = [];
+    static readonly HostedRoom[] NoRooms = [];
+
+    // What the lists are made of while the rooms are unchanged, and the lists made of it: the rooms that each
+    // watcher's wishes match, the list of those rooms, and that list with a named room first.
+    ListingView? _view;
+    readonly Dictionary<string, HostedRoom[]> _matches = [];
+    readonly Dictionary<HostedRoom[], MadeList> _lists = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(MadeList, HostedRoom), byte[][]> _named = [];
     long _lastSerial;
     long _announcements;
     bool _changed;
@@ -35,10 +41,11 @@ sealed class Lobby(
     /// <param name="wishes">What the guest would join: the lobby properties that a room must have, and a name.</param>
     public void Watch(RoomGuest guest, MessageReader wishes)
     {
-        string key = Convert.ToHexString(wishes.Rest.Span);
+        var asked = wishes.Rest;
         var wanted = wishes.AtEnd ? [] : wishes.Table();
+        string wantedKey = Convert.ToHexString(asked.Span[..(asked.Length - wishes.Rest.Length)]);
         string? name = wishes.AtEnd ? null : wishes.Name();
-        _watchers[guest] = new(guest, new(key, wanted, name));
+        _watchers[guest] = new(guest, new(wantedKey, wanted, name));
         // The client has just heard that it joined, and forgotten any list that was on its way.
         Send(_watchers[guest]);
     }
@@ -72,23 +79,25 @@ sealed class Lobby(
         {
             var wanted = reader.Table();
             room = _order
-                .Values.Where(r => r.IsListed && r.Refusal is null && r.LobbyProperties.Includes(wanted))
+                .Values.Where(r => r.IsListed && r.RefusalFor(guest) is null && r.LobbyProperties.Includes(wanted))
                 .MaxBy(r => r.MemberCount);
             if (room is null)
                 return Refusal.NoMatch;
         }
         else if (reader.Name() is var name && _rooms.TryGetValue(name, out room))
         {
-            if ((request == Request.CreateRoom ? Refusal.NameTaken : room.Refusal) is { } refusal)
+            if ((request == Request.CreateRoom ? Refusal.NameTaken : room.RefusalFor(guest)) is { } refusal)
                 return refusal;
         }
         else if (request == Request.JoinRoom)
             return Refusal.NotFound;
-        else if (!shares.TryHold(guest.Address))
-            return Refusal.TooManyRooms;
         else
         {
-            room = new HostedRoom(name, reader, writer, Changed) { Serial = ++_lastSerial, Holder = guest.Address };
+            // Read whole before the share is taken: a room that cannot be made must not hold one.
+            room = new HostedRoom(name, reader, writer, Changed) { Serial = _lastSerial + 1, Holder = guest.Address };
+            if (!shares.TryHold(guest.Address))
+                return Refusal.TooManyRooms;
+            _lastSerial = room.Serial;
             _rooms[name] = _order[room.Serial] = room;
         }
 
@@ -111,7 +120,10 @@ sealed class Lobby(
     void Changed()
     {
         _changed = true;
+        _view = null;
+        _matches.Clear();
         _lists.Clear();
+        _named.Clear();
     }
 
     void Send(Watcher watcher)
@@ -125,55 +137,111 @@ sealed class Lobby(
         while (guest.ListCredit > 0 && (watcher.Sending is not null || watcher.IsDue))
         {
             if (watcher.Sending is null)
-                (watcher.Sending, watcher.Next, watcher.IsDue) = (ListFor(watcher.Wishes), 0, false);
-            byte[] message = watcher.Sending[watcher.Next++];
-            guest.Send(message);
-            guest.ListCredit -= message.Length;
-            if (watcher.Next == watcher.Sending.Length)
+                (watcher.Sending, watcher.Next, watcher.HasBegun, watcher.IsDue) = (
+                    ListFor(watcher.Wishes),
+                    0,
+                    false,
+                    false
+                );
+            var listings = watcher.Sending;
+            if (watcher.Next < listings.Length || !watcher.HasBegun)
+            {
+                // Each message holds as many listings as fit, and at least one.
+                writer.Begin(Notice.Listings);
+                for (bool first = true; watcher.Next < listings.Length; first = false)
+                {
+                    var listing = listings[watcher.Next];
+                    if (!first && writer.Written.Length + listing.Length > RoomLimits.MessageBytes)
+                        break;
+                    writer.Raw(listing);
+                    watcher.Next++;
+                }
+                watcher.HasBegun = true;
+            }
+            else
+            {
+                writer.Begin(Notice.ListingsEnd);
                 watcher.Sending = null;
+            }
+            guest.Send(writer);
+            guest.ListCredit -= writer.Written.Length;
         }
     }
 
     /// <summary>
-    /// The list as it goes to a watcher with those wishes, in messages, the last of them its end: the room that it
-    /// named, the rooms that it could join, the fullest first, then the others, oldest first, as far as the bounds go.
+    /// The listings of the list as it goes to a watcher with those wishes: the room that it named, the rooms that it
+    /// could join, the fullest first, then the others, oldest first, as far as the bounds go. Watchers whose wishes
+    /// come to the same rooms share their list, and a list costs its length and not the number of rooms, so that
+    /// wishes cost the same whether shared or not.
     /// </summary>
     byte[][] ListFor(Wishes wishes)
     {
-        if (_lists.TryGetValue(wishes.Key, out var kept))
-            return kept;
-        int Rank(HostedRoom room) =>
-            room.Name == wishes.Name ? 0
-            : room.Refusal is null && room.LobbyProperties.Includes(wishes.Wanted) ? 1
-            : 2;
-        var rooms = _order
-            .Values.Where(room => room.IsListed)
-            .OrderBy(Rank)
-            .ThenByDescending(room => Rank(room) == 1 ? room.MemberCount : 0)
-            .Take(bounds.Rooms);
-
-        var (messages, listing) = (new List<byte[]>(), new MessageWriter());
-        long bytes = 0;
-        writer.Begin(Notice.Listings);
-        foreach (var room in rooms)
-        {
-            listing.Clear().Text(room.Name).Int(room.MemberCount).Int(room.MaxMembers).Table(room.LobbyProperties);
-            if ((bytes += listing.Written.Length) > bounds.Bytes)
-                break;
-            if (writer.Written.Length + listing.Written.Length > RoomLimits.MessageBytes)
-            {
-                messages.Add(writer.Written.ToArray());
-                writer.Begin(Notice.Listings);
-            }
-            writer.Raw(listing.Written);
-        }
-        messages.Add(writer.Written.ToArray());
-        messages.Add(writer.Begin(Notice.ListingsEnd).Written.ToArray());
-        return _lists[wishes.Key] = [.. messages];
+        var view = _view ??= new(_order.Values);
+        var matches = Matching(view, wishes);
+        if (!_lists.TryGetValue(matches, out var list))
+            _lists[matches] = list = Made(view, matches.Concat(view.Listed));
+        if (wishes.Name is not { } name || !_rooms.TryGetValue(name, out var named) || !named.IsListed)
+            return list.Listings;
+        if (!_named.TryGetValue((list, named), out var first))
+            _named[(list, named)] = first = Before(view.Listing(named), list);
+        return first;
     }
 
-    /// <param name="Key">The wishes as they came, to tell them apart.</param>
-    sealed record Wishes(string Key, PropertyTable Wanted, string? Name);
+    /// <summary>The rooms in that order, as far as the bounds go.</summary>
+    MadeList Made(ListingView view, IEnumerable<HostedRoom> rooms)
+    {
+        var (chosen, listings, ends) = (new HashSet<HostedRoom>(), new List<byte[]>(), new List<long>());
+        long bytes = 0;
+        foreach (var room in rooms)
+        {
+            if (chosen.Contains(room))
+                continue;
+            var listing = view.Listing(room);
+            if (chosen.Count == bounds.Rooms || (bytes += listing.Length) > bounds.Bytes)
+                break;
+            chosen.Add(room);
+            listings.Add(listing);
+            ends.Add(bytes);
+        }
+        return new([.. listings], [.. ends]);
+    }
+
+    /// <summary>One listing, then as many of the list's others as the bounds leave room for.</summary>
+    byte[][] Before(byte[] listing, MadeList list)
+    {
+        if (Array.IndexOf(list.Listings, listing) is var at && at >= 0)
+            return [listing, .. list.Listings.AsSpan(0, at), .. list.Listings.AsSpan(at + 1)];
+        if (listing.Length > bounds.Bytes || bounds.Rooms == 0)
+            return [];
+        int kept = Math.Min(list.Listings.Length, bounds.Rooms - 1);
+        while (kept > 0 && listing.Length + list.Ends[kept - 1] > bounds.Bytes)
+            kept--;
+        return [listing, .. list.Listings.AsSpan(0, kept)];
+    }
+
+    /// <summary>The rooms that a watcher with these wishes could join, as many as one list holds and one more.</summary>
+    HostedRoom[] Matching(ListingView view, Wishes wishes)
+    {
+        if (_matches.TryGetValue(wishes.WantedKey, out var kept))
+            return kept;
+        // Only the rooms that have the rarest of the wanted properties need be looked at.
+        IReadOnlyList<HostedRoom> candidates = view.Joinable;
+        foreach (var (key, value) in wishes.Wanted)
+            if (view.Having(key, value) is var having && having.Count < candidates.Count)
+                candidates = having;
+        HostedRoom[] matches =
+        [
+            .. candidates.Where(room => room.LobbyProperties.Includes(wishes.Wanted)).Take(bounds.Rooms + 1),
+        ];
+        // Wishes that no room meets all come to the same list.
+        return _matches[wishes.WantedKey] = matches.Length == 0 ? NoRooms : matches;
+    }
+
+    /// <param name="Ends">Where each listing ends, in bytes from the list's start.</param>
+    sealed record MadeList(byte[][] Listings, long[] Ends);
+
+    /// <param name="WantedKey">The wanted properties as they came, to tell them apart.</param>
+    sealed record Wishes(string WantedKey, PropertyTable Wanted, string? Name);
 
     sealed class Watcher(RoomGuest guest, Wishes wishes)
     {
@@ -181,9 +249,65 @@ sealed class Lobby(
         public Wishes Wishes => wishes;
         public bool IsDue { get; set; } = true;
 
-        /// <summary>While a list is on its way: its messages, and the next to send.</summary>
+        /// <summary>While a list is on its way: its listings, the next to send, and whether any has gone.</summary>
         public byte[][]? Sending { get; set; }
         public int Next { get; set; }
+        public bool HasBegun { get; set; }
+    }
+
+    /// <summary>The listed rooms as the lists are made of them, taken once for all the watchers.</summary>
+    sealed class ListingView(IEnumerable<HostedRoom> oldestFirst)
+    {
+        readonly MessageWriter _writer = new();
+        readonly Dictionary<HostedRoom, byte[]> _listings = [];
+        readonly Dictionary<string, Dictionary<byte[], List<HostedRoom>>> _having = [];
+
+        public List<HostedRoom> Listed { get; } = [.. oldestFirst.Where(room => room.IsListed)];
+
+        /// <summary>Those that one could join now, the fullest first, then the oldest.</summary>
+        public List<HostedRoom> Joinable =>
+            field ??= [.. Listed.Where(room => room.Refusal is null).OrderByDescending(room => room.MemberCount)];
+
+        /// <summary>The joinable rooms with that lobby property, in the same order. Each key is sorted out once.</summary>
+        public IReadOnlyList<HostedRoom> Having(string key, byte[] value)
+        {
+            if (!_having.TryGetValue(key, out var byValue))
+            {
+                _having[key] = byValue = new(ValueComparer.Instance);
+                foreach (var room in Joinable)
+                    if (room.LobbyProperties.TryGetValue(key, out var its))
+                    {
+                        if (!byValue.TryGetValue(its, out var rooms))
+                            byValue[its] = rooms = [];
+                        rooms.Add(room);
+                    }
+            }
+            return byValue.GetValueOrDefault(value) ?? [];
+        }
+
+        public byte[] Listing(HostedRoom room)
+        {
+            if (!_listings.TryGetValue(room, out var listing))
+            {
+                _writer.Clear().Text(room.Name).Int(room.MemberCount).Int(room.MaxMembers);
+                _listings[room] = listing = _writer.Table(room.LobbyProperties).Written.ToArray();
+            }
+            return listing;
+        }
+    }
+
+    sealed class ValueComparer : IEqualityComparer<byte[]>
+    {
+        public static readonly ValueComparer Instance = new();
+
+        public bool Equals(byte[]? x, byte[]? y) => x.AsSpan().SequenceEqual(y);
+
+        public int GetHashCode(byte[] value)
+        {
+            var hash = new HashCode();
+            hash.AddBytes(value);
+            return hash.ToHashCode();
+        }
     }
 }
 

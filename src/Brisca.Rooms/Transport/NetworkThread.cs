@@ -28,6 +28,12 @@ public sealed class NetworkThread(int timerMs = 4)
     public static NetworkThread Shared { get; } = new();
 
     /// <summary>
+    /// A fault of the thread's own, outside any one connection's poll, told once a minute for each kind with how
+    /// often it came. Raised on this thread.
+    /// </summary>
+    public event Action<Exception, string>? Faulted;
+
+    /// <summary>
     /// Calls <paramref name="poll"/>, which polls <paramref name="transport"/>, whenever something reaches it and at
     /// each turn of the timers, until it returns false. A poll that throws ends that connection alone: its transport
     /// is closed and <paramref name="failed"/> is told why, on this thread. Only the poll may close the transport, as
@@ -47,38 +53,59 @@ public sealed class NetworkThread(int timerMs = 4)
 
     void Run()
     {
+        var faults = new RepeatedFaults((fault, line) => Faulted?.Invoke(fault, line));
         var waitingAt = new List<Socket>();
         var arrived = new HashSet<Socket>();
         while (true)
         {
-            var entries = Volatile.Read(ref _entries);
-            long timersAt = long.MaxValue;
-            waitingAt.Clear();
-            waitingAt.Add(_doorbell);
-            foreach (var entry in entries)
+            try
             {
-                timersAt = Math.Min(timersAt, entry.TimersAt);
-                waitingAt.AddRange(entry.Transport.Handles);
-            }
-            arrived.Clear();
-            long wait = timersAt - NowMs;
-            if (wait > 0)
-            {
-                Socket.Select(waitingAt, null, null, (int)Math.Min(wait, int.MaxValue / 1000) * 1000);
-                arrived.UnionWith(waitingAt);
-            }
-            if (arrived.Contains(_doorbell))
-                Silence();
-            long now = NowMs;
-            foreach (var entry in entries)
-            {
-                if (entry.TimersAt > now + _timerSlackMs && !HasArrived(entry.Transport))
-                    continue;
-                entry.TimersAt = now + timerMs;
-                if (!PollGoesOn(entry) && RemoveWasLast(entry))
+                if (!Turn(waitingAt, arrived))
                     return;
             }
+            catch (Exception e)
+            {
+                faults.Report("The network thread failed in its wait.", e);
+                // A socket closed outside its poll fails every wait: its connection ends, and the others go on.
+                foreach (var entry in Volatile.Read(ref _entries))
+                    if (IsClosed(entry.Transport) && Ended(entry, e) && RemoveWasLast(entry))
+                        return;
+                Thread.Sleep(Math.Clamp(timerMs, 1, 100));
+            }
         }
+    }
+
+    /// <summary>Waits for arrivals or timers, and polls those due. False when the last connection has gone.</summary>
+    bool Turn(List<Socket> waitingAt, HashSet<Socket> arrived)
+    {
+        var entries = Volatile.Read(ref _entries);
+        long timersAt = long.MaxValue;
+        waitingAt.Clear();
+        waitingAt.Add(_doorbell);
+        foreach (var entry in entries)
+        {
+            timersAt = Math.Min(timersAt, entry.TimersAt);
+            waitingAt.AddRange(entry.Transport.Handles);
+        }
+        arrived.Clear();
+        long wait = timersAt - NowMs;
+        if (wait > 0)
+        {
+            Socket.Select(waitingAt, null, null, (int)Math.Min(wait, int.MaxValue / 1000) * 1000);
+            arrived.UnionWith(waitingAt);
+        }
+        if (arrived.Contains(_doorbell))
+            Silence();
+        long now = NowMs;
+        foreach (var entry in entries)
+        {
+            if (entry.TimersAt > now + _timerSlackMs && !HasArrived(entry.Transport))
+                continue;
+            entry.TimersAt = now + timerMs;
+            if (!PollGoesOn(entry) && RemoveWasLast(entry))
+                return false;
+        }
+        return true;
 
         bool HasArrived(UdpSocket transport)
         {
@@ -97,17 +124,40 @@ public sealed class NetworkThread(int timerMs = 4)
         }
         catch (Exception e)
         {
+            return !Ended(entry, e);
+        }
+    }
+
+    /// <summary>Closes the connection's transport and tells why. Always true.</summary>
+    static bool Ended(Entry entry, Exception fault)
+    {
+        try
+        {
             entry.Transport.Dispose();
+            entry.Failed(fault);
+        }
+        catch (Exception)
+        {
+            // The connection is over all the same, and the others on this thread go on.
+        }
+        return true;
+    }
+
+    static bool IsClosed(UdpSocket transport)
+    {
+        foreach (var handle in transport.Handles)
+        {
             try
             {
-                entry.Failed(e);
+                _ = handle.Available;
             }
-            catch (Exception)
+            catch (ObjectDisposedException)
             {
-                // The connection is over all the same, and the others on this thread go on.
+                return true;
             }
-            return false;
+            catch (SocketException) { }
         }
+        return false;
     }
 
     static Socket Doorbell()

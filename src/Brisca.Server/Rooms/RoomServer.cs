@@ -39,6 +39,7 @@ public sealed class RoomServer : IDisposable
     readonly Dictionary<IPAddress, int> _connectionsFrom = [];
     readonly RoomQuotas _quotas;
     readonly RefusalLog _log;
+    readonly RepeatedFaults _faults;
     readonly UdpSocket _socket;
     readonly Thread _thread;
     volatile bool _isStopping;
@@ -47,6 +48,7 @@ public sealed class RoomServer : IDisposable
     public RoomServer(IPEndPoint endPoint, RoomQuotas quotas, ILogger log)
     {
         (_quotas, _log) = (quotas, new(log, TimeProvider.System));
+        _faults = new((fault, line) => log.LogError(fault, "{Line}", line));
         _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond, quotas.ListRooms, quotas.ListBytes);
         _host.Limited += (guest, reason) => Warn("Refused a room to", guest.Address, reason);
         var listener = new EventBasedLiteNetListener();
@@ -91,7 +93,7 @@ public sealed class RoomServer : IDisposable
             }
             catch (Exception e)
             {
-                _log.Inner.LogError(e, "The room server failed in a step.");
+                _faults.Report("The room server failed in a step.", e);
                 Thread.Sleep(BusyWaitMs);
             }
         }
@@ -186,10 +188,10 @@ public sealed class RoomServer : IDisposable
     /// <summary>The transport has hung up on the connection whose handling threw; the rest go on.</summary>
     void OnFailed(LiteNetPeer? peer, Exception fault)
     {
-        _log.Inner.LogError(
+        _faults.Report(
+            "The room server failed in handling a client, and hung up on it.",
             fault,
-            "The room server failed in handling {Address}, and hung up on it.",
-            peer is null ? null : Household.Of(peer.Address)
+            peer is null ? null : $"It was at {Household.Of(peer.Address)}."
         );
         if (peer is not null)
             Remove(peer);

@@ -42,17 +42,21 @@ public sealed class MatchmakingTests : MatchingSceneTest
             host!.Room!.Close();
             Until(() => !host.IsWaiting);
         }
+        int entered = 0;
+        host?.MemberEntered += _ => entered++;
 
         OpenScene(MatchType.Friend, "0042");
 
         AssertFails(code);
+        // Refused before it joins: the host never sees it, even for a moment.
+        Game.StepSeconds(0.5f);
+        Assert.Equal(0, entered);
     }
 
     [Fact]
-    public void A_friend_guest_joins_by_number_without_waiting_for_the_room_list()
+    public void A_friend_guest_looks_its_room_up_by_name_and_joins_it()
     {
         Friend("room_0042", "friend");
-        Client.JoinedLobby += () => Assert.Fail("The guest waited for the room list.");
 
         OpenScene(MatchType.Friend, "0042");
 
@@ -87,7 +91,7 @@ public sealed class MatchmakingTests : MatchingSceneTest
 
         OpenScene(MatchType.Random);
 
-        AssertFails("21002");
+        AssertFails("21001");
         Assert.Equal(1, stranger.Room?.MemberCount);
     }
 
@@ -170,7 +174,24 @@ public sealed class MatchmakingTests : MatchingSceneTest
 
         OpenScene(MatchType.Random);
 
-        AssertFails("21002");
+        AssertFails("21001");
+    }
+
+    [Fact]
+    public void A_random_guest_whose_host_never_starts_goes_on_to_play_with_computer_players()
+    {
+        // Its host sits in the room and runs no waiting room.
+        var captor = Friend("held");
+        OpenScene(MatchType.Random);
+        Until(() => Client.Room?.Name == "held");
+        var joinedAt = Loop.Time;
+
+        Game.Until(() => Harness.MatchSetup.IsUnderWay);
+
+        Assert.InRange(Loop.Time - joinedAt, 15, 30);
+        Assert.True(Client.IsOffline);
+        Assert.Equal(3, Seats.Count(seat => seat.IsNpc));
+        Assert.Equal(1, captor.Room?.MemberCount);
     }
 
     [Fact]

@@ -76,9 +76,6 @@ public sealed class HomeTests : ServiceTest
     {
         RoomEventReceiver.I.SetGameVersion();
         using var friend = new RoomFriend(Game, "room_0042");
-        GoHome();
-        Game.Press("フレンドと");
-        Game.Press("ルームに入る");
 
         Game.Server.Faults.Inject(Rooms.RoomLocator.Route, Faults.Status(503));
         LookUp("0042");
@@ -93,13 +90,71 @@ public sealed class HomeTests : ServiceTest
 
         void LookUp(string id)
         {
-            Game.StepSeconds(0.5f);
-            var field = Assert.Single(Visible<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
-            field.Focus();
-            field.Text = id;
-            field.EndEditing();
+            TypeRoomId(id).EndEditing();
             Game.Until(() => !Loading.I.IsShow);
         }
+    }
+
+    [Fact]
+    public void A_look_up_refused_for_the_address_s_connections_says_so_rather_than_no_room()
+    {
+        RoomEventReceiver.I.SetGameVersion();
+        using var friend = new RoomFriend(Game, "room_0042");
+        // As many as the address may hold, and one more; those of earlier tests may still be leaving.
+        var (held, refused) = (new List<Rooms.RoomClient>(), new HashSet<Rooms.RoomClient>());
+        for (int i = 0; i < 32; i++)
+        {
+            var client = new Rooms.RoomClient(() => Rooms.RoomLocator.Find(new(Game.Server.Address)));
+            client.Disconnected += _ => refused.Add(client);
+            client.Connect();
+            held.Add(client);
+        }
+        Game.Until(() =>
+        {
+            held.ForEach(client => client.Pump());
+            return held.All(client => client.IsConnected || refused.Contains(client));
+        });
+        var field = TypeRoomId("0042");
+
+        field.EndEditing();
+
+        Game.UntilPopup("21023");
+        Assert.DoesNotContain("ルームが見つかりません", Texts);
+        Assert.False(Button("参加する").Btn.Interactable);
+        held.ForEach(client => client.Dispose());
+    }
+
+    [Fact]
+    public void The_first_press_of_join_after_typing_a_number_joins_once_the_room_is_found()
+    {
+        RoomEventReceiver.I.SetGameVersion();
+        using var friend = new RoomFriend(Game, "room_0042");
+        var field = TypeRoomId("0042");
+
+        // The press itself ends the typing.
+        Input.MovePointer(Button("参加する").Object.Widget.ScreenBox.Center);
+        Input.PressPointer();
+        Game.Step();
+        Input.ReleasePointer();
+
+        Game.Until(() => Interlude.I.IsShown);
+        Assert.Equal((MatchType.Friend, MatchGrade.None, "0042"), ChosenMatch);
+    }
+
+    /// <summary>Types into the room id popup, opened from Home when it is not open yet, and leaves the field focused.</summary>
+    InputField TypeRoomId(string id)
+    {
+        if (!Visible<FriendMatchRoomIdInputPopup>().Any())
+        {
+            GoHome();
+            Game.Press("フレンドと");
+            Game.Press("ルームに入る");
+        }
+        Game.StepSeconds(0.5f);
+        var field = Assert.Single(Visible<FriendMatchRoomIdInputPopup>()).Object.GetAllInChildren<InputField>()[0];
+        field.Focus();
+        field.Text = id;
+        return field;
     }
 
     [Theory]

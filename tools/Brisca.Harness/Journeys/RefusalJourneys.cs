@@ -34,6 +34,18 @@ static class RefusalJourneys
             RoomNetwork.Client.Protocol = RoomLimits.ProtocolVersion;
         }
 
+        player.Step("they hold all its connections as it looks a friend's room up by its number");
+        using (var others = Others(server, 32, open: false))
+        {
+            await player.Until(() => others.All(client => client.IsConnected));
+            await player.Tap(Kit.Word("home_friend_match"));
+            await player.Tap(Kit.Word("friend_match_join"));
+            await player.Fill(Target.Of<InputField>(), "0042");
+            await player.Sees(Target.Containing("エラー番号: 21023"));
+            player.Shot("connections-by-number");
+            await player.ClosePopup();
+        }
+
         player.Step("a new phone on the network after it has made its accounts");
         server.Options.Bounds = server.Options.Bounds.With((Bound.RegistrationsPerAddress, 1));
         using (var web = new HttpClient())
@@ -45,6 +57,55 @@ static class RefusalJourneys
         Assert.Contains(player.Texts, text => text.Contains("エラー番号: 5005"));
         player.Shot("accounts");
     }
+
+    [Journey(
+        "captured",
+        "Joins a random room whose host never starts, and is playing with computer players 30 s later"
+    )]
+    static async Task Captured(Player player, JourneyServer server)
+    {
+        await player.ReachHome();
+        player.Step("a network holds eight random rooms at three of four, whose hosts never start");
+        // The pool that the game's matching will look in.
+        RoomEventReceiver.I.SetGameVersion();
+        using var holders = new Crowd();
+        for (int room = 0; room < 8; room++)
+        for (int member = 0; member < 3; member++)
+        {
+            var client = new RoomClient(() => RoomLocator.Find(new(server.Address)))
+            {
+                GameVersion = RoomNetwork.Client.GameVersion,
+            };
+            var name = $"room_{room:D4}";
+            client.Connected += () => client.JoinOrCreateRoom(name, RandomRoom);
+            client.Connect();
+            holders.Add(client);
+        }
+        await player.Until(() => holders.All(client => client.IsInRoom), seconds: 60);
+
+        player.Step("seeks a random match, is taken into one of them, and goes on without its host");
+        await player.SeekRandomMatch();
+        await player.Until(() => RoomNetwork.Client.Room?.Name.StartsWith("room_") == true, seconds: 30);
+        var heldFrom = Loop.Time;
+        player.Shot("held");
+        await player.EntersMatch();
+        player.Shot("with-computers");
+        Assert.True(Loop.Time - heldFrom <= 30, $"The match began {Loop.Time - heldFrom:0.0} s later.");
+        Assert.True(RoomNetwork.Client.IsOffline);
+    }
+
+    static RoomOptions RandomRoom =>
+        new()
+        {
+            MaxMembers = 4,
+            LobbyKeys = ["grade", "mt", "mapid"],
+            Properties = new()
+            {
+                ["grade"] = 1,
+                ["mt"] = "random",
+                ["mapid"] = 1,
+            },
+        };
 
     /// <summary>Seeks a random match while the others are there, and is sent Home with the code's popup.</summary>
     static async Task IsToldOf(Player player, Crowd others, Func<RoomClient, bool> isThere, int code, string shot)

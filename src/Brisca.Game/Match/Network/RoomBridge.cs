@@ -12,6 +12,7 @@ sealed class RoomBridge : IDisposable
     public RoomBridge()
     {
         Client.Warned += message => Log.Warning(message);
+        NetworkThread.Shared.Faulted += OnNetworkFault;
         Client.Instantiated += OnInstantiated;
         Client.Called += (viewId, method, arguments, info) => Find(viewId)?.Receive(method, arguments, info);
         Client.StateReceived += OnState;
@@ -52,8 +53,12 @@ sealed class RoomBridge : IDisposable
     public void Dispose()
     {
         _hook.Dispose();
+        NetworkThread.Shared.Faulted -= OnNetworkFault;
         Client.Dispose();
     }
+
+    // On the network thread; the log takes it from any.
+    static void OnNetworkFault(Exception fault, string line) => Log.Warning(line, fault);
 
     static Task<IPEndPoint> LocateServer() =>
         RoomLocator.Find(new(Phone.Settings.Server ?? throw new InvalidOperationException("No server is set.")));

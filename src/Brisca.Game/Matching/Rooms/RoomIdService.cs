@@ -57,6 +57,11 @@ public sealed class RoomIdService : Singleton<RoomIdService>
                         observer.OnNext(rooms.Any(room => room.Name == name && room.IsOpen));
                         observer.OnCompleted();
                     }),
+                // A refusal that the player can mend is told; any other lost connection answers nothing.
+                receiver
+                    .OnDisconnectedStream.Where(cause => cause == DisconnectCause.AddressFull && !answered)
+                    .Take(1)
+                    .Subscribe(_ => observer.OnCompleted(new MatchingException(ErrorCodeDef.TooManyConnections))),
                 // After the answer, any connection is one that the subscriber has opened since.
                 Disposable.Create(() =>
                 {

@@ -34,7 +34,8 @@ public sealed partial class OutGameModel
 
     static bool HasFreeSeat(RoomListing room) => room.MemberCount < room.MaxMembers;
 
-    // A room by number is made or joined at once: a long room list must not keep a friend waiting.
+    // A friend host's room is made at once; a guest looks its room up by name first, which the lobby lists before
+    // all others, so a long room list keeps nobody waiting.
     void OnConnected()
     {
         if (Client.IsOffline)
@@ -44,7 +45,7 @@ public sealed partial class OutGameModel
         else if (_isFrienfMatchHost.Value)
             OpenRoom();
         else
-            Client.JoinRoom(_friendMatchRoomName);
+            Client.JoinLobby(name: _friendMatchRoomName);
     }
 
     /// <summary>What the lobby should list first: the random rooms of the player's grade.</summary>
@@ -98,6 +99,24 @@ public sealed partial class OutGameModel
     {
         if (MatchType == MatchType.Random)
             JoinRandomMatchRoom(rooms);
+        else if (MatchType == MatchType.Friend && !_isFrienfMatchHost.Value)
+            JoinFriendMatchRoomWithGuest(rooms, _friendMatchRoomName);
+    }
+
+    /// <summary>Joins the friend room only when the list shows that this player may sit in it.</summary>
+    void JoinFriendMatchRoomWithGuest(IReadOnlyList<RoomListing> rooms, string roomName)
+    {
+        var room = rooms.FirstOrDefault(room =>
+            room.IsOpen && room.Name == roomName && IsRoomMatchType(room, MatchType.Friend)
+        );
+        if (room is null)
+            Fail(ErrorCodeDef.FriendMatchRoomNotFound);
+        else if (GetRoomGrade(room) is var grade && (grade == 0 || grade > (int)Seats.GetMaxJoinableMatchGrade()))
+            Fail(ErrorCodeDef.FriendMatchGradeNotEnough);
+        else if (!HasFreeSeat(room))
+            Fail(ErrorCodeDef.FriendMatchRoomFullPlayer);
+        else
+            Join(room);
     }
 
     /// <summary>
@@ -114,13 +133,6 @@ public sealed partial class OutGameModel
         Client.CreateRoom(name, CreateRoomOption(MatchType));
     }
 
-    /// <summary>Why a friend may not stay in the room that it joined by its name, if so.</summary>
-    static string? WhyNotForFriend(Room room) =>
-        !IsRoomMatchType(room, MatchType.Friend) ? ErrorCodeDef.FriendMatchRoomNotFound
-        : GetRoomGrade(room) is var grade && (grade == 0 || grade > (int)Seats.GetMaxJoinableMatchGrade())
-            ? ErrorCodeDef.FriendMatchGradeNotEnough
-        : null;
-
     void OnCreateRoomFailed(RoomFailure failure)
     {
         if ((Refusal)failure.Code == Refusal.TooManyRooms)
@@ -131,7 +143,7 @@ public sealed partial class OutGameModel
             OpenRoom();
         }
         else
-            Fail(MatchType == MatchType.Random ? ErrorCodeDef.JoinRoomFailed : ErrorCodeDef.CreateRoomFailed);
+            Fail(ErrorCodeDef.CreateRoomFailed);
     }
 
     void OnJoinRoomFailed((RoomFailure Failure, bool IsFirst) failed)

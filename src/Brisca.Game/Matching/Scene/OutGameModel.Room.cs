@@ -63,11 +63,6 @@ public sealed partial class OutGameModel
     {
         if (Client.Room is not { } room)
             return;
-        if (MatchType == MatchType.Friend && !_isFrienfMatchHost.Value && WhyNotForFriend(room) is { } code)
-        {
-            Fail(code);
-            return;
-        }
         Share(RoomPlayerKey.NPCBehaviorPattern, NpcService.I.GetRandomNpc(GetRoomGrade(room))?.BehaviorPatternId ?? -1);
         if (Client.IsMaster)
             Routine.Start(HostMatching(room));
@@ -147,5 +142,29 @@ public sealed partial class OutGameModel
                     _status.OnCompleted();
             }
         );
+        if (MatchType == MatchType.Random)
+            _guestDisposable = Disposable.Combine(
+                _guestDisposable,
+                On(Streams.After(GuestPatience), _ => PlayWithComputers())
+            );
+    }
+
+    /// <summary>
+    /// How long a random room's guest waits for the match: as long as a host takes, at worst, to fill the room with
+    /// computer players while others keep arriving, and to count down. A host that does not start by then is
+    /// holding its guests, and they go on without it.
+    /// </summary>
+    static float GuestPatience =>
+        (MaxPlayer - 1) * 2 * ParamService.I.GetParam("add_npc_interval")
+        + ParamService.I.GetParam("ready_matching_interval");
+
+    /// <summary>Leaves the room and the server, and plays with computer players only, as a full server has one do.</summary>
+    void PlayWithComputers()
+    {
+        _listeners.Dispose();
+        (_listeners, _guestDisposable) = ([], null);
+        Seats.PlayerList = [];
+        Listen(again: true);
+        Client.IsOffline = true;
     }
 }

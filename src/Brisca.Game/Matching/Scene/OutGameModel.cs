@@ -13,7 +13,7 @@ public sealed partial class OutGameModel : ModelBase<OutGameController>, IDispos
     readonly Subject<MatchingStatusDTO> _status = new();
 
     /// <summary>All that listens to the room until the match begins.</summary>
-    readonly CompositeDisposable _listeners = [];
+    CompositeDisposable _listeners = [];
 
     string _friendMatchRoomName = "";
     bool _ownsConnection;
@@ -142,7 +142,8 @@ public sealed partial class OutGameModel : ModelBase<OutGameController>, IDispos
 
     static void Share<T>(RoomPlayerKey key, T value) => QZRoomUtil.SetProperty(Client.LocalMember, $"{key}", value);
 
-    void Listen()
+    /// <param name="again">For a matching that goes on offline: the streams that last through the match are there.</param>
+    void Listen(bool again = false)
     {
         if (MatchType != MatchType.None)
         {
@@ -160,7 +161,8 @@ public sealed partial class OutGameModel : ModelBase<OutGameController>, IDispos
         );
 
         // This one lasts through the match, until the next matching replaces the streams.
-        Events.OnPlayerLeftRoomStream.Subscribe(OnPlayerLeft);
+        if (!again)
+            Events.OnPlayerLeftRoomStream.Subscribe(OnPlayerLeft);
     }
 
     IDisposable On<T>(Observable<T> events, Action<T> handle) => events.Subscribe(handle).AddTo(_listeners);

@@ -74,7 +74,7 @@ sealed class LobbyAttack : IAttack
         return met;
     }
 
-    /// <summary>Seconds from a host's connecting to its friend's joining the room by its number.</summary>
+    /// <summary>Seconds from a host's connecting to its friend's joining the room, looked up by its number.</summary>
     static double OpenFriendRoom(IPEndPoint server, NetworkThread thread, Crowd crowd)
     {
         using var host = Client(server, At(1, 3), thread);
@@ -92,7 +92,13 @@ sealed class LobbyAttack : IAttack
                 Open();
         };
         host.JoinedRoom += () => friend.Connect();
-        friend.Connected += () => friend.JoinRoom(name);
+        // As the game does: the friend looks the room up by its name, and joins it when the list shows it.
+        friend.Connected += () => friend.JoinLobby(name: name);
+        friend.RoomListUpdated += rooms =>
+        {
+            if (rooms.Any(room => room.Name == name))
+                friend.JoinRoom(name);
+        };
         host.Connect();
         return crowd.Until(
             () =>
@@ -166,7 +172,7 @@ sealed class LobbyAttack : IAttack
     }
 
     /// <summary>The rooms of the crowd, each as long as a listing may be, a hundred of them changed each second.</summary>
-    sealed class Crowd : IDisposable
+    internal sealed class Crowd : IDisposable
     {
         readonly List<RoomClient> _clients = [];
         readonly Stopwatch _clock = Stopwatch.StartNew();

@@ -21,12 +21,17 @@ public sealed class FriendMatchRoomIdInputPopup : BasePopup
     protected override void SetEvent()
     {
         base.SetEvent();
-        _input.EditEnds.Subscribe(text => StartRoutine(ValidateRoomId(text))).AddTo(this);
+        _input.EditEnds.Subscribe(text => StartRoutine(ValidateRoomId(text, joinOnFound: IsJoinPressed()))).AddTo(this);
         _input.Values.Subscribe(_ => _errorView.Object.SetActive(false)).AddTo(this);
         _joinRoomBtn.OnClick.Where(_ => _roomId != "" && !_isClick).Subscribe(_ => JoinRoom()).AddTo(this);
     }
 
-    IEnumerator ValidateRoomId(string roomId)
+    // A press on the join button ends the typing, and so starts the look-up that the button waits for: the press
+    // then joins as soon as the room is found.
+    bool IsJoinPressed() =>
+        Input.IsPointerDown && Pointer.HitTest(Input.PointerPosition)?.IsWithin(_joinRoomBtn.Object) == true;
+
+    IEnumerator ValidateRoomId(string roomId, bool joinOnFound = false)
     {
         if (!RoomIdService.I.ValidateRoomId(roomId))
         {
@@ -47,6 +52,11 @@ public sealed class FriendMatchRoomIdInputPopup : BasePopup
         {
             Loading.I?.Hide();
         }
+        if (exists.Failure is MatchingException { Message: var code })
+        {
+            ShowRefusal(code);
+            yield break;
+        }
         if (!exists.Value)
         {
             ShowError(Kit.Word("friend_match_error_indication_room_not_found"));
@@ -55,6 +65,21 @@ public sealed class FriendMatchRoomIdInputPopup : BasePopup
         _roomId = roomId;
         _joinRoomBtn.SetInteractable(true);
         _errorView.Object.SetActive(false);
+        if (joinOnFound && !_isClick)
+            JoinRoom();
+    }
+
+    /// <summary>A refusal that the player can mend says what to do, as matching does, over this popup.</summary>
+    void ShowRefusal(string code)
+    {
+        ShowError("");
+        _errorView.Object.SetActive(false);
+        var popup = QZGlobalUI.I.Popup.Create<CommonPopup>();
+        popup.Init(
+            Kit.Word("popup_matching_error_title"),
+            $"{Kit.Word("popup_matching_error_desc_" + code)}\nエラー番号: {code}"
+        );
+        popup.Show();
     }
 
     void ShowError(string reason)
