@@ -173,6 +173,34 @@ public sealed class SpendTests : ServiceTest
         Assert.Null(OpenRecord);
     }
 
+    [Fact]
+    public void A_settling_asked_while_a_lost_request_is_on_its_way_hears_how_its_resend_ended()
+    {
+        Fund(free: 2 * Price);
+        var (isReached, released) = (false, new TaskCompletionSource());
+        Game.Server.Faults.Inject(
+            SpendRoute,
+            async (context, _) =>
+            {
+                isReached = true;
+                await Task.WhenAny(released.Task, Task.Delay(TimeSpan.FromSeconds(3)));
+                context.Response.StatusCode = 502;
+            },
+            times: 1
+        );
+        var draw = new UseGemData(CostType.AllGem, Price, UseGemRouteType.Gacha, 1) { SubId = Ten };
+        AddPrizes(draw);
+
+        var spend = SpendService.I.SpendAsync(draw);
+        Game.Until(() => isReached);
+        var settle = SpendService.I.SettleAsync();
+        released.SetResult();
+
+        Assert.Equal(SpendOutcome.Given, Game.Await(spend).Outcome);
+        Assert.Equal(SpendOutcome.Given, Game.Await(settle));
+        Assert.Equal((10, Price), (Draws, ServerGems.Free));
+    }
+
     [Theory]
     [InlineData(UseGemRouteType.Gacha, true)]
     [InlineData(UseGemRouteType.Gacha, false)]

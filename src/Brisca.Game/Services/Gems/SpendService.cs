@@ -57,10 +57,7 @@ public sealed class SpendService : Singleton<SpendService>
             var token = await KestruneService.I.TakeTokenAsync();
             if (Open(data, data.GemCount - free, free, token) is not { } record)
                 return new(SpendOutcome.NotSpent, 0, []);
-            var sent = await Send(record, isSettling: false);
-            // An answer lost on the way: the same spend once more, at once.
-            if (sent.Outcome is null)
-                sent = await Send(record, isSettling: false);
+            var sent = await (_sending = SendAndResend(record));
             // A token that the wallet did not know has paid for nothing; the call runs once more under a new one.
             if (sent is { Outcome: SpendOutcome.NotSpent, ErrorCode: (int)ErrorType.TokenError } && run == 1)
                 continue;
@@ -139,6 +136,14 @@ public sealed class SpendService : Singleton<SpendService>
     }
 
     Task<Sent> Send(PlayerSpendDTO record, bool isSettling) => _sending = SendOnce(record, isSettling);
+
+    // One task for both sends, so that a settling that waits for it hears how the resend ended.
+    async Task<Sent> SendAndResend(PlayerSpendDTO record)
+    {
+        var sent = await SendOnce(record, isSettling: false);
+        // An answer lost on the way: the same spend once more, at once.
+        return sent.Outcome is null ? await SendOnce(record, isSettling: false) : sent;
+    }
 
     async Task<Sent> SendOnce(PlayerSpendDTO record, bool isSettling)
     {
