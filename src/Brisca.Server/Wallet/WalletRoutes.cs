@@ -13,7 +13,7 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts)
     const int LongestAction = 8 << 10;
 
     readonly CtrCipher _cipher = new(options.Settings.WalletKey);
-    readonly OneTimeTokens _tokens = new();
+    readonly OneTimeTokens _tokens = new(options.Clock);
     readonly Allowance _registrations = new("registrations", "registrations_per_address", options);
     readonly Allowance _rowsByAccount = new("action-log rows", "action_log_per_account", options);
     readonly Allowance _rowsByAddress = new("action-log rows", "action_log_per_address", options);
