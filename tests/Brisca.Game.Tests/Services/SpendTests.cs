@@ -252,6 +252,42 @@ public sealed class SpendTests : ServiceTest
         Assert.Equal((settled, 0), (Holdings, SpendService.I.TakeSettledDraws()));
     }
 
+    [Theory]
+    [InlineData("the wallet's books fail")]
+    [InlineData("its prizes cannot be read")]
+    [InlineData("the wallet has forgotten it")]
+    public void A_record_that_cannot_be_settled_is_kept_told_of_and_no_longer_holds_the_others_back(string fault)
+    {
+        Fund(free: 2 * Price);
+        LeaveADrawOpen();
+        var record = OpenRecord!;
+        var tries = fault == "the wallet has forgotten it" ? 1 : SpendService.FaultsBeforeSetAside;
+        if (fault == "its prizes cannot be read")
+        {
+            record.Prizes = "Chara:one:1";
+            GM.M.Player.PlayerSpend.Save(record);
+        }
+        else
+        {
+            var code = fault == "the wallet's books fail" ? 5002 : (int)ErrorType.SpendForgottenError;
+            Game.Server.Faults.Inject(SpendRoute, Faults.Reply($$"""{"_errCode":{{code}},"_errMsg":""}"""), tries);
+        }
+
+        foreach (var _ in Enumerable.Range(1, tries - 1))
+            Assert.Null(Game.Await(SpendService.I.SettleAsync()));
+        Assert.NotNull(Game.Await(SpendService.I.SettleAsync()));
+
+        Assert.Equal((true, 1, 0), (record.IsOpen, SpendService.I.TakeSetAside(), Draws));
+        Assert.NotEmpty(Game.TakeErrors());
+        Assert.Equal((ResultCode.Success, 10), (Draw(Ten).Code, Draws));
+        var granted = new List<int>();
+        GemService.I.AddFreeGem(100, 1, "gift", () => granted.Add(Succeeded), granted.Add, null);
+        Game.Until(() => granted.Count > 0);
+        Assert.Equal(Succeeded, granted[0]);
+        Assert.Equal(new Gems(0, 100), ServerGems);
+        Assert.True(record.IsOpen);
+    }
+
     [Fact]
     public void A_spend_whose_record_cannot_be_saved_asks_the_wallet_for_nothing()
     {
@@ -346,6 +382,15 @@ public sealed class SpendTests : ServiceTest
             FreeBefore = freeBefore,
         };
         Assert.Equal(isShown, SpendService.IsShown(record, paid, free));
+    }
+
+    // A draw of ten that the wallet takes, and whose answers are all lost: its record stays open.
+    void LeaveADrawOpen()
+    {
+        Game.Server.Faults.Inject(SpendRoute, Lose(isTaken: true, isAnswered: true), times: 1);
+        Game.Server.Faults.Inject(SpendRoute, Faults.Status(502), times: 1);
+        Assert.Equal(ResultCode.FailGemCost, Draw(Ten).Code);
+        Assert.NotNull(OpenRecord);
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Brisca.Platform;
 using Kestrune;
 using QZ.Database;
+using QZ.NetworkClient;
 
 namespace QZ;
 
@@ -32,11 +34,25 @@ public sealed record SpendResult(SpendOutcome Outcome, int ErrorCode, List<Gacha
 /// </summary>
 public sealed class SpendService : Singleton<SpendService>
 {
+    /// <summary>The sends that failed otherwise than by a lost connection before a record is set aside.</summary>
+    public const int FaultsBeforeSetAside = 3;
+
     Task<Sent>? _sending;
+
+    // The open records that no longer hold the others back until the next start, and the faults of each record.
+    readonly HashSet<int> _setAside = [];
+    readonly Dictionary<int, int> _faults = [];
 
     static PlayerSpendDAO Table => GM.M.Player.PlayerSpend;
 
-    public static PlayerSpendDTO? OpenRecord => Table.Cache.Find(row => row.IsOpen);
+    /// <summary>The open record that holds back this phone's other spends and credits, if there is one.</summary>
+    public static PlayerSpendDTO? OpenRecord => Table.Cache.Find(row => row.IsOpen && !I._setAside.Contains(row.Id));
+
+    /// <summary>
+    /// The records set aside since Home last told of them: kept open, and sent again at each start, but the wallet's
+    /// answer cannot settle them for now.
+    /// </summary>
+    public int SetAside { get; private set; }
 
     /// <summary>The draws that a settling gave since Home last told of them.</summary>
     public int SettledDraws { get; private set; }
@@ -71,14 +87,24 @@ public sealed class SpendService : Singleton<SpendService>
     /// </summary>
     public async Task<SpendOutcome?> SettleAsync()
     {
-        if (_sending is not { IsCompleted: false } sending)
+        var settled = SpendOutcome.NotSpent;
+        // A record set aside lets the next open one be settled.
+        while (OpenRecord is { } record)
         {
-            if (OpenRecord is not { } record)
-                return SpendOutcome.NotSpent;
-            sending = Send(record, isSettling: true);
+            var sent = await (_sending is { IsCompleted: false } sending ? sending : Send(record, isSettling: true));
+            if (OpenRecord == record)
+                return null;
+            settled = sent.Outcome ?? settled;
         }
-        var sent = await sending;
-        return OpenRecord is null ? sent.Outcome ?? SpendOutcome.NotSpent : null;
+        return settled;
+    }
+
+    /// <summary>Home calls this as it tells the player of them.</summary>
+    public int TakeSetAside()
+    {
+        var setAside = SetAside;
+        SetAside = 0;
+        return setAside;
     }
 
     /// <summary>Home calls this as it tells the player of them.</summary>
@@ -169,6 +195,11 @@ public sealed class SpendService : Singleton<SpendService>
                 Rewards(record)
             );
         }
+        catch (KestruneException forgotten) when (forgotten.ErrorType == ErrorType.SpendForgottenError)
+        {
+            I.Hold(record, $"the wallet no longer remembers whether it took it ({forgotten.Message})");
+            return new(null, (int)forgotten.ErrorCode, []);
+        }
         // A wallet whose own books failed may not have decided; the spend is asked again later.
         catch (KestruneException refusal) when (refusal.ErrorType != ErrorType.InternalServerErrorNoMessage)
         {
@@ -179,14 +210,44 @@ public sealed class SpendService : Singleton<SpendService>
             await GemService.TryRefresh();
             return new(SpendOutcome.NotSpent, code, []);
         }
-        catch (Exception e) when (!SaveFailedException.IsIn(e))
+        catch (Exception e) when (IsLostConnection(e))
         {
             return new(null, GemService.Report(e), []);
+        }
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
+        {
+            return new(null, I.CountFault(record, e), []);
         }
         Log.Info("A spend is settled: the wallet took it.");
         return Close(record, token, isSpent: true) is { } prizes
             ? new(SpendOutcome.Given, 0, prizes)
             : new(SpendOutcome.NotSpent, 0, []);
+    }
+
+    static bool IsLostConnection(Exception e) =>
+        e is WebRequestException or TimeoutException or OperationCanceledException or JsonException;
+
+    // A fault that is neither the wallet's answer nor a lost connection: the wallet's books failing, a record that
+    // cannot be sent, a bug. After a few, the record is set aside, so that it stops holding the others back.
+    int CountFault(PlayerSpendDTO record, Exception fault)
+    {
+        var faults = _faults[record.Id] = _faults.GetValueOrDefault(record.Id) + 1;
+        var isWallet = fault is KestruneException { ErrorType: ErrorType.InternalServerErrorNoMessage };
+        if (faults >= FaultsBeforeSetAside)
+            Hold(record, $"it failed {faults} times, last: {fault.GetType().Name}: {fault.Message}");
+        else if (isWallet)
+            Log.Warning($"A spend is still open: the wallet's books failed ({faults} of {FaultsBeforeSetAside}).");
+        else
+            Log.Error($"A spend could not be settled ({faults} of {FaultsBeforeSetAside}): {fault}");
+        return GemService.Report(fault);
+    }
+
+    // Keeps the record open, to be sent again at the next start, and tells the player at Home.
+    void Hold(PlayerSpendDTO record, string why)
+    {
+        Log.Error($"A spend made at {record.CreatedAt} is kept open and set aside: {why}.");
+        if (_setAside.Add(record.Id))
+            SetAside++;
     }
 
     // A record of an older version holds no token: the balances, read afresh, are all that can tell.
