@@ -3,6 +3,7 @@ using Brisca.Platform;
 using Kestrune;
 using QZ.Database;
 using QZ.NetworkClient;
+using DataMigrationManager = QZDataMigration.DataMigrationManager;
 
 namespace QZ;
 
@@ -88,6 +89,12 @@ public sealed class SpendService : Singleton<SpendService>
     public async Task<SpendOutcome?> SettleAsync()
     {
         var settled = SpendOutcome.NotSpent;
+        // Data that has gone to another phone is given nothing more: the phone that holds it now is the player's.
+        if (OpenRecord is not null && await DataMigrationManager.I.ConfirmIsMigrationFinishedAsync())
+        {
+            Log.Warning("A spend is left open: this phone's data has been handed over to another.");
+            return null;
+        }
         // A record set aside lets the next open one be settled.
         while (OpenRecord is { } record)
         {
