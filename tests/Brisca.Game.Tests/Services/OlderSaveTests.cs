@@ -41,7 +41,7 @@ public sealed class OlderSaveTests
         kind switch
         {
             "draw" => GachaService.I.GetGachaHistory(int.MaxValue).Count() == 10,
-            "purchase" => AdService.I.IsNoAd,
+            "purchase" => AdService.I.IsNoAdPeriod,
             _ => SeasonService.I.GetCurrentPlayerEvent()?.HasPremiumPass ?? false,
         };
 }
