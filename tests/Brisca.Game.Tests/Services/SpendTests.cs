@@ -160,10 +160,7 @@ public sealed class SpendTests : ServiceTest
             },
             times: 1
         );
-        var draw = new UseGemData(CostType.AllGem, Price, UseGemRouteType.Gacha, 1) { SubId = Ten };
-        AddPrizes(draw);
-
-        var spend = SpendService.I.SpendAsync(draw);
+        var spend = SpendService.I.SpendAsync(TenDraw());
         Game.Until(() => isReached);
         var settle = SpendService.I.SettleAsync();
 
@@ -188,10 +185,7 @@ public sealed class SpendTests : ServiceTest
             },
             times: 1
         );
-        var draw = new UseGemData(CostType.AllGem, Price, UseGemRouteType.Gacha, 1) { SubId = Ten };
-        AddPrizes(draw);
-
-        var spend = SpendService.I.SpendAsync(draw);
+        var spend = SpendService.I.SpendAsync(TenDraw());
         Game.Until(() => isReached);
         var settle = SpendService.I.SettleAsync();
         released.SetResult();
@@ -424,10 +418,13 @@ public sealed class SpendTests : ServiceTest
         };
     }
 
-    static void AddPrizes(UseGemData draw)
+    // A draw of ten at the lottery's price, its prizes drawn.
+    static UseGemData TenDraw()
     {
+        var draw = new UseGemData(CostType.AllGem, Price, UseGemRouteType.Gacha, 1) { SubId = Ten };
         foreach (var _ in Enumerable.Range(0, 10))
             draw.AddReward(RewardType.Chara, 1, 1);
+        return draw;
     }
 
     static ShopDTO OfferOf(UseGemRouteType goods) =>

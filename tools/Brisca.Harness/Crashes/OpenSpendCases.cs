@@ -148,18 +148,7 @@ static class OpenSpendCases
     // A draw of ten that the wallet takes, and whose answer and immediate resend are lost.
     static async Task DrawWithAnswersLost(Player player, JourneyServer server)
     {
-        server.Faults.Inject(
-            "/api/sp",
-            async (context, service) =>
-            {
-                context.Response.Body = Stream.Null;
-                await service(context);
-                context.Response.ContentLength = null;
-                context.Response.StatusCode = 502;
-            },
-            times: 1
-        );
-        server.Faults.Inject("/api/sp", Faults.Status(502), times: 1);
+        SpendJourneys.LoseTheNextSpendsAnswers(server);
         var draw = new UseGemData(CostType.AllGem, Price, UseGemRouteType.Gacha, 1) { SubId = 12 };
         foreach (var _ in Enumerable.Range(0, 10))
             draw.AddReward(RewardType.Chara, 1, 1);
