@@ -32,6 +32,8 @@ public sealed record SpendResult(SpendOutcome Outcome, int ErrorCode, List<Gacha
 /// still open is settled by sending that same spend again: the wallet takes a spend once whatever its token brings, and
 /// says each time whether it took it. Taken, now or before: the goods are given. Refused: the record is dropped. No
 /// answer: the record stays open, and no other spend or credit of this phone passes it until a later send is answered.
+/// A record that the wallet can no longer answer for, or whose sends keep failing otherwise, is set aside until the next
+/// start: kept open, told of at Home, and passed by the others.
 /// </summary>
 public sealed class SpendService : Singleton<SpendService>
 {
@@ -83,8 +85,9 @@ public sealed class SpendService : Singleton<SpendService>
     }
 
     /// <summary>
-    /// Settles the open record, if there is one. Null when it is still open, as the wallet did not answer; else whether
-    /// it was given or dropped. A send under way is waited for, and answers for this one.
+    /// Settles the open records that hold the others back, if there are any. Null when one is still open, as the wallet
+    /// did not answer or this phone's data has been handed over; else whether the last was given or dropped. A send
+    /// under way is waited for, and answers for this one.
     /// </summary>
     public async Task<SpendOutcome?> SettleAsync()
     {
@@ -286,6 +289,8 @@ public sealed class SpendService : Singleton<SpendService>
             var prizes = isSpent ? Give(record) : [];
             record.IsOpen = false;
             Table.Save(record);
+            // The row serves the next spend afresh.
+            I._faults.Remove(record.Id);
             return prizes;
         });
 
