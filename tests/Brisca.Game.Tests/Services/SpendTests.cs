@@ -272,7 +272,8 @@ public sealed class SpendTests : ServiceTest
         Assert.NotNull(Game.Await(SpendService.I.SettleAsync()));
 
         Assert.Equal((true, 1, 0), (record.IsOpen, SpendService.I.TakeSetAside(), Draws));
-        Assert.NotEmpty(Game.TakeErrors());
+        // The wallet's own answer is no fault.
+        Assert.Equal(fault != "the wallet has forgotten it", Game.TakeErrors().Length > 0);
         Assert.Equal((ResultCode.Success, 10), (Draw(Ten).Code, Draws));
         var granted = new List<int>();
         GemService.I.AddFreeGem(100, 1, "gift", () => granted.Add(Succeeded), granted.Add, null);

@@ -207,7 +207,10 @@ public sealed class SpendService : Singleton<SpendService>
         }
         catch (KestruneException forgotten) when (forgotten.ErrorType == ErrorType.SpendForgottenError)
         {
-            I.Hold(record, $"the wallet no longer remembers whether it took it ({forgotten.Message})");
+            Log.Warning(
+                $"A spend made at {record.CreatedAt} is kept open: the wallet no longer knows whether it took it."
+            );
+            I.SetAsideUntilTheNextStart(record);
             return new(null, (int)forgotten.ErrorCode, []);
         }
         // A wallet whose own books failed may not have decided; the spend is asked again later.
@@ -244,7 +247,10 @@ public sealed class SpendService : Singleton<SpendService>
         var faults = _faults[record.Id] = _faults.GetValueOrDefault(record.Id) + 1;
         var isWallet = fault is KestruneException { ErrorType: ErrorType.InternalServerErrorNoMessage };
         if (faults >= FaultsBeforeSetAside)
-            Hold(record, $"it failed {faults} times, last: {fault.GetType().Name}: {fault.Message}");
+        {
+            Log.Error($"A spend made at {record.CreatedAt} is kept open and set aside after {faults} faults: {fault}");
+            SetAsideUntilTheNextStart(record);
+        }
         else if (isWallet)
             Log.Warning($"A spend is still open: the wallet's books failed ({faults} of {FaultsBeforeSetAside}).");
         else
@@ -253,9 +259,8 @@ public sealed class SpendService : Singleton<SpendService>
     }
 
     // Keeps the record open, to be sent again at the next start, and tells the player at Home.
-    void Hold(PlayerSpendDTO record, string why)
+    void SetAsideUntilTheNextStart(PlayerSpendDTO record)
     {
-        Log.Error($"A spend made at {record.CreatedAt} is kept open and set aside: {why}.");
         if (_setAside.Add(record.Id))
             SetAside++;
     }
