@@ -15,6 +15,5 @@ static class DurabilityBench
         KillTally.Run(bench);
         DiskFullCases.Run(bench);
         OpenSpendCases.Run(bench);
-        OpenSpendCases.Run(bench);
     }
 }
