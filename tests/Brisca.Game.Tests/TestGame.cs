@@ -20,8 +20,11 @@ public sealed class TestGame : IDisposable
     readonly KeptLog _log = new(LogLevel.Warning);
     GameHost _host;
 
-    public TestGame()
+    /// <param name="profiles">A folder of profiles and their server data to start on, copied first.</param>
+    public TestGame(string? profiles = null)
     {
+        if (profiles is not null)
+            CopyFolder(profiles, _folder);
         Served = new(Path.Join(_folder, "delivery"));
         _host = Start();
     }
@@ -179,6 +182,16 @@ public sealed class TestGame : IDisposable
         Directory.Delete(_folder, recursive: true);
         if (TakeErrors() is [_, ..] errors)
             Assert.Fail(string.Join('\n', errors));
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Join(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
     }
 
     string LogText => string.Join('\n', _log.From(LogLevel.Warning));

@@ -34,6 +34,7 @@ public static class ServerData
         ["spend_token"] = 1,
         ["spend_token.seq"] = 1,
         ["migration.backup"] = 1,
+        ["spend_forgotten"] = 1,
     };
 
     // The tables and columns that this server makes in each database.

@@ -14,10 +14,11 @@ public sealed record FreeGemGrant(string Id, string Route, int Amount);
 public sealed partial class Accounts
 {
     /// <summary>
-    /// The spends of an account whose tokens are remembered. A phone waits on one spend at a time, so this is the number
-    /// of spends that its other phones may make before it asks again.
+    /// The spends of an account whose answers are remembered. A phone waits on one spend at a time, and its record may
+    /// wait for as long as the phone is not started: this is the number of spends that its other phones may make
+    /// meanwhile before the wallet can no longer tell whether it took that one.
     /// </summary>
-    public const int SpendsKept = 1000;
+    public const int SpendsKept = 10_000;
 
     public Gems Balance(string account) =>
         _db.Query(
@@ -35,7 +36,8 @@ public sealed partial class Accounts
     /// Charges the spend made with a one-time token, unless that token has paid for this same spend already: then it is
     /// the game asking again after a lost answer, and nothing more is charged, and the answer is the same "taken". The
     /// token is remembered with the charge, for the account's latest <see cref="SpendsKept"/> spends. A token that is
-    /// neither remembered nor unspent has paid for nothing and never will, and is refused.
+    /// neither remembered nor unspent has paid for nothing and never will, and is refused; but one issued before the
+    /// account's answers were last forgotten may have paid for one of those, and is refused as forgotten.
     /// </summary>
     /// <param name="order">The price and everything that it buys, as the request said them.</param>
     /// <param name="takeToken">Spends the token, or throws when it is not an unspent one of the account.</param>
@@ -52,20 +54,27 @@ public sealed partial class Accounts
                 return paid.Account == account && paid.Spend.AsSpan().SequenceEqual(spend)
                     ? Balance(account)
                     : throw new WalletRefusal(WalletError.BadToken, "The token has paid for another spend");
-            takeToken();
+            try
+            {
+                takeToken();
+            }
+            catch (WalletRefusal refusal) when (refusal.Error == WalletError.BadToken && MayBeForgotten(account, token))
+            {
+                throw new WalletRefusal(WalletError.SpendForgotten, "The token is older than the spends remembered");
+            }
             if (price is not { Paid: >= 0, Free: >= 0 })
                 throw new WalletRefusal(WalletError.CannotSpend, "A negative amount");
             var balance = Change(account, new(-price.Paid, -price.Free), $"spend {order}");
             _db.Run(
                 """
                 INSERT INTO spend_token
-                VALUES ($1, $2, $3, (SELECT coalesce(max(seq), 0) + 1 FROM spend_token WHERE account = $2))
+                VALUES ($1, $2, $3, (SELECT max(coalesce(max(seq), 0), 0) + 1 FROM spend_token WHERE account = $2))
                 """,
                 key,
                 account,
                 spend
             );
-            _db.Run(
+            var forgotten = _db.Run(
                 """
                 DELETE FROM spend_token WHERE account = $1 AND seq <= (
                     SELECT seq FROM spend_token WHERE account = $1 ORDER BY seq DESC LIMIT 1 OFFSET $2)
@@ -73,8 +82,16 @@ public sealed partial class Accounts
                 account,
                 SpendsKept
             );
+            if (forgotten > 0)
+                _db.Run("INSERT OR REPLACE INTO spend_forgotten VALUES ($1, $2)", account, Now);
             return balance;
         });
+
+    // Whether the token may be one that paid for a spend whose answer has been forgotten since: issued no later than
+    // the last forgetting, or by an older server, which did not say when.
+    bool MayBeForgotten(string account, string token) =>
+        _db.Query("SELECT at FROM spend_forgotten WHERE account = $1", row => row.GetInt64(0), account) is [var at]
+        && (OneTimeTokens.IssuedAt(token) ?? long.MinValue) <= at;
 
     /// <summary>Grants the whole batch, or none of it when any of its ids was granted before.</summary>
     public Gems Grant(string account, IReadOnlyList<FreeGemGrant> grants) =>

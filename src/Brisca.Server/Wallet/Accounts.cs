@@ -23,6 +23,7 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         CREATE TABLE IF NOT EXISTS spend_token (
             token_hash BLOB PRIMARY KEY, account TEXT NOT NULL, spend BLOB NOT NULL, seq INTEGER NOT NULL DEFAULT 0)
             WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS spend_forgotten (account TEXT PRIMARY KEY, at INTEGER NOT NULL);
         """;
 
     const int SubIdLength = 16;
@@ -70,6 +71,41 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         // Before each password noted the file of its back-up. The back-ups stored then stay where they are.
         if (!db.Query("SELECT name FROM pragma_table_info('migration')", row => row.GetString(0)).Contains("backup"))
             db.Run("ALTER TABLE migration ADD COLUMN backup TEXT");
+        OrderUncounted(db);
         return db.MarkVersion();
     }
+
+    // The spends that a server from before counting remembered all have seq 0. They take their places from the order in
+    // which the ledger charged them, below every counted one, so that the oldest is still forgotten first. One that
+    // the ledger does not show counts as the oldest.
+    static void OrderUncounted(Database db) =>
+        db.Transaction(() =>
+        {
+            var uncounted = db.Query(
+                "SELECT account, token_hash, spend FROM spend_token WHERE seq = 0",
+                row => (Account: row.GetString(0), Token: (byte[])row[1], Spend: (byte[])row[2])
+            );
+            foreach (var rows in uncounted.GroupBy(row => row.Account))
+            {
+                var left = rows.ToList();
+                List<byte[]> ordered = [];
+                var charged = db.Query(
+                    "SELECT paid, free, reason FROM ledger WHERE account = $1 AND reason LIKE 'spend %' ORDER BY rowid",
+                    row => Secrets.Hash($"{new Gems(-row.GetInt32(0), -row.GetInt32(1))} {row.GetString(2)[6..]}"),
+                    rows.Key
+                );
+                foreach (var spend in charged)
+                {
+                    var at = left.FindIndex(row => row.Spend.AsSpan().SequenceEqual(spend));
+                    if (at < 0)
+                        continue;
+                    ordered.Add(left[at].Token);
+                    left.RemoveAt(at);
+                }
+                ordered.InsertRange(0, left.Select(row => row.Token));
+                foreach (var (token, place) in ordered.Select((token, place) => (token, place)))
+                    db.Run("UPDATE spend_token SET seq = $2 WHERE token_hash = $1", token, place - ordered.Count);
+            }
+            return 0;
+        });
 }

@@ -1,10 +1,16 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 
 namespace Brisca.Server.Wallet;
 
-/// <summary>The unspent request tokens of each account. A restart forgets them, and clients then log in again.</summary>
-sealed class OneTimeTokens
+/// <summary>
+/// The unspent request tokens of each account. A restart forgets them, and clients then log in again. Each token begins
+/// with the second it was issued at, so that the wallet can tell one that it may have forgotten from a newer one.
+/// </summary>
+sealed class OneTimeTokens(TimeProvider clock)
 {
+    const int TimeDigits = 10;
+
     // More than one, so that a login made for one call does not void the token of another under way.
     const int MostPerAccount = 8;
 
@@ -12,7 +18,7 @@ sealed class OneTimeTokens
 
     public string Issue(string account)
     {
-        var token = Secrets.NewToken();
+        var token = $"{clock.GetUtcNow().ToUnixTimeSeconds():x10}{Secrets.NewToken()}";
         var tokens = _unspent.GetOrAdd(account, _ => []);
         lock (tokens)
         {
@@ -36,4 +42,11 @@ sealed class OneTimeTokens
                 tokens.RemoveAt(at);
         }
     }
+
+    /// <summary>The second the token was issued at, or null for a token of an older server, which did not say.</summary>
+    public static long? IssuedAt(string token) =>
+        token.Length > TimeDigits
+        && long.TryParse(token.AsSpan(0, TimeDigits), NumberStyles.AllowHexSpecifier, null, out var at)
+            ? at
+            : null;
 }

@@ -11,6 +11,9 @@ public enum WalletError
     BadLogin = 5004,
     TooManyRegistrations = 5005,
     CannotSpend = 5022,
+
+    /// <summary>The token may have paid for a spend whose answer is no longer kept: the wallet cannot tell.</summary>
+    SpendForgotten = 5024,
     AlreadyGranted = 5023,
     UnknownPassword = 5031,
     WrongUser = 5032,

@@ -15,7 +15,7 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts, StoredObject
     const int LongestAction = 8 << 10;
 
     readonly CtrCipher _cipher = new(options.Settings.WalletKey);
-    readonly OneTimeTokens _tokens = new();
+    readonly OneTimeTokens _tokens = new(options.Clock);
     readonly Allowance _registrations = new(Bound.RegistrationsPerAddress, options);
     readonly Allowance _rowsByAccount = new(Bound.ActionLogPerAccount, options);
     readonly Allowance _rowsByAddress = new(Bound.ActionLogPerAddress, options);

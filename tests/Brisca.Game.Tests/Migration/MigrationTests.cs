@@ -153,6 +153,28 @@ public sealed class MigrationTests : ServiceTest
     }
 
     [Fact]
+    public void A_phone_whose_data_has_been_handed_over_gives_nothing_into_it_for_a_spend_that_it_left_open()
+    {
+        Game.Run(SeasonService.I.LoadSeasonRank());
+        Fund(free: 3000);
+        Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
+        var (account, password) = (PlayerService.I.Td, Manager.GetMigrationId());
+        Game.Server.Faults.Inject(SpendRoute, Lose(isTaken: true, isAnswered: true), times: 1);
+        Game.Server.Faults.Inject(SpendRoute, Faults.Status(502), times: 1);
+        Assert.Equal(GachaService.ResultCode.FailGemCost, Draw(12).Code);
+        // Another phone restores the back-up meanwhile.
+        var wallet = Game.Server.Service<Accounts>();
+        var platform = wallet.FindMigration(password).Platform;
+        wallet.HandOver(wallet.Register().Account, password, wallet.SubId(account), platform);
+
+        Game.Restart();
+        Assert.False(Game.Await(GM.I.BootAsync()));
+        Assert.Empty(GachaService.I.GetGachaHistory(int.MaxValue));
+        Assert.True(Game.Await(SpendService.I.SettleAsync()) is null);
+        Assert.Empty(GachaService.I.GetGachaHistory(int.MaxValue));
+    }
+
+    [Fact]
     public void A_failed_hand_over_leaves_the_restored_data_and_an_unused_password()
     {
         var (account, userId, password) = BackUpAndChangeAccount();

@@ -160,10 +160,7 @@ public sealed class SpendTests : ServiceTest
             },
             times: 1
         );
-        var draw = new UseGemData(CostType.AllGem, Price, UseGemRouteType.Gacha, 1) { SubId = Ten };
-        AddPrizes(draw);
-
-        var spend = SpendService.I.SpendAsync(draw);
+        var spend = SpendService.I.SpendAsync(TenDraw());
         Game.Until(() => isReached);
         var settle = SpendService.I.SettleAsync();
 
@@ -171,6 +168,31 @@ public sealed class SpendTests : ServiceTest
         Assert.NotNull(Game.Await(settle));
         Assert.Equal((10, Price), (Draws, ServerGems.Free));
         Assert.Null(OpenRecord);
+    }
+
+    [Fact]
+    public void A_settling_asked_while_a_lost_request_is_on_its_way_hears_how_its_resend_ended()
+    {
+        Fund(free: 2 * Price);
+        var (isReached, released) = (false, new TaskCompletionSource());
+        Game.Server.Faults.Inject(
+            SpendRoute,
+            async (context, _) =>
+            {
+                isReached = true;
+                await Task.WhenAny(released.Task, Task.Delay(TimeSpan.FromSeconds(3)));
+                context.Response.StatusCode = 502;
+            },
+            times: 1
+        );
+        var spend = SpendService.I.SpendAsync(TenDraw());
+        Game.Until(() => isReached);
+        var settle = SpendService.I.SettleAsync();
+        released.SetResult();
+
+        Assert.Equal(SpendOutcome.Given, Game.Await(spend).Outcome);
+        Assert.Equal(SpendOutcome.Given, Game.Await(settle));
+        Assert.Equal((10, Price), (Draws, ServerGems.Free));
     }
 
     [Theory]
@@ -222,6 +244,43 @@ public sealed class SpendTests : ServiceTest
         var settled = Holdings;
         Restart();
         Assert.Equal((settled, 0), (Holdings, SpendService.I.TakeSettledDraws()));
+    }
+
+    [Theory]
+    [InlineData("the wallet's books fail")]
+    [InlineData("its prizes cannot be read")]
+    [InlineData("the wallet has forgotten it")]
+    public void A_record_that_cannot_be_settled_is_kept_told_of_and_no_longer_holds_the_others_back(string fault)
+    {
+        Fund(free: 2 * Price);
+        LeaveADrawOpen();
+        var record = OpenRecord!;
+        var tries = fault == "the wallet has forgotten it" ? 1 : SpendService.FaultsBeforeSetAside;
+        if (fault == "its prizes cannot be read")
+        {
+            record.Prizes = "Chara:one:1";
+            GM.M.Player.PlayerSpend.Save(record);
+        }
+        else
+        {
+            var code = fault == "the wallet's books fail" ? 5002 : (int)ErrorType.SpendForgottenError;
+            Game.Server.Faults.Inject(SpendRoute, Faults.Reply($$"""{"_errCode":{{code}},"_errMsg":""}"""), tries);
+        }
+
+        foreach (var _ in Enumerable.Range(1, tries - 1))
+            Assert.Null(Game.Await(SpendService.I.SettleAsync()));
+        Assert.NotNull(Game.Await(SpendService.I.SettleAsync()));
+
+        Assert.Equal((true, 1, 0), (record.IsOpen, SpendService.I.TakeSetAside(), Draws));
+        // The wallet's own answer is no fault.
+        Assert.Equal(fault != "the wallet has forgotten it", Game.TakeErrors().Length > 0);
+        Assert.Equal((ResultCode.Success, 10), (Draw(Ten).Code, Draws));
+        var granted = new List<int>();
+        GemService.I.AddFreeGem(100, 1, "gift", () => granted.Add(Succeeded), granted.Add, null);
+        Game.Until(() => granted.Count > 0);
+        Assert.Equal(Succeeded, granted[0]);
+        Assert.Equal(new Gems(0, 100), ServerGems);
+        Assert.True(record.IsOpen);
     }
 
     [Fact]
@@ -320,6 +379,15 @@ public sealed class SpendTests : ServiceTest
         Assert.Equal(isShown, SpendService.IsShown(record, paid, free));
     }
 
+    // A draw of ten that the wallet takes, and whose answers are all lost: its record stays open.
+    void LeaveADrawOpen()
+    {
+        Game.Server.Faults.Inject(SpendRoute, Lose(isTaken: true, isAnswered: true), times: 1);
+        Game.Server.Faults.Inject(SpendRoute, Faults.Status(502), times: 1);
+        Assert.Equal(ResultCode.FailGemCost, Draw(Ten).Code);
+        Assert.NotNull(OpenRecord);
+    }
+
     /// <summary>
     /// Ends the task when the wallet has answered the game's next reading of the balances or its next spend that no
     /// earlier fault takes: what it asks after a spend whose answer it lacks.
@@ -351,10 +419,13 @@ public sealed class SpendTests : ServiceTest
         };
     }
 
-    static void AddPrizes(UseGemData draw)
+    // A draw of ten at the lottery's price, its prizes drawn.
+    static UseGemData TenDraw()
     {
+        var draw = new UseGemData(CostType.AllGem, Price, UseGemRouteType.Gacha, 1) { SubId = Ten };
         foreach (var _ in Enumerable.Range(0, 10))
             draw.AddReward(RewardType.Chara, 1, 1);
+        return draw;
     }
 
     static ShopDTO OfferOf(UseGemRouteType goods) =>

@@ -80,7 +80,7 @@ public sealed class WalletTests : ServerTest
     }
 
     [Fact]
-    public void ASpendsAnswerIsKeptForTheAccountsLatestSpendsAndAForgottenTokenNeverPays()
+    public void ASpendsAnswerIsKeptForTheAccountsLatestSpendsAndAForgottenTokenNeverPaysNorReadsAsNeverIssued()
     {
         var accounts = Server.Service<Accounts>();
         var (account, _) = accounts.Register();
@@ -94,11 +94,63 @@ public sealed class WalletTests : ServerTest
         var left = accounts.Balance(account);
 
         Assert.Equal(left, accounts.Spend(account, "second", new(0, 1), "draw", Unspent));
-        var forgotten = Assert.Throws<WalletRefusal>(() =>
-            accounts.Spend(account, "first", new(0, 1), "draw", Unspent)
-        );
-        Assert.Equal(WalletError.BadToken, forgotten.Error);
+        WalletError Refused(string token) =>
+            Assert.Throws<WalletRefusal>(() => accounts.Spend(account, token, new(0, 1), "draw", Unspent)).Error;
+        var issuedLater = $"{Clock.GetUtcNow().AddSeconds(1).ToUnixTimeSeconds():x10}{Guid.NewGuid():N}";
+        Assert.Equal((WalletError.SpendForgotten, WalletError.BadToken), (Refused("first"), Refused(issuedLater)));
         Assert.Equal(new(0, 9), accounts.Balance(account));
+    }
+
+    [Fact]
+    public void TheSpendsThatThePreviousServerRememberedKeepTheirOrderAfterTheUpgrade()
+    {
+        var file = Path.Join(Folder, "data", "wallet.db");
+        Server.Stop();
+        foreach (var written in Directory.EnumerateFiles(Path.GetDirectoryName(file)!, "wallet.db*"))
+            File.Delete(written);
+        File.Copy(Path.Join(AppContext.BaseDirectory, "Saves", "wallet-before-counting.db"), file);
+        string account;
+        using (var old = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=false"))
+        {
+            old.Open();
+            using var read = new Microsoft.Data.Sqlite.SqliteCommand("SELECT id FROM account", old);
+            account = (string)read.ExecuteScalar()!;
+            using var write = old.BeginTransaction();
+            // As many more spends as are kept, charged in this order; the table keeps no order of its own.
+            foreach (var i in Enumerable.Range(0, Accounts.SpendsKept))
+            {
+                using var spend = new Microsoft.Data.Sqlite.SqliteCommand(
+                    """
+                    INSERT INTO ledger VALUES ($a, 0, 0, -1, $reason);
+                    INSERT INTO spend_token VALUES ($token, $a, $spend);
+                    """,
+                    old,
+                    write
+                );
+                spend.Parameters.AddWithValue("$a", account);
+                spend.Parameters.AddWithValue("$reason", $"spend draw{i}");
+                spend.Parameters.AddWithValue("$token", Secrets.Hash($"old{i}"));
+                spend.Parameters.AddWithValue("$spend", Secrets.Hash($"{new Gems(0, 1)} draw{i}"));
+                spend.ExecuteNonQuery();
+            }
+            write.Commit();
+        }
+        Server.Start();
+        var accounts = Server.Service<Accounts>();
+        accounts.Purchase(account, "bought", new(0, 10));
+        static void Unspent() => throw new WalletRefusal(WalletError.BadToken, "The token is unknown or spent");
+
+        accounts.Spend(account, new(0, 1), "the first spend after the upgrade");
+        var left = accounts.Balance(account);
+
+        // The release's own draw and the oldest of these are forgotten; the rest are still answered.
+        Assert.Equal(
+            WalletError.SpendForgotten,
+            Assert.Throws<WalletRefusal>(() => accounts.Spend(account, "old0", new(0, 1), "draw0", Unspent)).Error
+        );
+        foreach (var i in new[] { 1, Accounts.SpendsKept / 2, Accounts.SpendsKept - 1 })
+            Assert.Equal(left, accounts.Spend(account, $"old{i}", new(0, 1), $"draw{i}", Unspent));
+        Assert.Equal(left, accounts.Balance(account));
     }
 
     [Fact]

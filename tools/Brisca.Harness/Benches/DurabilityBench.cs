@@ -7,11 +7,13 @@ static class DurabilityBench
         "durability",
         "Kills at random moments of spends, purchases, packs, results, restores and their settling, and of draws on an "
             + "account that another phone plays or from a wallet that refuses or answers late; fills the disk at every "
-            + "save of a draw, a purchase, a restored purchase and a result"
+            + "save of a draw, a purchase, a restored purchase and a result; meets a spend left open with an upgrade, a "
+            + "restore on another phone and many spends by another phone"
     )]
     static void Run(Bench bench)
     {
         KillTally.Run(bench);
         DiskFullCases.Run(bench);
+        OpenSpendCases.Run(bench);
     }
 }

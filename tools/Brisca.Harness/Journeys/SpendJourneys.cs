@@ -38,6 +38,38 @@ static class SpendJourneys
         await player.Sees<GachaHistoryPopup>();
     }
 
+    [Journey("held-spend", "A draw that the wallet can no longer answer for is kept, told of at Home, and passed")]
+    static async Task HeldSpend(Player player, JourneyServer server)
+    {
+        await player.ReachHome();
+        server.Service<Accounts>().Grant(PlayerService.I.Td, [new("journey", "0", 2 * DrawOrdeal.Price)]);
+
+        player.Step("draws ten, and the answer is lost after the gems are taken");
+        await player.ReachHome();
+        await player.Enter(SceneName.Gacha, "ガチャ");
+        await player.Tap(((Target)$"{DrawOrdeal.Price}").In(Target.Of<GachaBtn>()));
+        LoseTheNextSpendsAnswers(server);
+        await player.Tap("引く");
+        await player.Sees("ガチャを引けません");
+
+        player.Step("is told at the next start that the draw is still being looked into");
+        server.Faults.Inject("/api/sp", Faults.Reply("""{"_errCode":5024,"_errMsg":"forgotten"}"""), times: 1);
+        await player.Launch(nameof(SceneName.Boot));
+        await player.PressStart();
+        await player.Reaches(nameof(SceneName.Home));
+        await player.Sees("ジェムの支払いを確認中です");
+        Assert.True(GM.M.Player.PlayerSpend.Datas.Single().IsOpen);
+
+        player.Step("draws again all the same");
+        await player.ClosePopup();
+        await player.SettleAtHome();
+        await player.Enter(SceneName.Gacha, "ガチャ");
+        await player.Tap(((Target)$"{DrawOrdeal.Price}").In(Target.Of<GachaBtn>()));
+        await player.Tap("引く");
+        await player.Sees<GachaMoviePopup>();
+        Assert.Equal(10, GachaService.I.GetGachaHistory(int.MaxValue).Count());
+    }
+
     /// <summary>Lets the wallet take the next spend and loses its answer, and the answer to its sending again at once.</summary>
     public static void LoseTheNextSpendsAnswers(JourneyServer server)
     {

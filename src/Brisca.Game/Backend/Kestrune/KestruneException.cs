@@ -12,6 +12,9 @@ public enum ErrorType
     RegistrationLimitError = 5005,
     SpendCoinError = 5022,
     AquireCoinError = 5023,
+
+    /// <summary>The spend's token is older than the answers that the wallet keeps: it cannot tell whether it took it.</summary>
+    SpendForgottenError = 5024,
     MigrationNotFoundError = 5031,
     MigrationInputUserError = 5032,
     MigrationValidateError = 5033,

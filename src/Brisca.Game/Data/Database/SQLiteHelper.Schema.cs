@@ -41,6 +41,10 @@ public sealed partial class SQLiteHelper
         }
     }
 
+    /// <summary>Rewrites rows of a table in place, as a save of an older version needs.</summary>
+    public int Amend(string tableName, string statement) =>
+        Write(tableName, connection => connection.Execute(statement));
+
     /// <summary>Notes the version of the tables in the file's header, where every reader of the file finds it.</summary>
     public void MarkVersion(int version) =>
         Write(connection =>

@@ -56,6 +56,9 @@ public sealed class PlayerModel : BaseModel<IPlayerTable>
             var version = SQLiteHelper.I.ReadSchema([])?.Version ?? 0;
             foreach (var table in Tables)
                 table.Init();
+            // The save's version, not what its new columns were filled with, says how its spends are settled.
+            if (version < Since["player_spend.token"])
+                PlayerSpend.MarkTokenless();
             // A save of a newer game keeps its own number.
             if (version < Version)
                 SQLiteHelper.I.MarkVersion(Version);

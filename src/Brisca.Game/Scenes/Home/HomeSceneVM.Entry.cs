@@ -54,6 +54,7 @@ public sealed partial class HomeSceneVM
         yield return ShowLoginBonusPopup(model.LoginBonusDay);
         yield return GS.I.Complete();
         yield return ShowSettledDrawNotice();
+        yield return ShowSetAsideSpendNotice();
         yield return Announce.I.ShowAppealAnnounce();
         yield return ShowSeasonRankResult();
         if (level.IsReviewUnlockLevel)
@@ -81,6 +82,15 @@ public sealed partial class HomeSceneVM
     }
 
     // A draw whose show was cut short was given when its spend was settled; the player learns of it here.
+    static IEnumerator ShowSetAsideSpendNotice()
+    {
+        if (SpendService.I.TakeSetAside() == 0)
+            yield break;
+        var popup = Popups.Create<CommonPopup>();
+        popup.Init(Kit.Word("popup_spend_held_title"), Kit.Word("popup_spend_held_desc"));
+        yield return ShowAndWait(popup);
+    }
+
     static IEnumerator ShowSettledDrawNotice()
     {
         if (SpendService.I.TakeSettledDraws() == 0)

@@ -1,6 +1,9 @@
+using System.Text.Json;
 using Brisca.Platform;
 using Kestrune;
 using QZ.Database;
+using QZ.NetworkClient;
+using DataMigrationManager = QZDataMigration.DataMigrationManager;
 
 namespace QZ;
 
@@ -29,14 +32,30 @@ public sealed record SpendResult(SpendOutcome Outcome, int ErrorCode, List<Gacha
 /// still open is settled by sending that same spend again: the wallet takes a spend once whatever its token brings, and
 /// says each time whether it took it. Taken, now or before: the goods are given. Refused: the record is dropped. No
 /// answer: the record stays open, and no other spend or credit of this phone passes it until a later send is answered.
+/// A record that the wallet can no longer answer for, or whose sends keep failing otherwise, is set aside until the next
+/// start: kept open, told of at Home, and passed by the others.
 /// </summary>
 public sealed class SpendService : Singleton<SpendService>
 {
+    /// <summary>The sends that failed otherwise than by a lost connection before a record is set aside.</summary>
+    public const int FaultsBeforeSetAside = 3;
+
     Task<Sent>? _sending;
+
+    // The open records that no longer hold the others back until the next start, and the faults of each record.
+    readonly HashSet<int> _setAside = [];
+    readonly Dictionary<int, int> _faults = [];
 
     static PlayerSpendDAO Table => GM.M.Player.PlayerSpend;
 
-    public static PlayerSpendDTO? OpenRecord => Table.Cache.Find(row => row.IsOpen);
+    /// <summary>The open record that holds back this phone's other spends and credits, if there is one.</summary>
+    public static PlayerSpendDTO? OpenRecord => Table.Cache.Find(row => row.IsOpen && !I._setAside.Contains(row.Id));
+
+    /// <summary>
+    /// The records set aside since Home last told of them: kept open, and sent again at each start, but the wallet's
+    /// answer cannot settle them for now.
+    /// </summary>
+    public int SetAside { get; private set; }
 
     /// <summary>The draws that a settling gave since Home last told of them.</summary>
     public int SettledDraws { get; private set; }
@@ -57,10 +76,7 @@ public sealed class SpendService : Singleton<SpendService>
             var token = await KestruneService.I.TakeTokenAsync();
             if (Open(data, data.GemCount - free, free, token) is not { } record)
                 return new(SpendOutcome.NotSpent, 0, []);
-            var sent = await Send(record, isSettling: false);
-            // An answer lost on the way: the same spend once more, at once.
-            if (sent.Outcome is null)
-                sent = await Send(record, isSettling: false);
+            var sent = await (_sending = SendAndResend(record));
             // A token that the wallet did not know has paid for nothing; the call runs once more under a new one.
             if (sent is { Outcome: SpendOutcome.NotSpent, ErrorCode: (int)ErrorType.TokenError } && run == 1)
                 continue;
@@ -69,19 +85,36 @@ public sealed class SpendService : Singleton<SpendService>
     }
 
     /// <summary>
-    /// Settles the open record, if there is one. Null when it is still open, as the wallet did not answer; else whether
-    /// it was given or dropped. A send under way is waited for, and answers for this one.
+    /// Settles the open records that hold the others back, if there are any. Null when one is still open, as the wallet
+    /// did not answer or this phone's data has been handed over; else whether the last was given or dropped. A send
+    /// under way is waited for, and answers for this one.
     /// </summary>
     public async Task<SpendOutcome?> SettleAsync()
     {
-        if (_sending is not { IsCompleted: false } sending)
+        var settled = SpendOutcome.NotSpent;
+        // Data that has gone to another phone is given nothing more: the phone that holds it now is the player's.
+        if (OpenRecord is not null && await DataMigrationManager.I.ConfirmIsMigrationFinishedAsync())
         {
-            if (OpenRecord is not { } record)
-                return SpendOutcome.NotSpent;
-            sending = Send(record, isSettling: true);
+            Log.Warning("A spend is left open: this phone's data has been handed over to another.");
+            return null;
         }
-        var sent = await sending;
-        return OpenRecord is null ? sent.Outcome ?? SpendOutcome.NotSpent : null;
+        // A record set aside lets the next open one be settled.
+        while (OpenRecord is { } record)
+        {
+            var sent = await (_sending is { IsCompleted: false } sending ? sending : Send(record, isSettling: true));
+            if (OpenRecord == record)
+                return null;
+            settled = sent.Outcome ?? settled;
+        }
+        return settled;
+    }
+
+    /// <summary>Home calls this as it tells the player of them.</summary>
+    public int TakeSetAside()
+    {
+        var setAside = SetAside;
+        SetAside = 0;
+        return setAside;
     }
 
     /// <summary>Home calls this as it tells the player of them.</summary>
@@ -140,6 +173,14 @@ public sealed class SpendService : Singleton<SpendService>
 
     Task<Sent> Send(PlayerSpendDTO record, bool isSettling) => _sending = SendOnce(record, isSettling);
 
+    // One task for both sends, so that a settling that waits for it hears how the resend ended.
+    async Task<Sent> SendAndResend(PlayerSpendDTO record)
+    {
+        var sent = await SendOnce(record, isSettling: false);
+        // An answer lost on the way: the same spend once more, at once.
+        return sent.Outcome is null ? await SendOnce(record, isSettling: false) : sent;
+    }
+
     async Task<Sent> SendOnce(PlayerSpendDTO record, bool isSettling)
     {
         var sent = record.IsOlder ? await SettleByBalances(record) : await SendUnderToken(record);
@@ -164,6 +205,14 @@ public sealed class SpendService : Singleton<SpendService>
                 Rewards(record)
             );
         }
+        catch (KestruneException forgotten) when (forgotten.ErrorType == ErrorType.SpendForgottenError)
+        {
+            Log.Warning(
+                $"A spend made at {record.CreatedAt} is kept open: the wallet no longer knows whether it took it."
+            );
+            I.SetAsideUntilTheNextStart(record);
+            return new(null, (int)forgotten.ErrorCode, []);
+        }
         // A wallet whose own books failed may not have decided; the spend is asked again later.
         catch (KestruneException refusal) when (refusal.ErrorType != ErrorType.InternalServerErrorNoMessage)
         {
@@ -174,14 +223,46 @@ public sealed class SpendService : Singleton<SpendService>
             await GemService.TryRefresh();
             return new(SpendOutcome.NotSpent, code, []);
         }
-        catch (Exception e) when (!SaveFailedException.IsIn(e))
+        catch (Exception e) when (IsLostConnection(e))
         {
             return new(null, GemService.Report(e), []);
+        }
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
+        {
+            return new(null, I.CountFault(record, e), []);
         }
         Log.Info("A spend is settled: the wallet took it.");
         return Close(record, token, isSpent: true) is { } prizes
             ? new(SpendOutcome.Given, 0, prizes)
             : new(SpendOutcome.NotSpent, 0, []);
+    }
+
+    static bool IsLostConnection(Exception e) =>
+        e is WebRequestException or TimeoutException or OperationCanceledException or JsonException;
+
+    // A fault that is neither the wallet's answer nor a lost connection: the wallet's books failing, a record that
+    // cannot be sent, a bug. After a few, the record is set aside, so that it stops holding the others back.
+    int CountFault(PlayerSpendDTO record, Exception fault)
+    {
+        var faults = _faults[record.Id] = _faults.GetValueOrDefault(record.Id) + 1;
+        var isWallet = fault is KestruneException { ErrorType: ErrorType.InternalServerErrorNoMessage };
+        if (faults >= FaultsBeforeSetAside)
+        {
+            Log.Error($"A spend made at {record.CreatedAt} is kept open and set aside after {faults} faults: {fault}");
+            SetAsideUntilTheNextStart(record);
+        }
+        else if (isWallet)
+            Log.Warning($"A spend is still open: the wallet's books failed ({faults} of {FaultsBeforeSetAside}).");
+        else
+            Log.Error($"A spend could not be settled ({faults} of {FaultsBeforeSetAside}): {fault}");
+        return GemService.Report(fault);
+    }
+
+    // Keeps the record open, to be sent again at the next start, and tells the player at Home.
+    void SetAsideUntilTheNextStart(PlayerSpendDTO record)
+    {
+        if (_setAside.Add(record.Id))
+            SetAside++;
     }
 
     // A record of an older version holds no token: the balances, read afresh, are all that can tell.
@@ -213,6 +294,8 @@ public sealed class SpendService : Singleton<SpendService>
             var prizes = isSpent ? Give(record) : [];
             record.IsOpen = false;
             Table.Save(record);
+            // The row serves the next spend afresh.
+            I._faults.Remove(record.Id);
             return prizes;
         });
 

@@ -38,6 +38,12 @@ public sealed class PlayerSpendDTO : PlayerBaseDTO
 
 public sealed class PlayerSpendDAO() : PlayerBaseDAO<PlayerSpendDTO>("player_spend")
 {
+    /// <summary>
+    /// Makes every stored record one of a version that kept no token, whatever the columns added to it were filled
+    /// with: what a save of such a version holds.
+    /// </summary>
+    public void MarkTokenless() => SQLiteHelper.I.Amend(TableName, $"UPDATE {TableName} SET token = '', amount = 0;");
+
     /// <summary>Whether the file holds the record as the cache does, open or closed.</summary>
     public bool IsStored(PlayerSpendDTO record) =>
         SQLiteHelper.I.GetDataById(TableName, $"{record.Id}").Rows.Select(Row2DTO).FirstOrDefault() is { } stored
