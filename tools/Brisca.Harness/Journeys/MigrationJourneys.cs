@@ -83,7 +83,10 @@ static class MigrationJourneys
         Phone.Links.TellUnopened(player.OpenedLinks[0]);
         await player.Sees(Target.Containing(UnsentMail.FileName));
         player.Shot("the mail to send by hand");
-        Assert.Contains(copyId, File.ReadAllText(Path.Combine(Path.GetDirectoryName(Phone.LogFile)!, UnsentMail.FileName)));
+        Assert.Contains(
+            copyId,
+            File.ReadAllText(Path.Combine(Path.GetDirectoryName(Phone.LogFile)!, UnsentMail.FileName))
+        );
         await player.Tap(GlobalWord.Close);
 
         player.Step("is told on the first phone that the data has moved");
