@@ -5,8 +5,15 @@ source "$(dirname "$0")/scripts/common.sh"
 need "${game_packages[@]}" xvfb xauth xdotool x11-apps libdecor-0-0 libwayland-client0
 cd "$root"
 export DOTNET_CLI_UI_LANGUAGE=en
-passed=0 failed=0 output=$(mktemp)
-trap 'rm -f "$output"; echo "$passed passed, $failed failed"' EXIT
+passed=0 failed=0 output=$(mktemp) failures=()
+# The last line names what failed, by stage, and by test or journey where the stage names them.
+finish() {
+  local named=""
+  ((${#failures[@]} == 0)) || printf -v named '; %s' "${failures[@]}"
+  rm -f "$output"
+  echo "$passed passed, $failed failed${named:+: ${named:2}}"
+}
+trap finish EXIT
 
 # stage TITLE COMMAND...: adds up the counts that the command prints. One that prints none counts as one check.
 stage() {
@@ -20,6 +27,11 @@ stage() {
   )
   ((status == 0 || bad > 0)) || bad=1
   ((good + bad > 0)) || good=1
+  if ((bad > 0)); then
+    local names
+    names=$(sed -nE 's/^ +Failed (.+) \[[^]]*\]$/\1/p; s/^([a-z0-9-]+): FAILED.*/\1/p' "$output" | sort -u | head -20 | paste -sd, -)
+    failures+=("$1${names:+ ($names)}")
+  fi
   passed=$((passed + good)) failed=$((failed + bad))
 }
 

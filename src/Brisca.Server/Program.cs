@@ -22,7 +22,7 @@ static class Program
         var data = new Option<string>("--data")
         {
             Description = "The folder for accounts, rankings and stored objects",
-            DefaultValueFactory = _ => Path.Combine(Profile.DefaultRoot, "server"),
+            DefaultValueFactory = _ => DefaultData,
         };
         var rooms = new Option<string>("--rooms")
         {
@@ -34,6 +34,18 @@ static class Program
         );
         return command.Parse(args).InvokeAsync(new() { ProcessTerminationTimeout = null });
     }
+
+    /// <summary>
+    /// Beside the players' data folder, not in it, so that starting the players' saves afresh never takes the server's
+    /// with them. A server that kept its data in the players' folder before goes on with it there.
+    /// </summary>
+    static string DefaultData =>
+        Path.Combine(Profile.DefaultRoot, "server") is var earlier
+        && Profile.DefaultRoot + "-server" is var own
+        && Directory.Exists(earlier)
+        && !Directory.Exists(own)
+            ? earlier
+            : own;
 
     static async Task<int> Run(string urls, string? rooms, string data)
     {

@@ -106,6 +106,24 @@ public sealed class MapTests : IDisposable
         Assert.Contains(problems, reported => reported.Contains(problem));
     }
 
+    // The last lesson's device, on the straight way from the start to the exit or aside from it.
+    [Theory]
+    [InlineData(35, "the device must stand over 1.5 aside from the way")]
+    [InlineData(55, null)]
+    public void The_last_lesson_s_device_stands_aside_from_the_way_to_the_exit(int deviceX, string? problem)
+    {
+        var problems = Check(
+            "#########|#.......#|#.......#|#.......#|#.......#|#.......#|#########|#########",
+            $"""<object type="Player" x="35" y="55"/><object type="Device" x="{deviceX}" y="35"/><object type="Goal" x="35" y="15"/>""",
+            rules => rules.CheckLesson("Tutorial_Map_04", weaponReach: 3)
+        );
+
+        if (problem is null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problem, Assert.Single(problems));
+    }
+
     public void Dispose() => _content.Dispose();
 
     static string Picture(string box, string more = "") =>

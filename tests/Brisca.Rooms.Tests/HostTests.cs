@@ -71,6 +71,28 @@ public sealed class HostTests
         Assert.InRange(refused, ViewIds.MaxMemberNumber - 100, ViewIds.MaxMemberNumber);
     }
 
+    [Fact]
+    public void Whoever_hosts_is_told_of_each_entry_and_of_each_match_once_and_of_nothing_refused()
+    {
+        var host = new RoomHost();
+        List<string> told = [];
+        host.Happened += told.Add;
+        var (master, member, late) = (new Guest(host), new Guest(host), new Guest(host));
+
+        host.Receive(master.Admitted, Create("room"));
+        host.Receive(member.Admitted, Join("room"));
+        host.Receive(member.Admitted, Bytes(Begin(Request.CloseRoom)));
+        host.Receive(master.Admitted, Bytes(Begin(Request.CloseRoom)));
+        host.Receive(master.Admitted, Bytes(Begin(Request.CloseRoom)));
+        host.Receive(late.Admitted, Join("room"));
+        host.Receive(late.Admitted, Join("elsewhere"));
+
+        Assert.Equal(
+            ["X entered room room (1 of 4)", "X entered room room (2 of 4)", "A match began in room room with 2 in it"],
+            told
+        );
+    }
+
     [Theory]
     [InlineData("left quietly", (int)Request.LeaveRoom, 2)]
     [InlineData("left a call in the buffer", (int)Request.Call, 2)]

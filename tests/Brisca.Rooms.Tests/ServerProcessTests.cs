@@ -24,7 +24,7 @@ public sealed class ServerProcessTests : IDisposable
         if (OperatingSystem.IsWindows())
             return;
         var server = Serve();
-        var address = new Uri(server.StandardOutput.ReadLine()!.Split(' ')[2]);
+        var address = AddressOf(server);
         using var client = new RoomClient(() => RoomLocator.Find(address));
         DisconnectCause? cause = null;
         client.Disconnected += why => cause = why;
@@ -70,7 +70,7 @@ public sealed class ServerProcessTests : IDisposable
     public void A_bound_comes_from_the_settings_and_its_refusal_is_in_the_log()
     {
         var server = Serve([("BRISCA_ROOM_CONNECTIONS_PER_ADDRESS", "1")]);
-        var address = new Uri(server.StandardOutput.ReadLine()!.Split(' ')[2]);
+        var address = AddressOf(server);
         var causes = new List<DisconnectCause>();
         var clients = Enumerable.Range(0, 2).Select(_ => new RoomClient(() => RoomLocator.Find(address))).ToList();
         clients.ForEach(client => client.Disconnected += causes.Add);
@@ -95,12 +95,20 @@ public sealed class ServerProcessTests : IDisposable
 
     Process Serve(params string[] options) => Serve([], options);
 
+    /// <summary>Where the server says it listens; a server that stopped instead fails the test with what it said.</summary>
+    static Uri AddressOf(Process server) =>
+        server.StandardOutput.ReadLine() is { } line
+            ? new Uri(line.Split(' ')[2])
+            : throw new InvalidOperationException($"The server stopped: {server.StandardError.ReadToEnd()}");
+
     Process Serve((string Name, string Value)[] variables, params string[] options)
     {
         string program = Path.Join(AppContext.BaseDirectory, "Brisca.Server.dll");
+        // Any free port for the rooms too: the HTTP port's number, their default, may be taken on UDP.
+        string[] rooms = options.Contains("--rooms") ? [] : ["--rooms", "127.0.0.1:0"];
         var start = new ProcessStartInfo(
             "dotnet",
-            [program, "--urls", "http://127.0.0.1:0", "--data", _folder, .. options]
+            [program, "--urls", "http://127.0.0.1:0", "--data", _folder, .. rooms, .. options]
         )
         {
             RedirectStandardOutput = true,

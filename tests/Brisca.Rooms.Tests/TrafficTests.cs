@@ -6,6 +6,26 @@ namespace Brisca.Rooms.Tests;
 
 public sealed class TrafficTests : RoomTest
 {
+    // The transport's reckonings of the host's clock, in milliseconds ahead, one a ping; 0 before the first answer.
+    [Theory]
+    [InlineData(new[] { 0, 0 }, 0)]
+    [InlineData(new[] { 50, 52, 49, 451 }, 52)]
+    [InlineData(new[] { 50, 52, 49, 451, 451, 451 }, 52)]
+    [InlineData(new[] { 50, 52, 49, 51, -350 }, 50)]
+    [InlineData(new[] { 50, 52, 49, 2050, 2051, 2049, 2052, 2048 }, 2049)]
+    public void One_ping_held_up_on_the_way_does_not_move_the_host_s_clock_and_a_lasting_change_does(
+        int[] reckoned,
+        int offsetMs
+    )
+    {
+        var offset = new ClockOffset();
+
+        foreach (var ms in reckoned)
+            offset.Take(ms * TimeSpan.TicksPerMillisecond);
+
+        Assert.Equal(offsetMs / 1000.0, offset.Seconds, 6);
+    }
+
     [Fact]
     public void A_call_bears_when_it_was_sent_so_that_its_time_on_a_slow_line_can_be_told()
     {

@@ -46,6 +46,8 @@ sealed partial class HostedRoom
     public PropertyTable LobbyProperties { get; private set; }
     public bool IsListed => _isVisible && _isOpen;
 
+    public bool IsOpen => _isOpen;
+
     /// <summary>Why nobody can join now, if so.</summary>
     public Refusal? Refusal =>
         !_isOpen ? Rooms.Refusal.Closed

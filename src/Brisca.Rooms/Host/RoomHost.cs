@@ -35,6 +35,9 @@ public sealed class RoomHost
     /// <summary>A guest was refused for asking more than its share: the guest, and why.</summary>
     public event Action<RoomGuest, string>? Limited;
 
+    /// <summary>Someone entered a room, or a room closed for its match: one line for whoever hosts to see.</summary>
+    public event Action<string>? Happened;
+
     public int OnlineCount => _guests.Count;
 
     /// <summary>
@@ -143,12 +146,21 @@ public sealed class RoomHost
                         Limited?.Invoke(guest, $"Its address holds {_shares.PerAddress} rooms already.");
                     guest.Send(_writer.Begin(Notice.Refused).Int((int)request).Int((int)refusal));
                 }
+                else if (guest.Seat is { } entered)
+                    Happened?.Invoke(
+                        $"{entered.Profile.Nickname}{(guest.Address is { } from ? $" from {from}" : "")} entered room {entered.Room.Name} "
+                            + $"({entered.Room.MemberCount} of {entered.Room.MaxMembers})"
+                    );
                 break;
             case Request.LeaveRoom:
                 lobby.LeaveRoom(guest);
                 break;
+            case Request.CloseRoom when seat is { Room.IsOpen: true }:
+                seat.Room.Close(seat);
+                if (!seat.Room.IsOpen)
+                    Happened?.Invoke($"A match began in room {seat.Room.Name} with {seat.Room.MemberCount} in it");
+                break;
             case Request.CloseRoom:
-                seat?.Room.Close(seat);
                 break;
             case Request.SetMaster:
                 seat?.Room.HandOver(seat, reader.Int());

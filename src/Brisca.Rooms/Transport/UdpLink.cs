@@ -22,12 +22,10 @@ sealed class UdpLink : RoomLink
         int protocol = RoomLimits.ProtocolVersion
     ) => Task.Run(() => Open(locate, hello, protocol, thread, from));
 
-    /// <summary>
-    /// From the transport's pings, each of which brings the host's clock and takes half its round trip to arrive. Until
-    /// the first answer, this machine's own clock.
-    /// </summary>
-    public override double HostTime =>
-        MachineTime + (double)(Volatile.Read(ref _peer)?.RemoteTimeDelta ?? 0) / TimeSpan.TicksPerSecond;
+    readonly ClockOffset _offset = new();
+
+    /// <summary>From the transport's pings (see <see cref="ClockOffset"/>). Until the first answer, this machine's own clock.</summary>
+    public override double HostTime => MachineTime + _offset.Seconds;
 
     /// <summary>Sends at once, rather than when the network thread next wakes.</summary>
     public override void Send(ReadOnlySpan<byte> message)
@@ -82,6 +80,8 @@ sealed class UdpLink : RoomLink
         lock (_lock)
         {
             socket.Poll();
+            if (_peer is { } peer)
+                _offset.Take(peer.RemoteTimeDelta);
             if (LostBecause is null && !(Environment.TickCount64 > _closeBy))
                 return true;
             (_socket, _peer) = (null, null);

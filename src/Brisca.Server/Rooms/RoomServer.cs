@@ -51,6 +51,7 @@ public sealed class RoomServer : IDisposable
         _faults = new((fault, line) => log.LogError(fault, "{Line}", line));
         _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond, quotas.ListRooms, quotas.ListBytes);
         _host.Limited += (guest, reason) => Warn("Refused a room to", guest.Address, reason);
+        _host.Happened += line => log.LogInformation("{Line}", line);
         var listener = new EventBasedLiteNetListener();
         listener.ConnectionRequestEvent += OnRequest;
         listener.NetworkReceiveEvent += OnMessage;

@@ -85,6 +85,26 @@ public sealed class MatchRulesTests : MatchTest
     }
 
     [Fact]
+    public void Alone_the_clock_keeps_to_real_time_however_few_frames_are_drawn_and_not_while_the_window_is_held()
+    {
+        Start();
+        var presenter = Match.InGamePresenter;
+        var left = presenter.RestGameTime;
+
+        // A machine that draws a frame in the time of three.
+        for (var frame = 0; frame < 2 * Loop.StepsPerSecond; frame++)
+        {
+            Game.Clock.Advance(TimeSpan.FromSeconds(3.0 / Loop.StepsPerSecond));
+            Game.Step();
+        }
+        Assert.Equal(left - 6, presenter.RestGameTime);
+
+        Game.Clock.Advance(TimeSpan.FromMinutes(10));
+        Game.Step();
+        Assert.Equal(left - 6, presenter.RestGameTime);
+    }
+
+    [Fact]
     public void A_rescue_begun_just_after_time_up_does_not_keep_the_match_from_ending()
     {
         GM.M.OutGame.Parameter.Cache.Single(row => row.Keyword == "time_limit").Number = 3;

@@ -228,6 +228,45 @@ public sealed class SharedMatchTests : MatchTest
     }
 
     [Fact]
+    public void A_tick_stamped_early_does_not_set_the_needles_ahead()
+    {
+        StartAsMaster();
+        RoomNetwork.Client.SetMaster(RoomNetwork.Client.Room!.OtherMembers.Single());
+        Until(() => !RoomNetwork.IsMaster);
+        var since = Stopwatch.StartNew();
+        for (var elapsed = 100; elapsed < 103; elapsed++)
+        {
+            Until(() => since.Elapsed > TimeSpan.FromSeconds(elapsed - 100));
+            Tick(Peer, elapsed);
+        }
+
+        // Three seconds early, as from a master whose reckoning of the server's clock was set back for a moment.
+        Tick(Peer, 105);
+
+        NeedlesAreAt(100 + (float)since.Elapsed.TotalSeconds);
+    }
+
+    [Fact]
+    public void A_client_that_takes_over_from_a_master_gone_silent_makes_up_the_seconds_that_nobody_ticked()
+    {
+        StartAsMaster();
+        var presenter = Match.InGamePresenter;
+        RoomNetwork.Client.SetMaster(RoomNetwork.Client.Room!.OtherMembers.Single());
+        Until(() => !RoomNetwork.IsMaster);
+        Tick(Peer, 100);
+        var since = Stopwatch.StartNew();
+        Until(() => since.Elapsed > TimeSpan.FromSeconds(3));
+
+        Peer.LeaveRoom();
+        Until(() => RoomNetwork.IsMaster);
+        Game.Step(2);
+
+        var limit = (int)new InMemoryInGameConfigRepository().LoadRuleConfig().TimeLimit;
+        Assert.InRange(presenter.RestGameTime, limit - 100 - (int)since.Elapsed.TotalSeconds - 1, limit - 103);
+        NeedlesAreAt(100 + (float)since.Elapsed.TotalSeconds);
+    }
+
+    [Fact]
     public void Another_client_s_bomb_goes_off_where_it_was_aimed_however_little_of_its_flight_was_heard()
     {
         WithEnemy(hitPoints: 100);

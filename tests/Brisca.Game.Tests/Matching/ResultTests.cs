@@ -119,6 +119,39 @@ public sealed class ResultTests : MatchingSceneTest
         Assert.Equal(300, SeasonScore);
     }
 
+    // The seat list and the player's own record, as the match left them; the outcome is the team's, its words the
+    // player's.
+    [Theory]
+    [InlineData(PlayerStatus.Escaped, PlayerStatus.Escaped, "全員脱出！")]
+    [InlineData(PlayerStatus.Escaped, PlayerStatus.Dead, "脱出成功！")]
+    [InlineData(PlayerStatus.Dead, PlayerStatus.Escaped, "仲間が脱出！")]
+    [InlineData(PlayerStatus.Dead, PlayerStatus.Dead, "脱出失敗…")]
+    public void The_banner_says_whether_the_player_or_only_the_others_got_out(
+        PlayerStatus mine,
+        PlayerStatus theirs,
+        string banner
+    )
+    {
+        Seats[0].Status = mine;
+        ResultService.I.SetEscaped(mine == PlayerStatus.Escaped);
+        Seats.Add(
+            new()
+            {
+                UserId = "npc",
+                IsNpc = true,
+                Status = theirs,
+            }
+        );
+        Game.Open<ResultScreen>(SceneName.Matching);
+        Game.StepSeconds(1.5f);
+
+        Assert.Contains(banner, Texts);
+        Assert.DoesNotContain(
+            new[] { "全員脱出！", "脱出成功！", "仲間が脱出！", "脱出失敗…" }.Except([banner]),
+            Texts.Contains
+        );
+    }
+
     [Fact]
     public void Several_levels_at_once_show_the_sum_of_their_gems()
     {

@@ -269,6 +269,25 @@ public sealed class HomeTests : ServiceTest
         Assert.Equal(0.25, model.Rate.CurrentValue, 0.001);
     }
 
+    // Stored experience from the start, to halfway through the first level, to exactly the second and third.
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(50, 1, 0.5)]
+    [InlineData(100, 2, 1)]
+    [InlineData(250, 3, 1)]
+    public void Home_shows_a_level_reached_exactly_with_a_full_gauge_until_the_next_gain(int exp, int level, float rate)
+    {
+        GM.M.Player.PlayerOption.Data.Exp = exp;
+
+        var model = new PlayerLevelModel();
+
+        Assert.Equal(level, model.Level.CurrentValue);
+        Assert.Equal(rate, model.Rate.CurrentValue, 0.001);
+        Game.Run(model.AddExp(1));
+        Assert.Equal(level, model.Level.CurrentValue);
+        Assert.InRange(model.Rate.CurrentValue, 0.001, 0.6);
+    }
+
     [Fact]
     public void A_chat_slot_whose_phrase_is_gone_is_blank_and_can_be_filled()
     {

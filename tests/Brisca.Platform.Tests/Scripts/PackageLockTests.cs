@@ -18,25 +18,26 @@ public sealed class PackageLockTests : IDisposable
     public void Dispose() => File.Delete(_lock);
 
     [Theory]
-    [InlineData(1, "went")]
-    [InlineData(null, "Another install has held the package lock")]
-    public void AHeldLockIsWaitedForWithinItsLimit(int? releasedAfterSeconds, string said)
+    [InlineData(true, "went")]
+    [InlineData(false, "Another install has held the package lock")]
+    public void AHeldLockIsWaitedForWithinItsLimit(bool isReleased, string said)
     {
         using (var held = new FileStream(_lock, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
         {
             held.Lock(0, 1);
             using var script = Start();
-            if (releasedAfterSeconds is { } seconds)
+            // Once it says that it waits, however long a busy machine took to start it.
+            var waiting = script.StandardError.ReadLine();
+            if (isReleased)
             {
-                Thread.Sleep(TimeSpan.FromSeconds(seconds));
                 held.Unlock(0, 1);
                 held.Close();
             }
-            var output = script.StandardError.ReadToEnd() + script.StandardOutput.ReadToEnd();
+            var output = waiting + script.StandardError.ReadToEnd() + script.StandardOutput.ReadToEnd();
             script.WaitForExit();
-            Assert.Contains("Waiting for another install", output);
+            Assert.Contains("Waiting for another install", waiting);
             Assert.Contains(said, output);
-            Assert.Equal(releasedAfterSeconds is null ? 1 : 0, script.ExitCode);
+            Assert.Equal(isReleased ? 0 : 1, script.ExitCode);
         }
     }
 

@@ -20,6 +20,9 @@ sealed class MapRules(ContentBuild build, MapPlan plan)
     /// <summary>Any nearer, and one press would work on two things.</summary>
     const float SiteGap = 3.2f;
 
+    /// <summary>Any nearer the straight way from the lesson's start to its exit, and a walk straight there runs into the device.</summary>
+    const float AsideFromTheWay = 1.5f;
+
     public void CheckGround()
     {
         if (plan.Open.Count == 0)
@@ -67,6 +70,19 @@ sealed class MapRules(ContentBuild build, MapPlan plan)
             case "Tutorial_Map_04":
                 Require(MapThing.Device, 1);
                 Require(MapThing.Goal, 1);
+                var ways = All(MapThing.Player).SelectMany(start => All(MapThing.Goal).Select(goal => (start, goal)));
+                foreach (
+                    var device in All(MapThing.Device)
+                        .Where(device =>
+                            ways.Any(way =>
+                                DistanceToWay(device.Position, way.start.Position, way.goal.Position) < AsideFromTheWay
+                            )
+                        )
+                )
+                    Report(
+                        device,
+                        $"the device must stand over {AsideFromTheWay} aside from the way from the start to the exit"
+                    );
                 break;
         }
     }
@@ -109,6 +125,13 @@ sealed class MapRules(ContentBuild build, MapPlan plan)
     }
 
     List<Placed> All(MapThing thing) => [.. plan.Objects.Where(item => item.Thing == thing)];
+
+    static float DistanceToWay(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var way = to - from;
+        var along = way == Vector2.Zero ? 0 : Math.Clamp(Vector2.Dot(point - from, way) / way.LengthSquared(), 0, 1);
+        return Vector2.Distance(point, from + way * along);
+    }
 
     static bool IsNear(Placed item, IEnumerable<Placed> others, float distance) =>
         others.Any(other => Vector2.Distance(other.Position, item.Position) <= distance);

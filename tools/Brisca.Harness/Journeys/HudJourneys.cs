@@ -1,6 +1,9 @@
 using Brisca.Define;
 using Brisca.InGame;
+using Brisca.InGame.Model;
+using Brisca.InGame.Presenter;
 using Brisca.InGame.View;
+using Brisca.InGame.View.UI;
 using QZ;
 
 namespace Brisca.Harness;
@@ -63,6 +66,21 @@ static class HudJourneys
         await player.MoveTo(Player.Middle - new Vector2(-200, 400), steps: 40);
         player.Shot("the stick");
         await player.Release();
+
+        player.Step("sees a team-mate's name go under the plates at the top");
+        var me = MatchFinger.Me;
+        var mate = InGameInstance
+            .Instance.PlayerManager.Instances.Where(other => other != me)
+            .MinBy(other => Vector2.Distance(other.Position, me.Position))!;
+        var mateName = MatchingPlayerService.I.Find(mate.UserId)!.PlayerName;
+        var name = Target.Of<Label>(label =>
+            label.Text == mateName && label.Object.GetInParents<CharacterUIView>() is not null
+        );
+        Assert.True(player.CanSee(name));
+        mate.Object.Position = me.Position + new Vector2(2.5f, 7.5f);
+        await player.Wait(0.2f);
+        player.Shot("a name under the plates");
+        Assert.False(player.CanSee(name));
 
         player.Step("falls");
         MatchFinger.Me.Damage("", 999, 0, false, DamageType.Enemy);

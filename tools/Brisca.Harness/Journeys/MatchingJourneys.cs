@@ -38,6 +38,7 @@ static class MatchingJourneys
         await player.PlayToResult(new());
         await player.Wait(2.5f);
         Assert.True(ResultService.I.GetEscaped());
+        await player.Sees("全員脱出！");
         await player.Sees("MVP");
         var score = ResultService.I.GetTotalScore();
         await player.Sees($"{score}Pt");
@@ -79,6 +80,10 @@ static class MatchingJourneys
         (coins, experience) = (Coins, Experience);
         await player.ClosePopup();
         await player.SettleAtHome();
+        // Still full, as the result left it, until the next gain.
+        await player.Sees("Lv. 2");
+        Assert.Equal(1, Stage.Find<PlayerLevelVM>()?.Object.GetInChildren<Slider>()?.Value);
+        player.Shot("the level reached");
 
         player.Step("runs out of time in a second match");
         GM.M.OutGame.Parameter.Datas.Single(row => row.Keyword == "time_limit").Number = 3;

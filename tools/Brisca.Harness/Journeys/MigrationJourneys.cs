@@ -1,3 +1,4 @@
+using Brisca.Platform;
 using Brisca.Server;
 using Brisca.Server.Storage;
 using Brisca.Server.Wallet;
@@ -77,6 +78,16 @@ static class MigrationJourneys
         var copyId = Uri.UnescapeDataString(player.OpenedLinks[0]).Split("お問い合わせID: ")[1].Split('\n')[0];
         using var copy = server.Service<StoredObjects>().Open($"{DataMigrationData.StorageCSBucketName}/{copyId}.db");
         Assert.Equal(new FileInfo(DataMigrationManager.I.DBPath).Length, copy?.Length);
+
+        player.Step("is told what to send where, on a desktop where nothing opens mail");
+        Phone.Links.TellUnopened(player.OpenedLinks[0]);
+        await player.Sees(Target.Containing(UnsentMail.FileName));
+        player.Shot("the mail to send by hand");
+        Assert.Contains(
+            copyId,
+            File.ReadAllText(Path.Combine(Path.GetDirectoryName(Phone.LogFile)!, UnsentMail.FileName))
+        );
+        await player.Tap(GlobalWord.Close);
 
         player.Step("is told on the first phone that the data has moved");
         player.PhoneName = "first";

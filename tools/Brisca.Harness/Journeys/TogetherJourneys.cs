@@ -1,3 +1,4 @@
+using Brisca.DataStore.DTO;
 using Brisca.Define;
 using Brisca.InGame;
 using Brisca.InGame.Model;
@@ -178,6 +179,56 @@ static class TogetherJourneys
         static double RealSeconds() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
 
         static string Seconds(List<double> phases) => string.Join(" ", phases.Select(phase => $"{phase:0.00}"));
+    }
+
+    [Journey(
+        "master-killed",
+        "The master of a match of four is killed, and the others' clock makes up the lost seconds in step with the needles",
+        Clients = 4
+    )]
+    static async Task MasterKilled(Player player, JourneyServer server, Party party, Album album)
+    {
+        // Seat 0 has the server, so the host, whose client is the master, is another.
+        const int Host = 1;
+        const double Leeway = 0.2;
+        await GatherAtHome(player, server, party);
+
+        player.Step("starts a match of four");
+        await EnterFriendRoom(player, party, Host, "room");
+        await player.EntersMatch();
+        var (presenter, limit) = (
+            Match.InGamePresenter,
+            (int)new InMemoryInGameConfigRepository().LoadRuleConfig().TimeLimit
+        );
+        await player.Until(() => presenter.RestGameTime < limit - 3, 60);
+        await party.Meet("the clock runs");
+
+        player.Step("sees the master killed, and another take over");
+        if (party.Seat == Host)
+            party.Vanish();
+        await player.Until(() => RoomNetwork.Client.Room?.MemberCount == 3, 60);
+        var tookOverAt = presenter.RestGameTime;
+        await player.Until(() => presenter.RestGameTime < tookOverAt, 10);
+        player.Shot("the clock after the master went");
+
+        player.Step("sees the clock and the needles agree");
+        var needle = Stage
+            .FindAll<NeedleAnimationEventPresenter>()
+            .MinBy(needle => Vector2.Distance(needle.Object.Position, MatchFinger.Me.Position))!;
+        var loop = needle.Object.Require<ClipPlayer>()[MatchArt.LoopState]!;
+        await player.NextFrame();
+        var seconds = presenter.MatchSeconds!.Value;
+        var shown = limit - presenter.RestGameTime;
+        album.Say($"{seconds:0.00} s in, the clock shows {shown} s gone");
+        // A tick is sent at the first frame past its second, and a busy machine draws few: but not the seconds lost.
+        Assert.InRange(seconds - shown, -0.5, 2.5);
+        var (due, drawn) = (seconds % loop.Length, loop.Time % loop.Length);
+        var apart = Math.Abs(due - drawn);
+        Assert.True(Math.Min(apart, loop.Length - apart) < Leeway, $"The needles are {apart:0.00} s off the clock.");
+        // By a clock that the processes share: when each reckons that the match began.
+        var began = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0 - seconds;
+        var all = await party.Compare("began", began);
+        Assert.True(all.Max() - all.Min() < Leeway, $"The clients' clocks are {all.Max() - all.Min():0.00} s apart.");
     }
 
     static async Task PlayTogether(Player player, JourneyServer server, Party party)

@@ -83,6 +83,8 @@ sealed partial class Player
         await ReadLessonsUntil(TutorialPhase.GroupWorkEnd);
         await SeesMission(5);
         var device = Match.InGamePresenter.GroupWork.Views.Single();
+        // Beside it, as a player stands who keeps it in sight.
+        await Until(() => finger.WalkTo(device.Pos + new Vector2(1.2f, 0), 0.3f));
         await Until(() => finger.Open(device) || device.IsPressedBy(Me.UserId));
         await Wait(1.5f);
         Shot("at work");
@@ -91,6 +93,17 @@ sealed partial class Player
         Step("escapes");
         await ReadLessonsUntil(TutorialPhase.Escaped);
         await SeesMission(6);
+        // Straight toward it, past the device.
+        var (from, exit) = (Me.Position, Match.InGamePresenter.Goal.GetGoalPos());
+        await Until(
+            () =>
+            {
+                finger.Steer(new Vector2(0, exit.Y - from.Y));
+                return MathF.Abs(Me.Position.Y - from.Y) > 2;
+            },
+            seconds: 3
+        );
+        Shot("on the way out");
         await Until(finger.Escape);
         finger.Lift();
         await Sees(Kit.Word("watch_success"));

@@ -102,13 +102,35 @@ public sealed class QZErrorManager : Component
             _ => "saves_damaged_database",
         };
 
-    protected override void OnCreate() => Log.Tell = TellOfFailedSave;
+    protected override void OnCreate()
+    {
+        Log.Tell = TellOfFailedSave;
+        Phone.Links.Unopened += TellOfUnopenedLink;
+    }
 
     protected override void OnDestroy()
     {
         if (Log.Tell == TellOfFailedSave)
             Log.Tell = null;
+        Phone.Links.Unopened -= TellOfUnopenedLink;
     }
+
+    /// <summary>
+    /// Where nothing opens links, says what the link was: for a mail, to whom to send what, with the mail's text kept
+    /// in a file beside the log. Any thread may call this.
+    /// </summary>
+    void TellOfUnopenedLink(string link) =>
+        Loop.Post(() =>
+        {
+            if (Object.IsDestroyed)
+                return;
+            var text = link.StartsWith("mailto:", StringComparison.Ordinal)
+                ? UnsentMail.Keep(link) is { } kept
+                    ? string.Format(LinkUnopenedMail, kept.To, kept.File, Phone.LogFile)
+                    : string.Format(LinkUnopenedMailUnkept, MailRecipientAddress, Phone.LogFile)
+                : string.Format(LinkUnopenedPage, link);
+            ShowPopup(LinkUnopenedTitle, text, Close, null, isRemoveAllOnHide: false);
+        });
 
     /// <summary>A failure that the caller goes on from, or tries again after.</summary>
     public void ShowError(int errorId, Action? onYes = null) =>

@@ -75,6 +75,14 @@ public static class GlobalWord
 
     public static string MailRecipientAddress => Phone.Settings.SupportMail;
 
+    public const string LinkUnopenedTitle = "ひらけませんでした";
+    public const string LinkUnopenedMail =
+        "メールをひらけるアプリがありません。\n{0} あてに、\nつぎのファイルの内容をメールにして、\n記録を添えて送ってください。\n\nメール：{1}\n記録：{2}";
+    public const string LinkUnopenedMailUnkept =
+        "メールをひらけるアプリがありません。\n{0} あてに、\nお困りのことを書いて、\n記録を添えて送ってください。\n\n記録：{1}";
+    public const string LinkUnopenedPage =
+        "ページをひらけるアプリがありません。\nブラウザでつぎのアドレスを\nひらいてください。\n\n{0}";
+
     public static string MailBody =>
         "ご利用ありがとうございます。\n内容を下記に記載ください。\n\n"
         + "※ドメイン指定などのメール受信設定をしている場合、「Pellamy運営チーム」からの返信が受信できない場合がございます。\n"

@@ -5,31 +5,44 @@ namespace Brisca.InGame.Presenter;
 // The master client counts the match's seconds and each fallen player's; the others keep the last value they heard.
 public sealed partial class InGamePresenter
 {
+    // Beyond this, a gap between two frames is the window held or put away, not time that the match spent.
+    const double LongestGap = 0.5;
+
     readonly Dictionary<string, float> _deathCounts = [];
     readonly Dictionary<string, IDisposable> _runningDeathCounts = [];
+    readonly ClockOrigin _heardOrigin = new();
     int _maxGameTime;
-    float? _clockStartedAt;
-    (int SecondsLeft, float At)? _lastTick;
+    bool _isClockRunning;
+    double _elapsed;
 
-    // On the server's clock: when the master's ticks say that the match clock started, by the earliest of them. A
-    // master that drops frames ticks late, which would otherwise set every client's needles back at each tick.
-    double? _clockOrigin;
+    // On the server's clock, the origin that this client ticks by while it is the master of a room: its own start, or
+    // what it had heard when it took over, so that the seconds that nobody ticked are made up at once.
+    double? _ownOrigin;
+
+    // Alone: frames and real time since the clock last went by them, and what it showed then. The clock goes by the
+    // more of the two, so that it keeps to real time however many frames the machine drops.
+    (double Elapsed, long Frame, double RealTime)? _aloneSince;
+    double _realTime;
+    DateTimeOffset _wallAt;
 
     /// <summary>Seconds left.</summary>
     public int RestGameTime { get; private set; }
 
     /// <summary>
-    /// Seconds since the match clock started. With others in the room, on the server's clock from when the master's
-    /// ticks were sent, so that all clients agree on it however slow their lines or however many frames one of them
-    /// drops; alone, in frames from the last tick. Until the first tick, from this client's own start of the clock;
+    /// Seconds since the match clock started. With others in the room, on the server's clock, from when the master's
+    /// ticks say it started, so that all clients agree on it however slow their lines or however many frames one of
+    /// them drops; alone, or until the first tick is heard, in real time from this client's own start of the clock;
     /// none before that, nor in a match without a clock.
     /// </summary>
     public float? MatchSeconds =>
-        _clockStartedAt is not { } start ? null
-        : RoomNetwork.Client.Room is { MemberCount: > 1 } && _clockOrigin is { } origin
-            ? (float)(RoomNetwork.Client.HostTime - origin)
-        : _lastTick is { } tick ? _maxGameTime - tick.SecondsLeft + (Loop.Time - tick.At)
-        : Loop.Time - start;
+        !_isClockRunning ? null : (float)(RoomOrigin is { } origin ? HostTime - origin : _elapsed);
+
+    static double HostTime => RoomNetwork.Client.HostTime;
+
+    double? RoomOrigin =>
+        RoomNetwork.Client.Room is not { MemberCount: > 1 } ? null
+        : RoomNetwork.IsMaster ? _ownOrigin ??= _heardOrigin.Seconds ?? HostTime - _elapsed
+        : _heardOrigin.Seconds;
 
     static Observable<Unit> MasterSeconds => Streams.Every(1).Where(_ => RoomNetwork.IsMaster);
 
@@ -48,12 +61,33 @@ public sealed partial class InGamePresenter
     void StartClock()
     {
         RestGameTime = _maxGameTime = (int)_config.LoadRuleConfig().TimeLimit;
-        _clockStartedAt = Loop.Time;
+        (_isClockRunning, _wallAt, _aloneSince) = (true, Loop.WallClock.GetUtcNow(), (0, Loop.Frame, 0));
         View.UpdateMaxCount(_maxGameTime);
-        MasterSeconds
-            .TakeWhile(_ => RestGameTime > 0)
-            .Subscribe(_ => RoomView.Call(nameof(SendTimeShare), RestGameTime - 1))
-            .AddTo(this);
+        Observable.EveryUpdate().Subscribe(_ => KeepClock()).AddTo(this);
+    }
+
+    // Each frame: the clock moves on, and the master sends the seconds left whenever they drop.
+    void KeepClock()
+    {
+        var now = Loop.WallClock.GetUtcNow();
+        _realTime += Math.Clamp((now - _wallAt).TotalSeconds, 0, LongestGap);
+        _wallAt = now;
+        if (!RoomNetwork.IsMaster)
+            _ownOrigin = null;
+        if (RoomOrigin is { } origin)
+            (_elapsed, _aloneSince) = (HostTime - origin, null);
+        else
+        {
+            var since = _aloneSince ??= (_elapsed, Loop.Frame, _realTime);
+            var frames = (double)(Loop.Frame - since.Frame) / Loop.StepsPerSecond;
+            _elapsed = since.Elapsed + Math.Max(frames, _realTime - since.RealTime);
+        }
+        if (!RoomNetwork.IsMaster || RestGameTime <= 0)
+            return;
+        // Real time is summed in pieces, which may fall short of a whole second by a hair.
+        var due = Math.Max(0, _maxGameTime - (int)Math.Floor(_elapsed + 1e-6));
+        if (due < RestGameTime)
+            RoomView.Call(nameof(SendTimeShare), due);
     }
 
     void BindDeathCounts()
@@ -70,9 +104,7 @@ public sealed partial class InGamePresenter
     void SendTimeShare(int seconds, RoomMessageInfo info)
     {
         RestGameTime = seconds;
-        _lastTick = (seconds, Loop.Time);
-        var origin = (info.SentAt ?? RoomNetwork.Client.HostTime) - (_maxGameTime - seconds);
-        _clockOrigin = Math.Min(_clockOrigin ?? origin, origin);
+        _heardOrigin.Hear((info.SentAt ?? HostTime) - (_maxGameTime - seconds));
         View.UpdateTimeLimitCount(seconds);
         if (seconds <= 0)
         {

@@ -10,9 +10,14 @@ public sealed partial class ResultScreen
                 Kit.Column(
                         AdLayoutBannerView.Piece(),
                         Kit.Pile(
-                                Banner(Outcome.Fail, Kit.Word("result_title_fail"), Theme.Mist),
-                                Banner(Outcome.Normal, Kit.Word("result_title_normal"), Theme.Gold),
-                                Banner(Outcome.Perfect, Kit.Word("result_title_perfect"), Theme.Gold)
+                                Banner(Outcome.Fail, Kit.Word("result_title_fail"), Theme.Mist, out _),
+                                Banner(
+                                    Outcome.Normal,
+                                    Kit.Word("result_title_normal"),
+                                    Theme.Gold,
+                                    out screen._normalTitle
+                                ),
+                                Banner(Outcome.Perfect, Kit.Word("result_title_perfect"), Theme.Gold, out _)
                             )
                             .Height(128),
                         Kit.Space(),
@@ -34,12 +39,12 @@ public sealed partial class ResultScreen
             .With(new RoomView { ViewId = SceneViewIds.ResultChat })
             .With(new ResultSendChatView(screen._charaList));
 
-    static SceneObject Banner(Outcome outcome, string text, Color color)
+    static SceneObject Banner(Outcome outcome, string text, Color color, out Label title)
     {
         var banner = Kit.Pile().Hidden().Named($"{outcome}");
         if (outcome != Outcome.Fail)
             banner.With(Kit.Rays(Theme.Paper.WithAlpha(0.35f), 560), SeatView.Art("Laurel").Size(592, 160));
-        return banner.With(Kit.Title(text, 64).Tinted(color).Width(416));
+        return banner.With(Kit.Title(out title, 64, text).Tinted(color).Width(416));
     }
 
     /// <summary>The title lands, or sinks in when the match is lost, and the seats follow one by one.</summary>

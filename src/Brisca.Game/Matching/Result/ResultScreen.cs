@@ -10,6 +10,7 @@ public sealed partial class ResultScreen : SwitchableScreenBehaviourBase<OutGame
     Image _bg = null!;
     SceneObject _clearEffect = null!;
     ClipAnimationView _animView = null!;
+    Label _normalTitle = null!;
 
     /// <summary>Each is also the name of a title and of the clip that brings it in.</summary>
     enum Outcome
@@ -98,6 +99,8 @@ public sealed partial class ResultScreen : SwitchableScreenBehaviourBase<OutGame
         };
         _bg.Sprite = GL.LoadSprite(ResourcesData.Sprite.OutGamePath + backdrop, LoadType.BuiltIn);
         _clearEffect.SetActive(outcome == Outcome.Perfect);
+        // The match is won when anyone got out; a player who was caught is told that the others did.
+        _normalTitle.Text = Kit.Word(Result.GetEscaped() ? "result_title_normal" : "result_title_team");
         _animView.PlayOnce($"{outcome}");
         GA.I.SE.PlayOneShot(sound);
     }

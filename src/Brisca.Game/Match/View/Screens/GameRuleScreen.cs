@@ -19,11 +19,21 @@ public sealed partial class GameRuleScreen : SwitchableScreenBehaviourBase<InGam
     InputListener _inputListener = null!;
     readonly SceneObject[] _tutorialArrowImageList = new SceneObject[2];
     bool _isPlayed;
+    SceneObject[]? _topBand;
 
     public override InGameScreenType ScreenType => InGameScreenType.GameRule;
     public AnnouncePresenter Announce => _announcePresenter;
     public InputListener Input => _inputListener;
     public ItemListPresenter ItemList => _itemListPresenter;
+
+    /// <summary>The plates and counters at the top, which nothing of the map covers.</summary>
+    public IReadOnlyList<SceneObject> TopPieces =>
+        _topBand ??= [
+            .. _playerListPresenter.Columns,
+            _timeLimitView.Object,
+            _keyListPresenter.Object,
+            _enemyCountPresenter.Object,
+        ];
 
     public void Init()
     {

@@ -1,5 +1,6 @@
 using Brisca.InGame.Model;
 using Brisca.InGame.View.Screen;
+using Brisca.InGame.View.UI;
 
 namespace Brisca.InGame.View;
 
@@ -16,7 +17,10 @@ public sealed partial class InGameView
                     .Tinted(Color.Clear)
                     .Fill()
                     .As(out view._blur),
-                Kit.Pile().With(out view._characterUICg).Named("uiCanvas"),
+                Kit.Pile()
+                    .With(out view._characterUICg)
+                    .With(new BelowTopBand(() => view._gameRuleScreen is { } rule ? rule.TopPieces : []))
+                    .Named("uiCanvas"),
                 RuleScreen(GameRuleType.Left, out view._gameRuleScreenLeft),
                 RuleScreen(GameRuleType.Right, out view._gameRuleScreenRight),
                 Template.Nest(TutorialPhaseView.Layout, out view._tutorialPhaseView),

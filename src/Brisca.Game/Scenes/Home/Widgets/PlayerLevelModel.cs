@@ -33,11 +33,14 @@ public sealed class PlayerLevelModel : MVVM.Model
 
     float Progress => 1 - (float)RemainExp / TotalExp;
 
+    bool IsJustReached => RemainExp >= TotalExp && _level.Value > (LevelService.I.GetLevel(0)?.LevelVal ?? 0);
+
+    /// <summary>A level reached exactly, by a gain, shows a full gauge until the next gain, as the gain left it.</summary>
     public void SetData(int level, int remainExp)
     {
         (RemainExp, TotalExp) = (remainExp, LevelService.I.GetNextTotalExp(level));
         _level.Value = level;
-        _rate.Value = IsMaxLevel ? 1 : Progress;
+        _rate.Value = IsMaxLevel || IsJustReached ? 1 : Progress;
     }
 
     /// <summary>

@@ -10,6 +10,9 @@ public sealed class PlayerStatusListPresenter : Component
     PlayerStatusListView _leftView = null!;
     PlayerStatusListView _rightView = null!;
 
+    /// <summary>The two columns of plates.</summary>
+    internal SceneObject[] Columns => [_leftView.Object, _rightView.Object];
+
     public void Init()
     {
         foreach (
