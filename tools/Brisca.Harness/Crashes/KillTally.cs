@@ -7,7 +7,7 @@ namespace Brisca.Harness;
 /// </summary>
 static class KillTally
 {
-    const int Kills = 324;
+    static readonly int Kills = Bench.Count(324, brief: 12);
 
     public static void Run(Bench bench)
     {

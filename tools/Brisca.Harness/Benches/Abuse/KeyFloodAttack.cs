@@ -16,7 +16,7 @@ namespace Brisca.Harness;
 sealed class KeyFloodAttack : IAttack
 {
     const string CommandName = "key-flood";
-    const int Keys = 110_000;
+    static readonly int Keys = Bench.Count(110_000, brief: 2_000);
     const int Newcomers = 10;
     const int Connections = 64;
 

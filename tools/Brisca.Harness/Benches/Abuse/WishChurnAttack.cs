@@ -17,7 +17,7 @@ sealed class WishChurnAttack : IAttack
     // Wishes a second from each watcher, within the messages a second that the server allows a client.
     const int WishesPerSecond = 100;
 
-    static readonly TimeSpan Timed = TimeSpan.FromSeconds(15);
+    static readonly TimeSpan Timed = Bench.Length(TimeSpan.FromSeconds(15), brief: TimeSpan.FromSeconds(3));
     static readonly TimeSpan Pace = TimeSpan.FromMilliseconds(100);
 
     public async IAsyncEnumerable<(string Figure, double Value)> Run(ServerProcess server)
