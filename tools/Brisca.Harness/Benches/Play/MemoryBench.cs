@@ -16,8 +16,10 @@ static class MemoryBench
     {
         using var folder = new Scratch();
         using var play = new TimedPlay(folder.Path, isRealTime: false);
+        long texturePixels = 0;
         play.Framed += _ =>
         {
+            texturePixels = Math.Max(texturePixels, play.TexturePixels);
             if (Loop.Frame % (2 * Loop.StepsPerSecond) == 0)
                 play.Present();
         };
@@ -50,5 +52,6 @@ static class MemoryBench
         bench.Figure("heap_second_mb", second.Heap);
         bench.Figure("heap_last_mb", last.Heap);
         bench.Figure("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte);
+        bench.Figure("texture_peak_mb", texturePixels * sizeof(uint) / Megabyte);
     }
 }

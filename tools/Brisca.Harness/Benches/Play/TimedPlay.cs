@@ -38,6 +38,9 @@ sealed class TimedPlay : IDisposable
 
     public Player Player { get; }
 
+    /// <summary>The pixels that the pictures and letters drawn hold on the device.</summary>
+    public long TexturePixels => _display.Atlas.TexturePixels;
+
     public void Run(Func<Player, Task> play)
     {
         var thread = new JourneyThread();
