@@ -17,7 +17,7 @@ case ${1:-} in
     ;;
   format) cd "$root" && dotnet tool restore >/dev/null && dotnet csharpier format . ;;
   *)
-    echo "usage: ./dev.sh content | journey [NAME|--all] [--seed N] [--length N] [--shots DIR] | bench [NAME] | show SCENE | format" >&2
+    echo "usage: ./dev.sh content | journey [NAME|--all] [--seed N] [--length N] [--shots DIR] | bench [NAME] [--short] | show SCENE | format" >&2
     exit 2
     ;;
 esac
