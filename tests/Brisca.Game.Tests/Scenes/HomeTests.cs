@@ -109,11 +109,15 @@ public sealed class HomeTests : ServiceTest
             client.Connect();
             held.Add(client);
         }
-        Game.Until(() =>
+        // The held connections are answered by the clock, not by the game's frames, which a busy machine outruns.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!held.All(client => client.IsConnected || refused.Contains(client)))
         {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The address's connections were never answered.");
             held.ForEach(client => client.Pump());
-            return held.All(client => client.IsConnected || refused.Contains(client));
-        });
+            Game.Step();
+            Thread.Sleep(5);
+        }
         var field = TypeRoomId("0042");
 
         field.EndEditing();
