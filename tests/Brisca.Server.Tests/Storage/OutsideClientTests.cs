@@ -185,6 +185,7 @@ public sealed class OutsideClientTests : ServerTest
         await client.GetObjectAsync(
             new GetObjectArgs().WithBucket("storage").WithObject(key).WithCallbackStream(body => body.CopyTo(back))
         );
+        // The store refuses deletes with 501 NotImplemented, which this client raises as the exception of that name.
         var refused = await Assert.ThrowsAsync<NotImplementedException>(() =>
             client.RemoveObjectAsync(new RemoveObjectArgs().WithBucket("storage").WithObject(key))
         );

@@ -13,13 +13,7 @@ static class SpendJourneys
         await player.ReachHome();
         server.Service<Accounts>().Grant(PlayerService.I.Td, [new("journey", "0", DrawOrdeal.Price)]);
 
-        player.Step("draws ten, and the answer is lost after the gems are taken");
-        await player.ReachHome();
-        await player.Enter(SceneName.Gacha, "ガチャ");
-        await player.Tap(((Target)$"{DrawOrdeal.Price}").In(Target.Of<GachaBtn>()));
-        LoseTheNextSpendsAnswers(server);
-        await player.Tap("引く");
-        await player.Sees("ガチャを引けません");
+        await DrawTenAndLoseTheAnswer(player, server);
         Assert.Equal(0, GachaService.I.GetGachaHistory(int.MaxValue).Count());
 
         player.Step("is told at the next start that the draw was given");
@@ -44,13 +38,7 @@ static class SpendJourneys
         await player.ReachHome();
         server.Service<Accounts>().Grant(PlayerService.I.Td, [new("journey", "0", 2 * DrawOrdeal.Price)]);
 
-        player.Step("draws ten, and the answer is lost after the gems are taken");
-        await player.ReachHome();
-        await player.Enter(SceneName.Gacha, "ガチャ");
-        await player.Tap(((Target)$"{DrawOrdeal.Price}").In(Target.Of<GachaBtn>()));
-        LoseTheNextSpendsAnswers(server);
-        await player.Tap("引く");
-        await player.Sees("ガチャを引けません");
+        await DrawTenAndLoseTheAnswer(player, server);
 
         player.Step("is told at the next start that the draw is still being looked into");
         server.Faults.Inject("/api/sp", Faults.Reply("""{"_errCode":5024,"_errMsg":"forgotten"}"""), times: 1);
@@ -68,6 +56,18 @@ static class SpendJourneys
         await player.Tap("引く");
         await player.Sees<GachaMoviePopup>();
         Assert.Equal(10, GachaService.I.GetGachaHistory(int.MaxValue).Count());
+    }
+
+    /// <summary>From Home, draws ten; the wallet takes the gems and every answer is lost, so the draw is refused.</summary>
+    static async Task DrawTenAndLoseTheAnswer(Player player, JourneyServer server)
+    {
+        player.Step("draws ten, and the answer is lost after the gems are taken");
+        await player.ReachHome();
+        await player.Enter(SceneName.Gacha, "ガチャ");
+        await player.Tap(((Target)$"{DrawOrdeal.Price}").In(Target.Of<GachaBtn>()));
+        LoseTheNextSpendsAnswers(server);
+        await player.Tap("引く");
+        await player.Sees("ガチャを引けません");
     }
 
     /// <summary>Lets the wallet take the next spend and loses its answer, and the answer to its sending again at once.</summary>
