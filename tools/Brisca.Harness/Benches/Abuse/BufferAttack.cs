@@ -10,7 +10,6 @@ namespace Brisca.Harness;
 /// </summary>
 sealed class BufferAttack : IAttack
 {
-    const string Version = "bench";
     const int Visits = 100;
 
     // At most this many visitors at once, so that those leaving leave seats for those coming.
@@ -28,10 +27,7 @@ sealed class BufferAttack : IAttack
     static IEnumerable<(string, double)> Attack(IPEndPoint server, IPAddress attacker)
     {
         var thread = new NetworkThread();
-        using var host = Client(server, IPAddress.Loopback, thread);
-        host.Connected += () => host.CreateRoom("buffer", new() { MaxMembers = RoomLimits.Seats });
-        host.Connect();
-        PacedLoad.Until(() => host.IsInRoom, host.Pump);
+        using var host = AttackClients.HonestRoom(server, thread, "buffer");
 
         var (visiting, done, entered, started) = (new List<RoomClient>(), new HashSet<RoomClient>(), 0, 0);
         Until(
@@ -53,7 +49,7 @@ sealed class BufferAttack : IAttack
         );
         visiting.ForEach(visitor => visitor.Dispose());
 
-        using var late = Client(server, IPAddress.Loopback, thread);
+        using var late = AttackClients.Client(server, IPAddress.Loopback, thread);
         late.Connected += () => late.JoinRoom("buffer");
         late.Connect();
         Until(
@@ -71,7 +67,7 @@ sealed class BufferAttack : IAttack
     /// <summary>Joins, fills its share, leaves and disconnects, all of which reaches the room in that order.</summary>
     static RoomClient Visitor(IPEndPoint server, IPAddress from, NetworkThread thread, Action entered)
     {
-        var visitor = Client(server, from, thread);
+        var visitor = AttackClients.Client(server, from, thread);
         visitor.Connected += () => visitor.JoinRoom("buffer");
         visitor.JoinedRoom += () =>
         {
@@ -91,7 +87,4 @@ sealed class BufferAttack : IAttack
         for (var waited = Stopwatch.StartNew(); !condition() && waited.Elapsed < patience; Thread.Sleep(1))
             pump();
     }
-
-    static RoomClient Client(IPEndPoint server, IPAddress from, NetworkThread thread) =>
-        new(() => Task.FromResult(server), thread) { LocalAddress = from, GameVersion = Version };
 }

@@ -10,7 +10,6 @@ namespace Brisca.Harness;
 /// </summary>
 sealed class LobbyAttack : IAttack
 {
-    const string Version = "bench";
     const int CrowdRooms = 3_000;
     const int Addresses = 400;
     const int Household = 4;
@@ -37,7 +36,7 @@ sealed class LobbyAttack : IAttack
         using var crowd = new Crowd(server, threads);
         var honest = new NetworkThread();
 
-        using var watcher = new RawGuest(server, At(1, 1), honest, Version);
+        using var watcher = new RawGuest(server, At(1, 1), honest, AttackClients.Version);
         crowd.Until(() => watcher.IsConnected, Patience);
         watcher.Send([RawGuest.JoinLobby]);
         double firstList = crowd.Until(() => watcher.Lists > 0, Patience);
@@ -62,7 +61,7 @@ sealed class LobbyAttack : IAttack
             () =>
             {
                 if (players.Count < Household && clock.Elapsed >= players.Count * Arrivals)
-                    players.Add(new(Client(server, At(1, 2), thread)));
+                    players.Add(new(AttackClients.Client(server, At(1, 2), thread)));
                 players.ForEach(player => player.Client.Pump());
                 return players.Count == Household && players.All(player => player.Client.IsInRoom);
             },
@@ -77,8 +76,8 @@ sealed class LobbyAttack : IAttack
     /// <summary>Seconds from a host's connecting to its friend's joining the room, looked up by its number.</summary>
     static double OpenFriendRoom(IPEndPoint server, NetworkThread thread, Crowd crowd)
     {
-        using var host = Client(server, At(1, 3), thread);
-        using var friend = Client(server, At(1, 4), thread);
+        using var host = AttackClients.Client(server, At(1, 3), thread);
+        using var friend = AttackClients.Client(server, At(1, 4), thread);
         string name = "";
         void Open()
         {
@@ -124,9 +123,6 @@ sealed class LobbyAttack : IAttack
                 ["mapid"] = 1,
             },
         };
-
-    static RoomClient Client(IPEndPoint server, IPAddress from, NetworkThread thread) =>
-        new(() => Task.FromResult(server), thread) { LocalAddress = from, GameVersion = Version };
 
     static IPAddress At(int third, int fourth) => new([127, 0, (byte)third, (byte)fourth]);
 
@@ -190,7 +186,7 @@ sealed class LobbyAttack : IAttack
             {
                 var wave = Enumerable
                     .Range(first, 500)
-                    .Select(i => Client(server, Address(i), threads[i % threads.Length]))
+                    .Select(i => AttackClients.Client(server, Address(i), threads[i % threads.Length]))
                     .ToList();
                 foreach (var (client, i) in wave.Select((client, i) => (client, first + i)))
                 {

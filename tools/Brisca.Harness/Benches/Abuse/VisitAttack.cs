@@ -12,8 +12,6 @@ namespace Brisca.Harness;
 /// </summary>
 sealed class VisitAttack : IAttack
 {
-    const string Version = "bench";
-
     // More than the room has member numbers for: 8,191.
     const int Visits = 9_000;
 
@@ -33,10 +31,7 @@ sealed class VisitAttack : IAttack
     static IEnumerable<(string, double)> Attack(IPEndPoint server, IPAddress attacker)
     {
         var thread = new NetworkThread();
-        using var host = Client(server, IPAddress.Loopback, thread);
-        host.Connected += () => host.CreateRoom("visits", new() { MaxMembers = RoomLimits.Seats });
-        host.Connect();
-        PacedLoad.Until(() => host.IsInRoom, host.Pump);
+        using var host = AttackClients.HonestRoom(server, thread, "visits");
 
         int entered = 0;
         bool goesOn = true;
@@ -44,7 +39,7 @@ sealed class VisitAttack : IAttack
             .Range(0, Connections)
             .Select(_ =>
             {
-                var visitor = Client(server, attacker, thread);
+                var visitor = AttackClients.Client(server, attacker, thread);
                 void Visit()
                 {
                     if (goesOn)
@@ -79,7 +74,7 @@ sealed class VisitAttack : IAttack
         goesOn = false;
         visitors.ForEach(visitor => visitor.Dispose());
 
-        using var late = Client(server, IPAddress.Loopback, thread);
+        using var late = AttackClients.Client(server, IPAddress.Loopback, thread);
         late.Connected += () => late.JoinRoom("visits");
         late.Connect();
         for (var waited = Stopwatch.StartNew(); !late.IsInRoom && waited.Elapsed < TimeSpan.FromSeconds(20); )
@@ -90,7 +85,4 @@ sealed class VisitAttack : IAttack
         }
         return [("visit_churn_visits", entered), ("visit_churn_room_closed", late.IsInRoom ? 0 : 1)];
     }
-
-    static RoomClient Client(IPEndPoint server, IPAddress from, NetworkThread thread) =>
-        new(() => Task.FromResult(server), thread) { LocalAddress = from, GameVersion = Version };
 }
