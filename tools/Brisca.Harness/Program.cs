@@ -18,6 +18,7 @@ static class Program
             SaveJourneys.SaverCommand(),
             IdleBench.WindowCommand(),
             KeyFloodAttack.InsideCommand(),
+            CapturedJoinerAttack.JoinerCommand(),
         }
             .Parse(args)
             .Invoke(new() { ProcessTerminationTimeout = null });

@@ -23,6 +23,7 @@ static class AbuseBench
             new BufferAttack(),
             new VisitAttack(),
             new ShareAttack(),
+            new CapturedJoinerAttack(),
             new SpreadEntrantsAttack(),
             new StorageFillAttack(),
             new BoundCost(),

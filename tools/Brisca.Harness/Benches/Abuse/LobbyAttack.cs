@@ -111,7 +111,7 @@ sealed class LobbyAttack : IAttack
     }
 
     /// <summary>A room as the game opens it, and the lobby properties that a random player asks for.</summary>
-    static RoomOptions GameRoom(string matchType) =>
+    internal static RoomOptions GameRoom(string matchType) =>
         new()
         {
             MaxMembers = Household,
