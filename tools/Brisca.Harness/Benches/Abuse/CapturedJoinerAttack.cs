@@ -8,10 +8,11 @@ using Brisca.Rooms;
 namespace Brisca.Harness;
 
 /// <summary>
-/// One address holds eight random rooms at three of four, whose hosts never start, while six players of the honest
-/// address seek a random match in the real game, one every two seconds, each in a process of its own. The game joins
-/// the fullest room with a free seat, so each is taken into a held room; what counts is how long the longest of them
-/// waits from asking to join until its match is under way.
+/// One address holds eight random rooms at three of four, whose hosts never start, though each says once a second that
+/// it is waiting for more players, as the game's host does. Meanwhile six players of the honest address seek a random
+/// match in the real game, one every two seconds, each in a process of its own. The game joins the fullest room with a
+/// free seat, so each is taken into a held room; what counts is how long the longest of them waits from asking to join
+/// until its match is under way.
 /// </summary>
 sealed class CapturedJoinerAttack : IAttack
 {
@@ -89,11 +90,18 @@ sealed class CapturedJoinerAttack : IAttack
                 throw new InvalidOperationException("The held rooms did not fill to three.");
 
             var clock = Stopwatch.StartNew();
-            var sent = 0;
+            var (sent, said) = (0, 0);
             while (joiners.Any(joiner => !joiner.HasEnded) && clock.Elapsed < Stalled)
             {
                 if (sent < joiners.Count && clock.Elapsed >= sent * Arrivals)
                     joiners[sent++].Go();
+                // Each host says once a second, as the game's does, that its room is waiting for more players.
+                if (clock.Elapsed.TotalSeconds >= said)
+                {
+                    said++;
+                    foreach (var host in holders.Where(holder => holder.IsMaster))
+                        host.Room!.SetProperties(StillWaiting);
+                }
                 Pump();
                 Thread.Sleep(10);
             }
@@ -104,6 +112,14 @@ sealed class CapturedJoinerAttack : IAttack
             holders.ForEach(holder => holder.Dispose());
         }
     }
+
+    static RoomProperties StillWaiting =>
+        new()
+        {
+            [ROOM_PROPERTY_KEY.COUNT] = 0,
+            [ROOM_PROPERTY_KEY.STATE] = "待機中 ",
+            [ROOM_PROPERTY_KEY.READY] = bool.FalseString,
+        };
 
     /// <summary>A player's game in a process of its own, which tells what it meets on its standard output.</summary>
     sealed class Joiner : IDisposable
