@@ -41,6 +41,9 @@ sealed unsafe partial class Display : IDisposable
 
     public Atlas Atlas { get; }
 
+    /// <summary>Whether the device draws with the processor, keeping its textures in this process's memory.</summary>
+    internal bool IsSoftware => _finish is not null;
+
     public QuadBuffer Quads => _list.Quads;
 
     /// <summary>Where the screen lies in the window, in device pixels. A window of another shape gets bars.</summary>
@@ -152,7 +155,7 @@ sealed unsafe partial class Display : IDisposable
     // and finishes another, only of clearing: the back buffer is cleared again before it is drawn.
     void LetGoOfTextures()
     {
-        if (_finish is null)
+        if (!IsSoftware)
             return;
         _finish();
         SDL_RenderClear(_renderer);

@@ -95,6 +95,9 @@ public sealed class AtlasTests : DrawingTest
         Display.Draw();
         var (kept, mapped) = (Display.Atlas.TexturePixels, MappedBytes());
         Display.Draw();
+        // A graphics card keeps its textures out of the process.
+        if (!Display.IsSoftware)
+            return;
 
         var letGo = (kept - Display.Atlas.TexturePixels) * sizeof(uint);
         Assert.InRange(letGo, 4 << 20, long.MaxValue);
