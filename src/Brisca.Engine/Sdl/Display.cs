@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -13,6 +14,7 @@ sealed unsafe partial class Display : IDisposable
     readonly DrawList _list;
     readonly Painter _painter;
     readonly delegate* unmanaged<void> _flush;
+    readonly delegate* unmanaged<void> _finish;
 
     Display(string title, Vector2 size, SDL_WindowFlags flags)
     {
@@ -25,6 +27,8 @@ sealed unsafe partial class Display : IDisposable
         if (SDL_GetRendererName(_renderer) == "software")
             throw new NoDisplayException("there is no graphics driver; on Debian, install libgl1-mesa-dri and libegl1");
         _flush = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
+        if (IsSoftwareDevice())
+            _finish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish");
         Atlas = new Atlas((width, height) => new Texture(_renderer, width, height));
         _list = new DrawList(Atlas);
         _painter = new Painter(_list);
@@ -36,6 +40,9 @@ sealed unsafe partial class Display : IDisposable
     public SDL_Window* Window { get; }
 
     public Atlas Atlas { get; }
+
+    /// <summary>Whether the device draws with the processor, keeping its textures in this process's memory.</summary>
+    internal bool IsSoftware => _finish is not null;
 
     public QuadBuffer Quads => _list.Quads;
 
@@ -93,7 +100,8 @@ sealed unsafe partial class Display : IDisposable
     /// <summary>Builds the stage's quads without handing them to the device.</summary>
     public void Paint()
     {
-        Atlas.NextFrame(Viewport.Size);
+        if (Atlas.NextFrame(Viewport.Size))
+            LetGoOfTextures();
         _painter.Paint(Viewport.Size);
         Atlas.FinishFrame();
     }
@@ -140,6 +148,27 @@ sealed unsafe partial class Display : IDisposable
         // after frame, holding every texture that they draw, released ones too, until the queue is full.
         if (_flush is not null)
             _flush();
+    }
+
+    // A software device frees a destroyed texture only when it reuses the frame that drew it, which is the next one
+    // if that one has been drawn to its end; meanwhile the atlas fills new pages. So it finishes the frame, and begins
+    // and finishes another, only of clearing: the back buffer is cleared again before it is drawn.
+    void LetGoOfTextures()
+    {
+        if (!IsSoftware)
+            return;
+        _finish();
+        SDL_RenderClear(_renderer);
+        SDL_FlushRenderer(_renderer);
+        _finish();
+    }
+
+    bool IsSoftwareDevice()
+    {
+        const uint rendererName = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(rendererName));
+        return name is not null && (name.Contains("llvmpipe") || name.Contains("softpipe"));
     }
 
     public void Dispose()

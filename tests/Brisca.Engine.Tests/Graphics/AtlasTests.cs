@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brisca.Engine.Tests;
 
 public sealed class AtlasTests : DrawingTest
@@ -72,5 +74,56 @@ public sealed class AtlasTests : DrawingTest
 
         small.Enabled = true;
         Assert.Equal([Red, Green], [Seen(0, -7), Seen(0, 0)]);
+    }
+
+    [Fact]
+    public void WhatThePagesLetGoOfLeavesTheDeviceAtOnce()
+    {
+        // Twelve large see-through pictures over each other, all drawn whole, and then twelve others in their place.
+        var shown = Enumerable.Range(0, 12).Select(_ => Put(Green)).ToList();
+        foreach (var sprite in shown)
+        {
+            sprite.Object.Scale = new(12);
+            sprite.Sprite = Veil();
+        }
+        Display.Draw();
+        Display.Present();
+
+        // The new pictures' pages are made in one frame and the old ones let go of in the next, neither shown.
+        foreach (var sprite in shown)
+            sprite.Sprite = Veil();
+        Display.Draw();
+        var (kept, mapped) = (Display.Atlas.TexturePixels, MappedBytes());
+        Display.Draw();
+        // A graphics card keeps its textures out of the process.
+        if (!Display.IsSoftware)
+            return;
+
+        var letGo = (kept - Display.Atlas.TexturePixels) * sizeof(uint);
+        Assert.InRange(letGo, 4 << 20, long.MaxValue);
+        Assert.InRange(mapped - MappedBytes(), letGo - (1 << 20), letGo + (1 << 20));
+    }
+
+    static Sprite Veil() => Square(1000, paint: canvas => canvas.Clear(new SkiaSharp.SKColor(255, 255, 255, 64)));
+
+    // The textures of a software device are large blocks of the C library's heap, each mapped on its own.
+    static long MappedBytes() => (long)MallocInfo().MappedBytes;
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    static extern MallocFigures MallocInfo();
+
+    [StructLayout(LayoutKind.Sequential)]
+    readonly struct MallocFigures
+    {
+        readonly nuint _arena,
+            _ordblks,
+            _smblks,
+            _hblks;
+        public readonly nuint MappedBytes;
+        readonly nuint _usmblks,
+            _fsmblks,
+            _uordblks,
+            _fordblks,
+            _keepcost;
     }
 }

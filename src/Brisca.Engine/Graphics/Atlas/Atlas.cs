@@ -44,13 +44,18 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
 
     public long TexturePixels { get; private set; }
 
-    /// <summary>Call between frames, when no draw list refers to the pages.</summary>
-    public void NextFrame(Vector2 screenPixels)
+    /// <summary>Call between frames, when no draw list refers to the pages. Tells whether it let any go.</summary>
+    public bool NextFrame(Vector2 screenPixels)
     {
         var budget = Math.Max(LeastBudgetPixels, BudgetScreens * (long)(screenPixels.X * screenPixels.Y));
+        var isReleasing = false;
         while (Stalest() is { } page && _frame - page.LastUsedFrame > (TexturePixels > budget ? 0 : IdleFrames))
+        {
             Release(page);
+            isReleasing = true;
+        }
         _frame++;
+        return isReleasing;
     }
 
     public void Clear()
