@@ -31,6 +31,27 @@ public sealed class UdpSocket : IDisposable
             $"The transport library {LibraryVersion} has no update of one connection to send it alone."
         );
 
+    // A burst is taken in pieces of this many datagrams, each answered before the next is taken in, so that what came
+    // first does not wait for the handling of all the rest; a poll still empties the socket, up to a bound.
+    const int ReceivedPerPiece = 64;
+    const int PiecesPerPoll = 64;
+
+    // The delay after which a message is repeated, kept by the library, which reckons it only at each ping.
+    static readonly FieldInfo ResendDelayField =
+        typeof(LiteNetPeer).GetField("_resendDelay", BindingFlags.Instance | BindingFlags.NonPublic)
+            is { FieldType: var type } field
+        && type == typeof(float)
+            ? field
+            : throw new InvalidOperationException(
+                $"The transport library {LibraryVersion} keeps no resend delay to lengthen for a full window."
+            );
+
+    // A connection whose window of unacknowledged messages is full, with more waiting behind it, takes what it is sent
+    // more slowly than it comes: a slow receiver, or one that holds back its receipts. Its messages are repeated at
+    // most this often until the window has room again, rather than the whole window many times a round trip, which
+    // costs a server the time of everyone else's traffic and overflows its socket.
+    const float BackedOffResendMs = 250;
+
     // A stall of this process is not silence from the other end.
     const float LongestStepMs = 250;
 
@@ -46,6 +67,9 @@ public sealed class UdpSocket : IDisposable
 
     // Connections sent to, or whose messages arrived and are owed a receipt, since they last sent.
     readonly HashSet<LiteNetPeer> _due = new(ReferenceEqualityComparer.Instance);
+
+    // Connections whose resends are backed off while their window is full, with the delay that they had.
+    readonly Dictionary<LiteNetPeer, float> _backedOff = new(ReferenceEqualityComparer.Instance);
     long _timersKeptAt = Stopwatch.GetTimestamp();
 
     static UdpSocket() => NetDebug.Logger = new Quiet();
@@ -64,7 +88,7 @@ public sealed class UdpSocket : IDisposable
             ReconnectDelay = 250,
             MaxConnectAttempts = 20,
             MaxFragmentsCount = 32,
-            MaxPacketPerManualReceive = 4096,
+            MaxPacketPerManualReceive = ReceivedPerPiece,
         };
         var v4 =
             !isV6 ? local.Address
@@ -117,22 +141,56 @@ public sealed class UdpSocket : IDisposable
         Update();
     }
 
-    /// <summary>Takes in what has arrived, calling the listener.</summary>
-    public void Receive() => _manager.PollEvents();
+    /// <summary>Takes in what has arrived, calling the listener, and sends what that queues.</summary>
+    public void Receive()
+    {
+        _manager.PollEvents();
+        for (int piece = 1; piece < PiecesPerPoll && HasArrived; piece++)
+        {
+            Flush();
+            _manager.PollEvents();
+        }
+    }
+
+    bool HasArrived
+    {
+        get
+        {
+            foreach (var handle in _handles)
+                if (handle.Available > 0)
+                    return true;
+            return false;
+        }
+    }
 
     /// <summary>Sends whatever is queued, and keeps the transport's timers when a step of them has passed.</summary>
     public void Update()
     {
+        // What the step said goes first: the walk over every connection's timers must not hold it back.
+        Flush();
         long now = Stopwatch.GetTimestamp();
         var sinceTimers = Stopwatch.GetElapsedTime(_timersKeptAt, now);
         if (sinceTimers.TotalMilliseconds < TimerStepMs)
-        {
-            Flush();
             return;
-        }
         _manager.ManualUpdate(Math.Min((float)sinceTimers.TotalMilliseconds, LongestStepMs));
         _timersKeptAt = now;
-        _due.Clear();
+        foreach (var (peer, fixedDelay) in _backedOff)
+            if (!IsWindowFull(peer) || peer.ConnectionState != ConnectionState.Connected)
+            {
+                peer.ResendFixedDelay = fixedDelay;
+                ResendDelayField.SetValue(peer, fixedDelay + peer.RoundTripTime * peer.ResendRttMultiplier);
+                _backedOff.Remove(peer);
+            }
+    }
+
+    static bool IsWindowFull(LiteNetPeer peer) => peer.GetPacketsCountInReliableQueue(ordered: true) > 0;
+
+    void BackOffIfFull(LiteNetPeer peer)
+    {
+        if (!IsWindowFull(peer) || !_backedOff.TryAdd(peer, peer.ResendFixedDelay))
+            return;
+        peer.ResendFixedDelay = BackedOffResendMs;
+        ResendDelayField.SetValue(peer, BackedOffResendMs);
     }
 
     /// <summary>
@@ -142,7 +200,10 @@ public sealed class UdpSocket : IDisposable
     public void Flush()
     {
         foreach (var peer in _due)
+        {
             UpdatePeer(peer, 0);
+            BackOffIfFull(peer);
+        }
         _due.Clear();
     }
 
