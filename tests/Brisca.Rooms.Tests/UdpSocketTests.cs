@@ -135,7 +135,8 @@ public sealed class UdpSocketTests : IDisposable
             _server.Poll();
             _client.Poll();
         }
-        for (var clock = Stopwatch.StartNew(); clock.ElapsedMilliseconds < 20; Thread.Sleep(1))
+        // The next walk over every connection's timers, which come 20 times a second, restores it.
+        for (var clock = Stopwatch.StartNew(); clock.ElapsedMilliseconds < 100; Thread.Sleep(1))
         {
             _server.Poll();
             _client.Poll();

@@ -9,16 +9,23 @@ namespace Brisca.Rooms;
 /// <summary>
 /// The reliable UDP transport, set up alike for client and server. It runs only inside <see cref="Poll"/> and
 /// <see cref="Flush"/>; between those, <see cref="Wait"/> sleeps until something arrives. What a poll costs grows
-/// with what arrives and what is sent, not with the number of connections, except when the timers are kept. Use it
-/// from one thread at a time.
+/// with what arrives and what is sent, not with the number of connections, except at each walk over every
+/// connection's timers, 20 times a second. Use it from one thread at a time.
 /// </summary>
 public sealed class UdpSocket : IDisposable
 {
     /// <summary>
-    /// How often the timers of every connection are kept: resends, pings and time-outs come this late at most, past
-    /// the next poll. Keeping them walks every connection, which a server of a thousand cannot do at every arrival.
+    /// How often the resends of the connections with traffic are kept: a lost message is repeated this late at most,
+    /// past the next poll.
     /// </summary>
     public const int TimerStepMs = 4;
+
+    // How often the timers of every connection are kept: pings, time-outs, and the resends of a connection that has
+    // gone quiet. Keeping them walks every connection, which a server of a thousand cannot do at every step.
+    const int WalkMs = 50;
+
+    // How long a connection counts as one with traffic after it last sent or was sent to.
+    static readonly long QuietAfter = Stopwatch.Frequency;
 
     static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(8);
 
@@ -70,7 +77,11 @@ public sealed class UdpSocket : IDisposable
 
     // Connections whose resends are backed off while their window is full, with the delay that they had.
     readonly Dictionary<LiteNetPeer, float> _backedOff = new(ReferenceEqualityComparer.Instance);
+
+    // Connections with traffic, and when they last had some.
+    readonly Dictionary<LiteNetPeer, long> _busy = new(ReferenceEqualityComparer.Instance);
     long _timersKeptAt = Stopwatch.GetTimestamp();
+    long _walkedAt = Stopwatch.GetTimestamp();
 
     static UdpSocket() => NetDebug.Logger = new Quiet();
 
@@ -166,14 +177,25 @@ public sealed class UdpSocket : IDisposable
     /// <summary>Sends whatever is queued, and keeps the transport's timers when a step of them has passed.</summary>
     public void Update()
     {
-        // What the step said goes first: the walk over every connection's timers must not hold it back.
+        // What the step said goes first: keeping the timers must not hold it back.
         Flush();
         long now = Stopwatch.GetTimestamp();
-        var sinceTimers = Stopwatch.GetElapsedTime(_timersKeptAt, now);
-        if (sinceTimers.TotalMilliseconds < TimerStepMs)
+        if (Stopwatch.GetElapsedTime(_timersKeptAt, now).TotalMilliseconds < TimerStepMs)
             return;
-        _manager.ManualUpdate(Math.Min((float)sinceTimers.TotalMilliseconds, LongestStepMs));
         _timersKeptAt = now;
+        var sinceWalk = Stopwatch.GetElapsedTime(_walkedAt, now);
+        if (sinceWalk.TotalMilliseconds < WalkMs)
+        {
+            // Given no time, a connection repeats only what is due, by the clock.
+            foreach (var (peer, at) in _busy)
+                if (now - at > QuietAfter || peer.ConnectionState != ConnectionState.Connected)
+                    _busy.Remove(peer);
+                else
+                    UpdatePeer(peer, 0);
+            return;
+        }
+        _manager.ManualUpdate(Math.Min((float)sinceWalk.TotalMilliseconds, LongestStepMs));
+        _walkedAt = now;
         foreach (var (peer, fixedDelay) in _backedOff)
             if (!IsWindowFull(peer) || peer.ConnectionState != ConnectionState.Connected)
             {
@@ -199,10 +221,12 @@ public sealed class UdpSocket : IDisposable
     /// </summary>
     public void Flush()
     {
+        long now = Stopwatch.GetTimestamp();
         foreach (var peer in _due)
         {
             UpdatePeer(peer, 0);
             BackOffIfFull(peer);
+            _busy[peer] = now;
         }
         _due.Clear();
     }
