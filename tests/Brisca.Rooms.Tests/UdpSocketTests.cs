@@ -13,19 +13,27 @@ public sealed class UdpSocketTests : IDisposable
     readonly UdpSocket _server;
     readonly UdpSocket _client;
     readonly LiteNetPeer _toClient;
+    readonly LiteNetPeer _toServer;
     readonly List<byte[]> _clientHeard = [];
+    readonly List<byte[]> _serverHeard = [];
+    Action _onServerHeard = () => { };
 
     public UdpSocketTests()
     {
         LiteNetPeer? accepted = null;
         var serving = new EventBasedLiteNetListener();
         serving.ConnectionRequestEvent += request => accepted = request.Accept();
+        serving.NetworkReceiveEvent += (_, reader, _) =>
+        {
+            _serverHeard.Add(reader.GetRemainingBytes());
+            _onServerHeard();
+        };
         _server = new UdpSocket(new(IPAddress.Loopback, 0), serving);
 
         var connecting = new EventBasedLiteNetListener();
         connecting.NetworkReceiveEvent += (_, reader, _) => _clientHeard.Add(reader.GetRemainingBytes());
         _client = new UdpSocket(new(IPAddress.Loopback, 0), connecting);
-        var toServer = _client.Connect(new(IPAddress.Loopback, _server.Port), []);
+        var toServer = _toServer = _client.Connect(new(IPAddress.Loopback, _server.Port), []);
 
         for (var waited = Stopwatch.StartNew(); toServer.ConnectionState != ConnectionState.Connected; Thread.Sleep(1))
         {
@@ -58,6 +66,82 @@ public sealed class UdpSocketTests : IDisposable
         // The client sends nothing of its own: it owes the server a receipt.
         _client.Flush();
         Assert.True(_server.Wait(1000), "The receipt waited for the timers.");
+    }
+
+    [Fact]
+    public void What_came_first_in_a_burst_is_answered_before_the_rest_is_handled()
+    {
+        // Each in a datagram of its own, and more than a window's worth, so that all arrive at once.
+        const int Burst = 300;
+        _client.Send(_toServer, [0]);
+        for (int i = 1; i < Burst; i++)
+            _toServer.Send(new byte[800], DeliveryMethod.Unreliable);
+        _client.Flush();
+        var client = _client.Handles[0];
+        var answeredBeforeLast = false;
+        _onServerHeard = () =>
+        {
+            if (_serverHeard.Count == 1)
+                _server.Send(_toClient, [1]);
+            else if (_serverHeard.Count == Burst)
+                answeredBeforeLast = client.Available > 0;
+        };
+        for (var waited = Stopwatch.StartNew(); _serverHeard.Count < Burst; Thread.Sleep(1))
+        {
+            Assert.True(
+                waited.Elapsed < TimeSpan.FromSeconds(10),
+                $"The server heard {_serverHeard.Count} of {Burst}."
+            );
+            _server.Receive();
+        }
+        Assert.True(answeredBeforeLast, "The answer to the first waited for the whole burst.");
+    }
+
+    [Fact]
+    public void A_receiver_that_leaves_a_full_window_unacknowledged_is_not_sent_it_again_and_again()
+    {
+        // Twice a window of messages, none acknowledged while the server keeps its timers for 600 ms: the client's
+        // socket is read past the transport.
+        const int Messages = 128;
+        for (int i = 0; i < Messages; i++)
+            _server.Send(_toClient, new byte[1000]);
+        _server.Flush();
+        var (client, buffer) = (_client.Handles[0], new byte[2048]);
+        int Drain()
+        {
+            int datagrams = 0;
+            for (; client.Available > 0; datagrams++)
+                client.Receive(buffer);
+            return datagrams;
+        }
+        Thread.Sleep(5);
+        int window = Drain();
+        int again = 0;
+        for (var clock = Stopwatch.StartNew(); clock.ElapsedMilliseconds < 600; Thread.Sleep(1))
+        {
+            _server.Update();
+            again += Drain();
+        }
+        // Repeated every 27 ms or so, the window would have gone out over twenty times.
+        Assert.InRange(again, window, 3 * window);
+
+        // Once the client takes what it is sent, all of it comes, and repeats are as quick as before.
+        for (var waited = Stopwatch.StartNew(); _clientHeard.Count < Messages; Thread.Sleep(1))
+        {
+            Assert.True(
+                waited.Elapsed < TimeSpan.FromSeconds(10),
+                $"The client heard {_clientHeard.Count} of {Messages}."
+            );
+            _server.Poll();
+            _client.Poll();
+        }
+        // The next walk over every connection's timers, which come 20 times a second, restores it.
+        for (var clock = Stopwatch.StartNew(); clock.ElapsedMilliseconds < 100; Thread.Sleep(1))
+        {
+            _server.Poll();
+            _client.Poll();
+        }
+        Assert.Equal(25, _toClient.ResendFixedDelay);
     }
 
     [Theory]

@@ -9,16 +9,23 @@ namespace Brisca.Rooms;
 /// <summary>
 /// The reliable UDP transport, set up alike for client and server. It runs only inside <see cref="Poll"/> and
 /// <see cref="Flush"/>; between those, <see cref="Wait"/> sleeps until something arrives. What a poll costs grows
-/// with what arrives and what is sent, not with the number of connections, except when the timers are kept. Use it
-/// from one thread at a time.
+/// with what arrives and what is sent, not with the number of connections, except at each walk over every
+/// connection's timers, 20 times a second. Use it from one thread at a time.
 /// </summary>
 public sealed class UdpSocket : IDisposable
 {
     /// <summary>
-    /// How often the timers of every connection are kept: resends, pings and time-outs come this late at most, past
-    /// the next poll. Keeping them walks every connection, which a server of a thousand cannot do at every arrival.
+    /// How often the resends of the connections with traffic are kept: a lost message is repeated this late at most,
+    /// past the next poll.
     /// </summary>
     public const int TimerStepMs = 4;
+
+    // How often the timers of every connection are kept: pings, time-outs, and the resends of a connection that has
+    // gone quiet. Keeping them walks every connection, which a server of a thousand cannot do at every step.
+    const int WalkMs = 50;
+
+    // How long a connection counts as one with traffic after it last sent or was sent to.
+    static readonly long QuietAfter = Stopwatch.Frequency;
 
     static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(8);
 
@@ -30,6 +37,27 @@ public sealed class UdpSocket : IDisposable
         ?? throw new InvalidOperationException(
             $"The transport library {LibraryVersion} has no update of one connection to send it alone."
         );
+
+    // A burst is taken in pieces of this many datagrams, each answered before the next is taken in, so that what came
+    // first does not wait for the handling of all the rest; a poll still empties the socket, up to a bound.
+    const int ReceivedPerPiece = 64;
+    const int PiecesPerPoll = 64;
+
+    // The delay after which a message is repeated, kept by the library, which reckons it only at each ping.
+    static readonly FieldInfo ResendDelayField =
+        typeof(LiteNetPeer).GetField("_resendDelay", BindingFlags.Instance | BindingFlags.NonPublic)
+            is { FieldType: var type } field
+        && type == typeof(float)
+            ? field
+            : throw new InvalidOperationException(
+                $"The transport library {LibraryVersion} keeps no resend delay to lengthen for a full window."
+            );
+
+    // A connection whose window of unacknowledged messages is full, with more waiting behind it, takes what it is sent
+    // more slowly than it comes: a slow receiver, or one that holds back its receipts. Its messages are repeated at
+    // most this often until the window has room again, rather than the whole window many times a round trip, which
+    // costs a server the time of everyone else's traffic and overflows its socket.
+    const float BackedOffResendMs = 250;
 
     // A stall of this process is not silence from the other end.
     const float LongestStepMs = 250;
@@ -46,7 +74,14 @@ public sealed class UdpSocket : IDisposable
 
     // Connections sent to, or whose messages arrived and are owed a receipt, since they last sent.
     readonly HashSet<LiteNetPeer> _due = new(ReferenceEqualityComparer.Instance);
+
+    // Connections whose resends are backed off while their window is full, with the delay that they had.
+    readonly Dictionary<LiteNetPeer, float> _backedOff = new(ReferenceEqualityComparer.Instance);
+
+    // Connections with traffic, and when they last had some.
+    readonly Dictionary<LiteNetPeer, long> _busy = new(ReferenceEqualityComparer.Instance);
     long _timersKeptAt = Stopwatch.GetTimestamp();
+    long _walkedAt = Stopwatch.GetTimestamp();
 
     static UdpSocket() => NetDebug.Logger = new Quiet();
 
@@ -64,7 +99,7 @@ public sealed class UdpSocket : IDisposable
             ReconnectDelay = 250,
             MaxConnectAttempts = 20,
             MaxFragmentsCount = 32,
-            MaxPacketPerManualReceive = 4096,
+            MaxPacketPerManualReceive = ReceivedPerPiece,
         };
         var v4 =
             !isV6 ? local.Address
@@ -117,22 +152,67 @@ public sealed class UdpSocket : IDisposable
         Update();
     }
 
-    /// <summary>Takes in what has arrived, calling the listener.</summary>
-    public void Receive() => _manager.PollEvents();
+    /// <summary>Takes in what has arrived, calling the listener, and sends what that queues.</summary>
+    public void Receive()
+    {
+        _manager.PollEvents();
+        for (int piece = 1; piece < PiecesPerPoll && HasArrived; piece++)
+        {
+            Flush();
+            _manager.PollEvents();
+        }
+    }
+
+    bool HasArrived
+    {
+        get
+        {
+            foreach (var handle in _handles)
+                if (handle.Available > 0)
+                    return true;
+            return false;
+        }
+    }
 
     /// <summary>Sends whatever is queued, and keeps the transport's timers when a step of them has passed.</summary>
     public void Update()
     {
+        // What the step said goes first: keeping the timers must not hold it back.
+        Flush();
         long now = Stopwatch.GetTimestamp();
-        var sinceTimers = Stopwatch.GetElapsedTime(_timersKeptAt, now);
-        if (sinceTimers.TotalMilliseconds < TimerStepMs)
+        if (Stopwatch.GetElapsedTime(_timersKeptAt, now).TotalMilliseconds < TimerStepMs)
+            return;
+        _timersKeptAt = now;
+        var sinceWalk = Stopwatch.GetElapsedTime(_walkedAt, now);
+        if (sinceWalk.TotalMilliseconds < WalkMs)
         {
-            Flush();
+            // Given no time, a connection repeats only what is due, by the clock.
+            foreach (var (peer, at) in _busy)
+                if (now - at > QuietAfter || peer.ConnectionState != ConnectionState.Connected)
+                    _busy.Remove(peer);
+                else
+                    UpdatePeer(peer, 0);
             return;
         }
-        _manager.ManualUpdate(Math.Min((float)sinceTimers.TotalMilliseconds, LongestStepMs));
-        _timersKeptAt = now;
-        _due.Clear();
+        _manager.ManualUpdate(Math.Min((float)sinceWalk.TotalMilliseconds, LongestStepMs));
+        _walkedAt = now;
+        foreach (var (peer, fixedDelay) in _backedOff)
+            if (!IsWindowFull(peer) || peer.ConnectionState != ConnectionState.Connected)
+            {
+                peer.ResendFixedDelay = fixedDelay;
+                ResendDelayField.SetValue(peer, fixedDelay + peer.RoundTripTime * peer.ResendRttMultiplier);
+                _backedOff.Remove(peer);
+            }
+    }
+
+    static bool IsWindowFull(LiteNetPeer peer) => peer.GetPacketsCountInReliableQueue(ordered: true) > 0;
+
+    void BackOffIfFull(LiteNetPeer peer)
+    {
+        if (!IsWindowFull(peer) || !_backedOff.TryAdd(peer, peer.ResendFixedDelay))
+            return;
+        peer.ResendFixedDelay = BackedOffResendMs;
+        ResendDelayField.SetValue(peer, BackedOffResendMs);
     }
 
     /// <summary>
@@ -141,8 +221,13 @@ public sealed class UdpSocket : IDisposable
     /// </summary>
     public void Flush()
     {
+        long now = Stopwatch.GetTimestamp();
         foreach (var peer in _due)
+        {
             UpdatePeer(peer, 0);
+            BackOffIfFull(peer);
+            _busy[peer] = now;
+        }
         _due.Clear();
     }
 

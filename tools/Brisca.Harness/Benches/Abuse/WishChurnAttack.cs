@@ -51,6 +51,7 @@ sealed class WishChurnAttack : IAttack
                         watcher.Send(Wish(i * 1_000_000 + sent));
             }
         );
+        double wishesPerSecond = sent * watchers.Count / clock.Elapsed.TotalSeconds;
         watchers.ForEach(watcher => watcher.Dispose());
         pair.Dispose();
         return
@@ -58,6 +59,7 @@ sealed class WishChurnAttack : IAttack
             ("wish_churn_relay_p99_ms", churned),
             ("wish_churn_relay_alone_p99_ms", alone),
             ("wish_churn_relay_ratio", churned / alone),
+            ("wish_churn_wishes_per_s", wishesPerSecond),
         ];
     }
 
@@ -79,32 +81,46 @@ sealed class WishChurnAttack : IAttack
             _views = [.. _members.Select(member => member.AllocateViewId())];
         }
 
-        /// <summary>The 99th percentile of the relay's delays over that time, the crowd kept busy meanwhile.</summary>
+        /// <summary>
+        /// The 99th percentile of the relay's delays over that time, the crowd kept busy meanwhile. The pair and what
+        /// goes on meanwhile each have a thread of their own, as the crowd's steps are far apart: a delay is the
+        /// server's and the transport's, not the wait for the next step.
+        /// </summary>
         public double RelayP99(LobbyAttack.Crowd crowd, TimeSpan time, Action meanwhile)
         {
             lock (_delays)
                 _delays.Clear();
-            var (clock, next) = (Stopwatch.StartNew(), Stopwatch.StartNew());
-            crowd.Until(
-                () =>
-                {
-                    meanwhile();
-                    Pump();
-                    if (next.Elapsed >= Pace)
-                    {
-                        next.Restart();
-                        for (int i = 0; i < _members.Length; i++)
-                        {
-                            _members[i].WriteState(_views[i], (stream, _) => stream.Write(Stopwatch.GetTimestamp()));
-                            _members[i].FlushState();
-                        }
-                    }
-                    return clock.Elapsed >= time;
-                },
-                time + TimeSpan.FromSeconds(5)
-            );
+            using var stop = new CancellationTokenSource();
+            var relaying = Task.Run(() => Relay(stop.Token));
+            var busy = Task.Run(() => Repeat(meanwhile, stop.Token));
+            var clock = Stopwatch.StartNew();
+            crowd.Until(() => clock.Elapsed >= time, time + TimeSpan.FromSeconds(5));
+            stop.Cancel();
+            Task.WaitAll(relaying, busy);
             lock (_delays)
                 return Bench.Percentile([.. _delays], 0.99);
+        }
+
+        void Relay(CancellationToken stop)
+        {
+            for (var next = Stopwatch.StartNew(); !stop.IsCancellationRequested; Thread.Sleep(1))
+            {
+                Pump();
+                if (next.Elapsed < Pace)
+                    continue;
+                next.Restart();
+                for (int i = 0; i < _members.Length; i++)
+                {
+                    _members[i].WriteState(_views[i], (stream, _) => stream.Write(Stopwatch.GetTimestamp()));
+                    _members[i].FlushState();
+                }
+            }
+        }
+
+        static void Repeat(Action action, CancellationToken stop)
+        {
+            for (; !stop.IsCancellationRequested; Thread.Sleep(1))
+                action();
         }
 
         public void Dispose() => Array.ForEach(_members, member => member.Dispose());
