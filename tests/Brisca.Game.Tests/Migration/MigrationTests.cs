@@ -174,6 +174,50 @@ public sealed class MigrationTests : ServiceTest
         Assert.Empty(GachaService.I.GetGachaHistory(int.MaxValue));
     }
 
+    [Theory]
+    [InlineData("as it runs")]
+    [InlineData("with the wallet's list lost at the first start")]
+    [InlineData("with its note left after the giving, as a kill leaves it")]
+    [InlineData("with the back-up renewed after the draw was given")]
+    public void A_draw_left_open_after_the_back_up_is_given_once_on_the_phone_that_restores_it(string course)
+    {
+        Game.Run(SeasonService.I.LoadSeasonRank());
+        Fund(free: 3000);
+        Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
+        var (account, userId, password) = (PlayerService.I.Td, DataMigrationData.UserID, Manager.GetMigrationId());
+        Game.Server.Faults.Inject(SpendRoute, Lose(isTaken: true, isAnswered: true), times: 1);
+        Game.Server.Faults.Inject(SpendRoute, Faults.Status(502), times: 1);
+        Assert.Equal(GachaService.ResultCode.FailGemCost, Draw(12).Code);
+        if (course.Contains("renewed"))
+        {
+            Restart();
+            Assert.Equal(10, Draws);
+            Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
+        }
+        NewPlayer();
+        Restart();
+        Assert.Equal(Success, ResultOf(done => Manager.Migrate(userId, password, done)));
+        Game.Until(() => GM.M.IsInitialize);
+        var note = File.ReadAllBytes(Manager.HandOverPath);
+
+        if (course.Contains("lost"))
+        {
+            Game.Restart().Server.Faults.Inject("/api/spl", Faults.Status(502));
+            Game.Booted();
+            Assert.Equal((0, 1), (Draws, SpendService.I.TakeSetAside()));
+        }
+        Restart();
+        if (course.Contains("note"))
+        {
+            File.WriteAllBytes(Manager.HandOverPath, note);
+            Restart();
+        }
+        Assert.Equal((account, 10, 0L), (PlayerService.I.Td, Draws, ServerGems.Total));
+        Assert.False(File.Exists(Manager.HandOverPath));
+    }
+
+    static int Draws => GachaService.I.GetGachaHistory(int.MaxValue).Count();
+
     [Fact]
     public void A_failed_hand_over_leaves_the_restored_data_and_an_unused_password()
     {
