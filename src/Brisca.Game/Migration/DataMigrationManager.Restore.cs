@@ -142,6 +142,12 @@ public sealed partial class DataMigrationManager
             Log.Error($"The spends taken after the back-up cannot be listed: {e.ErrorCode}.");
             return true;
         }
+        catch (QZ.NetworkClient.WebRequestException e) when (e.Status == 404)
+        {
+            // A wallet older than the list, which noted no back-up's spends either.
+            Log.Warning("The wallet lists no spends taken after a back-up.");
+            return true;
+        }
         catch (Exception e) when (!SaveFailedException.IsIn(e))
         {
             Warn("The spends taken after the back-up are not listed yet", e);

@@ -179,6 +179,7 @@ public sealed class MigrationTests : ServiceTest
     [InlineData("with the wallet's list lost at the first start")]
     [InlineData("with its note left after the giving, as a kill leaves it")]
     [InlineData("with the back-up renewed after the draw was given")]
+    [InlineData("against a wallet older than the list")]
     public void A_draw_left_open_after_the_back_up_is_given_once_on_the_phone_that_restores_it(string course)
     {
         Game.Run(SeasonService.I.LoadSeasonRank());
@@ -200,11 +201,16 @@ public sealed class MigrationTests : ServiceTest
         Game.Until(() => GM.M.IsInitialize);
         var note = File.ReadAllBytes(Manager.HandOverPath);
 
-        if (course.Contains("lost"))
+        if (course.Contains("lost") || course.Contains("older"))
         {
-            Game.Restart().Server.Faults.Inject("/api/spl", Faults.Status(502));
+            Game.Restart().Server.Faults.Inject("/api/spl", Faults.Status(course.Contains("older") ? 404 : 502));
             Game.Booted();
-            Assert.Equal((0, 1), (Draws, SpendService.I.TakeSetAside()));
+            Assert.Equal((0, course.Contains("older") ? 0 : 1), (Draws, SpendService.I.TakeSetAside()));
+            if (course.Contains("older"))
+            {
+                Assert.False(File.Exists(Manager.HandOverPath));
+                return;
+            }
         }
         Restart();
         if (course.Contains("note"))
