@@ -180,6 +180,7 @@ public sealed class MigrationTests : ServiceTest
     [InlineData("with its note left after the giving, as a kill leaves it")]
     [InlineData("with the back-up renewed after the draw was given")]
     [InlineData("against a wallet older than the list")]
+    [InlineData("with the hand-over made and its answers lost")]
     public void A_draw_left_open_after_the_back_up_is_given_once_on_the_phone_that_restores_it(string course)
     {
         Game.Run(SeasonService.I.LoadSeasonRank());
@@ -197,7 +198,18 @@ public sealed class MigrationTests : ServiceTest
         }
         NewPlayer();
         Restart();
-        Assert.Equal(Success, ResultOf(done => Manager.Migrate(userId, password, done)));
+        if (course.Contains("hand-over"))
+        {
+            Game.Server.Faults.Inject("/api/mmg", Lose(isTaken: true, isAnswered: true), times: 1);
+            Game.Server.Faults.Inject("/api/mmg", Faults.Status(502));
+        }
+        var restored = ResultOf(done => Manager.Migrate(userId, password, done));
+        Assert.Equal(course.Contains("hand-over") ? ErrorAPI : Success, restored);
+        // The wallet has it, under the account that the phone ran as before: the next start is refused it.
+        Assert.NotEqual(
+            account,
+            Assert.IsType<string>(Game.Server.Service<Accounts>().FindMigration(password).TakenBy)
+        );
         Game.Until(() => GM.M.IsInitialize);
         var note = File.ReadAllBytes(Manager.HandOverPath);
 
