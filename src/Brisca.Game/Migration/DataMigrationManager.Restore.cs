@@ -107,6 +107,13 @@ public sealed partial class DataMigrationManager
         TryFile("The hand-over's note could not be deleted", () => File.Delete(HandOverPath));
     }
 
+    /// <summary>Finishes what a restore still owes, if it can. False while it owes something still.</summary>
+    public async Task<bool> FinishRestoreAsync()
+    {
+        await FinishHandOverAsync();
+        return !File.Exists(HandOverPath);
+    }
+
     // False when the wallet did not answer. A refusal says that the hand-over was made already, by this phone as
     // the account that it ran as before or by another phone; the wallet's list of taken spends tells which.
     static async Task<bool> TryHandOverAsync(string userId, string migrationId)

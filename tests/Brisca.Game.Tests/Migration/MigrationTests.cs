@@ -181,6 +181,7 @@ public sealed class MigrationTests : ServiceTest
     [InlineData("with the back-up renewed after the draw was given")]
     [InlineData("against a wallet older than the list")]
     [InlineData("with the hand-over made and its answers lost")]
+    [InlineData("with the wallet's list lost at the first start, and two draws before the next")]
     public void A_draw_left_open_after_the_back_up_is_given_once_on_the_phone_that_restores_it(string course)
     {
         Game.Run(SeasonService.I.LoadSeasonRank());
@@ -213,7 +214,7 @@ public sealed class MigrationTests : ServiceTest
         Game.Until(() => GM.M.IsInitialize);
         var note = File.ReadAllBytes(Manager.HandOverPath);
 
-        if (course.Contains("lost") || course.Contains("older"))
+        if (course.Contains("list lost") || course.Contains("older"))
         {
             Game.Restart().Server.Faults.Inject("/api/spl", Faults.Status(course.Contains("older") ? 404 : 502));
             Game.Booted();
@@ -223,6 +224,13 @@ public sealed class MigrationTests : ServiceTest
                 Assert.False(File.Exists(Manager.HandOverPath));
                 return;
             }
+            Game.Server.Faults.Clear();
+        }
+        if (course.Contains("two draws"))
+        {
+            Fund(free: 6000);
+            Assert.Equal(GachaService.ResultCode.Success, Draw(12).Code);
+            Assert.Equal(GachaService.ResultCode.Success, Draw(12).Code);
         }
         Restart();
         if (course.Contains("note"))
@@ -230,7 +238,10 @@ public sealed class MigrationTests : ServiceTest
             File.WriteAllBytes(Manager.HandOverPath, note);
             Restart();
         }
-        Assert.Equal((account, 10, 0L), (PlayerService.I.Td, Draws, ServerGems.Total));
+        Assert.Equal(
+            (account, course.Contains("two draws") ? 30 : 10, 0L),
+            (PlayerService.I.Td, Draws, ServerGems.Total)
+        );
         Assert.False(File.Exists(Manager.HandOverPath));
     }
 

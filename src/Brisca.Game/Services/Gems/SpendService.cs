@@ -66,6 +66,10 @@ public sealed class SpendService : Singleton<SpendService>
     {
         if (OpenRecord is not null && await SettleAsync() is null)
             return new(SpendOutcome.NotSpent, 0, []);
+        // What the wallet took after a restored back-up is given first: the wallet lists this phone's own spends since
+        // then too, and a record that serves a later spend no longer tells them apart.
+        if (!await DataMigrationManager.I.FinishRestoreAsync())
+            return new(SpendOutcome.NotSpent, 0, []);
         await KestruneService.I.GetUserAsync(GetUserType.Sync);
         var gems = GemService.I;
         if (gems.GetBalance(data.CostType) < data.GemCount)
