@@ -45,15 +45,9 @@ public sealed record SpendGoods(
         }
         if (goods is null || !Enum.IsDefined((UseGemRouteType)goods.RouteType) || goods.Prizes is null)
             return null;
-        return new()
-        {
-            RouteType = goods.RouteType,
-            DetailId = goods.DetailId,
-            SubId = goods.SubId,
-            Prizes = goods.Prizes,
-            PaidSpend = goods.PaidSpend,
-            FreeSpend = goods.FreeSpend,
-            Amount = goods.Amount,
-        };
+        var record = new PlayerSpendDTO { Prizes = goods.Prizes, Amount = goods.Amount };
+        (record.RouteType, record.DetailId, record.SubId) = (goods.RouteType, goods.DetailId, goods.SubId);
+        (record.PaidSpend, record.FreeSpend) = (goods.PaidSpend, goods.FreeSpend);
+        return record;
     }
 }

@@ -33,7 +33,8 @@ public sealed record SpendResult(SpendOutcome Outcome, int ErrorCode, List<Gacha
 /// says each time whether it took it. Taken, now or before: the goods are given. Refused: the record is dropped. No
 /// answer: the record stays open, and no other spend or credit of this phone passes it until a later send is answered.
 /// A record that the wallet can no longer answer for, or whose sends keep failing otherwise, is set aside until the next
-/// start: kept open, told of at Home, and passed by the others.
+/// start: kept open, told of at Home, and passed by the others. Each spend also tells the wallet what it gives, so that
+/// a phone that restores a back-up copied before the spend can give it (see <see cref="GiveTaken"/>).
 /// </summary>
 public sealed class SpendService : Singleton<SpendService>
 {
