@@ -1,4 +1,5 @@
 using Brisca.Platform;
+using Kestrune;
 using QZ.Database;
 
 namespace QZDataMigration;
@@ -9,10 +10,14 @@ public sealed partial class DataMigrationManager
     public string DownloadPath => DBPath + ".download";
 
     /// <summary>
-    /// The hand-over that a restore owes, from before its back-up takes the database's place until the wallet has
-    /// it: a restore cut short in between leaves the old phone able to play on the same data.
+    /// What a restore owes, from before its back-up takes the database's place: the hand-over, until the wallet has
+    /// it, since a restore cut short in between leaves the old phone able to play on the same data; then the goods of
+    /// the spends that the wallet took after the back-up was copied, until they are given.
     /// </summary>
     public string HandOverPath => DBPath + ".handover";
+
+    // The last line of the note once the wallet has the hand-over.
+    const string HandedOver = "handed over";
 
     /// <summary>Whether a typed password names a whole back-up of another phone. It changes nothing.</summary>
     public void ValidateForMigrate(string inputMigrationID, Action<MigrationResult>? cb)
@@ -36,15 +41,18 @@ public sealed partial class DataMigrationManager
 
     /// <summary>
     /// The whole restore. Once the download has replaced the database, the game runs on it even if the hand-over
-    /// fails; the next start then makes the hand-over (see <see cref="FinishHandOverAsync"/>).
+    /// fails. The next start makes the hand-over if it is owed still, and gives what the wallet took after the back-up
+    /// was copied (see <see cref="FinishHandOverAsync"/>).
     /// </summary>
     public void Migrate(string userId, string migrationId, Action<MigrationResult>? cb)
     {
+        // The account that the wallet hands the data over to; from the next start on, the phone runs as the owner.
+        var taker = Config.UserData.TrackingId;
         RequestValidateMigrationId(migrationId, Then(Download, cb));
 
         void Download()
         {
-            if (TryFile("The hand-over could not be noted", () => NoteHandOver(userId, migrationId)))
+            if (TryFile("The hand-over could not be noted", () => NoteHandOver(userId, migrationId, taker, false)))
                 DownloadFromStorageAndMigrateData(userId, migrationId, Then(HandOver, cb));
             else
                 cb?.Invoke(MigrationResult.ErrorAPI);
@@ -56,8 +64,13 @@ public sealed partial class DataMigrationManager
                 migrationId,
                 result =>
                 {
+                    // Should the note stay as it was, the next start asks for the hand-over again, and is told that
+                    // it was made.
                     if (result is MigrationResult.Success or MigrationResult.ErrorUsedId)
-                        TryFile("The hand-over's note could not be deleted", () => File.Delete(HandOverPath));
+                        TryFile(
+                            "The hand-over could not be noted as made",
+                            () => NoteHandOver(userId, migrationId, taker, true)
+                        );
                     DataReset();
                     cb?.Invoke(result);
                 }
@@ -65,33 +78,103 @@ public sealed partial class DataMigrationManager
     }
 
     /// <summary>
-    /// Makes the hand-over that a restore cut short still owes, if the back-up did take the database's place. A
-    /// failure leaves it for the next start.
+    /// Makes the hand-over that a restore cut short still owes, if the back-up did take the database's place, and then
+    /// gives the goods of the spends that the wallet took after the back-up was stored: the phone that made them gives
+    /// nothing into data that it has handed over. A lost answer leaves both for the next start, and Home tells the
+    /// player that a payment is still being checked.
     /// </summary>
     public async Task FinishHandOverAsync()
     {
         if (!File.Exists(HandOverPath))
             return;
-        var (userId, migrationId) = ReadHandOver().Split('\n') is [var user, var password]
-            ? (user, password)
-            : ("", "");
-        var result = MigrationResult.ErrorInvalidId;
-        if (userId != "" && userId == GM.M.Player.PlayerAccount.Data.Usid)
+        var (userId, migrationId, taker, isHandedOver) = ReadHandOver().Split('\n') switch
         {
-            var isAnswered = new TaskCompletionSource<MigrationResult>();
-            RequestUpdateMigrationCount(userId, migrationId, isAnswered.SetResult);
-            result = await isAnswered.Task;
-        }
-        if (result != MigrationResult.ErrorAPI)
+            [var user, var password] => (user, password, "", false),
+            [var user, var password, var by, var state] => (user, password, by, state == HandedOver),
+            _ => ("", "", "", false),
+        };
+        if (userId == "" || userId != GM.M.Player.PlayerAccount.Data.Usid)
+        {
+            // The back-up never took the database's place.
             TryFile("The hand-over's note could not be deleted", () => File.Delete(HandOverPath));
+            return;
+        }
+        if (!isHandedOver && !await TryHandOverAsync(userId, migrationId))
+            return;
+        // A note of an older game does not name the account that took the data over.
+        if (taker != "" && !await TryGiveTakenAsync(migrationId, taker))
+            return;
+        TryFile("The hand-over's note could not be deleted", () => File.Delete(HandOverPath));
+    }
+
+    /// <summary>Finishes what a restore still owes, if it can. False while it owes something still.</summary>
+    public async Task<bool> FinishRestoreAsync()
+    {
+        await FinishHandOverAsync();
+        return !File.Exists(HandOverPath);
+    }
+
+    // False when the wallet did not answer. A refusal says that the hand-over was made already, by this phone as
+    // the account that it ran as before or by another phone; the wallet's list of taken spends tells which.
+    static async Task<bool> TryHandOverAsync(string userId, string migrationId)
+    {
+        try
+        {
+            await KestruneService.I.DoMigrationAsync(userId, migrationId);
+        }
+        catch (KestruneException e)
+        {
+            Warn("The hand-over was refused", e);
+        }
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
+        {
+            Warn("The hand-over is still owed", e);
+            return false;
+        }
+        return true;
+    }
+
+    // Gives what the wallet took after the back-up. False while the wallet's list cannot be had.
+    static async Task<bool> TryGiveTakenAsync(string migrationId, string taker)
+    {
+        List<TakenSpendData> taken = [];
+        try
+        {
+            for (var page = await Page(0); page.Length > 0; page = await Page(page[^1].Seq))
+                taken.AddRange(page);
+        }
+        catch (KestruneException e) when (e.ErrorType is not Kestrune.ErrorType.InternalServerErrorNoMessage)
+        {
+            // Another phone took the data over, or the wallet no longer knows the password: nothing is owed here.
+            Log.Error($"The spends taken after the back-up cannot be listed: {e.ErrorCode}.");
+            return true;
+        }
+        catch (QZ.NetworkClient.WebRequestException e) when (e.Status == 404)
+        {
+            // A wallet older than the list, which noted no back-up's spends either.
+            Log.Warning("The wallet lists no spends taken after a back-up.");
+            return true;
+        }
+        catch (Exception e) when (!SaveFailedException.IsIn(e))
+        {
+            Warn("The spends taken after the back-up are not listed yet", e);
+            SpendService.I.HoldTakenUntilTheNextStart();
+            return false;
+        }
+        SpendService.I.GiveTaken(taken);
+        return true;
+
+        Task<TakenSpendData[]> Page(long after) => KestruneService.I.TakenSpendsAsync(migrationId, taker, after);
     }
 
     // The note holds the password, so it is sealed under the database's key, as what it hands over is.
-    void NoteHandOver(string userId, string migrationId) =>
+    void NoteHandOver(string userId, string migrationId, string taker, bool isHandedOver) =>
         AtomicFile.Write(
             HandOverPath,
             PasswordSeal.Close(
-                System.Text.Encoding.UTF8.GetBytes($"{userId}\n{migrationId}"),
+                System.Text.Encoding.UTF8.GetBytes(
+                    $"{userId}\n{migrationId}\n{taker}\n{(isHandedOver ? HandedOver : "owed")}"
+                ),
                 SaveStoreUtility.GetDBKey()
             )
         );

@@ -35,4 +35,6 @@ sealed class Form(Dictionary<string, StringValues> fields)
             : throw new BadFieldException(field);
 
     public int Number(string field) => ParseNumber(field, Text(field));
+
+    public bool Has(string field) => fields.ContainsKey(field);
 }

@@ -21,7 +21,7 @@ public static class ServerData
     /// or mended, so that a table or a column that its own version had and that is gone now is damage, not something
     /// to make afresh.
     /// </summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>
     /// What came after the server's first data, by table or by table and column, with the version that brought it.
@@ -35,6 +35,8 @@ public static class ServerData
         ["spend_token.seq"] = 1,
         ["migration.backup"] = 1,
         ["spend_forgotten"] = 1,
+        ["spend_token.goods"] = 2,
+        ["migration.spend_seq"] = 2,
     };
 
     // The tables and columns that this server makes in each database.

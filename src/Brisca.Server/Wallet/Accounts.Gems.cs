@@ -41,7 +41,11 @@ public sealed partial class Accounts
     /// </summary>
     /// <param name="order">The price and everything that it buys, as the request said them.</param>
     /// <param name="takeToken">Spends the token, or throws when it is not an unspent one of the account.</param>
-    public Gems Spend(string account, string token, Gems price, string order, Action takeToken) =>
+    /// <param name="goods">
+    /// What the game gives for the spend, in its own words, kept with the answer for a phone that restores a back-up
+    /// made before it (see <see cref="TakenSince"/>). Only the first charge keeps it.
+    /// </param>
+    public Gems Spend(string account, string token, Gems price, string order, Action takeToken, string? goods = null) =>
         _db.Transaction(() =>
         {
             var (key, spend) = (Secrets.Hash(token), Secrets.Hash($"{price} {order}"));
@@ -67,12 +71,13 @@ public sealed partial class Accounts
             var balance = Change(account, new(-price.Paid, -price.Free), $"spend {order}");
             _db.Run(
                 """
-                INSERT INTO spend_token
-                VALUES ($1, $2, $3, (SELECT max(coalesce(max(seq), 0), 0) + 1 FROM spend_token WHERE account = $2))
+                INSERT INTO spend_token (token_hash, account, spend, seq, goods)
+                VALUES ($1, $2, $3, (SELECT max(coalesce(max(seq), 0), 0) + 1 FROM spend_token WHERE account = $2), $4)
                 """,
                 key,
                 account,
-                spend
+                spend,
+                goods
             );
             var forgotten = _db.Run(
                 """

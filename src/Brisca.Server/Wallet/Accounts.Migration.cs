@@ -6,6 +6,9 @@ public sealed record Migration(string Owner, int Platform, string? TakenBy)
     public int UseCount => TakenBy is null ? 0 : 1;
 }
 
+/// <summary>A spend that the wallet took and still remembers: its place, its token's hash and what it bought.</summary>
+public sealed record TakenSpend(long Seq, byte[] TokenHash, string Goods);
+
 public sealed partial class Accounts
 {
     const int PasswordLength = 12;
@@ -83,9 +86,13 @@ public sealed partial class Accounts
             is > 0
                 and <= BackupsKept;
 
+    /// <summary>The taken spends that one call lists at most.</summary>
+    public const int TakenListed = 100;
+
     /// <summary>
     /// Notes the file that holds the password's back-up, which replaces any that it held before: each password has one
-    /// back-up, wherever it was put.
+    /// back-up, wherever it was put. The spends that the account has made by then are noted with it: the back-up was
+    /// copied before it came, so none that come after it are in the back-up.
     /// </summary>
     /// <returns>
     /// The file that it replaces, to be removed; or the file itself when the password is no longer a player's own, as
@@ -102,7 +109,15 @@ public sealed partial class Accounts
                     Secrets.Hash(password)
                 )
                 .Single();
-            _db.Run("UPDATE migration SET backup = $2 WHERE password_hash = $1", Secrets.Hash(password), file);
+            _db.Run(
+                """
+                UPDATE migration SET backup = $2, spend_seq = (
+                    SELECT max(coalesce(max(seq), 0), 0) FROM spend_token WHERE account = migration.account)
+                WHERE password_hash = $1
+                """,
+                Secrets.Hash(password),
+                file
+            );
             return before == file ? null : before;
         });
 
@@ -126,4 +141,35 @@ public sealed partial class Accounts
             _db.Run("UPDATE migration SET taken_by = $2 WHERE password_hash = $1", Secrets.Hash(password), taker);
             return migration.Owner;
         });
+
+    /// <summary>
+    /// The spends that the account made after the password's back-up was stored, and whose answers are remembered, in
+    /// the order of their charges, after the place <paramref name="after"/>: what the phone that restored that back-up
+    /// paid for and may not hold. The phone asks as the owner, whose data it runs on now, and names the account that
+    /// it took the data over as; or it took the data over as the owner itself, when its first hand-over failed. A
+    /// back-up stored by a server that did not note its spends lists none.
+    /// </summary>
+    public List<TakenSpend> TakenSince(string account, string password, string taker, long after)
+    {
+        var migration = FindMigration(password);
+        if (migration.Owner != account)
+            throw new WalletRefusal(WalletError.WrongUser, "The password is another account's");
+        if (migration.TakenBy is not { } takenBy || (takenBy != taker && takenBy != account))
+            throw new WalletRefusal(
+                WalletError.CannotHandOver,
+                "The password did not hand the data over to this phone"
+            );
+        return _db.Query(
+            """
+            SELECT seq, token_hash, coalesce(goods, '') FROM spend_token
+            WHERE account = $1 AND seq > max($3, (SELECT spend_seq FROM migration WHERE password_hash = $2))
+            ORDER BY seq LIMIT $4
+            """,
+            row => new TakenSpend(row.GetInt64(0), (byte[])row[1], row.GetString(2)),
+            account,
+            Secrets.Hash(password),
+            after,
+            TakenListed
+        );
+    }
 }

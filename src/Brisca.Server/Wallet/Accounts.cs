@@ -17,12 +17,12 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         CREATE TABLE IF NOT EXISTS purchase (id TEXT PRIMARY KEY, account TEXT);
         CREATE TABLE IF NOT EXISTS migration (
             password_hash BLOB PRIMARY KEY, account TEXT NOT NULL, platform INTEGER NOT NULL, taken_by TEXT,
-            backup TEXT);
+            backup TEXT, spend_seq INTEGER);
         CREATE INDEX IF NOT EXISTS migration_by_account ON migration (account);
         CREATE TABLE IF NOT EXISTS action (account TEXT NOT NULL, at INTEGER NOT NULL, entry TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS spend_token (
-            token_hash BLOB PRIMARY KEY, account TEXT NOT NULL, spend BLOB NOT NULL, seq INTEGER NOT NULL DEFAULT 0)
-            WITHOUT ROWID;
+            token_hash BLOB PRIMARY KEY, account TEXT NOT NULL, spend BLOB NOT NULL, seq INTEGER NOT NULL DEFAULT 0,
+            goods TEXT) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS spend_forgotten (account TEXT PRIMARY KEY, at INTEGER NOT NULL);
         """;
 
@@ -71,6 +71,11 @@ public sealed partial class Accounts(ServerOptions options) : IDisposable
         // Before each password noted the file of its back-up. The back-ups stored then stay where they are.
         if (!db.Query("SELECT name FROM pragma_table_info('migration')", row => row.GetString(0)).Contains("backup"))
             db.Run("ALTER TABLE migration ADD COLUMN backup TEXT");
+        // Before a spend kept what it bought, and a back-up the spends that came before it. Their rows have neither.
+        if (!db.Query("SELECT name FROM pragma_table_info('spend_token')", row => row.GetString(0)).Contains("goods"))
+            db.Run("ALTER TABLE spend_token ADD COLUMN goods TEXT");
+        if (!db.Query("SELECT name FROM pragma_table_info('migration')", row => row.GetString(0)).Contains("spend_seq"))
+            db.Run("ALTER TABLE migration ADD COLUMN spend_seq INTEGER");
         OrderUncounted(db);
         return db.MarkVersion();
     }

@@ -9,10 +9,13 @@ using Microsoft.Extensions.Logging;
 
 namespace Brisca.Server.Wallet;
 
-/// <summary>The wallet's nine calls. Even a refusal is status 200: on any other status the game tries again.</summary>
+/// <summary>The wallet's ten calls. Even a refusal is status 200: on any other status the game tries again.</summary>
 sealed class WalletRoutes(ServerOptions options, Accounts accounts, StoredObjects objects)
 {
     const int LongestAction = 8 << 10;
+
+    /// <summary>What a spend buys, in the game's words: a draw's prizes and the rest of its record.</summary>
+    public const int LongestGoods = 4 << 10;
 
     readonly CtrCipher _cipher = new(options.Settings.WalletKey);
     readonly OneTimeTokens _tokens = new(options.Clock);
@@ -35,6 +38,7 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts, StoredObject
         );
         app.MapPost("/api/mad", RouteWithToken(CheckPassword));
         app.MapPost("/api/mmg", RouteWithToken(HandOver));
+        app.MapPost("/api/spl", RouteWithToken(TakenSince));
         app.MapPost(
             "/api/act",
             context => RouteWithToken(call => LogAction(call, Household.Address(context)), spend: false)(context)
@@ -71,14 +75,37 @@ sealed class WalletRoutes(ServerOptions options, Accounts accounts, StoredObject
         var price = new Gems(call.BoundNumber("psp"), call.BoundNumber("fsp"));
         var items = call.List("odl", item => $"{Text(item, "itd")}x{item.GetProperty("am").GetInt32()}");
         var order = $"{call.Number("otd")}x{call.Number("am")} [{string.Join(' ', items)}]";
+        // An older game does not say what it gives.
+        var goods = call.Plain.Has("gds") ? call.Open("gds", Form.LongestField) : null;
+        if (goods?.Length > LongestGoods)
+            throw new WalletRefusal(WalletError.BadRequest, $"The goods are longer than {LongestGoods} characters");
         var balance = accounts.Spend(
             call.Account,
             call.Token,
             price,
             order,
-            () => _tokens.Check(call.Account, call.Token, spend: true)
+            () => _tokens.Check(call.Account, call.Token, spend: true),
+            goods
         );
         return WithBalance(call.Account, balance);
+    }
+
+    // One page of the spends that a restored phone may lack, after the place that the last page ended at.
+    JsonObject TakenSince(WalletCall call)
+    {
+        var spends = accounts.TakenSince(call.Account, call.Bound("rd"), call.Bound("tkr"), call.BoundNumber("spa"));
+        var list = new JsonObject
+        {
+            ["data"] = new JsonArray([
+                .. spends.Select(spend => new JsonObject
+                {
+                    ["sq"] = spend.Seq,
+                    ["th"] = Convert.ToHexStringLower(spend.TokenHash),
+                    ["gd"] = spend.Goods,
+                }),
+            ]),
+        };
+        return Success(call.Account, ("_spl", list.ToJsonString()));
     }
 
     JsonObject Grant(WalletCall call)

@@ -174,6 +174,79 @@ public sealed class MigrationTests : ServiceTest
         Assert.Empty(GachaService.I.GetGachaHistory(int.MaxValue));
     }
 
+    [Theory]
+    [InlineData("as it runs")]
+    [InlineData("with the wallet's list lost at the first start")]
+    [InlineData("with its note left after the giving, as a kill leaves it")]
+    [InlineData("with the back-up renewed after the draw was given")]
+    [InlineData("against a wallet older than the list")]
+    [InlineData("with the hand-over made and its answers lost")]
+    [InlineData("with the wallet's list lost at the first start, and two draws before the next")]
+    public void A_draw_left_open_after_the_back_up_is_given_once_on_the_phone_that_restores_it(string course)
+    {
+        Game.Run(SeasonService.I.LoadSeasonRank());
+        Fund(free: 3000);
+        Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
+        var (account, userId, password) = (PlayerService.I.Td, DataMigrationData.UserID, Manager.GetMigrationId());
+        Game.Server.Faults.Inject(SpendRoute, Lose(isTaken: true, isAnswered: true), times: 1);
+        Game.Server.Faults.Inject(SpendRoute, Faults.Status(502), times: 1);
+        Assert.Equal(GachaService.ResultCode.FailGemCost, Draw(12).Code);
+        if (course.Contains("renewed"))
+        {
+            Restart();
+            Assert.Equal(10, Draws);
+            Assert.Equal(Success, ResultOf(Manager.GenerateMigrationID));
+        }
+        NewPlayer();
+        Restart();
+        if (course.Contains("hand-over"))
+        {
+            Game.Server.Faults.Inject("/api/mmg", Lose(isTaken: true, isAnswered: true), times: 1);
+            Game.Server.Faults.Inject("/api/mmg", Faults.Status(502));
+        }
+        var restored = ResultOf(done => Manager.Migrate(userId, password, done));
+        Assert.Equal(course.Contains("hand-over") ? ErrorAPI : Success, restored);
+        // The wallet has it, under the account that the phone ran as before: the next start is refused it.
+        Assert.NotEqual(
+            account,
+            Assert.IsType<string>(Game.Server.Service<Accounts>().FindMigration(password).TakenBy)
+        );
+        Game.Until(() => GM.M.IsInitialize);
+        var note = File.ReadAllBytes(Manager.HandOverPath);
+
+        if (course.Contains("list lost") || course.Contains("older"))
+        {
+            Game.Restart().Server.Faults.Inject("/api/spl", Faults.Status(course.Contains("older") ? 404 : 502));
+            Game.Booted();
+            Assert.Equal((0, course.Contains("older") ? 0 : 1), (Draws, SpendService.I.TakeSetAside()));
+            if (course.Contains("older"))
+            {
+                Assert.False(File.Exists(Manager.HandOverPath));
+                return;
+            }
+            Game.Server.Faults.Clear();
+        }
+        if (course.Contains("two draws"))
+        {
+            Fund(free: 6000);
+            Assert.Equal(GachaService.ResultCode.Success, Draw(12).Code);
+            Assert.Equal(GachaService.ResultCode.Success, Draw(12).Code);
+        }
+        Restart();
+        if (course.Contains("note"))
+        {
+            File.WriteAllBytes(Manager.HandOverPath, note);
+            Restart();
+        }
+        Assert.Equal(
+            (account, course.Contains("two draws") ? 30 : 10, 0L),
+            (PlayerService.I.Td, Draws, ServerGems.Total)
+        );
+        Assert.False(File.Exists(Manager.HandOverPath));
+    }
+
+    static int Draws => GachaService.I.GetGachaHistory(int.MaxValue).Count();
+
     [Fact]
     public void A_failed_hand_over_leaves_the_restored_data_and_an_unused_password()
     {

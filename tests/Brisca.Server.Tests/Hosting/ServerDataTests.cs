@@ -14,6 +14,7 @@ public sealed class ServerDataTests : ServerTest
             { "wallet.db", "DROP TABLE ledger", "ledger" },
             { "wallet.db", "ALTER TABLE ledger DROP COLUMN reason", "reason" },
             { "wallet.db", "DROP INDEX spend_token_by_account; ALTER TABLE spend_token DROP COLUMN seq", "seq" },
+            { "wallet.db", "ALTER TABLE spend_token DROP COLUMN goods", "goods" },
             { "wallet.db", "DELETE FROM account", "account" },
             { "ranking.db", "DROP TABLE entrant", "entrant" },
             { "wallet.db", "gone", "ranking.db" },
@@ -68,17 +69,34 @@ public sealed class ServerDataTests : ServerTest
     }
 
     [Fact]
+    public async Task DataOfTheVersionBeforeOpensAndGainsWhatCameAfter()
+    {
+        var user = await UserWithAHistory();
+        Server.Stop();
+        Amend(
+            Path.Join(Data, "wallet.db"),
+            "ALTER TABLE spend_token DROP COLUMN goods; ALTER TABLE migration DROP COLUMN spend_seq; PRAGMA user_version = 1"
+        );
+
+        Server.Start();
+        Assert.Null(Server.Damage);
+        Assert.Equal(0, WalletUser.Code(await user.Spend(0, 1)));
+        Server.Stop();
+        Assert.Equal(ServerData.Version, Version("wallet.db"));
+    }
+
+    [Fact]
     public async Task TheTablesOfEachVersionStayAsTheyWere()
     {
         // A table or column that comes in without its version in ServerData.Since would make the data of the version
-        // before it look damaged. Version 1: 9 tables and 36 columns.
+        // before it look damaged. Version 2: 9 tables and 38 columns.
         await Server.Ready;
         Server.Stop();
         var columns = ServerData
             .Databases.Select(name => Tables(Path.Join(Data, name)))
             .SelectMany(tables => tables)
             .ToList();
-        Assert.Equal((1, 9, 36), (ServerData.Version, columns.Count, columns.Sum(table => table.Value)));
+        Assert.Equal((2, 9, 38), (ServerData.Version, columns.Count, columns.Sum(table => table.Value)));
     }
 
     async Task<WalletUser> UserWithAHistory()

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using System.Text.Json.Nodes;
 using Brisca.Server.Wallet;
 using static Brisca.Server.Tests.WalletUser;
 
@@ -151,6 +152,59 @@ public sealed class WalletTests : ServerTest
         foreach (var i in new[] { 1, Accounts.SpendsKept / 2, Accounts.SpendsKept - 1 })
             Assert.Equal(left, accounts.Spend(account, $"old{i}", new(0, 1), $"draw{i}", Unspent));
         Assert.Equal(left, accounts.Balance(account));
+    }
+
+    [Fact]
+    public async Task ARestoredPhoneHearsWhatItsAccountPaidForAfterTheBackUpWasStoredWithWhatItBought()
+    {
+        var (owner, taker) = (await UserWith(new(0, 100)), await Register(Server.Address));
+        var accounts = Server.Service<Accounts>();
+        var password = "";
+        async Task<(int Code, string Token)> Spend(string? goods)
+        {
+            var token = await owner.Login();
+            var fields = SpendFields(token, 0, 10);
+            if (goods is not null)
+                fields["gds"] = Seal(goods);
+            return (Code(await owner.Ask("sp", owner.Form(token, fields))), token);
+        }
+        async Task<(int Code, string Listed)> List(WalletUser by, string tookAs, long after = 0)
+        {
+            var answer = await by.Call(
+                "spl",
+                token => Bound(token, ("rd", password), ("tkr", tookAs), ("spa", $"{after}"))
+            );
+            if (answer["_spl"] is not { } list)
+                return (Code(answer), "");
+            var spends = JsonNode.Parse(Open(list).Split(',', 2)[1])!["data"]!.AsArray();
+            return (0, string.Join(' ', spends.Select(spend => $"{spend!["sq"]}:{spend["th"]}:{spend["gd"]}")));
+        }
+        static string Hash(string token) => Convert.ToHexStringLower(Secrets.Hash(token));
+
+        await Spend("before the back-up");
+        password = Value((await owner.Call("mrg", token => Bound(token, ("mpt", "2"))))["_rd"]);
+        Assert.Null(accounts.NoteBackup(password, "backup"));
+        var (_, first) = await Spend("a draw's goods, with, commas");
+        // An older game says nothing of its goods.
+        var (_, older) = await Spend(null);
+        Assert.Equal(5001, (await Spend(new string('x', 4097))).Code);
+        Assert.Equal(new(0, 70), accounts.Balance(owner.Account));
+
+        // Only once the data is handed over, to the owner that the restored phone runs as, naming the account that
+        // it took the data over as.
+        Assert.Equal(5033, (await List(owner, taker.Account)).Code);
+        var subId = accounts.SubId(owner.Account);
+        var handOver = await taker.Call("mmg", token => Bound(token, ("rd", password), ("miu", subId), ("mpt", "2")));
+        Assert.Equal(0, Code(handOver));
+        Assert.Equal(5032, (await List(taker, taker.Account)).Code);
+        Assert.Equal(5033, (await List(owner, owner.Account)).Code);
+
+        Assert.Equal(
+            (0, $"2:{Hash(first)}:a draw's goods, with, commas 3:{Hash(older)}:"),
+            await List(owner, taker.Account)
+        );
+        Assert.Equal((0, $"3:{Hash(older)}:"), await List(owner, taker.Account, after: 2));
+        Assert.Equal((0, ""), await List(owner, taker.Account, after: 3));
     }
 
     [Fact]

@@ -120,6 +120,7 @@ static class OpenSpendCases
         await Boot(player);
         var isTaken = server.Service<Accounts>().Balance(account).Total == 0;
         Figures["restore_paid_not_given"] = isTaken && Draws == 0 ? 1 : 0;
+        Figures["restore_given_twice"] = Draws > 10 ? 1 : 0;
     }
 
     static async Task Forgotten(Player player, JourneyServer server)

@@ -2,6 +2,7 @@ using Brisca.Gacha;
 using Brisca.Server;
 using Brisca.Server.Wallet;
 using QZ;
+using QZDataMigration;
 
 namespace Brisca.Harness;
 
@@ -56,6 +57,50 @@ static class SpendJourneys
         await player.Tap("引く");
         await player.Sees<GachaMoviePopup>();
         Assert.Equal(10, GachaService.I.GetGachaHistory(int.MaxValue).Count());
+    }
+
+    [Journey("restored-draw", "A draw left open after the back-up is given on the phone that restores the back-up")]
+    static async Task RestoredDraw(Player player, JourneyServer server)
+    {
+        player.PhoneName = "first";
+        await player.ReachHome();
+        server.Service<Accounts>().Grant(PlayerService.I.Td, [new("journey", "0", DrawOrdeal.Price)]);
+        player.Step("backs up");
+        await MigrationJourneys.OpenScreen(player);
+        await MigrationJourneys.Agree(player);
+        await player.Tap("バックアップを取得");
+        await MigrationJourneys.TickAndConfirm(player, "バックアップを取得");
+        await player.Sees("バックアップ完了");
+        var (userId, password) = (DataMigrationData.UserID, DataMigrationData.MigrationID);
+        await DrawTenAndLoseTheAnswer(player, server);
+
+        player.Step("restores the back-up on another phone, whose first start cannot hear what the wallet took");
+        player.PhoneName = "second";
+        await MigrationJourneys.OpenScreen(player);
+        await MigrationJourneys.Agree(player);
+        await MigrationJourneys.Enter(player, userId, password);
+        await MigrationJourneys.TickAndConfirm(player, "バックアップを反映");
+        await player.Sees(Target.Containing("引き継ぎが完了しました"));
+        server.Faults.Inject("/api/spl", Faults.Status(502));
+        await player.Tap("タイトルへ");
+        await player.PressStart();
+        await player.Confirm();
+        await player.Sees("ダウンロード完了");
+        await player.Tap("OK");
+        await player.Reaches(nameof(SceneName.Home));
+        await player.Sees("ジェムの支払いを確認中です");
+        player.Shot("the payment still being checked");
+        Assert.Equal(0, GachaService.I.GetGachaHistory(int.MaxValue).Count());
+
+        player.Step("is given the draw at the next start, and told so");
+        server.Faults.Clear();
+        await player.Launch(nameof(SceneName.Boot));
+        await player.PressStart();
+        await player.Reaches(nameof(SceneName.Home));
+        await player.Sees("ガチャの結果をお届けしました");
+        player.Shot("the draw given");
+        Assert.Equal(10, GachaService.I.GetGachaHistory(int.MaxValue).Count());
+        Assert.Equal(0, server.Service<Accounts>().Balance(PlayerService.I.Td).Total);
     }
 
     /// <summary>From Home, draws ten; the wallet takes the gems and every answer is lost, so the draw is refused.</summary>

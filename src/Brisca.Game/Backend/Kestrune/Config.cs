@@ -23,5 +23,6 @@ public static partial class Config
         public const string GetMigrationData = "/api/mad";
         public const string DoMigration = "/api/mmg";
         public const string SendActionLog = "/api/act";
+        public const string TakenSpends = "/api/spl";
     }
 }

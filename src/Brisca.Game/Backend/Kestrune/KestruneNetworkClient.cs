@@ -7,6 +7,9 @@ namespace Kestrune;
 /// <summary>The handed-over account's tracking id and token.</summary>
 public sealed record DoMigrationResultData(string TrackingId, string Token);
 
+/// <summary>A spend that the wallet took: its place among the account's spends, its token's hash, what it gave.</summary>
+public sealed record TakenSpendData(long Seq, string TokenHash, string Goods);
+
 /// <summary>The wallet's calls. Each stores what its answer brings, and throws when it fails.</summary>
 public sealed partial class KestruneNetworkClient
 {
@@ -36,13 +39,15 @@ public sealed partial class KestruneNetworkClient
     /// and answers each time whether it took it, so a lost answer is learned by sending the same spend again, and a new
     /// token would be another spend.
     /// </summary>
+    /// <param name="goods">What the spend gives, kept by the wallet for a phone that restores; none is sent when null.</param>
     public async Task SpendCoinAsync(
         string? token,
         int spendCoinCount,
         int spendFreeCoinCount,
         int routeId,
         int amount,
-        (int ItemId, int Count)[]? acquireObjects
+        (int ItemId, int Count)[]? acquireObjects,
+        string? goods = null
     )
     {
         (string, string)[] Fields(string token) =>
@@ -52,6 +57,7 @@ public sealed partial class KestruneNetworkClient
                 RequestParams.RouteId(routeId),
                 RequestParams.AddObjectAmount(amount),
                 RequestParams.AcquireObjectList(acquireObjects),
+                .. goods is null ? [] : new[] { RequestParams.SpendGoods(goods) },
             ];
         var answer = token is null
             ? await CallAsync(Config.Uri.SpendCoin, Fields, isChange: true)
@@ -122,6 +128,27 @@ public sealed partial class KestruneNetworkClient
                 ]
         );
         return new(answer.GetTrackingId(), answer.GetToken());
+    }
+
+    /// <summary>
+    /// One page of the spends that the account made after the password's back-up was stored, after the place
+    /// <paramref name="after"/>: the restored phone asks, as the owner, once the password has handed the data over to
+    /// <paramref name="taker"/>, the account that it ran as then. The last page is empty.
+    /// </summary>
+    public async Task<TakenSpendData[]> TakenSpendsAsync(string password, string taker, long after)
+    {
+        var answer = await CallAsync(
+            Config.Uri.TakenSpends,
+            token =>
+                [
+                    RequestParams.MigrationPassword(password, token),
+                    RequestParams.MigrationTaker(taker, token),
+                    RequestParams.TakenAfter(after, token),
+                ]
+        );
+        StoreToken(answer);
+        UserData.Save();
+        return answer.GetTakenSpends();
     }
 
     /// <summary>Returns at once and reports nothing. The stored token is shown, not taken.</summary>

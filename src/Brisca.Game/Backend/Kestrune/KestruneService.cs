@@ -39,7 +39,8 @@ public sealed class KestruneService : Singleton<KestruneService>
         int routeType,
         int amount,
         int detailId,
-        IEnumerable<(RewardType Type, int ItemId, int Count)>? acquireObjectList
+        IEnumerable<(RewardType Type, int ItemId, int Count)>? acquireObjectList,
+        string? goods = null
     ) =>
         Client.SpendCoinAsync(
             token,
@@ -47,8 +48,13 @@ public sealed class KestruneService : Singleton<KestruneService>
             spendFreeCoinCount,
             GenerateSpendCoinRouteId(routeType, detailId),
             amount,
-            AcquireObjects(acquireObjectList)
+            AcquireObjects(acquireObjectList),
+            goods
         );
+
+    /// <inheritdoc cref="KestruneNetworkClient.TakenSpendsAsync"/>
+    public Task<TakenSpendData[]> TakenSpendsAsync(string password, string taker, long after) =>
+        Client.TakenSpendsAsync(password, taker, after);
 
     /// <inheritdoc cref="KestruneNetworkClient.TakeTokenAsync"/>
     public Task<string> TakeTokenAsync() => Client.TakeTokenAsync();

@@ -56,6 +56,16 @@ public static class RequestParams
 
     public static Field AddObjectAmount(int amount) => ("am", $"{amount}".Encrypt());
 
+    /// <summary>What the spend gives, in the game's words, which the wallet keeps for a phone that restores.</summary>
+    public static Field SpendGoods(string goods) => ("gds", goods.Encrypt());
+
+    /// <summary>The account that a restored phone ran as when it took the data over.</summary>
+    public static Field MigrationTaker(string trackingId, string token) =>
+        ("tkr", trackingId.AppendToken(token).Encrypt());
+
+    /// <summary>The place of the last taken spend listed, after which the list goes on.</summary>
+    public static Field TakenAfter(long seq, string token) => ("spa", seq.AppendToken(token).Encrypt());
+
     public static Field AcquireObjectList((int ItemId, int Count)[]? acquireObjects) =>
         acquireObjects is null or []
             ? ("odl", "")

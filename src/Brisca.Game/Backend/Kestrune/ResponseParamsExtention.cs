@@ -34,6 +34,23 @@ public static class ResponseParamsExtention
 
     public static int GetMigrationCount(this JsonNode? answer) => answer.DecipheredNumber("_mgc");
 
+    /// <summary>The taken spends of one page, behind the token and a comma; the list's own commas stay in it.</summary>
+    public static TakenSpendData[] GetTakenSpends(this JsonNode? answer) =>
+        answer.Deciphered("_spl") is var text && text.IndexOf(',') is >= 0 and var comma
+            ?
+            [
+                .. JsonReply
+                    .Parse(text[(comma + 1)..])
+                    .Member("data")
+                    .AsArray()
+                    .Select(spend => new TakenSpendData(
+                        spend.Get<long>("sq"),
+                        spend.Get<string>("th"),
+                        spend.Get<string>("gd")
+                    )),
+            ]
+            : throw new FormatException("The answer's \"_spl\" is not a list.");
+
     public static long GetErrorCode(this JsonNode? answer) => answer.Optional<long>("_errCode", 0);
 
     public static string GetErrorMessage(this JsonNode? answer) => answer.Optional("_errMsg", "");

@@ -6,4 +6,7 @@ namespace QZ.NetworkClient;
 public sealed class WebRequestException(WebReply reply) : Exception(reply.Error)
 {
     public WebResult Result => reply.Result;
+
+    /// <summary>The HTTP status; 0 when no whole answer came.</summary>
+    public int Status => reply.Status;
 }

@@ -33,7 +33,8 @@ public sealed record SpendResult(SpendOutcome Outcome, int ErrorCode, List<Gacha
 /// says each time whether it took it. Taken, now or before: the goods are given. Refused: the record is dropped. No
 /// answer: the record stays open, and no other spend or credit of this phone passes it until a later send is answered.
 /// A record that the wallet can no longer answer for, or whose sends keep failing otherwise, is set aside until the next
-/// start: kept open, told of at Home, and passed by the others.
+/// start: kept open, told of at Home, and passed by the others. Each spend also tells the wallet what it gives, so that
+/// a phone that restores a back-up copied before the spend can give it (see <see cref="GiveTaken"/>).
 /// </summary>
 public sealed class SpendService : Singleton<SpendService>
 {
@@ -65,6 +66,10 @@ public sealed class SpendService : Singleton<SpendService>
     public async Task<SpendResult> SpendAsync(UseGemData data)
     {
         if (OpenRecord is not null && await SettleAsync() is null)
+            return new(SpendOutcome.NotSpent, 0, []);
+        // What the wallet took after a restored back-up is given first: the wallet lists this phone's own spends since
+        // then too, and a record that serves a later spend no longer tells them apart.
+        if (!await DataMigrationManager.I.FinishRestoreAsync())
             return new(SpendOutcome.NotSpent, 0, []);
         await KestruneService.I.GetUserAsync(GetUserType.Sync);
         var gems = GemService.I;
@@ -107,6 +112,74 @@ public sealed class SpendService : Singleton<SpendService>
             settled = sent.Outcome ?? settled;
         }
         return settled;
+    }
+
+    /// <summary>
+    /// Gives, in one save, what the wallet took for the listed spends that this data holds no record of: spends made
+    /// after its back-up was copied, by the phone that it came from. A spend whose token a record holds, open or
+    /// closed, is left to that record. The save notes the newest spend that it gave, so that the same list given again,
+    /// as after a kill before the list was done with, gives nothing twice.
+    /// </summary>
+    /// <param name="taken">The wallet's list, in the order of its charges.</param>
+    /// <returns>The spends given; those whose goods the wallet did not keep in a form that this game reads are not.</returns>
+    public int GiveTaken(IReadOnlyList<TakenSpendData> taken)
+    {
+        var rows = Table.Cache.Where(row => row.Token is not ("" or "0")).ToList();
+        var marks = rows.Where(row => row.Token.StartsWith(GivenMark)).Select(row => row.Token[GivenMark.Length..]);
+        var held = rows.Select(row => HashOf(row.Token)).ToHashSet();
+        var givenUpTo = taken.ToList().FindLastIndex(spend => marks.Contains(spend.TokenHash));
+        var owed = taken.Skip(givenUpTo + 1).Where(spend => !held.Contains(spend.TokenHash)).ToList();
+        if (owed.Count == 0)
+            return 0;
+        var (given, draws) = (0, 0);
+        SQLiteHelper.I.Together(() =>
+        {
+            foreach (var spend in owed)
+            {
+                if (SpendGoods.Read(spend.Goods) is not { } record || !ArePrizesRead(record))
+                {
+                    Log.Error(
+                        "A spend that the wallet took after the back-up cannot be given: it kept no goods to read."
+                    );
+                    continue;
+                }
+                Give(record);
+                given++;
+                draws += record.RouteType == (int)UseGemRouteType.Gacha ? 1 : 0;
+            }
+            var mark = Table.Cache.Find(row => !row.IsOpen && row.Token.StartsWith(GivenMark));
+            if (mark is null)
+                Table.Add(mark = new() { Id = Table.CreateIndex() });
+            (mark.Token, mark.CreatedAt) = (GivenMark + owed[^1].TokenHash, QZTimeUtil.GetNow());
+            Table.Save(mark);
+        });
+        SettledDraws += draws;
+        Log.Info($"{given} spends that the wallet took after the back-up are given.");
+        return given;
+    }
+
+    // The closed record that notes the newest listed spend given, by its token's hash.
+    const string GivenMark = "given:";
+
+    // As the wallet names a token that it keeps.
+    static string HashOf(string token) =>
+        System
+            .Convert.ToHexString(
+                System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token))
+            )
+            .ToLowerInvariant();
+
+    static bool ArePrizesRead(PlayerSpendDTO record)
+    {
+        try
+        {
+            _ = Prizes(record).ToList();
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Home calls this as it tells the player of them.</summary>
@@ -202,7 +275,8 @@ public sealed class SpendService : Singleton<SpendService>
                 record.RouteType,
                 record.Amount,
                 record.DetailId,
-                Rewards(record)
+                Rewards(record),
+                SpendGoods.Of(record)
             );
         }
         catch (KestruneException forgotten) when (forgotten.ErrorType == ErrorType.SpendForgottenError)
@@ -264,6 +338,12 @@ public sealed class SpendService : Singleton<SpendService>
         if (_setAside.Add(record.Id))
             SetAside++;
     }
+
+    /// <summary>
+    /// Tells the player at Home, as of a record set aside, that the wallet could not yet list what it took after a
+    /// restored back-up: the next start asks again.
+    /// </summary>
+    public void HoldTakenUntilTheNextStart() => SetAside++;
 
     // A record of an older version holds no token: the balances, read afresh, are all that can tell.
     static async Task<Sent> SettleByBalances(PlayerSpendDTO record)
