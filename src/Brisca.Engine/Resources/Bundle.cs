@@ -84,6 +84,22 @@ public sealed class Bundle : IDisposable
             (entry.Released, entry.Held) = (new(entry.Held), null);
     }
 
+    /// <summary>
+    /// Takes over what a closed bundle of the same contents had loaded and is still in use, so that reopening a bundle
+    /// gives the same objects again rather than decoding copies of them. Entries that differ are left to load anew.
+    /// </summary>
+    public void Adopt(Bundle earlier)
+    {
+        if (earlier._dataStart != _dataStart)
+            return;
+        foreach (var entry in _entries.SelectMany(group => group))
+        {
+            var twin = earlier._entries[entry.Name].FirstOrDefault(other => other.IsSameAs(entry));
+            if ((twin?.Held ?? twin?.Released?.Target) is { } loaded)
+                entry.Released ??= new(loaded);
+        }
+    }
+
     public void Dispose() => _reader.Dispose();
 
     static List<Entry> ReadContents(BinaryReader reader)
@@ -114,5 +130,7 @@ public sealed class Bundle : IDisposable
         public object? Held { get; set; }
 
         public WeakReference? Released { get; set; }
+
+        public bool IsSameAs(Entry other) => (Kind, Length, Offset) == (other.Kind, other.Length, other.Offset);
     }
 }
