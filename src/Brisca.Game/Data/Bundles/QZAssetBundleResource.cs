@@ -11,6 +11,7 @@ public static class QZAssetBundleResource
     public static IEnumerator InitLocal()
     {
         Local?.UnMount();
+        Local?.StopCopies();
         Local = new(onBeforeMount: () => Remote?.UnMount());
         yield return Local.MountAsync();
     }
@@ -31,6 +32,7 @@ public static class QZAssetBundleResource
     public static void DeleteStorage()
     {
         UnloadAll();
+        Local?.StopCopies();
         if (Directory.Exists(Config.StorageRootPath))
             Directory.Delete(Config.StorageRootPath, recursive: true);
     }
@@ -38,6 +40,7 @@ public static class QZAssetBundleResource
     static void Forget()
     {
         UnloadAll();
+        Local?.StopCopies();
         (Local, Remote) = (null, null);
     }
 }
