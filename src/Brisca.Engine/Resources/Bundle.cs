@@ -11,6 +11,7 @@ public sealed class Bundle : IDisposable
     readonly BinaryReader _reader;
     readonly ILookup<string, Entry> _entries;
     readonly long _dataStart;
+    static long _decoded;
 
     /// <summary>Takes over the stream.</summary>
     /// <exception cref="InvalidDataException">It does not hold a whole bundle.</exception>
@@ -32,6 +33,9 @@ public sealed class Bundle : IDisposable
             throw new InvalidDataException("This is not a readable bundle.", exception);
         }
     }
+
+    /// <summary>How many assets every bundle of the process has decoded; for the benchmarks.</summary>
+    internal static long Decoded => Interlocked.Read(ref _decoded);
 
     /// <summary>The assets' names, in lower case.</summary>
     public IEnumerable<string> Names => _entries.Select(group => group.Key);
@@ -67,7 +71,7 @@ public sealed class Bundle : IDisposable
         {
             if (AssetDecoder.For(entry.Kind) is not { } decoder || !decoder.Type.IsAssignableTo(typeof(T)))
                 continue;
-            entry.Held ??= entry.Released?.Target ?? decoder.Decode(Seek(entry));
+            entry.Held ??= entry.Released?.Target ?? Decode(decoder, entry);
             return (T)entry.Held;
         }
         return null;
@@ -117,6 +121,12 @@ public sealed class Bundle : IDisposable
             offset += entry.Length;
         }
         return entries;
+    }
+
+    object Decode(AssetDecoder decoder, Entry entry)
+    {
+        Interlocked.Increment(ref _decoded);
+        return decoder.Decode(Seek(entry));
     }
 
     StoredAsset Seek(Entry entry)

@@ -46,7 +46,11 @@ public sealed class BundleCacheTests : IDisposable
     [Fact]
     public void ThePackagedBundlesAreCopiedWholeAheadAndEachOnlyOnce()
     {
-        var packaged = Directory.GetFiles(Bundles.LocalAssetBundleRootPath, "*", SearchOption.AllDirectories);
+        var packaged = Directory.GetFiles(
+            Bundles.LocalAssetBundleRootPath,
+            "*" + Bundles.AssetBundleSuffix,
+            SearchOption.AllDirectories
+        );
         QZAssetBundleResource.Local?.StopCopies();
         Platform.AtomicFile.Write(Stored(Packaged), "torn"u8);
         List<string> writes = [];

@@ -55,7 +55,12 @@ public sealed class QZLocalAssetBundleCache(Action? onBeforeMount)
 
     void CopyAhead()
     {
-        foreach (var path in Directory.GetFiles(Config.LocalAssetBundleRootPath, "*", SearchOption.AllDirectories))
+        var bundles = Directory.GetFiles(
+            Config.LocalAssetBundleRootPath,
+            "*" + Config.AssetBundleSuffix,
+            SearchOption.AllDirectories
+        );
+        foreach (var path in bundles)
         {
             lock (_copyingAhead)
             {
