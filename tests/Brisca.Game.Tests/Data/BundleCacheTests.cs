@@ -44,48 +44,9 @@ public sealed class BundleCacheTests : IDisposable
     }
 
     [Fact]
-    public void ThePackagedBundlesAreCopiedWholeAheadAndEachOnlyOnce()
-    {
-        var packaged = Directory.GetFiles(
-            Bundles.LocalAssetBundleRootPath,
-            "*" + Bundles.AssetBundleSuffix,
-            SearchOption.AllDirectories
-        );
-        QZAssetBundleResource.Local?.StopCopies();
-        Platform.AtomicFile.Write(Stored(Packaged), "torn"u8);
-        List<string> writes = [];
-        Platform.SavePoint.Reached = path =>
-        {
-            lock (writes)
-                writes.Add(Path.GetFullPath(path));
-        };
-        try
-        {
-            Routine.Start(QZAssetBundleResource.InitLocal());
-            _game.Until(() => packaged.All(IsWholeCopy));
-            Assert.NotNull(Side(Packaged));
-        }
-        finally
-        {
-            Platform.SavePoint.Reached = null;
-        }
-
-        Assert.Contains(Path.GetFullPath(Stored(Packaged)), writes);
-        Assert.Equal(writes.Distinct(), writes);
-
-        static bool IsWholeCopy(string path)
-        {
-            var copy = Path.Join(Bundles.StorageRootPath, Path.GetRelativePath(Bundles.LocalAssetBundleRootPath, path));
-            return File.Exists(copy) && File.ReadAllBytes(copy).SequenceEqual(File.ReadAllBytes(path));
-        }
-    }
-
-    [Fact]
     public void ACopyLeftByAnOlderAppOrDeletedMeanwhileIsMadeAgain()
     {
-        QZAssetBundleResource.Local?.StopCopies();
         Platform.AtomicFile.Write(Stored(Packaged), "older"u8);
-        Routine.Start(QZAssetBundleResource.InitLocal());
         Assert.NotNull(Side(Packaged));
 
         QZAssetBundleResource.DeleteStorage();

@@ -11,7 +11,6 @@ public static class QZAssetBundleResource
     public static IEnumerator InitLocal()
     {
         Local?.UnMount();
-        Local?.StopCopies();
         Local = new(onBeforeMount: () => Remote?.UnMount());
         yield return Local.MountAsync();
     }
@@ -32,7 +31,6 @@ public static class QZAssetBundleResource
     public static void DeleteStorage()
     {
         UnloadAll();
-        Local?.StopCopies();
         if (Directory.Exists(Config.StorageRootPath))
             Directory.Delete(Config.StorageRootPath, recursive: true);
     }
@@ -40,7 +38,6 @@ public static class QZAssetBundleResource
     static void Forget()
     {
         UnloadAll();
-        Local?.StopCopies();
         (Local, Remote) = (null, null);
     }
 }
