@@ -11,7 +11,6 @@ public sealed class InGameResourcesCache : Component
     readonly Dictionary<string, Template> _dictPlayerChara = [];
     readonly Dictionary<string, Template> _dictEnemy = [];
     readonly CompositeDisposable _loads = [];
-    readonly List<SceneObject> _builtAhead = [];
     int _pendingLoads;
     Routine? _warmUp;
 
@@ -72,13 +71,10 @@ public sealed class InGameResourcesCache : Component
     public Template? GetPlayerObj(string userId) => _dictPlayerChara.GetValueOrDefault(userId);
 
     /// <summary>
-    /// Builds each thing that the coming match builds first, for as long as the waiting room lasts: the match scene,
-    /// its map, the characters, the enemies and the fixed match objects, one a frame, twice over. The first builds of
-    /// a kind are the slow ones (the runtime readies its types and code, and the calls that layouts and rigs make by
-    /// name), and a match's first frames would otherwise pay for them. The second builds are kept, never put on the
-    /// stage, until the next match is prepared: what they hold (rigs, clips, sheets and their pictures, some already
-    /// drawn in the waiting room) then outlives the release of unused resources as the match scene loads, and the match
-    /// is not left to decode it again.
+    /// Builds each thing that the coming match builds first, and drops it, for as long as the waiting room lasts: the
+    /// match scene, its map, the characters, the enemies and the fixed match objects, one a frame, twice over. The
+    /// first builds of a kind are the slow ones (the runtime readies its types and code, and the calls that layouts
+    /// and rigs make by name), and a match's first frames would otherwise pay for them.
     /// </summary>
     public void WarmUp()
     {
@@ -107,12 +103,11 @@ public sealed class InGameResourcesCache : Component
         List<Template> templates = [.. fixedOnes.OfType<Template>(), .. _dictPlayerChara.Values, .. _dictEnemy.Values];
         for (var round = 0; round < 2; round++)
         {
-            _builtAhead.Clear();
             foreach (var template in templates)
             {
                 if (Stage.SceneName != nameof(SceneName.Matching))
                     yield break;
-                _builtAhead.Add(template.Build());
+                template.Build();
                 yield return null;
             }
         }
@@ -127,7 +122,6 @@ public sealed class InGameResourcesCache : Component
     {
         (MapObj, EnemyPresenterObj) = (null, null);
         _dictPlayerChara.Clear();
-        _builtAhead.Clear();
         _dictEnemy.Clear();
     }
 
@@ -136,7 +130,6 @@ public sealed class InGameResourcesCache : Component
     {
         _loads.Clear();
         _pendingLoads = 0;
-        _builtAhead.Clear();
     }
 
     protected override void OnDestroy() => Dispose();
