@@ -11,6 +11,7 @@ public sealed class Bundle : IDisposable
     readonly BinaryReader _reader;
     readonly ILookup<string, Entry> _entries;
     readonly long _dataStart;
+    static long _decoded;
 
     /// <summary>Takes over the stream.</summary>
     /// <exception cref="InvalidDataException">It does not hold a whole bundle.</exception>
@@ -32,6 +33,9 @@ public sealed class Bundle : IDisposable
             throw new InvalidDataException("This is not a readable bundle.", exception);
         }
     }
+
+    /// <summary>How many assets every bundle of the process has decoded; for the benchmarks.</summary>
+    internal static long Decoded => Interlocked.Read(ref _decoded);
 
     /// <summary>The assets' names, in lower case.</summary>
     public IEnumerable<string> Names => _entries.Select(group => group.Key);
@@ -67,7 +71,7 @@ public sealed class Bundle : IDisposable
         {
             if (AssetDecoder.For(entry.Kind) is not { } decoder || !decoder.Type.IsAssignableTo(typeof(T)))
                 continue;
-            entry.Held ??= entry.Released?.Target ?? decoder.Decode(Seek(entry));
+            entry.Held ??= entry.Released?.Target ?? Decode(decoder, entry);
             return (T)entry.Held;
         }
         return null;
@@ -82,6 +86,22 @@ public sealed class Bundle : IDisposable
     {
         foreach (var entry in _entries.SelectMany(group => group).Where(entry => entry.Held is not null))
             (entry.Released, entry.Held) = (new(entry.Held), null);
+    }
+
+    /// <summary>
+    /// Takes over what a closed bundle of the same contents had loaded and is still in use, so that reopening a bundle
+    /// gives the same objects again rather than decoding copies of them. Entries that differ are left to load anew.
+    /// </summary>
+    public void Adopt(Bundle earlier)
+    {
+        if (earlier._dataStart != _dataStart)
+            return;
+        foreach (var entry in _entries.SelectMany(group => group))
+        {
+            var twin = earlier._entries[entry.Name].FirstOrDefault(other => other.IsSameAs(entry));
+            if ((twin?.Held ?? twin?.Released?.Target) is { } loaded)
+                entry.Released ??= new(loaded);
+        }
     }
 
     public void Dispose() => _reader.Dispose();
@@ -103,6 +123,12 @@ public sealed class Bundle : IDisposable
         return entries;
     }
 
+    object Decode(AssetDecoder decoder, Entry entry)
+    {
+        Interlocked.Increment(ref _decoded);
+        return decoder.Decode(Seek(entry));
+    }
+
     StoredAsset Seek(Entry entry)
     {
         _reader.BaseStream.Position = _dataStart + entry.Offset;
@@ -114,5 +140,7 @@ public sealed class Bundle : IDisposable
         public object? Held { get; set; }
 
         public WeakReference? Released { get; set; }
+
+        public bool IsSameAs(Entry other) => (Kind, Length, Offset) == (other.Kind, other.Length, other.Offset);
     }
 }

@@ -30,6 +30,29 @@ public class BundleTests : EngineTest
         Assert.Same(coin, Resources.Load<Sprite>("Icons/Coin"));
     }
 
+    [Fact]
+    public void AReopenedBundleGivesWhatIsStillInUseAgainAndLoadsWhatChangedAnew()
+    {
+        var earlier = new Bundle(new MemoryStream(Pack(Assets)));
+        var (coin, sheet) = (earlier.Load<Sprite>("Icons/Coin")!, earlier.Load<SpriteSheet>("Icons/All")!);
+        earlier.Dispose();
+        var longer = new SpriteSheet([Coin, Coin, Coin]);
+        var reopened = new Bundle(new MemoryStream(Pack(Assets)));
+        var changed = new Bundle(
+            new MemoryStream(
+                Pack([.. Assets[..^3], Asset.From("Icons/All", AssetKind.Sheet, longer.Write), .. Assets[2..]])
+            )
+        );
+
+        reopened.Adopt(earlier);
+        changed.Adopt(earlier);
+
+        Assert.Same(coin, reopened.Load<Sprite>("Icons/Coin"));
+        Assert.Same(sheet, reopened.Load<SpriteSheet>("Icons/All"));
+        Assert.Equal(3, changed.Load<SpriteSheet>("Icons/All")!.Sprites.Count);
+        Assert.NotSame(coin, changed.Load<Sprite>("Icons/Coin"));
+    }
+
     [Theory]
     [InlineData("Icons/Gem")]
     [InlineData("Icons/All")]

@@ -32,6 +32,18 @@ public sealed class BundleCacheTests : IDisposable
     }
 
     [Fact]
+    public void AfterTheirTurnsBothSetsGiveTheSameSpritesUnlessTheFileWasRewritten()
+    {
+        var (packaged, downloaded) = (Side(Packaged), Side(Downloaded));
+
+        Assert.Same(packaged, Side(Packaged));
+        Assert.Same(downloaded, Side(Downloaded));
+        File.SetLastWriteTimeUtc(Stored(Downloaded), DateTime.UtcNow.AddMinutes(1));
+        Assert.Same(packaged, Side(Packaged));
+        Assert.NotSame(downloaded, Side(Downloaded));
+    }
+
+    [Fact]
     public void ACopyLeftByAnOlderAppOrDeletedMeanwhileIsMadeAgain()
     {
         Platform.AtomicFile.Write(Stored(Packaged), "older"u8);

@@ -16,9 +16,15 @@ sealed class Raster(int width, int height)
 
     public uint this[int x, int y] => Pixels[y * Width + x];
 
+    /// <summary>How many pictures the process has decoded, on any thread; for the benchmarks.</summary>
+    public static long Decoded => Interlocked.Read(ref _decoded);
+
+    static long _decoded;
+
     /// <summary>A picture, reduced to a size. Gives none for bytes that are not a picture.</summary>
     public static Raster? Decode(ReadOnlySpan<byte> encoded, int width, int height)
     {
+        Interlocked.Increment(ref _decoded);
         using var data = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(data);
         if (codec is null)

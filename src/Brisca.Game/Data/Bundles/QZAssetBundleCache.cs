@@ -7,6 +7,12 @@ namespace QZAssetBundle;
 public abstract class QZAssetBundleCache(string rootPath, string manifestFilePath, Action? onBeforeMount)
 {
     readonly Dictionary<string, Bundle> _cache = [];
+    readonly Dictionary<Bundle, FileStamp> _stamps = [];
+
+    // The two sets take turns many times as a scene sets up, so a bundle closed by an unmount is kept aside: opened
+    // again from the same file, it hands out the objects still in use instead of decoding copies, whose pictures
+    // would then be decoded again too.
+    readonly Dictionary<string, (Bundle Bundle, FileStamp Stamp)> _closed = [];
     BundleManifest? _manifest;
 
     public bool IsMount => _manifest is not null;
@@ -15,8 +21,13 @@ public abstract class QZAssetBundleCache(string rootPath, string manifestFilePat
 
     public void UnMount()
     {
-        foreach (var bundle in _cache.Values)
+        foreach (var (name, bundle) in _cache)
+        {
             bundle.Dispose();
+            bundle.ReleaseUnused();
+            if (_stamps.Remove(bundle, out var stamp))
+                _closed[name] = (bundle, stamp);
+        }
         _cache.Clear();
         _manifest = null;
     }
@@ -24,7 +35,10 @@ public abstract class QZAssetBundleCache(string rootPath, string manifestFilePat
     public void Unload(string bundleName)
     {
         if (_cache.Remove(bundleName, out var bundle))
+        {
             bundle.Dispose();
+            _stamps.Remove(bundle);
+        }
     }
 
     public T? Load<T>(string name)
@@ -97,15 +111,25 @@ public abstract class QZAssetBundleCache(string rootPath, string manifestFilePat
     {
         if (_cache.TryGetValue(bundleName, out var bundle) || !Resources.IsSafePath(bundleName))
             return bundle;
-        bundle = LoadAssetBundleFromStorage(Path.Join(rootPath, bundleName));
-        return bundle is null ? null : _cache[bundleName] = bundle;
+        bundle = LoadAssetBundleFromStorage(Path.Join(rootPath, bundleName), out var stamp);
+        if (bundle is null)
+            return null;
+        if (_closed.Remove(bundleName, out var closed) && closed.Stamp == stamp)
+            bundle.Adopt(closed.Bundle);
+        _stamps[bundle] = stamp;
+        return _cache[bundleName] = bundle;
     }
 
-    Bundle? LoadAssetBundleFromStorage(string path)
+    Bundle? LoadAssetBundleFromStorage(string path) => LoadAssetBundleFromStorage(path, out _);
+
+    Bundle? LoadAssetBundleFromStorage(string path, out FileStamp stamp)
     {
+        stamp = default;
         try
         {
             var file = File.OpenRead(Locate(path));
+            var info = new FileInfo(file.Name);
+            stamp = new(info.Length, info.LastWriteTimeUtc);
             return ExtractDecryptedAssetBundle(file, Path.GetFileName(path))
                 ?? throw new IOException($"{path} is damaged.");
         }
@@ -117,3 +141,6 @@ public abstract class QZAssetBundleCache(string rootPath, string manifestFilePat
         }
     }
 }
+
+/// <summary>Tells a file rewritten since, as a download or a new copy would.</summary>
+readonly record struct FileStamp(long Length, DateTime Written);

@@ -7,8 +7,8 @@ namespace Brisca.Harness;
 /// <summary>
 /// Loads each scene for the first time in the process. A load is all the work of the frame that replaces the scene
 /// and of those that follow, for half a second or until a match is under way; waiting between frames is not counted.
-/// Beside its milliseconds, a load tells how many methods the main thread compiled during it, which the machine's
-/// noise leaves alone. Home also tells how many times its first second waited for the disk to take a save.
+/// Beside its milliseconds, a load tells how many methods the main thread compiled during it, and how many assets
+/// and pictures it decoded, which the machine's noise leaves alone. Home also tells how many times its first second waited for the disk to take a save.
 /// </summary>
 static class SceneBench
 {
@@ -28,8 +28,12 @@ static class SceneBench
     {
         using var folder = new Scratch();
         using var play = new TimedPlay(folder.Path);
-        OrderedDictionary<string, (int Frames, double Milliseconds, long Compiled, double Cpu)> loads = [];
+        OrderedDictionary<
+            string,
+            (int Frames, double Milliseconds, long Compiled, double Cpu, long Assets, long Pictures)
+        > loads = [];
         var compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var (assetsBefore, picturesBefore) = (Bundle.Decoded, Raster.Decoded);
         var cpuBefore = MainThreadCpuMilliseconds();
         var (homeFrames, homeCommits, commitsBefore) = (0, 0, SQLiteHelper.Commits);
         play.Framed += milliseconds =>
@@ -42,6 +46,8 @@ static class SceneBench
             commitsBefore += commits;
             var cpu = MainThreadCpuMilliseconds() - cpuBefore;
             cpuBefore += cpu;
+            var (assets, pictures) = (Bundle.Decoded - assetsBefore, Raster.Decoded - picturesBefore);
+            (assetsBefore, picturesBefore) = (assetsBefore + assets, picturesBefore + pictures);
             if (scene == nameof(SceneName.Home) && homeFrames < Loop.StepsPerSecond)
                 (homeFrames, homeCommits) = (homeFrames + 1, homeCommits + commits);
             if (scene != "" && load.Frames < FramesOfALoad)
@@ -50,7 +56,9 @@ static class SceneBench
                     load.Frames + (isSettingUp ? 0 : 1),
                     load.Milliseconds + milliseconds,
                     load.Compiled + compiled,
-                    load.Cpu + cpu
+                    load.Cpu + cpu,
+                    load.Assets + assets,
+                    load.Pictures + pictures
                 );
             }
         };
@@ -78,6 +86,8 @@ static class SceneBench
             bench.Figure($"{scene.ToLowerInvariant()}_ms", load.Milliseconds);
             bench.Figure($"{scene.ToLowerInvariant()}_jitted", load.Compiled);
             bench.Figure($"{scene.ToLowerInvariant()}_cpu_ms", load.Cpu);
+            bench.Figure($"{scene.ToLowerInvariant()}_assets", load.Assets);
+            bench.Figure($"{scene.ToLowerInvariant()}_pictures", load.Pictures);
         }
         bench.Figure("load_max_ms", loads.Values.Max(load => load.Milliseconds));
         bench.Figure("home_commits", homeCommits);
