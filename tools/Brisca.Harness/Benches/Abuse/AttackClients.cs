@@ -9,7 +9,11 @@ static class AttackClients
     public const string Version = "bench";
 
     public static RoomClient Client(IPEndPoint server, IPAddress from, NetworkThread thread) =>
-        new(() => Task.FromResult(server), thread) { LocalAddress = from, GameVersion = Version };
+        Client(Task.FromResult(server), from, thread);
+
+    /// <summary>A client that finds the room server as the game does, once the server has said where it listens.</summary>
+    public static RoomClient Client(Task<IPEndPoint> server, IPAddress from, NetworkThread thread) =>
+        new(() => server, thread) { LocalAddress = from, GameVersion = Version };
 
     /// <summary>A host from the honest address, once it holds a room of its own with a full room's seats.</summary>
     public static RoomClient HonestRoom(IPEndPoint server, NetworkThread thread, string room)

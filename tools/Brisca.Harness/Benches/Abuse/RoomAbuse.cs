@@ -10,7 +10,6 @@ namespace Brisca.Harness;
 /// </summary>
 static class RoomAbuse
 {
-    const string Version = "bench";
     const int Attempts = 5_000;
     const int AttackerRooms = 3_000;
     const int Churns = 20_000;
@@ -81,7 +80,7 @@ static class RoomAbuse
         }
         int fromMany = many.Count(attempt => attempt.Client.IsInRoom);
 
-        using var watcher = new RawGuest(server.Result, Honest, new NetworkThread(), Version);
+        using var watcher = new RawGuest(server.Result, Honest, new NetworkThread(), AttackClients.Version);
         PacedLoad.Until(() => watcher.IsConnected, () => { });
         watcher.Send([RawGuest.JoinLobby]);
         var clock = Stopwatch.StartNew();
@@ -112,14 +111,14 @@ static class RoomAbuse
     static IEnumerable<(string, double)> Churn(Task<IPEndPoint> server)
     {
         var thread = new NetworkThread();
-        using var host = Client(server, Honest, thread);
+        using var host = AttackClients.Client(server, Honest, thread);
         host.Connected += () => host.CreateRoom("churn", new() { MaxMembers = RoomLimits.Seats });
         host.Connect();
         PacedLoad.Until(() => host.IsInRoom, host.Pump);
 
         var churners = Enumerable
             .Range(0, RoomLimits.Seats - 1)
-            .Select(_ => new RawGuest(server.Result, At(0, 4), thread, Version))
+            .Select(_ => new RawGuest(server.Result, At(0, 4), thread, AttackClients.Version))
             .ToList();
         PacedLoad.Until(() => churners.All(churner => churner.IsConnected), host.Pump);
         byte[] join = RawGuest.JoinRoom("churn");
@@ -147,15 +146,12 @@ static class RoomAbuse
         churners.ForEach(churner => churner.Dispose());
         PacedLoad.Until(() => host.Room?.MemberCount == 1, host.Pump);
 
-        using var late = Client(server, Honest, thread);
+        using var late = AttackClients.Client(server, Honest, thread);
         late.Connected += () => late.JoinRoom("churn");
         late.Connect();
         PacedLoad.Until(() => late.IsInRoom, late.Pump);
         return [("churn_joins", joined), ("churn_room_closed", late.IsInRoom ? 0 : 1)];
     }
-
-    static RoomClient Client(Task<IPEndPoint> server, IPAddress from, NetworkThread thread) =>
-        new(() => server, thread) { LocalAddress = from, GameVersion = Version };
 
     static IPAddress At(int third, int fourth) => new([127, 0, (byte)third, (byte)fourth]);
 
@@ -170,7 +166,7 @@ static class RoomAbuse
     {
         public Attempt(Task<IPEndPoint> server, IPAddress from, NetworkThread thread, string? room = null)
         {
-            Client = RoomAbuse.Client(server, from, thread);
+            Client = AttackClients.Client(server, from, thread);
             Client.Connected += () =>
             {
                 Connected = true;

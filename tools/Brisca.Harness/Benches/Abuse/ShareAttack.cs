@@ -10,8 +10,6 @@ namespace Brisca.Harness;
 /// </summary>
 sealed class ShareAttack : IAttack
 {
-    const string Version = "bench";
-
     // What the settings let one address hold.
     const int RoomsPerAddress = 8;
 
@@ -32,17 +30,13 @@ sealed class ShareAttack : IAttack
         var thread = new NetworkThread();
         for (int i = 0; i < RoomsPerAddress; i++)
         {
-            using var sender = new RawGuest(server, household, thread, Version);
+            using var sender = new RawGuest(server, household, thread, AttackClients.Version);
             Until(() => sender.IsConnected);
             sender.Send(CutCreate);
             Until(() => sender.IsLost);
         }
 
-        using var player = new RoomClient(() => Task.FromResult(server), thread)
-        {
-            LocalAddress = household,
-            GameVersion = Version,
-        };
+        using var player = AttackClients.Client(server, household, thread);
         player.Connected += () => player.CreateRoom("after bad creates", new());
         player.Connect();
         Until(() =>

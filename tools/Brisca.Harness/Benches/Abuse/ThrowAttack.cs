@@ -11,8 +11,6 @@ namespace Brisca.Harness;
 /// </summary>
 sealed class ThrowAttack : IAttack
 {
-    const string Version = "bench";
-
     public async IAsyncEnumerable<(string Figure, double Value)> Run(ServerProcess server)
     {
         var rooms = RoomLocator.Find(new(server.Address));
@@ -23,8 +21,8 @@ sealed class ThrowAttack : IAttack
     {
         var from = Loopback.NewAttacker();
         var thread = new NetworkThread();
-        using var host = Client(rooms, from, thread);
-        using var guest = Client(rooms, from, thread);
+        using var host = AttackClients.Client(rooms, from, thread);
+        using var guest = AttackClients.Client(rooms, from, thread);
         void Pump()
         {
             host.Pump();
@@ -52,7 +50,10 @@ sealed class ThrowAttack : IAttack
         var reported = new TaskCompletionSource();
         var socket = new UdpSocket(new(from, 0), new());
         // A greeting: the code 0, protocol version 2, the game version as MessagePack's fixed string.
-        var peer = socket.Connect(rooms, [0, 2, (byte)(0xa0 | Version.Length), .. Encoding.ASCII.GetBytes(Version)]);
+        var peer = socket.Connect(
+            rooms,
+            [0, 2, (byte)(0xa0 | AttackClients.Version.Length), .. Encoding.ASCII.GetBytes(AttackClients.Version)]
+        );
         thread.Add(
             socket,
             () =>
@@ -66,7 +67,4 @@ sealed class ThrowAttack : IAttack
         );
         return reported.Task;
     }
-
-    static RoomClient Client(Task<IPEndPoint> rooms, IPAddress from, NetworkThread thread) =>
-        new(() => rooms, thread) { LocalAddress = from, GameVersion = Version };
 }

@@ -10,7 +10,6 @@ namespace Brisca.Harness;
 /// </summary>
 sealed class WishChurnAttack : IAttack
 {
-    const string Version = "bench";
     const int Addresses = 15;
     const int WatchersEach = 4;
 
@@ -37,7 +36,12 @@ sealed class WishChurnAttack : IAttack
         var churnThread = new NetworkThread();
         var watchers = Enumerable
             .Range(0, Addresses * WatchersEach)
-            .Select(i => new RawGuest(server, new([127, 0, 30, (byte)(1 + i / WatchersEach)]), churnThread, Version))
+            .Select(i => new RawGuest(
+                server,
+                new([127, 0, 30, (byte)(1 + i / WatchersEach)]),
+                churnThread,
+                AttackClients.Version
+            ))
             .ToList();
         crowd.Until(() => watchers.All(watcher => watcher.IsConnected), TimeSpan.FromSeconds(60));
         var (clock, sent) = (Stopwatch.StartNew(), 0);
@@ -129,11 +133,7 @@ sealed class WishChurnAttack : IAttack
 
         RoomClient Member(IPEndPoint server, NetworkThread thread, int i)
         {
-            var member = new RoomClient(() => Task.FromResult(server), thread)
-            {
-                LocalAddress = new([127, 0, 31, (byte)(1 + i)]),
-                GameVersion = Version,
-            };
+            var member = AttackClients.Client(server, new([127, 0, 31, (byte)(1 + i)]), thread);
             member.Connected += () => member.JoinOrCreateRoom("pair", new() { MaxMembers = 2 });
             member.StateReceived += (_, stream, _) =>
             {
