@@ -266,6 +266,64 @@ public sealed class HostTests
         Assert.All(steady.Lists, list => Assert.Equal(masters.Select((_, i) => $"room {i}"), list));
     }
 
+    [Fact]
+    public void Lists_that_fall_due_together_go_out_a_step_s_share_at_a_time()
+    {
+        const int PerStep = 4096;
+        var host = new RoomHost(listBytesPerStep: PerStep);
+        for (int i = 0; i < 20; i++)
+            host.Receive(new Guest(host).Admitted, Create($"room {i}", listedBytes: 900));
+        var watchers = Enumerable.Range(0, 6).Select(_ => new Guest(host)).ToList();
+        var perStep = new List<long>();
+
+        host.SendLists();
+        watchers.ForEach(watcher => host.Receive(watcher.Admitted, Bytes(Begin(Request.JoinLobby))));
+        for (long before = 0, heard; perStep.Count < 100; before = heard, host.SendLists())
+        {
+            perStep.Add((heard = watchers.Sum(watcher => watcher.ListBytes)) - before);
+            if (watchers.All(watcher => watcher.Lists.Count > 0))
+                break;
+        }
+
+        // The one message that may overdraw a step's share.
+        Assert.All(perStep, bytes => Assert.InRange(bytes, 0, PerStep + RoomLimits.MessageBytes));
+        var rooms = Enumerable.Range(0, 20).Select(i => $"room {i}");
+        Assert.All(watchers, watcher => Assert.Equal(rooms, Assert.Single(watcher.Lists)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Wishes_anew_that_come_to_the_same_list_neither_begin_it_again_nor_send_it_again(bool byProperty)
+    {
+        const int Rate = 4096;
+        var host = new RoomHost(listBytesPerAnnounce: Rate);
+        for (int i = 0; i < 40; i++)
+            host.Receive(new Guest(host).Admitted, Create($"room {i}", listedBytes: 900));
+        var watcher = new Guest(host);
+        // A property that no room has, or a room that is not there: each wish comes to all the rooms, oldest first.
+        byte[] Wish(int i) =>
+            Bytes(
+                byProperty
+                    ? Begin(Request.JoinLobby).Table(new() { ["w"] = BitConverter.GetBytes(i) })
+                    : Begin(Request.JoinLobby).Table([]).Text($"nowhere {i}")
+            );
+
+        int wishes = 0;
+        for (int announcement = 0; announcement < 20; announcement++, host.Announce())
+        for (int again = 0; again < 10; again++, wishes++)
+            host.Receive(watcher.Admitted, Wish(wishes));
+        var (sent, lists) = (watcher.ListBytes, watcher.Lists.Count);
+        host.Receive(watcher.Admitted, Wish(wishes));
+
+        var rooms = Enumerable.Range(0, 40).Select(i => $"room {i}");
+        Assert.NotEmpty(watcher.Lists);
+        Assert.All(watcher.Lists, list => Assert.Equal(rooms, list));
+        Assert.InRange(sent, 36_000, 40 * 930);
+        // A wish after the list came whole is answered with it, and costs nothing.
+        Assert.Equal((sent, lists + 1), (watcher.ListBytes, watcher.Lists.Count));
+    }
+
     /// <summary>A guest that reads what it hears as a client would.</summary>
     sealed class Guest
     {
@@ -295,7 +353,11 @@ public sealed class HostTests
                     Calls.Add(reader.Text());
                     break;
                 case Notice.JoinedLobby:
-                    _listing.Clear();
+                    var kept = (ListKept)reader.Int();
+                    if (kept == ListKept.None)
+                        _listing.Clear();
+                    else if (kept == ListKept.Last)
+                        Lists.Add(Lists[^1]);
                     break;
                 case Notice.Listings:
                     ListBytes += message.Length;
