@@ -324,6 +324,25 @@ public sealed class HostTests
         Assert.Equal((sent, lists + 1), (watcher.ListBytes, watcher.Lists.Count));
     }
 
+    [Fact]
+    public void Wishes_changed_without_end_leave_the_lobby_a_few_lists_for_each_watcher()
+    {
+        var host = new RoomHost(listBytesPerAnnounce: 4096);
+        for (int i = 0; i < 10; i++)
+            host.Receive(new Guest(host).Admitted, Create($"room {i}", listedBytes: 900));
+        var watchers = Enumerable.Range(0, 3).Select(_ => new Guest(host)).ToList();
+
+        for (int i = 0; i < 10_000; i++)
+        {
+            var wish = Begin(Request.JoinLobby)
+                .Table(new() { ["w"] = BitConverter.GetBytes(i) })
+                .Text($"room {i % 10}");
+            host.Receive(watchers[i % watchers.Count].Admitted, Bytes(wish));
+        }
+
+        Assert.InRange(watchers[0].Admitted.Lobby.KeptForWishes, 1, 50);
+    }
+
     /// <summary>A guest that reads what it hears as a client would.</summary>
     sealed class Guest
     {

@@ -22,7 +22,7 @@ sealed class Lobby(
     readonly SortedList<long, HostedRoom> _order = [];
     readonly Dictionary<RoomGuest, Watcher> _watchers = [];
 
-    // Watchers with list on its way and the credit for it, held back by the step's pace, the longest waiting first.
+    // Watchers with a list on its way and the credit for it, held back by the step's pace, the longest waiting first.
     readonly Queue<Watcher> _waiting = [];
 
     static readonly HostedRoom[] NoRooms = [];
@@ -31,8 +31,14 @@ sealed class Lobby(
     // watcher's wishes match, the list of those rooms, and that list with a named room first.
     ListingView? _view;
     readonly Dictionary<string, HostedRoom[]> _matches = [];
-    readonly Dictionary<HostedRoom[], MadeList> _lists = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<HostedRoom[], MadeList> _lists = new(SameRooms.Instance);
     readonly Dictionary<(MadeList, HostedRoom), byte[][]> _named = [];
+
+    // Beyond a few for each watcher, what was made for wishes is forgotten, so that wishes changed without end while
+    // the rooms stay as they are do not fill the memory. Wishes met by the same rooms still come to the same list.
+    const int KeptForEach = 2;
+    const int KeptAnyway = 16;
+
     long _lastSerial;
     long _announcements;
 
@@ -157,9 +163,17 @@ sealed class Lobby(
         _version++;
         _view = null;
         _matches.Clear();
+        ForgetLists();
+    }
+
+    void ForgetLists()
+    {
         _lists.Clear();
         _named.Clear();
     }
+
+    /// <summary>What the lobby holds on to of the wishes that it has been sent, and of the lists made for them.</summary>
+    internal int KeptForWishes => _matches.Count + _lists.Count + _named.Count;
 
     /// <param name="messages">How many it may be sent now, before the others that wait have their turn.</param>
     void Send(Watcher watcher, int messages = int.MaxValue)
@@ -227,6 +241,11 @@ sealed class Lobby(
     /// </summary>
     byte[][] ListFor(Wishes wishes)
     {
+        int bound = KeptForEach * _watchers.Count + KeptAnyway;
+        if (_matches.Count > bound)
+            _matches.Clear();
+        if (_lists.Count + _named.Count > bound)
+            ForgetLists();
         var view = _view ??= new(_order.Values);
         var matches = Matching(view, wishes);
         if (!_lists.TryGetValue(matches, out var list))
@@ -352,6 +371,22 @@ sealed class Lobby(
                 _listings[room] = listing = _writer.Table(room.LobbyProperties).Written.ToArray();
             }
             return listing;
+        }
+    }
+
+    /// <summary>Tells apart the rooms that wishes match by the rooms themselves, in their order.</summary>
+    sealed class SameRooms : IEqualityComparer<HostedRoom[]>
+    {
+        public static readonly SameRooms Instance = new();
+
+        public bool Equals(HostedRoom[]? x, HostedRoom[]? y) => x.AsSpan().SequenceEqual(y);
+
+        public int GetHashCode(HostedRoom[] rooms)
+        {
+            var hash = new HashCode();
+            foreach (var room in rooms)
+                hash.Add(room);
+            return hash.ToHashCode();
         }
     }
 
