@@ -219,6 +219,25 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void With_no_bound_on_a_list_the_wanted_rooms_still_come_first()
+    {
+        var host = new RoomHost();
+        foreach (var (room, k) in new[] { ("a", 2), ("b", 1) })
+        {
+            var listed = new PropertyTable { ["k"] = [(byte)k] };
+            host.Receive(
+                new Guest(host).Admitted,
+                Bytes(Entry(Request.CreateRoom).Text(room).Int(4).Bool(true).Table(listed).Int(1).Text("k"))
+            );
+        }
+        var watcher = new Guest(host);
+
+        host.Receive(watcher.Admitted, Bytes(Begin(Request.JoinLobby).Table(new() { ["k"] = [1] })));
+
+        Assert.Equal(["b", "a"], Assert.Single(watcher.Lists));
+    }
+
+    [Fact]
     public void A_list_is_cut_short_at_its_bytes_and_comes_at_once()
     {
         var host = new RoomHost(listBytesPerAnnounce: 1024, listBytes: 4000);
@@ -292,21 +311,26 @@ public sealed class HostTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Wishes_anew_that_come_to_the_same_list_neither_begin_it_again_nor_send_it_again(bool byProperty)
+    [InlineData("unheld property")]
+    [InlineData("absent room")]
+    [InlineData("property all hold")]
+    public void Wishes_anew_that_come_to_the_same_list_neither_begin_it_again_nor_send_it_again(string wishing)
     {
         const int Rate = 4096;
         var host = new RoomHost(listBytesPerAnnounce: Rate);
         for (int i = 0; i < 40; i++)
             host.Receive(new Guest(host).Admitted, Create($"room {i}", listedBytes: 900));
         var watcher = new Guest(host);
-        // A property that no room has, or a room that is not there: each wish comes to all the rooms, oldest first.
+        // Each wish comes to all the rooms, oldest first: for a property that no room has, or a room that is not
+        // there, or, every other time, for the property that every room has.
         byte[] Wish(int i) =>
             Bytes(
-                byProperty
-                    ? Begin(Request.JoinLobby).Table(new() { ["w"] = BitConverter.GetBytes(i) })
-                    : Begin(Request.JoinLobby).Table([]).Text($"nowhere {i}")
+                wishing switch
+                {
+                    "unheld property" => Begin(Request.JoinLobby).Table(new() { ["w"] = BitConverter.GetBytes(i) }),
+                    "absent room" => Begin(Request.JoinLobby).Table([]).Text($"nowhere {i}"),
+                    _ => Begin(Request.JoinLobby).Table(i % 2 == 0 ? [] : new() { ["p"] = new byte[900] }),
+                }
             );
 
         int wishes = 0;

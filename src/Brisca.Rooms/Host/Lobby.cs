@@ -31,8 +31,11 @@ sealed class Lobby(
     // watcher's wishes match, the list of those rooms, and that list with a named room first.
     ListingView? _view;
     readonly Dictionary<string, HostedRoom[]> _matches = [];
-    readonly Dictionary<HostedRoom[], MadeList> _lists = new(SameRooms.Instance);
+    readonly Dictionary<HostedRoom[], MadeList> _lists = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<(MadeList, HostedRoom), byte[][]> _named = [];
+
+    // The rooms that wishes have matched, each set once, so that other wishes met by the same rooms share its list.
+    readonly HashSet<HostedRoom[]> _matched = new(SameRooms.Instance);
 
     // Beyond a few for each watcher, what was made for wishes is forgotten, so that wishes changed without end while
     // the rooms stay as they are do not fill the memory. Wishes met by the same rooms still come to the same list.
@@ -168,12 +171,13 @@ sealed class Lobby(
 
     void ForgetLists()
     {
+        _matched.Clear();
         _lists.Clear();
         _named.Clear();
     }
 
     /// <summary>What the lobby holds on to of the wishes that it has been sent, and of the lists made for them.</summary>
-    internal int KeptForWishes => _matches.Count + _lists.Count + _named.Count;
+    internal int KeptForWishes => _matches.Count + _matched.Count + _lists.Count + _named.Count;
 
     /// <param name="messages">How many it may be sent now, before the others that wait have their turn.</param>
     void Send(Watcher watcher, int messages = int.MaxValue)
@@ -244,7 +248,7 @@ sealed class Lobby(
         int bound = KeptForEach * _watchers.Count + KeptAnyway;
         if (_matches.Count > bound)
             _matches.Clear();
-        if (_lists.Count + _named.Count > bound)
+        if (_matched.Count + _named.Count > bound)
             ForgetLists();
         var view = _view ??= new(_order.Values);
         var matches = Matching(view, wishes);
@@ -301,10 +305,16 @@ sealed class Lobby(
                 candidates = having;
         HostedRoom[] matches =
         [
-            .. candidates.Where(room => room.LobbyProperties.Includes(wishes.Wanted)).Take(bounds.Rooms + 1),
+            .. candidates
+                .Where(room => room.LobbyProperties.Includes(wishes.Wanted))
+                .Take((int)Math.Min(bounds.Rooms + 1L, int.MaxValue)),
         ];
-        // Wishes that no room meets all come to the same list.
-        return _matches[wishes.WantedKey] = matches.Length == 0 ? NoRooms : matches;
+        // Wishes that no room meets all come to the same list, and so do those that the same rooms meet.
+        if (matches.Length == 0)
+            matches = NoRooms;
+        else if (!_matched.Add(matches))
+            _matched.TryGetValue(matches, out matches!);
+        return _matches[wishes.WantedKey] = matches;
     }
 
     /// <param name="Ends">Where each listing ends, in bytes from the list's start.</param>
