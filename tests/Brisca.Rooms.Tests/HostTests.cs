@@ -349,6 +349,21 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void A_game_of_the_previous_release_is_sent_each_list_from_its_start_as_it_forgets_the_last()
+    {
+        var host = new RoomHost(listBytesPerAnnounce: 1 << 20);
+        for (int i = 0; i < 5; i++)
+            host.Receive(new Guest(host).Admitted, Create($"room {i}"));
+        var older = new Guest(host, isOlder: true);
+
+        for (int again = 0; again < 3; again++)
+            host.Receive(older.Admitted, Bytes(Begin(Request.JoinLobby)));
+
+        var rooms = Enumerable.Range(0, 5).Select(i => $"room {i}");
+        Assert.Equal([rooms, rooms, rooms], older.Lists);
+    }
+
+    [Fact]
     public void Wishes_changed_without_end_leave_the_lobby_a_few_lists_for_each_watcher()
     {
         var host = new RoomHost(listBytesPerAnnounce: 4096);
@@ -372,7 +387,14 @@ public sealed class HostTests
     {
         readonly List<string> _listing = [];
 
-        public Guest(RoomHost host, IPAddress? address = null) => Admitted = host.Admit(Hello, Hear, address);
+        // The previous release's game forgets what came of a list whenever it watches anew, whatever it is told.
+        readonly bool _isOlder;
+
+        public Guest(RoomHost host, IPAddress? address = null, bool isOlder = false)
+        {
+            _isOlder = isOlder;
+            Admitted = host.Admit(isOlder ? OlderHello : Hello, Hear, address);
+        }
 
         public RoomGuest Admitted { get; }
         public int NumberInRoom { get; private set; }
@@ -396,7 +418,7 @@ public sealed class HostTests
                     Calls.Add(reader.Text());
                     break;
                 case Notice.JoinedLobby:
-                    var kept = (ListKept)reader.Int();
+                    var kept = _isOlder ? ListKept.None : (ListKept)reader.Int();
                     if (kept == ListKept.None)
                         _listing.Clear();
                     else if (kept == ListKept.Last)

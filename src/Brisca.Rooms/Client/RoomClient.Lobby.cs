@@ -86,7 +86,8 @@ public sealed partial class RoomClient
                 break;
             case Notice.JoinedLobby:
                 // A list can come in several messages, and the last watch may have ended before all of them came.
-                var kept = (ListKept)reader.Int();
+                // A host of the previous release says nothing, and sends each list from its start.
+                var kept = reader.AtEnd ? ListKept.None : (ListKept)reader.Int();
                 if (kept == ListKept.None)
                     _listings = [];
                 JoinedLobby?.Invoke();

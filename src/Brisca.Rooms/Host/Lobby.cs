@@ -65,7 +65,7 @@ sealed class Lobby(
         // sent again nor begun again, so that changing one's wishes brings no more list than keeping them. A list
         // made before the rooms last changed is another one's, and is not looked for.
         var kept =
-            _watchers.GetValueOrDefault(guest) is { } was && was.MadeIn == _version
+            guest.KeepsLists && _watchers.GetValueOrDefault(guest) is { } was && was.MadeIn == _version
                 ? (was.Sending, was.Sent, ListFor(wished)) switch
                 {
                     (var sending, _, var list) when sending == list => ListKept.OnItsWay,

@@ -75,6 +75,8 @@ public sealed class RoomHost
         if ((Request)reader.Int() != Request.Hello || reader.Int() != RoomLimits.ProtocolVersion)
             throw new InvalidDataException("The client speaks another protocol.");
         string version = reader.Name();
+        // A game of the previous release greets with no word on the lists, and forgets a list when it watches anew.
+        bool keepsLists = !reader.AtEnd && reader.Bool();
         if (!_lobbies.TryGetValue(version, out var lobby))
             _lobbies[version] = lobby = new Lobby(
                 version,
@@ -85,7 +87,7 @@ public sealed class RoomHost
                 _listPace
             );
 
-        var guest = new RoomGuest(lobby, sink, address);
+        var guest = new RoomGuest(lobby, sink, address) { KeepsLists = keepsLists };
         lobby.GuestCount++;
         _guests.Add(guest);
         guest.Send(_writer.Begin(Notice.Welcome).Text(guest.UserId).Int(OnlineCount));
