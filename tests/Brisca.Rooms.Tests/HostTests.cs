@@ -219,6 +219,25 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void With_no_bound_on_a_list_the_wanted_rooms_still_come_first()
+    {
+        var host = new RoomHost();
+        foreach (var (room, k) in new[] { ("a", 2), ("b", 1) })
+        {
+            var listed = new PropertyTable { ["k"] = [(byte)k] };
+            host.Receive(
+                new Guest(host).Admitted,
+                Bytes(Entry(Request.CreateRoom).Text(room).Int(4).Bool(true).Table(listed).Int(1).Text("k"))
+            );
+        }
+        var watcher = new Guest(host);
+
+        host.Receive(watcher.Admitted, Bytes(Begin(Request.JoinLobby).Table(new() { ["k"] = [1] })));
+
+        Assert.Equal(["b", "a"], Assert.Single(watcher.Lists));
+    }
+
+    [Fact]
     public void A_list_is_cut_short_at_its_bytes_and_comes_at_once()
     {
         var host = new RoomHost(listBytesPerAnnounce: 1024, listBytes: 4000);
@@ -266,12 +285,116 @@ public sealed class HostTests
         Assert.All(steady.Lists, list => Assert.Equal(masters.Select((_, i) => $"room {i}"), list));
     }
 
+    [Fact]
+    public void Lists_that_fall_due_together_go_out_a_step_s_share_at_a_time()
+    {
+        const int PerStep = 4096;
+        var host = new RoomHost(listBytesPerStep: PerStep);
+        for (int i = 0; i < 20; i++)
+            host.Receive(new Guest(host).Admitted, Create($"room {i}", listedBytes: 900));
+        var watchers = Enumerable.Range(0, 6).Select(_ => new Guest(host)).ToList();
+        var perStep = new List<long>();
+
+        host.SendLists();
+        watchers.ForEach(watcher => host.Receive(watcher.Admitted, Bytes(Begin(Request.JoinLobby))));
+        for (long before = 0, heard; perStep.Count < 100; before = heard, host.SendLists())
+        {
+            perStep.Add((heard = watchers.Sum(watcher => watcher.ListBytes)) - before);
+            if (watchers.All(watcher => watcher.Lists.Count > 0))
+                break;
+        }
+
+        // The one message that may overdraw a step's share.
+        Assert.All(perStep, bytes => Assert.InRange(bytes, 0, PerStep + RoomLimits.MessageBytes));
+        var rooms = Enumerable.Range(0, 20).Select(i => $"room {i}");
+        Assert.All(watchers, watcher => Assert.Equal(rooms, Assert.Single(watcher.Lists)));
+    }
+
+    [Theory]
+    [InlineData("unheld property")]
+    [InlineData("absent room")]
+    [InlineData("property all hold")]
+    public void Wishes_anew_that_come_to_the_same_list_neither_begin_it_again_nor_send_it_again(string wishing)
+    {
+        const int Rate = 4096;
+        var host = new RoomHost(listBytesPerAnnounce: Rate);
+        for (int i = 0; i < 40; i++)
+            host.Receive(new Guest(host).Admitted, Create($"room {i}", listedBytes: 900));
+        var watcher = new Guest(host);
+        // Each wish comes to all the rooms, oldest first: for a property that no room has, or a room that is not
+        // there, or, every other time, for the property that every room has.
+        byte[] Wish(int i) =>
+            Bytes(
+                wishing switch
+                {
+                    "unheld property" => Begin(Request.JoinLobby).Table(new() { ["w"] = BitConverter.GetBytes(i) }),
+                    "absent room" => Begin(Request.JoinLobby).Table([]).Text($"nowhere {i}"),
+                    _ => Begin(Request.JoinLobby).Table(i % 2 == 0 ? [] : new() { ["p"] = new byte[900] }),
+                }
+            );
+
+        int wishes = 0;
+        for (int announcement = 0; announcement < 20; announcement++, host.Announce())
+        for (int again = 0; again < 10; again++, wishes++)
+            host.Receive(watcher.Admitted, Wish(wishes));
+        var (sent, lists) = (watcher.ListBytes, watcher.Lists.Count);
+        host.Receive(watcher.Admitted, Wish(wishes));
+
+        var rooms = Enumerable.Range(0, 40).Select(i => $"room {i}");
+        Assert.NotEmpty(watcher.Lists);
+        Assert.All(watcher.Lists, list => Assert.Equal(rooms, list));
+        Assert.InRange(sent, 36_000, 40 * 930);
+        // A wish after the list came whole is answered with it, and costs nothing.
+        Assert.Equal((sent, lists + 1), (watcher.ListBytes, watcher.Lists.Count));
+    }
+
+    [Fact]
+    public void A_game_of_the_previous_release_is_sent_each_list_from_its_start_as_it_forgets_the_last()
+    {
+        var host = new RoomHost(listBytesPerAnnounce: 1 << 20);
+        for (int i = 0; i < 5; i++)
+            host.Receive(new Guest(host).Admitted, Create($"room {i}"));
+        var older = new Guest(host, isOlder: true);
+
+        for (int again = 0; again < 3; again++)
+            host.Receive(older.Admitted, Bytes(Begin(Request.JoinLobby)));
+
+        var rooms = Enumerable.Range(0, 5).Select(i => $"room {i}");
+        Assert.Equal([rooms, rooms, rooms], older.Lists);
+    }
+
+    [Fact]
+    public void Wishes_changed_without_end_leave_the_lobby_a_few_lists_for_each_watcher()
+    {
+        var host = new RoomHost(listBytesPerAnnounce: 4096);
+        for (int i = 0; i < 10; i++)
+            host.Receive(new Guest(host).Admitted, Create($"room {i}", listedBytes: 900));
+        var watchers = Enumerable.Range(0, 3).Select(_ => new Guest(host)).ToList();
+
+        for (int i = 0; i < 10_000; i++)
+        {
+            var wish = Begin(Request.JoinLobby)
+                .Table(new() { ["w"] = BitConverter.GetBytes(i) })
+                .Text($"room {i % 10}");
+            host.Receive(watchers[i % watchers.Count].Admitted, Bytes(wish));
+        }
+
+        Assert.InRange(watchers[0].Admitted.Lobby.KeptForWishes, 1, 50);
+    }
+
     /// <summary>A guest that reads what it hears as a client would.</summary>
     sealed class Guest
     {
         readonly List<string> _listing = [];
 
-        public Guest(RoomHost host, IPAddress? address = null) => Admitted = host.Admit(Hello, Hear, address);
+        // The previous release's game forgets what came of a list whenever it watches anew, whatever it is told.
+        readonly bool _isOlder;
+
+        public Guest(RoomHost host, IPAddress? address = null, bool isOlder = false)
+        {
+            _isOlder = isOlder;
+            Admitted = host.Admit(isOlder ? OlderHello : Hello, Hear, address);
+        }
 
         public RoomGuest Admitted { get; }
         public int NumberInRoom { get; private set; }
@@ -295,7 +418,11 @@ public sealed class HostTests
                     Calls.Add(reader.Text());
                     break;
                 case Notice.JoinedLobby:
-                    _listing.Clear();
+                    var kept = _isOlder ? ListKept.None : (ListKept)reader.Int();
+                    if (kept == ListKept.None)
+                        _listing.Clear();
+                    else if (kept == ListKept.Last)
+                        Lists.Add(Lists[^1]);
                     break;
                 case Notice.Listings:
                     ListBytes += message.Length;

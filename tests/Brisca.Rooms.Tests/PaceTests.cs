@@ -19,4 +19,21 @@ public sealed class PaceTests() : RoomTest(new() { ListBytesPerSecond = 2048 })
 
         Hears(watcher, "joined lobby", "list of 12");
     }
+
+    [Fact]
+    public void Watching_anew_for_the_same_list_keeps_what_came_of_it()
+    {
+        var rooms = OpenLongListings(12).Select(host => host.Name);
+        var watcher = Connect("watcher");
+
+        // The first message of the list comes at once, and the rest over the next seconds.
+        watcher.Client.JoinLobby(new() { ["w"] = 1 });
+        Hears(watcher, "joined lobby");
+        watcher.Client.JoinLobby(new() { ["w"] = 2 });
+        Hears(watcher, "joined lobby", "list of 12");
+        watcher.Client.JoinLobby(new() { ["w"] = 3 });
+        Hears(watcher, "joined lobby", "list of 12");
+
+        Assert.Equal(rooms, watcher.Listings.Select(listing => listing.Name));
+    }
 }

@@ -3,7 +3,10 @@ namespace Brisca.Rooms.Tests;
 /// <summary>Requests as a client writes them, for tests that talk to a host as no honest client would.</summary>
 static class Wire
 {
-    public static byte[] Hello => Bytes(Begin(Request.Hello).Int(RoomLimits.ProtocolVersion).Text("1"));
+    public static byte[] Hello => Bytes(Begin(Request.Hello).Int(RoomLimits.ProtocolVersion).Text("1").Bool(true));
+
+    /// <summary>The greeting of the previous release's game, which forgets a list when it watches anew.</summary>
+    public static byte[] OlderHello => Bytes(Begin(Request.Hello).Int(RoomLimits.ProtocolVersion).Text("1"));
 
     public static MessageWriter Begin(Request request) => new MessageWriter().Begin(request);
 

@@ -65,11 +65,24 @@ static class Program
     {
         var name = Optional("NAME");
         var brief = new Option<bool>("--short") { Description = "Runs each briefly, to see that it runs to its end" };
-        var command = new Command("bench", "Prints a benchmark's figures; with no name, those of all") { name, brief };
+        var only = new Option<string[]>("--only")
+        {
+            HelpName = "PART",
+            Description = "Runs only these parts of a benchmark made of parts, such as the abuse bench's attacks",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var command = new Command("bench", "Prints a benchmark's figures; with no name, those of all")
+        {
+            name,
+            brief,
+            only,
+        };
         command.SetAction(parsed =>
         {
             if (parsed.GetValue(brief))
                 Environment.SetEnvironmentVariable(Bench.ShortVariable, "1");
+            if (parsed.GetValue(only) is { Length: > 0 } parts)
+                Environment.SetEnvironmentVariable(Bench.OnlyVariable, string.Join(',', parts));
             var benches = Entry<BenchAttribute>.All();
             if (parsed.GetValue(name) is { } wanted)
                 return Choose(benches, wanted, Bench.Run);

@@ -4,6 +4,9 @@ namespace Brisca.Rooms;
 public sealed partial class RoomClient
 {
     List<RoomListing> _listings = [];
+
+    // The last whole list, which the host may say is the list of a watch anew.
+    List<RoomListing> _lastList = [];
     bool _isJoining;
 
     public event Action? JoinedLobby;
@@ -83,8 +86,14 @@ public sealed partial class RoomClient
                 break;
             case Notice.JoinedLobby:
                 // A list can come in several messages, and the last watch may have ended before all of them came.
-                _listings = [];
+                // A host of the previous release says nothing, and sends each list from its start.
+                var kept = reader.AtEnd ? ListKept.None : (ListKept)reader.Int();
+                if (kept == ListKept.None)
+                    _listings = [];
                 JoinedLobby?.Invoke();
+                // Told again as a list of its own, so that it reads as a list that came.
+                if (kept == ListKept.Last)
+                    RoomListUpdated?.Invoke([.. _lastList]);
                 break;
             case Notice.LeftLobby:
                 LeftLobby?.Invoke();
@@ -94,8 +103,8 @@ public sealed partial class RoomClient
                     _listings.Add(new(reader.Text(), reader.Int(), reader.Int(), ReadProperties(reader)));
                 break;
             case Notice.ListingsEnd:
-                (var whole, _listings) = (_listings, []);
-                RoomListUpdated?.Invoke(whole);
+                (_lastList, _listings) = (_listings, []);
+                RoomListUpdated?.Invoke(_lastList);
                 break;
             case Notice.Refused:
                 OnRefused((Request)reader.Int(), (Refusal)reader.Int());

@@ -163,7 +163,8 @@ public sealed partial class RoomClient : IDisposable
     /// <summary>The version of the protocol that the greeting names: another one only to see what a server says.</summary>
     internal int Protocol { get; set; } = RoomLimits.ProtocolVersion;
 
-    byte[] Hello() => _writer.Begin(Request.Hello).Int(Protocol).Text(GameVersion).Written.ToArray();
+    // The last word says that this client keeps a room list when the host tells it to.
+    byte[] Hello() => _writer.Begin(Request.Hello).Int(Protocol).Text(GameVersion).Bool(true).Written.ToArray();
 
     internal bool Ask(Request request) => Ask(_writer.Begin(request));
 

@@ -9,7 +9,8 @@ sealed class Lobby(
     MessageWriter writer,
     RoomShares shares,
     long listBytesPerAnnounce,
-    ListBounds bounds
+    ListBounds bounds,
+    ListPace pace
 )
 {
     // A watcher may save up this many announcements' worth of list, so a short list comes whole and at once.
@@ -21,6 +22,9 @@ sealed class Lobby(
     readonly SortedList<long, HostedRoom> _order = [];
     readonly Dictionary<RoomGuest, Watcher> _watchers = [];
 
+    // Watchers with a list on its way and the credit for it, held back by the step's pace, the longest waiting first.
+    readonly Queue<Watcher> _waiting = [];
+
     static readonly HostedRoom[] NoRooms = [];
 
     // What the lists are made of while the rooms are unchanged, and the lists made of it: the rooms that each
@@ -29,9 +33,20 @@ sealed class Lobby(
     readonly Dictionary<string, HostedRoom[]> _matches = [];
     readonly Dictionary<HostedRoom[], MadeList> _lists = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<(MadeList, HostedRoom), byte[][]> _named = [];
+
+    // The rooms that wishes have matched, each set once, so that other wishes met by the same rooms share its list.
+    readonly HashSet<HostedRoom[]> _matched = new(SameRooms.Instance);
+
+    // Beyond a few for each watcher, what was made for wishes is forgotten, so that wishes changed without end while
+    // the rooms stay as they are do not fill the memory. Wishes met by the same rooms still come to the same list.
+    const int KeptForEach = 2;
+    const int KeptAnyway = 16;
+
     long _lastSerial;
     long _announcements;
-    bool _changed;
+
+    // Counts the changes of the rooms, so that a list tells whether it was made of the rooms as they are.
+    long _version;
 
     public string GameVersion => gameVersion;
     public int GuestCount { get; set; }
@@ -45,9 +60,26 @@ sealed class Lobby(
         var wanted = wishes.AtEnd ? [] : wishes.Table();
         string wantedKey = Convert.ToHexString(asked.Span[..(asked.Length - wishes.Rest.Length)]);
         string? name = wishes.AtEnd ? null : wishes.Name();
-        _watchers[guest] = new(guest, new(wantedKey, wanted, name));
-        // The client has just heard that it joined, and forgotten any list that was on its way.
-        Send(_watchers[guest]);
+        var wished = new Wishes(wantedKey, wanted, name);
+        // Wishes that come to the list that the watcher has, or has on its way, cost nothing more: the list is neither
+        // sent again nor begun again, so that changing one's wishes brings no more list than keeping them. A list
+        // made before the rooms last changed is another one's, and is not looked for.
+        var kept =
+            guest.KeepsLists && _watchers.GetValueOrDefault(guest) is { } was && was.MadeIn == _version
+                ? (was.Sending, was.Sent, ListFor(wished)) switch
+                {
+                    (var sending, _, var list) when sending == list => ListKept.OnItsWay,
+                    (null, var sent, var list) when sent == list => ListKept.Last,
+                    _ => ListKept.None,
+                }
+                : ListKept.None;
+        guest.Send(writer.Begin(Notice.JoinedLobby).Int((int)kept));
+        if (!_watchers.TryGetValue(guest, out var watcher))
+            _watchers[guest] = watcher = new(guest);
+        watcher.Wishes = wished;
+        if (kept == ListKept.None)
+            (watcher.Sending, watcher.Sent, watcher.IsDue) = (null, null, true);
+        Send(watcher);
     }
 
     public bool StopWatching(RoomGuest guest) => _watchers.Remove(guest);
@@ -61,10 +93,22 @@ sealed class Lobby(
         _announcements++;
         foreach (var watcher in _watchers.Values)
         {
-            watcher.IsDue |= _changed;
+            // One whose list was made of the rooms as they are now has it, or has it on its way.
+            watcher.IsDue |= watcher.MadeIn != _version;
             Send(watcher);
         }
-        _changed = false;
+    }
+
+    /// <summary>Goes on with the lists that the pace held back, a message for each watcher in turn.</summary>
+    public void SendWaiting()
+    {
+        while (pace.Left > 0 && _waiting.TryDequeue(out var watcher))
+        {
+            watcher.IsWaiting = false;
+            // One that has stopped watching, or watches anew, has gone from here, or is here once more.
+            if (_watchers.GetValueOrDefault(watcher.Guest) == watcher)
+                Send(watcher, messages: 1);
+        }
     }
 
     /// <summary>Seats the guest as one of the four room requests asks, or says why not.</summary>
@@ -119,14 +163,24 @@ sealed class Lobby(
 
     void Changed()
     {
-        _changed = true;
+        _version++;
         _view = null;
         _matches.Clear();
+        ForgetLists();
+    }
+
+    void ForgetLists()
+    {
+        _matched.Clear();
         _lists.Clear();
         _named.Clear();
     }
 
-    void Send(Watcher watcher)
+    /// <summary>What the lobby holds on to of the wishes that it has been sent, and of the lists made for them.</summary>
+    internal int KeptForWishes => _matches.Count + _matched.Count + _lists.Count + _named.Count;
+
+    /// <param name="messages">How many it may be sent now, before the others that wait have their turn.</param>
+    void Send(Watcher watcher, int messages = int.MaxValue)
     {
         // The credit stays with the guest, so that watching anew brings no fresh allowance.
         var guest = watcher.Guest;
@@ -134,11 +188,17 @@ sealed class Lobby(
             ? Math.Min(guest.ListCredit + (_announcements - at) * listBytesPerAnnounce, SavingsLimit)
             : SavingsLimit;
         guest.ListCreditedAt = _announcements;
-        while (guest.ListCredit > 0 && (watcher.Sending is not null || watcher.IsDue))
+        for (int sent = 0; guest.ListCredit > 0 && (watcher.Sending is not null || watcher.IsDue); sent++)
         {
+            if (pace.Left <= 0 || sent == messages)
+            {
+                Wait(watcher);
+                return;
+            }
             if (watcher.Sending is null)
-                (watcher.Sending, watcher.Next, watcher.HasBegun, watcher.IsDue) = (
+                (watcher.Sending, watcher.MadeIn, watcher.Next, watcher.HasBegun, watcher.IsDue) = (
                     ListFor(watcher.Wishes),
+                    _version,
                     0,
                     false,
                     false
@@ -161,11 +221,20 @@ sealed class Lobby(
             else
             {
                 writer.Begin(Notice.ListingsEnd);
-                watcher.Sending = null;
+                (watcher.Sent, watcher.Sending) = (watcher.Sending, null);
             }
             guest.Send(writer);
             guest.ListCredit -= writer.Written.Length;
+            pace.Left -= writer.Written.Length;
         }
+    }
+
+    void Wait(Watcher watcher)
+    {
+        if (watcher.IsWaiting)
+            return;
+        watcher.IsWaiting = true;
+        _waiting.Enqueue(watcher);
     }
 
     /// <summary>
@@ -176,6 +245,11 @@ sealed class Lobby(
     /// </summary>
     byte[][] ListFor(Wishes wishes)
     {
+        int bound = KeptForEach * _watchers.Count + KeptAnyway;
+        if (_matches.Count > bound)
+            _matches.Clear();
+        if (_matched.Count + _named.Count > bound)
+            ForgetLists();
         var view = _view ??= new(_order.Values);
         var matches = Matching(view, wishes);
         if (!_lists.TryGetValue(matches, out var list))
@@ -231,10 +305,16 @@ sealed class Lobby(
                 candidates = having;
         HostedRoom[] matches =
         [
-            .. candidates.Where(room => room.LobbyProperties.Includes(wishes.Wanted)).Take(bounds.Rooms + 1),
+            .. candidates
+                .Where(room => room.LobbyProperties.Includes(wishes.Wanted))
+                .Take((int)Math.Min(bounds.Rooms + 1L, int.MaxValue)),
         ];
-        // Wishes that no room meets all come to the same list.
-        return _matches[wishes.WantedKey] = matches.Length == 0 ? NoRooms : matches;
+        // Wishes that no room meets all come to the same list, and so do those that the same rooms meet.
+        if (matches.Length == 0)
+            matches = NoRooms;
+        else if (!_matched.Add(matches))
+            _matched.TryGetValue(matches, out matches!);
+        return _matches[wishes.WantedKey] = matches;
     }
 
     /// <param name="Ends">Where each listing ends, in bytes from the list's start.</param>
@@ -243,16 +323,24 @@ sealed class Lobby(
     /// <param name="WantedKey">The wanted properties as they came, to tell them apart.</param>
     sealed record Wishes(string WantedKey, PropertyTable Wanted, string? Name);
 
-    sealed class Watcher(RoomGuest guest, Wishes wishes)
+    sealed class Watcher(RoomGuest guest)
     {
         public RoomGuest Guest => guest;
-        public Wishes Wishes => wishes;
+        public Wishes Wishes { get; set; } = new("", [], null);
         public bool IsDue { get; set; } = true;
 
         /// <summary>While a list is on its way: its listings, the next to send, and whether any has gone.</summary>
         public byte[][]? Sending { get; set; }
         public int Next { get; set; }
         public bool HasBegun { get; set; }
+
+        /// <summary>The list that it was last sent whole.</summary>
+        public byte[][]? Sent { get; set; }
+
+        /// <summary>Of the rooms as they were at which change, the list on its way or the last sent.</summary>
+        public long MadeIn { get; set; } = -1;
+
+        public bool IsWaiting { get; set; }
     }
 
     /// <summary>The listed rooms as the lists are made of them, taken once for all the watchers.</summary>
@@ -296,6 +384,22 @@ sealed class Lobby(
         }
     }
 
+    /// <summary>Tells apart the rooms that wishes match by the rooms themselves, in their order.</summary>
+    sealed class SameRooms : IEqualityComparer<HostedRoom[]>
+    {
+        public static readonly SameRooms Instance = new();
+
+        public bool Equals(HostedRoom[]? x, HostedRoom[]? y) => x.AsSpan().SequenceEqual(y);
+
+        public int GetHashCode(HostedRoom[] rooms)
+        {
+            var hash = new HashCode();
+            foreach (var room in rooms)
+                hash.Add(room);
+            return hash.ToHashCode();
+        }
+    }
+
     sealed class ValueComparer : IEqualityComparer<byte[]>
     {
         public static readonly ValueComparer Instance = new();
@@ -309,6 +413,20 @@ sealed class Lobby(
             return hash.ToHashCode();
         }
     }
+}
+
+/// <summary>
+/// What the lobbies send of their room lists in one step of the host, shared by all of them, so that a step that many
+/// lists fall due in does not hold up the rooms' traffic. What is left over waits for the next steps.
+/// </summary>
+sealed class ListPace(long bytesPerStep)
+{
+    readonly long _perStep = bytesPerStep;
+
+    /// <summary>What the step has left; below nothing once a message has overdrawn it.</summary>
+    public long Left { get; set; } = bytesPerStep;
+
+    public void NextStep() => Left = _perStep;
 }
 
 /// <summary>What one room list holds at most.</summary>

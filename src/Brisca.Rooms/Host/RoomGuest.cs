@@ -22,6 +22,9 @@ public sealed class RoomGuest
     internal Lobby Lobby { get; }
     internal Seat? Seat { get; set; }
 
+    /// <summary>Whether, watching anew, it keeps the list that it has or has on its way when it is told to.</summary>
+    internal bool KeepsLists { get; init; }
+
     /// <summary>Bytes of room list that it may still be sent, as its lobby last reckoned them.</summary>
     internal long ListCredit { get; set; }
     internal long? ListCreditedAt { get; set; }

@@ -14,22 +14,28 @@ public sealed class RoomHost
     readonly RoomShares _shares;
     readonly long _listBytesPerAnnounce;
     readonly ListBounds _listBounds;
+    readonly ListPace _listPace;
     int _announcedCount;
 
     /// <param name="roomsPerAddress">How many rooms the guests of one address may hold at once.</param>
     /// <param name="listBytesPerAnnounce">What a lobby watcher may be sent of the room list between announcements.</param>
     /// <param name="listRooms">The rooms that one room list holds at most.</param>
     /// <param name="listBytes">The bytes of listings that one room list holds at most.</param>
+    /// <param name="listBytesPerStep">
+    /// What all the lobbies send of their lists between two calls of <see cref="SendLists"/>; the rest waits.
+    /// </param>
     public RoomHost(
         int roomsPerAddress = int.MaxValue,
         int listBytesPerAnnounce = int.MaxValue,
         int listRooms = int.MaxValue,
-        int listBytes = int.MaxValue
+        int listBytes = int.MaxValue,
+        long listBytesPerStep = long.MaxValue
     ) =>
-        (_shares, _listBytesPerAnnounce, _listBounds) = (
+        (_shares, _listBytesPerAnnounce, _listBounds, _listPace) = (
             new(roomsPerAddress),
             listBytesPerAnnounce,
-            new(listRooms, listBytes)
+            new(listRooms, listBytes),
+            new(listBytesPerStep)
         );
 
     /// <summary>A guest was refused for asking more than its share: the guest, and why.</summary>
@@ -69,10 +75,19 @@ public sealed class RoomHost
         if ((Request)reader.Int() != Request.Hello || reader.Int() != RoomLimits.ProtocolVersion)
             throw new InvalidDataException("The client speaks another protocol.");
         string version = reader.Name();
+        // A game of the previous release greets with no word on the lists, and forgets a list when it watches anew.
+        bool keepsLists = !reader.AtEnd && reader.Bool();
         if (!_lobbies.TryGetValue(version, out var lobby))
-            _lobbies[version] = lobby = new Lobby(version, _writer, _shares, _listBytesPerAnnounce, _listBounds);
+            _lobbies[version] = lobby = new Lobby(
+                version,
+                _writer,
+                _shares,
+                _listBytesPerAnnounce,
+                _listBounds,
+                _listPace
+            );
 
-        var guest = new RoomGuest(lobby, sink, address);
+        var guest = new RoomGuest(lobby, sink, address) { KeepsLists = keepsLists };
         lobby.GuestCount++;
         _guests.Add(guest);
         guest.Send(_writer.Begin(Notice.Welcome).Text(guest.UserId).Int(OnlineCount));
@@ -101,6 +116,17 @@ public sealed class RoomHost
         _writer.Begin(Notice.OnlineCount).Int(OnlineCount);
         foreach (var guest in _guests)
             guest.Send(_writer);
+    }
+
+    /// <summary>
+    /// Begins a step's share of the room lists, and goes on with those that the last steps held back. Call it at each
+    /// step, when the host is given a pace of list bytes.
+    /// </summary>
+    public void SendLists()
+    {
+        _listPace.NextStep();
+        foreach (var lobby in _lobbies.Values)
+            lobby.SendWaiting();
     }
 
     /// <summary>Acts on one message. False when it was the guest's goodbye.</summary>
@@ -132,7 +158,6 @@ public sealed class RoomHost
         switch (request)
         {
             case Request.JoinLobby:
-                guest.Send(_writer.Begin(Notice.JoinedLobby));
                 lobby.Watch(guest, reader);
                 break;
             case Request.LeaveLobby:

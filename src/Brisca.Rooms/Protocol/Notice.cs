@@ -11,6 +11,8 @@ enum Notice
 
     /// <summary>Online count.</summary>
     OnlineCount,
+
+    /// <summary>A <see cref="ListKept"/>: what the watcher keeps of the room lists that it was sent.</summary>
     JoinedLobby,
     LeftLobby,
 
@@ -46,6 +48,19 @@ enum Notice
 
     /// <summary>Sender's number, whether it was master, then the traffic request as it came.</summary>
     Relayed,
+}
+
+/// <summary>What a client keeps of the room list when it watches the lobby, or watches it anew with other wishes.</summary>
+enum ListKept
+{
+    /// <summary>The list comes from its start; what was on its way of another is forgotten.</summary>
+    None,
+
+    /// <summary>The list on its way is this watch's list too, and goes on.</summary>
+    OnItsWay,
+
+    /// <summary>The last whole list is this watch's list: it is not sent again until it changes.</summary>
+    Last,
 }
 
 /// <summary>Why a room could not be created or joined.</summary>

@@ -30,6 +30,12 @@ public sealed record RoomQuotas
     public int ListRooms { get; init; } = 100;
     public int ListBytes { get; init; } = 64 * 1024;
 
+    /// <summary>
+    /// The room lists that all the watchers are sent in one step of the room server, which relays the rooms' traffic
+    /// in the same thread: lists that fall due together go out over the next steps instead of holding up a step.
+    /// </summary>
+    public int ListBytesPerStep { get; init; } = 32 * 1024;
+
     /// <summary>The settings' values, for the bounds that a host may want to change.</summary>
     public static RoomQuotas From(Settings settings) =>
         new()

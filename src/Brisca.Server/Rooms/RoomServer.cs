@@ -49,7 +49,13 @@ public sealed class RoomServer : IDisposable
     {
         (_quotas, _log) = (quotas, new(log, TimeProvider.System));
         _faults = new((fault, line) => log.LogError(fault, "{Line}", line));
-        _host = new(quotas.RoomsPerAddress, quotas.ListBytesPerSecond, quotas.ListRooms, quotas.ListBytes);
+        _host = new(
+            quotas.RoomsPerAddress,
+            quotas.ListBytesPerSecond,
+            quotas.ListRooms,
+            quotas.ListBytes,
+            quotas.ListBytesPerStep
+        );
         _host.Limited += (guest, reason) => Warn("Refused a room to", guest.Address, reason);
         _host.Happened += line => log.LogInformation("{Line}", line);
         var listener = new EventBasedLiteNetListener();
@@ -79,6 +85,7 @@ public sealed class RoomServer : IDisposable
         {
             try
             {
+                _host.SendLists();
                 socket.Receive();
                 AcceptWaiting();
                 if (sinceAnnounce.Elapsed >= AnnounceInterval)

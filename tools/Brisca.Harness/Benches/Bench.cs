@@ -21,6 +21,14 @@ sealed class Bench(string name)
     /// <summary>Carried to the processes that the benchmarks start, as they start this program again.</summary>
     public const string ShortVariable = "BRISCA_BENCH_SHORT";
 
+    /// <summary>Carried like <see cref="ShortVariable"/>: the parts named after <c>--only</c>, by commas.</summary>
+    public const string OnlyVariable = "BRISCA_BENCH_ONLY";
+
+    /// <summary>Whether a benchmark made of parts runs that one: all of them run unless some are named.</summary>
+    public static bool Runs(string part) =>
+        Environment.GetEnvironmentVariable(OnlyVariable) is not { Length: > 0 } only
+        || only.Split(',').Contains(part, StringComparer.OrdinalIgnoreCase);
+
     /// <summary>A count, or the smaller one when the benchmarks run briefly.</summary>
     public static int Count(int full, int brief) => IsShort ? brief : full;
 

@@ -42,12 +42,15 @@ static class AbuseBench
     {
         using var server = new ServerProcess(Settings);
         await using var honest = await HonestPlayers.Start(server);
-        foreach (var attack in Attacks)
+        foreach (var attack in Attacks.Where(attack => Bench.Runs(NameOf(attack))))
         {
-            honest.During = attack.GetType().Name.Replace("Attack", "").ToLowerInvariant();
+            honest.During = NameOf(attack);
             await foreach (var (figure, value) in attack.Run(server))
                 bench.Figure(figure, value);
         }
         honest.Report(bench);
     }
+
+    /// <summary>As <c>--only</c> names it: the class's name without "Attack", in lower case.</summary>
+    static string NameOf(IAttack attack) => attack.GetType().Name.Replace("Attack", "").ToLowerInvariant();
 }

@@ -36,8 +36,8 @@ sealed class RawGuest : IDisposable
         listener.PeerDisconnectedEvent += (_, _) => _isLost = true;
         listener.NetworkReceiveEvent += (_, reader, _) => Hear(reader.GetRemainingBytesSpan());
         _socket = new UdpSocket(new(from, 0), listener);
-        // A greeting: the code 0, protocol version 2, the game version.
-        _peer = _socket.Connect(server, [0, 2, .. Text(gameVersion)]);
+        // A greeting: the code 0, protocol version 2, the game version, and true: it keeps a list when told to.
+        _peer = _socket.Connect(server, [0, 2, .. Text(gameVersion), 0xc3]);
         thread.Add(
             _socket,
             () =>
