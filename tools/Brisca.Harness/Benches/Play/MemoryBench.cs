@@ -95,7 +95,7 @@ static partial class MemoryBench
                 + $"committed {gc.TotalCommittedBytes / Megabyte:0.0} collections {GC.CollectionCount(0)}/"
                 + $"{GC.CollectionCount(1)}/{GC.CollectionCount(2)} | C heap used {heap.Used / Megabyte:0.0} "
                 + $"free {heap.Free / Megabyte:0.0} large {heap.Mapped / Megabyte:0.0} "
-                + $"arenas {heap.Arena / Megabyte:0.0} | textures {texturePixels * sizeof(uint) / Megabyte:0.0} "
+                + $"in {Heaps()} arenas {heap.Arena / Megabyte:0.0} | textures {texturePixels * sizeof(uint) / Megabyte:0.0} "
                 + $"threads {process.Threads.Count} decoded {Raster.Decoded}";
         }
 
@@ -105,6 +105,26 @@ static partial class MemoryBench
             GC.WaitForPendingFinalizers();
             GC.Collect();
             return $"live {GC.GetTotalMemory(forceFullCollection: false) / Megabyte:0.0}";
+        }
+
+        // The C library tells of its heaps only in a file.
+        static int Heaps()
+        {
+            if (!OperatingSystem.IsLinux())
+                return 0;
+            var path = Path.GetTempFileName();
+            try
+            {
+                var file = fopen(path, "w");
+                _ = malloc_info(0, file);
+                _ = fclose(file);
+                return File.ReadLines(path)
+                    .Count(line => line.TrimStart().StartsWith("<heap ", StringComparison.Ordinal));
+            }
+            finally
+            {
+                File.Delete(path);
+            }
         }
 
         // The C library's own tally, in its own order.
@@ -125,5 +145,14 @@ static partial class MemoryBench
 
         [LibraryImport("libc")]
         private static partial HeapInfo mallinfo2();
+
+        [LibraryImport("libc")]
+        private static partial int malloc_info(int options, nint file);
+
+        [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+        private static partial nint fopen(string path, string mode);
+
+        [LibraryImport("libc")]
+        private static partial int fclose(nint file);
     }
 }
