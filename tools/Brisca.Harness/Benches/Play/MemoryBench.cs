@@ -12,12 +12,6 @@ static partial class MemoryBench
     static readonly int Matches = Bench.Count(20, brief: 3);
     const double Megabyte = 1 << 20;
 
-    // In its first seconds at Home, the software device still holds 10 to 25 MB of the match's textures, until it
-    // reuses the frames that drew them, which it does at a moment of its own: one reading lands on either side of
-    // it. The median of a few readings at Home, each after a present, is the same quantity with less of that chance.
-    const int ReadingsAtHome = 5;
-    const float SecondsBetweenReadings = 0.5f;
-
     /// <summary>
     /// Set to 1, each reading is told in full on standard error: what the collector, the C heap and the device hold.
     /// Set to <c>live</c>, a full collection after each match adds what the heap still refers to, at the cost of
@@ -48,21 +42,17 @@ static partial class MemoryBench
                 await player.EntersMatch();
                 await player.PlayToResult(new());
                 await player.CloseResult();
-                List<double> readings = [];
-                while (readings.Count < ReadingsAtHome)
-                {
-                    if (readings.Count > 0)
-                        await player.Wait(SecondsBetweenReadings);
-                    // A window presents every frame; this one presents now and then. Reading right after a present
-                    // keeps textures that were already let go out of the reading.
-                    play.Present();
-                    readings.Add(Environment.WorkingSet / Megabyte);
-                    if (detail is not null)
-                        Console.Error.WriteLine($"match {after.Count + 1, 2}: {Detail.Read(play.TexturePixels)}");
-                }
+                // A window presents every frame; this one presents now and then. Reading right after a present keeps
+                // textures that were already let go out of the reading.
+                play.Present();
                 after.Add(
-                    (Bench.Percentile(readings, 0.5), GC.GetGCMemoryInfo(GCKind.FullBlocking).PromotedBytes / Megabyte)
+                    (
+                        Environment.WorkingSet / Megabyte,
+                        GC.GetGCMemoryInfo(GCKind.FullBlocking).PromotedBytes / Megabyte
+                    )
                 );
+                if (detail is not null)
+                    Console.Error.WriteLine($"match {after.Count, 2}: {Detail.Read(play.TexturePixels)}");
                 if (detail == "live")
                     Console.Error.WriteLine($"match {after.Count, 2}: {Detail.Live()}");
             }
