@@ -2,6 +2,10 @@
 set -euo pipefail
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+# The C heap in two arenas from the process's first thread on, rather than one more for each thread that decodes a
+# picture, each keeping the room that its last picture freed; the game asks for it too, but only once the runtime's
+# own threads have theirs.
+export MALLOC_ARENA_MAX=${MALLOC_ARENA_MAX:-2}
 
 # Japanese fonts, and the libraries that Skia and SDL load at run time.
 game_packages=(fonts-mplus fonts-noto-cjk libfontconfig1 libgl1 libegl1 libgl1-mesa-dri

@@ -13,6 +13,7 @@ static class Program
 
     static int Main(string[] args)
     {
+        NativeHeap.ReturnFreedMemory();
         var server = new Option<string>("--server")
         {
             Description = "Play on someone's server, such as http://192.168.1.20:5080, instead of alone",

@@ -9,6 +9,8 @@ static class Program
 {
     static int Main(string[] args)
     {
+        // As the game does, so that it measures the same.
+        NativeHeap.ReturnFreedMemory();
         Resources.RegisterTemplates(typeof(Program).Assembly);
         return new RootCommand
         {

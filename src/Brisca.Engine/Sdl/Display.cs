@@ -18,7 +18,7 @@ sealed unsafe partial class Display : IDisposable
 
     Display(string title, Vector2 size, SDL_WindowFlags flags)
     {
-        NativeHeap.ReturnLargeBlocks();
+        NativeHeap.ReturnFreedMemory();
         Window = SDL_CreateWindow(title, (int)size.X, (int)size.Y, flags);
         _renderer = Window is null ? null : SDL_CreateRenderer(Window, (byte*)null);
         if (_renderer is null)
