@@ -11,16 +11,18 @@ sealed partial class Painter(DrawList list)
     SortKey[] _keys = [];
     Item[] _sorted = [];
 
-    public void Paint(Vector2 deviceSize)
+    public void Paint(Vector2 deviceSize) => Paint(deviceSize, Stage.Roots, Camera.Main);
+
+    /// <summary>Paints some object trees, on the stage or dormant, as a camera sees them.</summary>
+    public void Paint(Vector2 deviceSize, IReadOnlyList<SceneObject> roots, Camera? camera)
     {
-        var camera = Camera.Main;
         list.Begin(deviceSize);
         list.Quads.Background = camera?.Background ?? Color.Black;
         list.OutlineWidth = camera?.OutlineWidth ?? DrawList.DefaultOutlineWidth;
 
         var view = new Context(camera?.ToUnits ?? Matrix3x2.Identity, Color.White, Screen.Bounds);
-        for (var i = 0; i < Stage.Roots.Count; i++)
-            Collect(Stage.Roots[i], view);
+        for (var i = 0; i < roots.Count; i++)
+            Collect(roots[i], view);
         var worldEnd = camera is null ? 0 : _items.Count;
         Sort(0, worldEnd, byHeight: camera is { SortByY: true });
         CollectLayers();

@@ -11,6 +11,9 @@ public static class Screen
     public static Vector2 PixelSize => Size * PixelsPerUnit;
     public static Box Bounds => new(Vector2.Zero, Size);
 
+    /// <inheritdoc cref="Display.Foresee"/>
+    public static void Foresee(SceneObject root, Camera camera) => Display.Current?.Foresee(root, camera);
+
     /// <summary>Draws the stage as it is now, at the window's resolution. It works without a window too.</summary>
     public static byte[] CapturePng()
     {

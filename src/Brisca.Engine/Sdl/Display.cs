@@ -106,6 +106,24 @@ sealed unsafe partial class Display : IDisposable
         Atlas.FinishFrame();
     }
 
+    /// <summary>
+    /// Begins to decode, on other threads, the pictures that a camera would show of an object tree, dormant or on the
+    /// stage, at the sizes it would draw them, so that the first frame to show them finds them ready or under way. Call
+    /// it between frames.
+    /// </summary>
+    public void Foresee(SceneObject root, Camera camera)
+    {
+        Atlas.IsForeseeing = true;
+        try
+        {
+            _painter.Paint(Viewport.Size, [root], camera);
+        }
+        finally
+        {
+            Atlas.IsForeseeing = false;
+        }
+    }
+
     /// <summary>Hands the quads of the last <see cref="Draw"/> to the device, or only the first this many.</summary>
     public void Submit(int quads = int.MaxValue)
     {

@@ -25,6 +25,42 @@ public sealed class AtlasTests : DrawingTest
     }
 
     [Fact]
+    public void AViewForeseenOfADormantTreeHasAllItsPicturesReadyWhenItIsFirstDrawn()
+    {
+        // A larger map than the camera sees, of pictures of its own: a flat layer and one of tall tiles sorted by row.
+        var (floor, walls) = (new TileLayer(), new TileLayer { SortByRow = true });
+        var map = new SceneObject { Scale = new(1.5f) }
+            .With(floor)
+            .With(walls);
+        foreach (var layer in new[] { floor, walls })
+        {
+            layer.Resize(new(0, 0, 24, 24));
+            for (var cell = 0; cell < 24 * 24; cell++)
+                layer[cell % 24, cell / 24] = Square(48 + cell % 5 * 8, tallness: layer == walls ? 1.5f : 1);
+        }
+        var eye = new SceneObject { LocalPosition = new(20, 12) }.Add<Camera>();
+        eye.HalfHeight = 5;
+
+        var before = Raster.Decoded;
+        Display.Foresee(map, eye);
+        Assert.True(SpinWait.SpinUntil(AreUploaded, TimeSpan.FromMinutes(1)));
+        Assert.InRange(Raster.Decoded - before, 1, 24 * 24);
+
+        Stage.Add(map);
+        (Camera.HalfHeight, Camera.Object.LocalPosition) = (eye.HalfHeight, eye.Object.Position);
+        var foreseen = Raster.Decoded;
+        Display.Draw();
+        Assert.Equal(foreseen, Raster.Decoded);
+        Assert.Equal(0, Display.Atlas.PicturesUnderWay);
+
+        bool AreUploaded()
+        {
+            Display.Atlas.FinishFrame();
+            return Display.Atlas.PicturesUnderWay == 0;
+        }
+    }
+
+    [Fact]
     public void FineStripesShrinkToAnEvenGreyInsteadOfShimmering()
     {
         Put(Color.White).Sprite = Square(

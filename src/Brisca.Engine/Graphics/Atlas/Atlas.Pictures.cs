@@ -14,6 +14,9 @@ sealed partial class Atlas
     /// <summary>Whether a frame may show a large picture at another size than the best, rather than be late.</summary>
     public bool IsHurried { get; set; }
 
+    /// <summary>While set, a picture asked for is only ordered: no frame waits for it, and nothing stands in for it.</summary>
+    public bool IsForeseeing { get; set; }
+
     /// <summary>
     /// A picture for drawing at a size in pixels; or its white shape, whose offset is how far it grew. A new one is
     /// decoded on another thread, and is in its texture after <see cref="FinishFrame"/>.
@@ -26,13 +29,16 @@ sealed partial class Atlas
         var key = new AtlasKey(picture, level, effect);
         if (!TryUse(key, out var slot))
             slot = OrderPicture(key, picture);
-        if (!_orders.TryGetValue(key, out var order))
+        if (IsForeseeing || !_orders.TryGetValue(key, out var order))
             return slot;
         if (IsHurried && picture.Width * picture.Height > SlowPixels && Nearest(key) is { } standIn)
             return standIn;
         order.IsAwaited = true;
         return slot;
     }
+
+    /// <summary>The pictures ordered and not yet in their textures.</summary>
+    internal int PicturesUnderWay => _orders.Count;
 
     /// <summary>Uploads the pictures that are ready, and waits for those that this frame shows.</summary>
     public void FinishFrame()

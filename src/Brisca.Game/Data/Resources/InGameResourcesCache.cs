@@ -1,3 +1,4 @@
+using Brisca.InGame.Model;
 using Brisca.InGame.Presenter;
 using Brisca.InGame.View.UI;
 using QZ.Database;
@@ -14,6 +15,9 @@ public sealed class InGameResourcesCache : Component
     int _pendingLoads;
     Routine? _warmUp;
 
+    // Built in the waiting room for the match to place, dormant.
+    SceneObject? _map;
+
     public Template? MapObj { get; private set; }
     public Template? EnemyPresenterObj { get; private set; }
     public Template? TreasureObj { get; private set; }
@@ -25,6 +29,14 @@ public sealed class InGameResourcesCache : Component
     public Clip? WindimllAnimClip { get; private set; }
 
     public void CacheMap(string path) => MapObj = GL.LoadPrefab(path, GL.GetLoadType(path));
+
+    /// <summary>Puts the match's map on the stage: the one built ahead, or else a new one.</summary>
+    public MapPresenter PlaceMap()
+    {
+        var map = _map ?? MapObj?.Build() ?? throw new InvalidOperationException("The match has no map.");
+        _map = null;
+        return Stage.Add(map).Require<MapPresenter>();
+    }
 
     public void CacheInGameObjects()
     {
@@ -74,13 +86,15 @@ public sealed class InGameResourcesCache : Component
     /// Builds each thing that the coming match builds first, and drops it, for as long as the waiting room lasts: the
     /// match scene, its map, the characters, the enemies and the fixed match objects, one a frame, twice over. The
     /// first builds of a kind are the slow ones (the runtime readies its types and code, and the calls that layouts
-    /// and rigs make by name), and a match's first frames would otherwise pay for them.
+    /// and rigs make by name), and a match's first frames would otherwise pay for them. Last it builds the map that
+    /// the match places.
     /// </summary>
     public void WarmUp()
     {
         FirstMatchCode.PrepareOnce();
         // A new map makes new things to build.
         _warmUp?.Stop();
+        _map = null;
         _warmUp = StartRoutine(BuildAhead());
     }
 
@@ -111,6 +125,20 @@ public sealed class InGameResourcesCache : Component
                 yield return null;
             }
         }
+        if (Stage.SceneName == nameof(SceneName.Matching))
+            _map = MapObj?.Build();
+    }
+
+    /// <summary>
+    /// Orders the pictures that the match's camera first sees of the map built ahead, as the match scene opens. Sooner
+    /// they would only be let go of again, the waiting room's own filling the pages.
+    /// </summary>
+    public void ForeseeMap()
+    {
+        if (_map?.Get<MapPresenter>() is not { } map)
+            return;
+        Template.Nest(FollowCamera.Layout, out FollowCamera camera);
+        camera.LookAtStart(map);
     }
 
     public IEnumerator WaitUntilCache()
@@ -120,7 +148,7 @@ public sealed class InGameResourcesCache : Component
 
     public void ResetCache()
     {
-        (MapObj, EnemyPresenterObj) = (null, null);
+        (MapObj, EnemyPresenterObj, _map) = (null, null, null);
         _dictPlayerChara.Clear();
         _dictEnemy.Clear();
     }

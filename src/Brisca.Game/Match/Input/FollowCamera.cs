@@ -1,3 +1,5 @@
+using Brisca.InGame.Presenter;
+
 namespace Brisca.InGame.Model;
 
 /// <summary>Keeps the camera on a character, within the map's camera area, and shakes it.</summary>
@@ -57,7 +59,20 @@ public sealed class FollowCamera : Component
     {
         if (!_target.IsAlive() || InGameInstance.Current?.MapPresenter.CameraMovableArea is not { } area)
             return;
-        // A tile above the feet, to have the character's body in the middle.
-        Object.Position = Vector2.Clamp(_target.Position, area.Min, area.Max) + new Vector2(0, 1) + _shake;
+        Object.Position = Aim(_target.Position, area) + _shake;
     }
+
+    /// <summary>
+    /// Stands where it will follow the local player from, and has the pictures that it sees there of the map decoded
+    /// from now on, ahead of the frame that draws them. The map may be on the stage or dormant, and so may this.
+    /// </summary>
+    public void LookAtStart(MapPresenter map)
+    {
+        var start = map.FetchAllocateCharacterPosition(InGamePresenter.LocalPositionId);
+        Object.Position = Aim(start, map.CameraMovableArea);
+        Screen.Foresee(map.Object, Object.Require<Camera>());
+    }
+
+    // A tile above the feet, to have the character's body in the middle.
+    static Vector2 Aim(Vector2 target, Box area) => Vector2.Clamp(target, area.Min, area.Max) + new Vector2(0, 1);
 }

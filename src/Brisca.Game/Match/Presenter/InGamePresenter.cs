@@ -92,9 +92,9 @@ public sealed partial class InGamePresenter : RoomComponent
     {
         var cache = ResourcesCache.I.InGame;
         yield return cache.WaitUntilCache();
-        var map = (
-            cache.MapObj ?? throw new InvalidOperationException("The match has no map.")
-        ).Instantiate<MapPresenter>();
+        var map = cache.PlaceMap();
+        // The veil hides the map until the local player stands on it, so the camera may wait there already.
+        View.LookAtStart(map);
         TreasurePresenter.SetSpawnPositions(map.TreasurePositions);
         GroupWork.SetSpawnPositions(map.GroupWorkPositions);
         Goal.SetSpawnPositions(map.GoalPositions);
@@ -177,7 +177,7 @@ public sealed partial class InGamePresenter : RoomComponent
     void PopPlayer(PlayerDTO playerDto)
     {
         var config = _config.LoadPlayerConfig();
-        var player = InstantiatePlayer(Seats.Find(RoomNetwork.LocalUserId)?.PositionId ?? 0);
+        var player = InstantiatePlayer(LocalPositionId);
         (InGameSkillDto, InGameInstance.Instance.Player) = (config.SkillConfig, player);
         player.SetupPublishPlayer(playerDto, config);
         AnalyticsService.I.SendIngameEquipLogEvent(Seats.CurrentMatchGrade);
@@ -208,6 +208,9 @@ public sealed partial class InGamePresenter : RoomComponent
                 );
         }
     }
+
+    /// <summary>The seat whose start the local player's character is placed at.</summary>
+    internal static int LocalPositionId => Seats.Find(RoomNetwork.LocalUserId)?.PositionId ?? 0;
 
     static PlayerPresenter InstantiatePlayer(int positionId) =>
         RoomNetwork

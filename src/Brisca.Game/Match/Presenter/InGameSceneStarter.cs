@@ -17,6 +17,9 @@ public sealed partial class InGameSceneStarter : Component
     static bool IsTutorial => !TutorialService.IsFinishTutorial;
     static ContextHolder<InGameSceneContext> Holder => ContextHolder<InGameSceneContext>.I;
 
+    // The map's first pictures decode while the scene sets itself up.
+    protected override void OnCreate() => ResourcesCache.I.InGame.ForeseeMap();
+
     protected override void OnFirstFrame() => StartRoutine(BootApp());
 
     [SceneTemplate(nameof(SceneName.InGame))]

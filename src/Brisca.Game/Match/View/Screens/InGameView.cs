@@ -104,6 +104,9 @@ public sealed partial class InGameView
 
     public void ShakeCamera() => _mainCamera.ShakeCamera();
 
+    /// <inheritdoc cref="FollowCamera.LookAtStart"/>
+    public void LookAtStart(MapPresenter map) => _mainCamera.LookAtStart(map);
+
     public void ShowArrowImage(int index) => GameRule.ShowArrowImage(index);
 
     public void HideArrowImage() => GameRule.HideArrowImage();
