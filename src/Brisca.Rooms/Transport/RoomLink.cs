@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Brisca.Rooms;
 
@@ -10,7 +11,7 @@ abstract class RoomLink
     volatile bool _isLost;
     DisconnectCause _cause;
 
-    public ConcurrentQueue<byte[]> Inbox { get; } = new();
+    public ConcurrentQueue<Arrival> Inbox { get; } = new();
 
     /// <summary>Set once the connection has ended; nothing enters the inbox after that.</summary>
     public DisconnectCause? LostBecause => _isLost ? _cause : null;
@@ -39,7 +40,7 @@ abstract class RoomLink
         if (message is [(byte)Notice.Done])
             Interlocked.Decrement(ref _unanswered);
         else
-            Inbox.Enqueue(message.ToArray());
+            Inbox.Enqueue(new(message.ToArray(), Stopwatch.GetTimestamp()));
     }
 
     /// <summary>What went wrong on this end, when that is what ended the connection.</summary>
@@ -54,6 +55,9 @@ abstract class RoomLink
         _isLost = true;
     }
 }
+
+/// <summary>A message from the host, and when it reached this end, as a <see cref="Stopwatch"/> timestamp.</summary>
+readonly record struct Arrival(byte[] Message, long At);
 
 /// <summary>Why a connection ended.</summary>
 public enum DisconnectCause

@@ -3,7 +3,11 @@ using System.Diagnostics;
 
 namespace Brisca.Harness;
 
-/// <summary>Has many senders each send ten times a second, evenly staggered, in rounds, and times what arrives.</summary>
+/// <summary>
+/// Has many senders each send ten times a second, evenly staggered, in rounds, and times what arrives from its writing
+/// to its arrival at the receiver's socket thread: how long it then waits for the bench's one thread to pump it stands
+/// for a player's frame, and is not the network's.
+/// </summary>
 sealed class PacedLoad
 {
     const int Rate = 10;
@@ -44,11 +48,11 @@ sealed class PacedLoad
         Until(() => Lost <= lostBefore, pump);
     }
 
-    /// <summary>Any thread may report an arrival, with the timestamp of its sending.</summary>
-    public void Arrive(long sentAt)
+    /// <summary>Any thread may report an arrival, with the timestamps of its sending and of its arrival.</summary>
+    public void Arrive(long sentAt, long arrivedAt)
     {
         if (_isTimed)
-            _delays.Enqueue(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
+            _delays.Enqueue(Stopwatch.GetElapsedTime(sentAt, arrivedAt).TotalMilliseconds);
         Interlocked.Increment(ref _arrived);
     }
 }
