@@ -130,6 +130,7 @@ public sealed partial class RoomClient : IDisposable
         {
             ArrivedAt = arrival.At;
             Dispatch(arrival.Message);
+            arrival.Release();
         }
         else if (lostBecause is { } cause)
         {
@@ -142,7 +143,7 @@ public sealed partial class RoomClient : IDisposable
         return true;
     }
 
-    void Dispatch(byte[] message)
+    void Dispatch(ReadOnlyMemory<byte> message)
     {
         try
         {

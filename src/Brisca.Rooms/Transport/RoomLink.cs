@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
@@ -40,7 +41,12 @@ abstract class RoomLink
         if (message is [(byte)Notice.Done])
             Interlocked.Decrement(ref _unanswered);
         else
-            Inbox.Enqueue(new(message.ToArray(), Stopwatch.GetTimestamp()));
+        {
+            // Lent, and given back once dispatched: a member of a busy room takes in dozens of messages a second.
+            var buffer = ArrayPool<byte>.Shared.Rent(message.Length);
+            message.CopyTo(buffer);
+            Inbox.Enqueue(new(buffer, message.Length, Stopwatch.GetTimestamp()));
+        }
     }
 
     /// <summary>What went wrong on this end, when that is what ended the connection.</summary>
@@ -57,7 +63,13 @@ abstract class RoomLink
 }
 
 /// <summary>A message from the host, and when it reached this end, as a <see cref="Stopwatch"/> timestamp.</summary>
-readonly record struct Arrival(byte[] Message, long At);
+readonly record struct Arrival(byte[] Buffer, int Length, long At)
+{
+    public ReadOnlyMemory<byte> Message => Buffer.AsMemory(0, Length);
+
+    /// <summary>Gives the buffer back once the message has been read: nothing may hold on to its bytes.</summary>
+    public void Release() => ArrayPool<byte>.Shared.Return(Buffer);
+}
 
 /// <summary>Why a connection ended.</summary>
 public enum DisconnectCause

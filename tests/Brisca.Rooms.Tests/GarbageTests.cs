@@ -2,8 +2,30 @@ using System.Numerics;
 
 namespace Brisca.Rooms.Tests;
 
-public sealed class ValueTests
+/// <summary>What each message passes through on a client, which would otherwise collect garbage many times a minute.</summary>
+public sealed class GarbageTests
 {
+    [Fact]
+    public void A_message_taken_in_and_dispatched_leaves_no_garbage()
+    {
+        var link = new Looped();
+        byte[] message = [.. Enumerable.Range(0, 300).Select(i => (byte)i)];
+        ReadOnlyMemory<byte> TakeIn()
+        {
+            link.Send(message);
+            Assert.True(link.Inbox.TryDequeue(out var arrival));
+            var heard = arrival.Message;
+            arrival.Release();
+            return heard;
+        }
+        Assert.Equal(message, TakeIn().ToArray());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            TakeIn();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void An_object_s_state_of_plain_values_is_written_and_read_without_garbage()
     {
@@ -40,5 +62,13 @@ public sealed class ValueTests
             Read();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Takes in at once whatever it is sent.</summary>
+    sealed class Looped : RoomLink
+    {
+        public override void Send(ReadOnlySpan<byte> message) => Arrive(message);
+
+        public override void Close() { }
     }
 }
