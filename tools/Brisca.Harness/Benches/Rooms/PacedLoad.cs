@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Brisca.Harness;
@@ -12,15 +11,25 @@ sealed class PacedLoad
 {
     const int Rate = 10;
 
-    readonly ConcurrentQueue<double> _delays = [];
+    double[] _delays = [];
+    int _timed;
     long _expected;
     long _arrived;
     volatile bool _isTimed;
 
     /// <summary>In milliseconds.</summary>
-    public IReadOnlyCollection<double> Delays => _delays;
+    public IReadOnlyCollection<double> Delays => new ArraySegment<double>(_delays, 0, _timed);
 
     public long Lost => _expected - Volatile.Read(ref _arrived);
+
+    /// <summary>The most times that one sender sends in a round of this length.</summary>
+    public static int MostSentPerRound(TimeSpan length) => (int)Math.Ceiling(length.TotalSeconds * Rate);
+
+    /// <summary>
+    /// Makes room, before the timed rounds, for the delays of this many arrivals in them: room made while timing, for
+    /// a million of them, would bring collections that stop every client of the bench at once.
+    /// </summary>
+    public void Reserve(int timedArrivals) => _delays = new double[timedArrivals];
 
     /// <summary>Pumps until the condition holds, or for 20 seconds; what is missing then shows in the figures.</summary>
     public static void Until(Func<bool> condition, Action pump)
@@ -52,7 +61,9 @@ sealed class PacedLoad
     public void Arrive(long sentAt, long arrivedAt)
     {
         if (_isTimed)
-            _delays.Enqueue(Stopwatch.GetElapsedTime(sentAt, arrivedAt).TotalMilliseconds);
+            _delays[Interlocked.Increment(ref _timed) - 1] = Stopwatch
+                .GetElapsedTime(sentAt, arrivedAt)
+                .TotalMilliseconds;
         Interlocked.Increment(ref _arrived);
     }
 }

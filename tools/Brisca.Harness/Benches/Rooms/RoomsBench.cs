@@ -56,6 +56,10 @@ static class RoomsBench
                 Pump
             );
             var views = clients.Select(ViewsOf).ToArray();
+            // The most that each sends while timed.
+            int timedSends = Pairs * PacedLoad.MostSentPerRound(RoundLength);
+            relay.Reserve(timedSends * views.Sum(owned => owned.Length) * (Seats - 1));
+            floor.Reserve(timedSends * clients.Length);
 
             var (serverCpu, relayTime) = (TimeSpan.Zero, TimeSpan.Zero);
             void Relay(TimeSpan length, bool isTimed)
