@@ -382,6 +382,33 @@ public sealed class HostTests
         Assert.InRange(watchers[0].Admitted.Lobby.KeptForWishes, 1, 50);
     }
 
+    [Fact]
+    public void Passing_on_a_member_s_state_makes_no_garbage()
+    {
+        // Each state write of every room passes through here: garbage would bring collections that stop them all.
+        var host = new RoomHost();
+        long heard = 0;
+        var members = Enumerable
+            .Range(0, 4)
+            .Select(_ => host.Admit(Hello, message => heard += message.Length))
+            .ToList();
+        var (sender, others) = (members.First(), members.Skip(1).ToList());
+        host.Receive(sender, Create("room"));
+        others.ForEach(other => host.Receive(other, Join("room")));
+        int viewId = ViewIds.Compose(1, false, 1);
+        var message = Bytes(Begin(Request.State).Int(viewId).Int(2).Blob(new byte[24]));
+        long joined = heard;
+        host.Receive(sender, message);
+        long once = heard - joined;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            host.Receive(sender, message);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(joined + 101 * once, heard);
+    }
+
     /// <summary>A guest that reads what it hears as a client would.</summary>
     sealed class Guest
     {

@@ -73,7 +73,7 @@ public sealed class NetworkThreadTests : IDisposable
         foreach (var link in links)
         {
             link.Send([9]);
-            Until(() => link.Inbox.TryDequeue(out var echo) && echo is [9]);
+            Until(() => link.Inbox.TryDequeue(out var echo) && echo.Message.Span is [9]);
         }
         links.ForEach(link => link.Close());
     }
@@ -167,7 +167,7 @@ public sealed class NetworkThreadTests : IDisposable
         Until(() => poisoned.LostBecause is not null);
         Assert.Equal("Poisoned.", Assert.Single(failures).Message);
         healthy.Send([6]);
-        Until(() => healthy.Inbox.TryDequeue(out var echo) && echo is [6]);
+        Until(() => healthy.Inbox.TryDequeue(out var echo) && echo.Message.Span is [6]);
         healthy.Close();
     }
 

@@ -17,6 +17,7 @@ public sealed class UdpSocketTests : IDisposable
     readonly List<byte[]> _clientHeard = [];
     readonly List<byte[]> _serverHeard = [];
     Action _onServerHeard = () => { };
+    Action<NetPacketReader>? _serverReads;
 
     public UdpSocketTests()
     {
@@ -25,6 +26,11 @@ public sealed class UdpSocketTests : IDisposable
         serving.ConnectionRequestEvent += request => accepted = request.Accept();
         serving.NetworkReceiveEvent += (_, reader, _) =>
         {
+            if (_serverReads is { } read)
+            {
+                read(reader);
+                return;
+            }
             _serverHeard.Add(reader.GetRemainingBytes());
             _onServerHeard();
         };
@@ -142,6 +148,37 @@ public sealed class UdpSocketTests : IDisposable
             _client.Poll();
         }
         Assert.Equal(25, _toClient.ResendFixedDelay);
+    }
+
+    [Fact]
+    public void Taking_in_messages_makes_no_garbage()
+    {
+        // Read where they lie, as the room server reads them, so that only the transport's own allocations count.
+        int heard = 0;
+        _serverReads = reader => heard += reader.AvailableBytes;
+        long AllocatedToTakeIn(int messages)
+        {
+            heard = 0;
+            for (int i = 0; i < messages; i++)
+                _client.Send(_toServer, [1, 2, 3, 4]);
+            _client.Flush();
+            long allocated = 0;
+            for (var waited = Stopwatch.StartNew(); heard < 4 * messages; Thread.Sleep(1))
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), $"The server heard {heard / 4} of {messages}.");
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                _server.Receive();
+                _server.Flush();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            // The receipts free the client's window for the next round.
+            Thread.Sleep(5);
+            _client.Poll();
+            return allocated;
+        }
+        // The first round fills the transport's pools.
+        AllocatedToTakeIn(50);
+        Assert.InRange(AllocatedToTakeIn(50), 0, 50 * 8);
     }
 
     [Theory]

@@ -51,6 +51,12 @@ public sealed partial class RoomClient : IDisposable
     /// </summary>
     public double HostTime => _link?.HostTime ?? RoomLink.MachineTime;
 
+    /// <summary>
+    /// When the message whose events are being raised reached this end, as a Stopwatch timestamp: how long it then
+    /// waited for a pump is the caller's, not the network's.
+    /// </summary>
+    internal long ArrivedAt { get; private set; }
+
     /// <summary>The server has yet to answer something. Turns false by itself, with no need to pump.</summary>
     public bool IsWaiting => _link is { IsWaiting: true };
 
@@ -120,8 +126,12 @@ public sealed partial class RoomClient : IDisposable
         var lostBecause = _link?.LostBecause;
         if (_ownEvents.TryDequeue(out var raise))
             raise();
-        else if (_link is not null && _link.Inbox.TryDequeue(out byte[]? message))
-            Dispatch(message);
+        else if (_link is not null && _link.Inbox.TryDequeue(out var arrival))
+        {
+            ArrivedAt = arrival.At;
+            Dispatch(arrival.Message);
+            arrival.Release();
+        }
         else if (lostBecause is { } cause)
         {
             if (_link?.Fault is { } fault)
@@ -133,7 +143,7 @@ public sealed partial class RoomClient : IDisposable
         return true;
     }
 
-    void Dispatch(byte[] message)
+    void Dispatch(ReadOnlyMemory<byte> message)
     {
         try
         {

@@ -11,6 +11,9 @@ public sealed class RoomHost
     readonly Dictionary<string, Lobby> _lobbies = [];
     readonly HashSet<RoomGuest> _guests = [];
     readonly MessageWriter _writer = new();
+
+    // One for every message, as the host handles one at a time: a reader each would be garbage at every message.
+    readonly MessageReader _reader = new(default);
     readonly RoomShares _shares;
     readonly long _listBytesPerAnnounce;
     readonly ListBounds _listBounds;
@@ -135,7 +138,8 @@ public sealed class RoomHost
     {
         if (message.Length > RoomLimits.MessageBytes)
             throw new InvalidDataException("The message is too large.");
-        var reader = new MessageReader(message);
+        var reader = _reader;
+        reader.Rest = message;
         var request = (Request)reader.Int();
         switch (request)
         {

@@ -92,7 +92,8 @@ public sealed class NetworkThread(int timerMs = 4)
         if (wait > 0)
         {
             Socket.Select(waitingAt, null, null, (int)Math.Min(wait, int.MaxValue / 1000) * 1000);
-            arrived.UnionWith(waitingAt);
+            foreach (var socket in waitingAt)
+                arrived.Add(socket);
         }
         if (arrived.Contains(_doorbell))
             Silence();

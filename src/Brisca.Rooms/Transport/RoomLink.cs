@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Brisca.Rooms;
 
@@ -10,7 +12,7 @@ abstract class RoomLink
     volatile bool _isLost;
     DisconnectCause _cause;
 
-    public ConcurrentQueue<byte[]> Inbox { get; } = new();
+    public ConcurrentQueue<Arrival> Inbox { get; } = new();
 
     /// <summary>Set once the connection has ended; nothing enters the inbox after that.</summary>
     public DisconnectCause? LostBecause => _isLost ? _cause : null;
@@ -39,7 +41,12 @@ abstract class RoomLink
         if (message is [(byte)Notice.Done])
             Interlocked.Decrement(ref _unanswered);
         else
-            Inbox.Enqueue(message.ToArray());
+        {
+            // Lent, and given back once dispatched: a member of a busy room takes in dozens of messages a second.
+            var buffer = ArrayPool<byte>.Shared.Rent(message.Length);
+            message.CopyTo(buffer);
+            Inbox.Enqueue(new(buffer, message.Length, Stopwatch.GetTimestamp()));
+        }
     }
 
     /// <summary>What went wrong on this end, when that is what ended the connection.</summary>
@@ -53,6 +60,15 @@ abstract class RoomLink
         (_cause, Fault) = (cause, fault);
         _isLost = true;
     }
+}
+
+/// <summary>A message from the host, and when it reached this end, as a <see cref="Stopwatch"/> timestamp.</summary>
+readonly record struct Arrival(byte[] Buffer, int Length, long At)
+{
+    public ReadOnlyMemory<byte> Message => Buffer.AsMemory(0, Length);
+
+    /// <summary>Gives the buffer back once the message has been read: nothing may hold on to its bytes.</summary>
+    public void Release() => ArrayPool<byte>.Shared.Return(Buffer);
 }
 
 /// <summary>Why a connection ended.</summary>

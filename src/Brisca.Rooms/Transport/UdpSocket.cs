@@ -283,25 +283,34 @@ public sealed class UdpSocket : IDisposable
     /// </summary>
     sealed class Guarded(ILiteNetEventListener inner, UdpSocket socket) : ILiteNetEventListener
     {
-        public void OnPeerConnected(LiteNetPeer peer) => Run(peer, () => inner.OnPeerConnected(peer));
+        public void OnPeerConnected(LiteNetPeer peer) =>
+            Run(peer, peer, static (inner, peer) => inner.OnPeerConnected(peer));
 
         public void OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo info) =>
-            Run(null, () => inner.OnPeerDisconnected(peer, info));
+            Run(null, (peer, info), static (inner, e) => inner.OnPeerDisconnected(e.peer, e.info));
 
         public void OnNetworkError(IPEndPoint endPoint, SocketError error) =>
-            Run(null, () => inner.OnNetworkError(endPoint, error));
+            Run(null, (endPoint, error), static (inner, e) => inner.OnNetworkError(e.endPoint, e.error));
 
         public void OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod delivery)
         {
             socket._due.Add(peer);
-            Run(peer, () => inner.OnNetworkReceive(peer, reader, delivery));
+            Run(
+                peer,
+                (peer, reader, delivery),
+                static (inner, e) => inner.OnNetworkReceive(e.peer, e.reader, e.delivery)
+            );
         }
 
         public void OnNetworkReceiveUnconnected(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type) =>
-            Run(null, () => inner.OnNetworkReceiveUnconnected(from, reader, type));
+            Run(
+                null,
+                (from, reader, type),
+                static (inner, e) => inner.OnNetworkReceiveUnconnected(e.from, e.reader, e.type)
+            );
 
         public void OnNetworkLatencyUpdate(LiteNetPeer peer, int latency) =>
-            Run(peer, () => inner.OnNetworkLatencyUpdate(peer, latency));
+            Run(peer, (peer, latency), static (inner, e) => inner.OnNetworkLatencyUpdate(e.peer, e.latency));
 
         public void OnConnectionRequest(LiteConnectionRequest request)
         {
@@ -317,16 +326,18 @@ public sealed class UdpSocket : IDisposable
         }
 
         public void OnPeerAddressChanged(LiteNetPeer peer, IPEndPoint previous) =>
-            Run(peer, () => inner.OnPeerAddressChanged(peer, previous));
+            Run(peer, (peer, previous), static (inner, e) => inner.OnPeerAddressChanged(e.peer, e.previous));
 
         public void OnMessageDelivered(LiteNetPeer peer, object userData) =>
-            Run(peer, () => inner.OnMessageDelivered(peer, userData));
+            Run(peer, (peer, userData), static (inner, e) => inner.OnMessageDelivered(e.peer, e.userData));
 
-        void Run(LiteNetPeer? peer, Action handle)
+        // The handlers take their arguments as state rather than captured, so that handing over what arrives, which
+        // a server does for every message, makes no garbage: the collections that garbage brings stop every room.
+        void Run<T>(LiteNetPeer? peer, T arguments, Action<ILiteNetEventListener, T> handle)
         {
             try
             {
-                handle();
+                handle(inner, arguments);
             }
             catch (Exception e)
             {

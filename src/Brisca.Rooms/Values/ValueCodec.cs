@@ -46,6 +46,7 @@ sealed class ValueCodec
         {
             null => writer.Int((int)Kind.Null),
             bool flag => writer.Int((int)Kind.Bool).Bool(flag),
+            long number => writer.Int((int)Kind.Long).Int(number),
             float number => writer.Int((int)Kind.Float).Float(number),
             Vector2 v => writer.Int((int)Kind.Vector2).Float(v.X).Float(v.Y),
             _ => WriteBoxed(writer, value),
@@ -84,6 +85,8 @@ sealed class ValueCodec
         var kind = (Kind)reader.Int();
         if (kind == Kind.Int && IsInt<T>())
             return Unsafe.BitCast<int, T>(reader.Int());
+        if (kind == Kind.Long && typeof(T) == typeof(long))
+            return Unsafe.BitCast<long, T>(reader.Long());
         if (kind == Kind.Bool && typeof(T) == typeof(bool))
             return Unsafe.BitCast<bool, T>(reader.Bool());
         if (kind == Kind.Float && typeof(T) == typeof(float))
@@ -108,12 +111,21 @@ sealed class ValueCodec
             Kind.Float => reader.Float(),
             Kind.Double => BitConverter.Int64BitsToDouble(reader.Long()),
             Kind.Text => reader.Text(),
-            Kind.Ints => Enumerable.Range(0, reader.Count()).Select(_ => reader.Int()).ToArray(),
+            Kind.Ints => ReadInts(reader),
             Kind.Vector2 => new Vector2(reader.Float(), reader.Float()),
             Kind.Vector3 => new Vector3(reader.Float(), reader.Float(), reader.Float()),
             Kind.Custom => ReadCustom(reader.Int(), reader.Blob().ToArray()),
             _ => throw new InvalidDataException("The value is of no known kind."),
         };
+
+    // Apart, since a lambda over the reader would be allocated at every read of any kind.
+    static int[] ReadInts(MessageReader reader)
+    {
+        var numbers = new int[reader.Count()];
+        for (int i = 0; i < numbers.Length; i++)
+            numbers[i] = reader.Int();
+        return numbers;
+    }
 
     object? ReadCustom(int code, byte[] bytes)
     {

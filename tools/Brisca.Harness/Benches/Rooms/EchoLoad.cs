@@ -42,8 +42,8 @@ sealed class EchoLoad : IDisposable
     public void Pump(PacedLoad load)
     {
         foreach (var client in _clients)
-            while (client.Inbox.TryDequeue(out long sentAt))
-                load.Arrive(sentAt);
+            while (client.Inbox.TryDequeue(out var arrival))
+                load.Arrive(arrival.SentAt, arrival.At);
     }
 
     public void Dispose() => _finished.Cancel();
@@ -71,7 +71,7 @@ sealed class EchoLoad : IDisposable
         {
             var listener = new EventBasedLiteNetListener();
             listener.NetworkReceiveEvent += (_, reader, _) =>
-                Inbox.Enqueue(BitConverter.ToInt64(reader.GetRemainingBytesSpan()));
+                Inbox.Enqueue((BitConverter.ToInt64(reader.GetRemainingBytesSpan()), Stopwatch.GetTimestamp()));
             _socket = UdpSocket.Toward(server, listener);
             _peer = _socket.Connect(server, []);
             thread.Add(
@@ -85,7 +85,8 @@ sealed class EchoLoad : IDisposable
             );
         }
 
-        public ConcurrentQueue<long> Inbox { get; } = [];
+        /// <summary>When each was sent, and when it came back.</summary>
+        public ConcurrentQueue<(long SentAt, long At)> Inbox { get; } = [];
 
         public bool IsConnected => _peer.ConnectionState == ConnectionState.Connected;
 

@@ -15,6 +15,10 @@ static class RoomsBench
     const int RoomObjects = 10;
     static readonly int Pairs = Bench.Count(48, brief: 4);
 
+    // Fifty connections a thread: the runtime waits on so few sockets without allocating, where it allocated at every
+    // wake for 125, and the garbage of a crowd brought collections that stopped all thousand at once.
+    const int ThreadsPerCrowd = Rooms * Seats / 50;
+
     // While the code is being compiled, for each in turn. What is sent then must still arrive, but is not timed.
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
     static readonly TimeSpan RoundLength = TimeSpan.FromMilliseconds(250);
@@ -24,8 +28,10 @@ static class RoomsBench
     {
         // A crowd of connections a thread, where a player has one: polled for their timers as often as a player's are,
         // they would keep the threads busy and slow what arrives. Arrivals are polled at once all the same.
-        // Each crowd has threads of its own, so that the one at rest stays out of the other's way.
-        NetworkThread[] Threads() => [.. Enumerable.Range(0, 8).Select(_ => new NetworkThread(timerMs: 50))];
+        // Each crowd has threads of its own, so that the one at rest stays out of the other's way. Players' machines
+        // receive side by side, so the crowd is spread thinly.
+        NetworkThread[] Threads() =>
+            [.. Enumerable.Range(0, ThreadsPerCrowd).Select(_ => new NetworkThread(timerMs: 50))];
         using var folder = new Scratch();
         using var server = StartServer(folder.Path);
         try
@@ -50,6 +56,10 @@ static class RoomsBench
                 Pump
             );
             var views = clients.Select(ViewsOf).ToArray();
+            // The most that each sends while timed.
+            int timedSends = Pairs * PacedLoad.MostSentPerRound(RoundLength);
+            relay.Reserve(timedSends * views.Sum(owned => owned.Length) * (Seats - 1));
+            floor.Reserve(timedSends * clients.Length);
 
             var (serverCpu, relayTime) = (TimeSpan.Zero, TimeSpan.Zero);
             void Relay(TimeSpan length, bool isTimed)
@@ -111,7 +121,7 @@ static class RoomsBench
         // Each room's players share an address, as a household does.
         var client = new RoomClient(() => server, thread) { LocalAddress = new([127, 0, 1, (byte)(1 + room)]) };
         client.Connected += () => client.JoinOrCreateRoom($"room_{room}", new() { MaxMembers = Seats });
-        client.StateReceived += (_, stream, _) => load.Arrive(stream.Read<long>());
+        client.StateReceived += (_, stream, _) => load.Arrive(stream.Read<long>(), client.ArrivedAt);
         client.Connect();
         return client;
     }
