@@ -12,6 +12,7 @@ public sealed partial class DrawList
     Matrix3x2 _toDevice;
     Matrix3x2 _transform;
     Box _clip;
+    Box _device;
 
     internal DrawList(Atlas atlas) => _atlas = atlas;
 
@@ -44,13 +45,18 @@ public sealed partial class DrawList
 
     public void Fill(Box box, Color color) => Fill(box, color, color);
 
-    public void Fill(Box box, Color top, Color bottom) =>
+    public void Fill(Box box, Color top, Color bottom)
+    {
+        if (Hides(box, MathF.Min(top.A, bottom.A)))
+            ForgetWhatIsBehind();
         Quad(_atlas.Solid(), Aligned(box), Whole, Shade(top), Shade(bottom));
+    }
 
     internal void Begin(Vector2 deviceSize)
     {
         var scale = deviceSize / Screen.Size;
         _unitsToDevice = new Matrix3x2(scale.X, 0, 0, -scale.Y, 0, deviceSize.Y);
+        _device = new Box(Vector2.Zero, deviceSize);
         Quads.Clear();
     }
 
@@ -59,6 +65,27 @@ public sealed partial class DrawList
     {
         var pixels = units.Transformed(_unitsToDevice);
         _clip = new Box(Vector2.Round(pixels.Min), Vector2.Round(pixels.Max));
+    }
+
+    /// <summary>Whether a box of plain colour of that opacity paints over every pixel of the device.</summary>
+    bool Hides(Box box, float alpha) =>
+        alpha * Tint.A >= 1
+        && Blend == Blend.Normal
+        && IsUpright
+        && Within(_device, _clip)
+        && Within(_device, box.Transformed(_toDevice));
+
+    static bool Within(Box inner, Box outer) =>
+        Vector2.LessThanOrEqualAll(outer.Min, inner.Min) && Vector2.LessThanOrEqualAll(inner.Max, outer.Max);
+
+    /// <summary>
+    /// Drops what this frame drew so far, which nobody will see: a curtain over a scene that sets itself up beneath.
+    /// Its pictures go on decoding on other threads, and the first frame that shows them waits for those not ready.
+    /// </summary>
+    void ForgetWhatIsBehind()
+    {
+        Quads.Clear();
+        _atlas.AwaitNone();
     }
 
     /// <summary>Asked before a picture is looked up, so that nothing out of sight is ever resampled.</summary>

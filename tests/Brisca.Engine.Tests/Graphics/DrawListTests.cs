@@ -41,6 +41,30 @@ public sealed class DrawListTests : DrawingTest
         Assert.Single(TakeErrors());
     }
 
+    [Theory]
+    // A curtain over a scene that sets itself up beneath it.
+    [InlineData(1f, 1f, false)]
+    // A veil that the scene shows through, and a panel over a part of it.
+    [InlineData(0.5f, 1f, true)]
+    [InlineData(1f, 0.9f, true)]
+    public void AFrameWaitsOnlyForThePicturesThatItShows(float opacity, float share, bool isSeen)
+    {
+        // Large enough that a frame which waited for them would find none still under way.
+        var scene = Enumerable.Range(0, 6).Select(i => Put(Green, new(i - 3, 0))).ToList();
+        scene.ForEach(sprite => sprite.Sprite = Square(1024));
+        var curtain = Show(list =>
+            list.Fill(new(0, 0, Screen.Width, Screen.Height * share), Color.Black.WithAlpha(opacity))
+        );
+
+        Display.Draw();
+        Assert.Equal(isSeen ? scene.Count + 1 : 1, Display.Quads.Count);
+        Assert.Equal(isSeen, Display.Atlas.PicturesUnderWay == 0);
+
+        curtain.SetActive(false);
+        Assert.All(scene, sprite => Assert.Equal(Green, Seen(sprite.Object.Position.X, 0)));
+        Assert.Equal(0, Display.Atlas.PicturesUnderWay);
+    }
+
     static SceneObject Show(Action<DrawList> draw) =>
         Stage.Add(new SceneObject().With(new ScreenLayer()).With(new Sketch(draw)));
 

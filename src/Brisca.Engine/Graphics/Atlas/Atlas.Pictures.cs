@@ -37,6 +37,13 @@ sealed partial class Atlas
         return slot;
     }
 
+    /// <summary>Lets this frame end without waiting for the pictures that it asked for so far.</summary>
+    public void AwaitNone()
+    {
+        foreach (var order in _orders.Values)
+            order.IsAwaited = false;
+    }
+
     /// <summary>The pictures ordered and not yet in their textures.</summary>
     internal int PicturesUnderWay => _orders.Count;
 
