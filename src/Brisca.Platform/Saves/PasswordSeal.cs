@@ -2,13 +2,21 @@ using System.Security.Cryptography;
 
 namespace Brisca.Platform;
 
-/// <summary>AES-GCM under a key derived from a password. A sealed value is its salt, its tag and its cipher text.</summary>
+/// <summary>
+/// AES-GCM under a key derived from a password. A sealed value is its salt, its tag and its cipher text. A key takes
+/// milliseconds to derive, and the same few values are opened again and again (the player's id at every answer of the
+/// wallet): the last keys derived are kept, by password and salt.
+/// </summary>
 public static class PasswordSeal
 {
     const int SaltSize = 16;
     const int TagSize = 16;
     const int HeaderSize = SaltSize + TagSize;
     const int Iterations = 10_000;
+    const int KeysKept = 16;
+
+    static readonly Dictionary<(string Password, string Salt), byte[]> Keys = [];
+    static long _derived;
 
     // Every value has its own salt and so its own key, which makes a fixed nonce safe.
     static readonly byte[] Nonce = new byte[12];
@@ -38,9 +46,27 @@ public static class PasswordSeal
         }
     }
 
-    static AesGcm CipherOf(byte[] closed, string password) =>
-        new(
-            Rfc2898DeriveBytes.Pbkdf2(password, closed.AsSpan(0, SaltSize), Iterations, HashAlgorithmName.SHA256, 32),
-            TagSize
-        );
+    /// <summary>How many keys the process has derived; for the tests.</summary>
+    internal static long Derived => Interlocked.Read(ref _derived);
+
+    static AesGcm CipherOf(byte[] closed, string password) => new(KeyOf(password, closed.AsSpan(0, SaltSize)), TagSize);
+
+    static byte[] KeyOf(string password, ReadOnlySpan<byte> salt)
+    {
+        var name = (password, System.Convert.ToHexString(salt));
+        lock (Keys)
+        {
+            if (Keys.TryGetValue(name, out var kept))
+                return kept;
+        }
+        Interlocked.Increment(ref _derived);
+        var key = Rfc2898DeriveBytes.Pbkdf2(password, salt, Iterations, HashAlgorithmName.SHA256, 32);
+        lock (Keys)
+        {
+            if (Keys.Count >= KeysKept)
+                Keys.Clear();
+            Keys[name] = key;
+        }
+        return key;
+    }
 }

@@ -30,4 +30,22 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Throws<InvalidDataException>(() => Store.Load<string>("id?encrypt=true&password=wrong"));
         Assert.DoesNotContain("player-one", File.ReadAllText(Path.Join(_folder, "id")));
     }
+
+    [Fact]
+    public void AnEncryptedEntryReadAgainDerivesNoKeyAgain()
+    {
+        const string address = "id?encrypt=true&password=right";
+        Store.Save(address, "player-one");
+        var derived = PasswordSeal.Derived;
+
+        for (var i = 0; i < 3; i++)
+            Assert.Equal("player-one", Store.Load<string>(address));
+        Assert.Equal(derived, PasswordSeal.Derived);
+
+        // Sealed anew, with a salt of its own, it has a key of its own; and a wrong password still opens nothing.
+        Store.Save(address, "player-two");
+        Assert.Equal("player-two", Store.Load<string>(address));
+        Assert.Throws<InvalidDataException>(() => Store.Load<string>("id?encrypt=true&password=wrong"));
+        Assert.Equal(derived + 2, PasswordSeal.Derived);
+    }
 }
