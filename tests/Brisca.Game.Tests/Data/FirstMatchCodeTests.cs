@@ -62,15 +62,17 @@ public sealed class FirstMatchCodeTests
     [InlineData("R3.Subject`1[[System.Int32, System.Private.CoreLib]], R3\t100663297\tNo.Such.Type, Nowhere")]
     public void ALineThatNamesNoMethodIsPassedOver(string line) => Assert.Null(FirstMatchCode.Resolve(line));
 
-    [Fact]
-    public void TheListedCodeIsStillTheGames()
+    [Theory]
+    [InlineData("first-match-code.txt")]
+    [InlineData("home-code.txt")]
+    public void TheListedCodeIsStillTheGames(string name)
     {
-        using var list = typeof(FirstMatchCode).Assembly.GetManifestResourceStream("first-match-code.txt")!;
+        using var list = typeof(FirstMatchCode).Assembly.GetManifestResourceStream(name)!;
         var lines = new StreamReader(list).ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         var resolved = lines.Count(line => FirstMatchCode.Resolve(line) is not null);
 
-        // The list goes stale as the match's set-up changes: record it again (docs/match.md) when this fails.
+        // A list goes stale as the code that it is for changes: record it again (docs/match.md) when this fails.
         Assert.True(lines.Length > 100, $"{lines.Length} lines");
         Assert.True(resolved >= lines.Length * 0.9, $"{resolved} of {lines.Length} lines still name a method");
     }

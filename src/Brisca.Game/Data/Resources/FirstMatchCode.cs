@@ -16,27 +16,30 @@ public static class FirstMatchCode
 
     static int _started;
 
-    /// <summary>Off while the list is recorded, so that the recording sees all of the first match's own work.</summary>
+    /// <summary>Off while a list is recorded, so that the recording sees all of the work that it is for.</summary>
     public static bool IsEnabled { get; set; } = true;
 
     /// <summary>How many of the listed methods were compiled or found compiled; for the benchmarks.</summary>
     public static int Prepared { get; private set; }
 
-    public static void PrepareOnce()
+    public static void PrepareOnce() => PrepareOnce(ref _started, ListName, "First match code");
+
+    /// <summary>Compiles the methods of a list embedded in the game, once a process, on a thread of its own.</summary>
+    internal static void PrepareOnce(ref int started, string listName, string threadName)
     {
-        if (!IsEnabled || Interlocked.Exchange(ref _started, 1) == 1)
+        if (!IsEnabled || Interlocked.Exchange(ref started, 1) == 1)
             return;
-        new Thread(Prepare)
+        new Thread(() => Prepare(listName))
         {
             IsBackground = true,
-            Name = "First match code",
+            Name = threadName,
             Priority = ThreadPriority.BelowNormal,
         }.Start();
     }
 
-    static void Prepare()
+    static void Prepare(string listName)
     {
-        using var list = typeof(FirstMatchCode).Assembly.GetManifestResourceStream(ListName);
+        using var list = typeof(FirstMatchCode).Assembly.GetManifestResourceStream(listName);
         if (list is null)
             return;
         using var reader = new StreamReader(list);

@@ -1,4 +1,5 @@
 using Kestrune;
+using QZ.ResourcesCache;
 using QZAssetBundle;
 
 namespace Brisca;
@@ -13,6 +14,7 @@ public sealed partial class BootSceneVM
         if (_prop.IsBoot)
             return;
         _prop.BeginBoot();
+        HomeCode.PrepareOnce();
         Run(BootAppAsync());
     }
 

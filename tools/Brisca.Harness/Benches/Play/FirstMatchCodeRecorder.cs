@@ -8,11 +8,13 @@ namespace Brisca.Harness;
 /// <summary>
 /// Writes down the methods that the runtime compiles while it listens, as the game's first-match list names them: the
 /// code that the waiting room then compiles on a thread of its own. Only quick first compilations count; the runtime's
-/// later, optimised ones of hot code are its own business.
+/// later, optimised ones of hot code are its own business. Home's list also names the methods whose code compiled ahead
+/// was looked up, mostly the shared runtime's generic code over the game's value types.
 /// </summary>
-sealed class FirstMatchCodeRecorder : EventListener
+sealed class FirstMatchCodeRecorder(bool withCompiledAhead = false) : EventListener
 {
-    const int RuntimeJitKeyword = 0x10;
+    const long RuntimeJitKeyword = 0x10;
+    const long CompiledAheadKeyword = 0x2000000000;
     const int DynamicFlag = 0x1;
     const int QuickJitTier = 3;
 
@@ -26,19 +28,37 @@ sealed class FirstMatchCodeRecorder : EventListener
     protected override void OnEventSourceCreated(EventSource source)
     {
         if (source.Name == "Microsoft-Windows-DotNETRuntime")
-            EnableEvents(source, EventLevel.Verbose, (EventKeywords)RuntimeJitKeyword);
+            EnableEvents(source, EventLevel.Verbose, (EventKeywords)(RuntimeJitKeyword | CompiledAheadKeyword));
     }
 
     protected override void OnEventWritten(EventWrittenEventArgs written)
     {
-        if (!_isListening || written.EventName?.StartsWith("MethodLoadVerbose", StringComparison.Ordinal) != true)
+        var isLookedUp = withCompiledAhead && written.EventName == "R2RGetEntryPoint";
+        if (
+            !_isListening
+            || !isLookedUp && written.EventName?.StartsWith("MethodLoadVerbose", StringComparison.Ordinal) != true
+        )
             return;
         var (names, values) = (written.PayloadNames!, written.Payload!);
         object? Value(string name) => names.IndexOf(name) is var i and >= 0 ? values[i] : null;
-        var flags = Convert.ToInt64(Value("MethodFlags"));
-        if ((flags & DynamicFlag) != 0 || ((flags >> 7) & 7) != QuickJitTier)
+        var typeName = Value("MethodNamespace") as string ?? "";
+        if (isLookedUp)
+        {
+            // A stub that the runtime made has no name to look it up by.
+            if (
+                typeName is ""
+                || typeName.Contains("ILStubClass")
+                || typeName.Contains("dynamicClass")
+                || (Value("MethodName") as string)?.StartsWith("IL_STUB", StringComparison.Ordinal) != false
+            )
+                return;
+        }
+        else if (
+            Convert.ToInt64(Value("MethodFlags")) is var flags
+            && ((flags & DynamicFlag) != 0 || ((flags >> 7) & 7) != QuickJitTier)
+        )
             return;
-        _compiled.Enqueue((Convert.ToInt64(Value("MethodID")), Value("MethodNamespace") as string ?? ""));
+        _compiled.Enqueue((Convert.ToInt64(Value("MethodID")), typeName));
     }
 
     /// <summary>Adds what was compiled to the list in the file, keeping its order and each line once.</summary>
@@ -67,7 +87,9 @@ sealed class FirstMatchCodeRecorder : EventListener
         try
         {
             var method = MethodBase.GetMethodFromHandle(handle)!;
-            return FirstMatchCode.Describe(method, FirstMatchCode.Plain(method.DeclaringType!));
+            return method.DeclaringType is { } declaring
+                ? FirstMatchCode.Describe(method, FirstMatchCode.Plain(declaring))
+                : null;
         }
         catch (ArgumentException)
         {

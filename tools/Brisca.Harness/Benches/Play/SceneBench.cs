@@ -77,9 +77,23 @@ static class SceneBench
                         )
                 );
         }
+        // Home's list, in the same way, from the curtain that the title closes to the end of Home's first load.
+        var homeListPath = Environment.GetEnvironmentVariable("BRISCA_HOME_CODE");
+        using var homeRecorder = homeListPath is null ? null : new FirstMatchCodeRecorder(withCompiledAhead: true);
+        if (homeRecorder is not null)
+        {
+            FirstMatchCode.IsEnabled = false;
+            play.Framed += _ =>
+                homeRecorder.Listen(
+                    Stage.SceneName == nameof(SceneName.Boot) && Interlude.I.IsShown
+                        || Stage.SceneName == nameof(SceneName.Home) && homeFrames < FramesOfALoad
+                );
+        }
         play.Run(VisitEveryScene);
         if (recorder is not null)
             Console.Error.WriteLine($"{listPath} lists {recorder.Write(listPath!)} methods.");
+        if (homeRecorder is not null)
+            Console.Error.WriteLine($"{homeListPath} lists {homeRecorder.Write(homeListPath!)} methods.");
 
         foreach (var (scene, load) in loads)
         {
