@@ -178,8 +178,12 @@ public sealed class AtlasTests : DrawingTest
             sprite.Object.Scale = new(12);
             sprite.Sprite = Veil();
         }
-        Display.Draw();
-        Display.Present();
+        // Shown several times, one frame after another without waiting, so that the device has several under way.
+        for (var i = 0; i < 4; i++)
+        {
+            Display.Draw();
+            Display.Present();
+        }
 
         // The new pictures' pages are made in one frame and the old ones let go of in the next, neither shown.
         foreach (var sprite in shown)
