@@ -133,7 +133,7 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
         foreach (var key in page.Keys)
         {
             _slots.Remove(key);
-            // What is still being decoded goes when nothing refers to it any more.
+            // A picture decoded and not yet uploaded goes now; one still being decoded, once nothing refers to it.
             if (_orders.Remove(key, out var order) && order.Padded.IsValueCreated)
                 order.Padded.Value.Dispose();
         }
