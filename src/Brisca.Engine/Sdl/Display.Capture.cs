@@ -35,7 +35,7 @@ sealed unsafe partial class Display
                 raster.Width * sizeof(uint)
             );
         SDL_DestroySurface(surface);
-        foreach (ref var pixel in raster.Pixels.AsSpan())
+        foreach (ref var pixel in raster.Pixels)
             pixel |= 0xFF000000;
         return raster;
     }

@@ -168,16 +168,24 @@ sealed unsafe partial class Display : IDisposable
             _flush();
     }
 
-    // A software device frees a destroyed texture only when it reuses the frame that drew it, which is the next one
-    // if that one has been drawn to its end; meanwhile the atlas fills new pages. So it finishes the frame, and begins
-    // and finishes another, only of clearing: the back buffer is cleared again before it is drawn.
+    // A software device frees a destroyed texture only when it reuses the frame that drew it. It keeps as many frames
+    // as it once had under way at once, and reuses the first that it has drawn to its end, so the others hold what
+    // they drew until it is that busy again: 20 MB and more. So it finishes what is under way, and then hands it frames
+    // only of clearing, one after another without waiting, each going to the next frame while those before are still
+    // queued, and finishes them too: the back buffer is cleared again before it is drawn.
+    const int ClearingFrames = 8;
+
     void LetGoOfTextures()
     {
         if (!IsSoftware)
             return;
         _finish();
-        SDL_RenderClear(_renderer);
-        SDL_FlushRenderer(_renderer);
+        for (var i = 0; i < ClearingFrames; i++)
+        {
+            SDL_RenderClear(_renderer);
+            SDL_FlushRenderer(_renderer);
+            _flush();
+        }
         _finish();
     }
 

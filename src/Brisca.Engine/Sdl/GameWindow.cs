@@ -50,7 +50,8 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public void SetIcon(Picture picture)
     {
-        if (Raster.Decode(picture.Encoded, IconSide, IconSide) is not { } icon)
+        using var icon = Raster.Decode(picture.Encoded, IconSide, IconSide);
+        if (icon is null)
             return;
         fixed (uint* pixels = icon.Pixels)
         {

@@ -16,7 +16,7 @@ public sealed class AtlasTests : DrawingTest
         for (var i = 0; i < 8; i++)
         {
             Camera.Object.LocalPosition += new Vector2(0.137f, 0.291f);
-            Assert.Equal([uint.MaxValue], Display.Capture().Pixels.Distinct());
+            Assert.Equal([uint.MaxValue], Display.Capture().Pixels.ToArray().Distinct());
         }
         var before = GC.GetAllocatedBytesForCurrentThread();
         Display.Draw();
@@ -113,6 +113,62 @@ public sealed class AtlasTests : DrawingTest
     }
 
     [Fact]
+    public void APictureGoesToTheDeviceWithoutFillingTheCollectedHeap()
+    {
+        // Its pixels at the size drawn, and as many again with their margin, would otherwise stay on the collected
+        // heap, which 2.6 MB of them outgrow, until its next full collection.
+        var backdrop = Put(Green);
+        backdrop.Sprite = Square(1000);
+        backdrop.Object.Scale = new(12);
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        Display.Draw();
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 1 << 20);
+        Assert.Equal(Green, Seen(0, 0));
+    }
+
+    [Theory]
+    [InlineData("png", 90, 60, 90, 60)]
+    [InlineData("png", 90, 60, 37, 23)]
+    [InlineData("jpeg", 160, 96, 41, 25)]
+    [InlineData("jpeg", 160, 96, 1, 1)]
+    public void APictureDecodedForTheDeviceHasThePixelsOfOneDecodedAndPadded(
+        string format,
+        int width,
+        int height,
+        int drawnWidth,
+        int drawnHeight
+    )
+    {
+        using var drawn = Raster.Paint(
+            width,
+            height,
+            canvas =>
+            {
+                for (var x = 0; x < width; x++)
+                for (var y = 0; y < height; y++)
+                    canvas.DrawPoint(x, y, new SkiaSharp.SKColor((byte)(x * 7), (byte)(y * 11), (byte)(x * y)));
+            }
+        );
+        using var image = SkiaSharp.SKImage.FromPixelCopy(
+            new(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul),
+            MemoryMarshal.AsBytes(drawn.Pixels)
+        );
+        using var data = image.Encode(
+            format == "png" ? SkiaSharp.SKEncodedImageFormat.Png : SkiaSharp.SKEncodedImageFormat.Jpeg,
+            90
+        );
+        var encoded = data.ToArray();
+
+        var plain = Raster.Decode(encoded, drawnWidth, drawnHeight)!;
+        using var padded = plain.Padded();
+        using var forDevice = Raster.DecodeForUpload(encoded, drawnWidth, drawnHeight, isPadded: false)!;
+        using var paddedForDevice = Raster.DecodeForUpload(encoded, drawnWidth, drawnHeight, isPadded: true)!;
+        Assert.Equal(plain.Pixels, forDevice.Pixels);
+        Assert.Equal((padded.Width, padded.Height), (paddedForDevice.Width, paddedForDevice.Height));
+        Assert.Equal(padded.Pixels, paddedForDevice.Pixels);
+    }
+
+    [Fact]
     public void WhatThePagesLetGoOfLeavesTheDeviceAtOnce()
     {
         // Twelve large see-through pictures over each other, all drawn whole, and then twelve others in their place.
@@ -122,8 +178,12 @@ public sealed class AtlasTests : DrawingTest
             sprite.Object.Scale = new(12);
             sprite.Sprite = Veil();
         }
-        Display.Draw();
-        Display.Present();
+        // Shown several times, one frame after another without waiting, so that the device has several under way.
+        for (var i = 0; i < 4; i++)
+        {
+            Display.Draw();
+            Display.Present();
+        }
 
         // The new pictures' pages are made in one frame and the old ones let go of in the next, neither shown.
         foreach (var sprite in shown)

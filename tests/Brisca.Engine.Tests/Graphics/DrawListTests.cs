@@ -13,7 +13,7 @@ public sealed class DrawListTests : DrawingTest
         label.LocalPosition = new(7.37f, 3.61f);
         Assert.Equal(ink, Ink());
 
-        uint[] Ink() => [.. Display.Capture().Pixels.Where(pixel => pixel != 0xFF000000)];
+        uint[] Ink() => [.. Display.Capture().Pixels.ToArray().Where(pixel => pixel != 0xFF000000)];
     }
 
     [Fact]

@@ -25,7 +25,11 @@ public abstract class DrawingTest : EngineTest
     /// <summary>A white sprite, one unit wide, or one that <paramref name="paint"/> draws.</summary>
     protected static Sprite Square(int side = 64, float tallness = 1, Action<SKCanvas>? paint = null)
     {
-        var raster = Raster.Paint(side, (int)(side * tallness), paint ?? (canvas => canvas.Clear(SKColors.White)));
+        using var raster = Raster.Paint(
+            side,
+            (int)(side * tallness),
+            paint ?? (canvas => canvas.Clear(SKColors.White))
+        );
         return new("", new(raster.Width, raster.Height, raster.EncodePng()), side);
     }
 
@@ -37,7 +41,7 @@ public abstract class DrawingTest : EngineTest
     /// <summary>The colour at a point of the world, to the nearest quarter.</summary>
     protected Color Seen(float x, float y)
     {
-        var shot = Display.Capture();
+        using var shot = Display.Capture();
         var at = Camera.WorldToUnits(new(x, y)) / Screen.Size;
         var pixel = shot[(int)(at.X * shot.Width), (int)((1 - at.Y) * shot.Height)];
         return new(Quarter(pixel), Quarter(pixel >> 8), Quarter(pixel >> 16));

@@ -108,7 +108,7 @@ static class DrawBench
     {
         const int Side = 128;
         using var paint = new SKPaint { Color = SKColor.FromHsl(index * 45, 60, 60), IsAntialias = true };
-        var raster = Raster.Paint(
+        using var raster = Raster.Paint(
             Side,
             Side,
             canvas =>

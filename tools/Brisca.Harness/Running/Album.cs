@@ -18,8 +18,8 @@ sealed class Album(string title, string? folder)
     {
         if (folder is null)
             return;
-        var picture = Capture();
-        if (picture.Pixels.AsSpan().ContainsAnyExcept(picture.Pixels[0]))
+        using var picture = Capture();
+        if (picture.Pixels.ContainsAnyExcept(picture.Pixels[0]))
             Save(picture, folder, $"{++_pictures:00}-{Regex.Replace(name, @"\W+", "-").Trim('-')}");
     }
 

@@ -65,7 +65,10 @@ sealed partial class Atlas
         {
             var isDue = order.Padded.IsValueCreated || (order.IsAwaited && (isWaiting || !order.IsBegun));
             if (isDue && _orders.Remove(key))
-                order.Slot.Fill(order.Padded.Value);
+            {
+                using var padded = order.Padded.Value;
+                order.Slot.Fill(padded);
+            }
         }
     }
 
@@ -77,11 +80,16 @@ sealed partial class Atlas
         var slot = Reserve(key, width + 2 * growth, height + 2 * growth, new Vector2(growth));
         var padded = new Lazy<Raster>(() =>
         {
-            var raster = Raster.Decode(picture.Encoded, width, height);
-            if (raster is null)
-                Log.Error($"A picture of {picture.Width} × {picture.Height} cannot be decoded.");
-            raster ??= new(width, height);
-            return (key.Effect == 0 ? raster : raster.Silhouette(growth)).Padded();
+            if (key.Effect == 0)
+            {
+                return Raster.DecodeForUpload(picture.Encoded, width, height, isPadded: true)
+                    ?? Undecodable(picture, width + 2, height + 2);
+            }
+            using var raster =
+                Raster.DecodeForUpload(picture.Encoded, width, height, isPadded: false)
+                ?? Undecodable(picture, width, height);
+            using var silhouette = raster.Silhouette(growth);
+            return silhouette.Padded();
         });
         var order = _orders[key] = new(slot, padded);
         Task.Run(() =>
@@ -90,6 +98,12 @@ sealed partial class Atlas
             return padded.Value;
         });
         return slot;
+    }
+
+    static Raster Undecodable(Picture picture, int width, int height)
+    {
+        Log.Error($"A picture of {picture.Width} × {picture.Height} cannot be decoded.");
+        return new(width, height);
     }
 
     AtlasSlot? Nearest(AtlasKey key)

@@ -44,6 +44,17 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
 
     public long TexturePixels { get; private set; }
 
+    /// <summary>For the benchmarks: each page's size, the share of it that slots fill, and the frames since it was used.</summary>
+    internal string DescribePages() =>
+        string.Join(
+            ' ',
+            _pages.Select(page =>
+                $"{page.Texture.Width}x{page.Texture.Height}:"
+                + $"{page.Keys.Sum(key => _slots[key].Size.X * _slots[key].Size.Y) / (page.Texture.Width * page.Texture.Height):0.00}"
+                + $"@{_frame - page.LastUsedFrame}"
+            )
+        );
+
     /// <summary>Call between frames, when no draw list refers to the pages. Tells whether it let any go.</summary>
     public bool NextFrame(Vector2 screenPixels)
     {
@@ -72,10 +83,15 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
         return true;
     }
 
+    // Takes the raster over.
     AtlasSlot Add(AtlasKey key, Raster raster, Vector2 offset = default)
     {
         var slot = Reserve(key, raster.Width, raster.Height, offset);
-        slot.Fill(raster.Padded());
+        using (raster)
+        {
+            using var padded = raster.Padded();
+            slot.Fill(padded);
+        }
         return slot;
     }
 
@@ -117,7 +133,9 @@ sealed partial class Atlas(Func<int, int, Texture> createTexture)
         foreach (var key in page.Keys)
         {
             _slots.Remove(key);
-            _orders.Remove(key);
+            // A picture decoded and not yet uploaded goes now; one still being decoded, once nothing refers to it.
+            if (_orders.Remove(key, out var order) && order.Padded.IsValueCreated)
+                order.Padded.Value.Dispose();
         }
         _pages.Remove(page);
         TexturePixels -= page.Texture.Width * page.Texture.Height;

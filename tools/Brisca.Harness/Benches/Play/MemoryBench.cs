@@ -26,13 +26,30 @@ static partial class MemoryBench
         using var folder = new Scratch();
         using var play = new TimedPlay(folder.Path, isRealTime: false);
         long texturePixels = 0;
+        var (collectionsBefore, pauseBefore) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+        var (collections, longestPause) = (collectionsBefore, TimeSpan.Zero);
         play.Framed += _ =>
         {
             texturePixels = Math.Max(texturePixels, play.TexturePixels);
+            // The collector tells the pause of only its latest collection.
+            if (GC.CollectionCount(0) != collections)
+            {
+                collections = GC.CollectionCount(0);
+                longestPause = TimeSpan.FromTicks(
+                    Math.Max(longestPause.Ticks, GC.GetGCMemoryInfo(GCKind.Any).PauseDurations[0].Ticks)
+                );
+            }
             if (Loop.Frame % (2 * Loop.StepsPerSecond) == 0)
                 play.Present();
         };
         List<(double Resident, double Heap)> after = [];
+        using var peak = detail is null
+            ? null
+            : new PeakWatch(() =>
+                $"match {after.Count + 1} {Stage.SceneName} frame {Loop.Frame} "
+                + $"textures {play.TexturePixels * sizeof(uint) / Megabyte:0.0} "
+                + $"under way {Display.Current?.Atlas.PicturesUnderWay} pages {Display.Current?.Atlas.DescribePages()}"
+            );
         play.Run(async player =>
         {
             await player.ReachHome();
@@ -66,6 +83,9 @@ static partial class MemoryBench
         bench.Figure("heap_last_mb", last.Heap);
         bench.Figure("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte);
         bench.Figure("texture_peak_mb", texturePixels * sizeof(uint) / Megabyte);
+        bench.Figure("gc_collections", GC.CollectionCount(0) - collectionsBefore);
+        bench.Figure("gc_pause_ms", (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds);
+        bench.Figure("gc_longest_pause_ms", longestPause.TotalMilliseconds);
     }
 
     /// <summary>Where the resident memory lies: the collector's heap, the C heap, the device, and the rest.</summary>
@@ -86,7 +106,7 @@ static partial class MemoryBench
                 + $"{GC.CollectionCount(1)}/{GC.CollectionCount(2)} | C heap used {heap.Used / Megabyte:0.0} "
                 + $"free {heap.Free / Megabyte:0.0} large {heap.Mapped / Megabyte:0.0} "
                 + $"in {Heaps()} arenas {heap.Arena / Megabyte:0.0} | textures {texturePixels * sizeof(uint) / Megabyte:0.0} "
-                + $"threads {process.Threads.Count} decoded {Raster.Decoded}";
+                + $"threads {process.Threads.Count} decoded {Raster.Decoded} allocated {GC.GetTotalAllocatedBytes() / Megabyte:0}";
         }
 
         public static string Live()
