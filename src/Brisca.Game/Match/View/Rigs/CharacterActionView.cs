@@ -28,7 +28,7 @@ public class CharacterActionView : Component
     public float Height { get; private set; }
 
     /// <summary>The names of the facings, in the order of <see cref="Facings"/>.</summary>
-    public static readonly string[] FacingNames = ["Front", "Back", "Left", "Right"];
+    public static readonly IReadOnlyList<string> FacingNames = ["Front", "Back", "Left", "Right"];
 
     /// <summary>Front, back, left and right.</summary>
     protected IReadOnlyList<Facing> Facings => _facings;
