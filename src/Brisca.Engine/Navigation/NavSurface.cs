@@ -19,16 +19,38 @@ public sealed class NavSurface : Component
 
     public void Build()
     {
-        var obstacles = Collision
-            .Colliders.Where(collider => !collider.IsTrigger && Obstacles.Contains(collider.Object))
-            .ToArray();
+        // Nothing moves while the grid is built, so each piece's shape in the world is worked out once, not at every
+        // node; and in loops, as the library's generic code over a structure would be compiled as the match sets up.
+        List<Collider> others = [];
+        var pieces = new RoundedBox[Collision.Colliders.Count];
+        var count = 0;
+        foreach (var collider in Collision.Colliders)
+        {
+            if (collider.IsTrigger || !Obstacles.Contains(collider.Object))
+                continue;
+            if (collider is ShapeCollider piece)
+                pieces[count++] = piece.Shape;
+            else
+                others.Add(collider);
+        }
         Current = _grid = new(Bounds, IsFree);
 
         bool IsFree(Vector2 point)
         {
             var body = RoundedBox.Capsule(point, new(2 * NavGrid.Clearance));
-            return HasFloor?.Invoke(GridPoint.At(point)) != false
-                && !Array.Exists(obstacles, obstacle => obstacle.Overlaps(body));
+            if (HasFloor?.Invoke(GridPoint.At(point)) == false)
+                return false;
+            for (var i = 0; i < count; i++)
+            {
+                if (pieces[i].Overlaps(body))
+                    return false;
+            }
+            foreach (var obstacle in others)
+            {
+                if (obstacle.Overlaps(body))
+                    return false;
+            }
+            return true;
         }
     }
 

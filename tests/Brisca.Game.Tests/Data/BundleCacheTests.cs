@@ -44,6 +44,26 @@ public sealed class BundleCacheTests : IDisposable
     }
 
     [Fact]
+    public void EachSetReadsItsManifestOnceAsTheyTakeTurnsAndAgainOnlyOnceItIsRewritten()
+    {
+        // Held, so that no sheet is let go of and decoded again between the turns. A set that was first mounted from
+        // elsewhere than its file (the package, or a download in memory) reads its file at its next turn.
+        List<SpriteSheet?> held = [Sheet(Packaged), Sheet(Downloaded), Sheet(Packaged), Sheet(Downloaded)];
+        var decoded = Bundle.Decoded;
+
+        for (var turn = 0; turn < 3; turn++)
+            held.AddRange([Sheet(Packaged), Sheet(Downloaded)]);
+        Assert.Equal(decoded, Bundle.Decoded);
+        Assert.All(held, Assert.NotNull);
+
+        File.SetLastWriteTimeUtc(Bundles.ManifestFilePath, DateTime.UtcNow.AddMinutes(1));
+        held.AddRange([Sheet(Packaged), Sheet(Downloaded), Sheet(Packaged), Sheet(Downloaded)]);
+        Assert.Equal(decoded + 1, Bundle.Decoded);
+
+        static SpriteSheet? Sheet(string path) => GL.Load<SpriteSheet>(path, GL.GetLoadType(path));
+    }
+
+    [Fact]
     public void ACopyLeftByAnOlderAppOrDeletedMeanwhileIsMadeAgain()
     {
         Platform.AtomicFile.Write(Stored(Packaged), "older"u8);

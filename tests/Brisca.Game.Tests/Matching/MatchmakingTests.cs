@@ -254,6 +254,38 @@ public sealed class MatchmakingTests : MatchingSceneTest
     }
 
     [Fact]
+    public void A_waiting_room_that_lasts_decodes_the_enemies_clips_and_collects_what_it_built_so_the_match_need_not()
+    {
+        HostWithGuest();
+        var cache = QZ.ResourcesCache.ResourcesCache.I.InGame;
+        InGame.Presenter.InGameSceneStarter.SetMap(3, MatchGrade.Beginner);
+        Game.StepSeconds(3);
+        var collections = GC.CollectionCount(GC.MaxGeneration);
+
+        // The hand-over to the match, after which what is not in use is let go of, and may be collected at any time.
+        cache.CollectForMatch();
+        Assert.Equal(collections, GC.CollectionCount(GC.MaxGeneration));
+        GL.ReleaseUnused();
+        GC.Collect();
+        var decoded = Bundle.Decoded;
+        foreach (var enemy in EnemyService.I.CurrentEnemyList.Select(row => EnemyService.I.GetEnemy(row.EnemyId)))
+        {
+            foreach (var facing in InGame.View.CharacterActionView.FacingNames)
+            {
+                var path = InGame.View.EnemyActionView.ClipsPath(enemy!.FileName, facing);
+                Assert.NotNull(GL.Load<ClipSet>(path, InGame.View.EnemyActionView.ClipsLoadType(enemy.FileName)));
+            }
+        }
+        Assert.Equal(decoded, Bundle.Decoded);
+
+        // Another map warms up anew, and a hand-over before the warm-up's end collects in full.
+        InGame.Presenter.InGameSceneStarter.SetMap(1, MatchGrade.Beginner);
+        collections = GC.CollectionCount(GC.MaxGeneration);
+        cache.CollectForMatch();
+        Assert.Equal(collections + 1, GC.CollectionCount(GC.MaxGeneration));
+    }
+
+    [Fact]
     public void The_scene_is_a_fatal_error_when_nobody_said_what_it_is_for()
     {
         OpenScene(MatchType.None);

@@ -15,9 +15,25 @@ public abstract class QZAssetBundleCache(string rootPath, string manifestFilePat
     readonly Dictionary<string, (Bundle Bundle, FileStamp Stamp)> _closed = [];
     BundleManifest? _manifest;
 
+    // The manifest last read from the set's file, and the file as it was then: at each turn the set mounts it again
+    // without reading it again, unless the file was rewritten since.
+    (BundleManifest Manifest, FileStamp Stamp)? _read;
+
     public bool IsMount => _manifest is not null;
 
-    public void Mount() => Mount(() => LoadAssetBundleFromStorage(manifestFilePath));
+    public void Mount()
+    {
+        if (IsMount)
+            return;
+        if (_read is { } read && StampOf(manifestFilePath) == read.Stamp)
+        {
+            Mount(read.Manifest);
+            return;
+        }
+        var stamp = default(FileStamp);
+        Mount(() => LoadAssetBundleFromStorage(manifestFilePath, out stamp));
+        _read = _manifest is null ? null : (_manifest, stamp);
+    }
 
     public void UnMount()
     {
@@ -87,10 +103,16 @@ public abstract class QZAssetBundleCache(string rootPath, string manifestFilePat
     {
         if (IsMount)
             return;
+        _read = null;
+        using var bundle = openManifest();
+        Mount(bundle is null ? null : BundleManifest.From(bundle));
+    }
+
+    void Mount(BundleManifest? manifest)
+    {
         onBeforeMount?.Invoke();
         UnMount();
-        using var bundle = openManifest();
-        _manifest = bundle is null ? null : BundleManifest.From(bundle);
+        _manifest = manifest;
     }
 
     /// <summary>The file to open for one of this set's paths.</summary>
@@ -120,7 +142,19 @@ public abstract class QZAssetBundleCache(string rootPath, string manifestFilePat
         return _cache[bundleName] = bundle;
     }
 
-    Bundle? LoadAssetBundleFromStorage(string path) => LoadAssetBundleFromStorage(path, out _);
+    // None for a file that is not there, or that cannot be looked at.
+    FileStamp? StampOf(string path)
+    {
+        try
+        {
+            var info = new FileInfo(Locate(path));
+            return info.Exists ? new(info.Length, info.LastWriteTimeUtc) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     Bundle? LoadAssetBundleFromStorage(string path, out FileStamp stamp)
     {

@@ -1,5 +1,6 @@
 using Brisca.InGame.Model;
 using Brisca.InGame.Presenter;
+using Brisca.InGame.View;
 using Brisca.InGame.View.UI;
 using QZ.Database;
 using static Brisca.GlobalConst.ResourceData;
@@ -11,12 +12,17 @@ public sealed class InGameResourcesCache : Component
 {
     readonly Dictionary<string, Template> _dictPlayerChara = [];
     readonly Dictionary<string, Template> _dictEnemy = [];
+    readonly HashSet<SpriteSheet> _sheets = [];
+    readonly Dictionary<string, ClipSet> _enemyClips = [];
     readonly CompositeDisposable _loads = [];
     int _pendingLoads;
     Routine? _warmUp;
 
     // Built in the waiting room for the match to place, dormant.
     SceneObject? _map;
+
+    // The warm-up has collected what it built and dropped.
+    bool _isCollected;
 
     public Template? MapObj { get; private set; }
     public Template? EnemyPresenterObj { get; private set; }
@@ -80,21 +86,28 @@ public sealed class InGameResourcesCache : Component
     /// <summary>The first template kept for a user stays.</summary>
     public void CachePlayerCharas(string userId, Template obj) => _dictPlayerChara.TryAdd(userId, obj);
 
+    /// <summary>
+    /// Holds the sheets that a seat's figure wears in the waiting room, for the match's figure of that seat to wear
+    /// too. Their bundles close and open again as the two sets take turns, and a sheet that nothing held meanwhile
+    /// would be decoded again as the match sets up, and its pictures with it.
+    /// </summary>
+    public void CacheSheets(IEnumerable<SpriteSheet> sheets) => _sheets.UnionWith(sheets);
+
     public Template? GetPlayerObj(string userId) => _dictPlayerChara.GetValueOrDefault(userId);
 
     /// <summary>
     /// Builds each thing that the coming match builds first, and drops it, for as long as the waiting room lasts: the
     /// match scene, its map, the characters, the enemies and the fixed match objects, one a frame, twice over. The
     /// first builds of a kind are the slow ones (the runtime readies its types and code, and the calls that layouts
-    /// and rigs make by name), and a match's first frames would otherwise pay for them. Last it builds the map that
-    /// the match places.
+    /// and rigs make by name), and a match's first frames would otherwise pay for them. Before that it loads and keeps
+    /// the enemies' clips, one facing a frame; last it builds the map that the match places.
     /// </summary>
     public void WarmUp()
     {
         FirstMatchCode.PrepareOnce();
         // A new map makes new things to build.
         _warmUp?.Stop();
-        _map = null;
+        (_map, _isCollected) = (null, false);
         _warmUp = StartRoutine(BuildAhead());
     }
 
@@ -115,6 +128,19 @@ public sealed class InGameResourcesCache : Component
             EnemyDisappearEffectObj,
         ];
         List<Template> templates = [.. fixedOnes.OfType<Template>(), .. _dictPlayerChara.Values, .. _dictEnemy.Values];
+        // An enemy's figure takes its clips as it first appears.
+        foreach (var enemy in _dictEnemy.Values)
+        {
+            foreach (var facing in CharacterActionView.FacingNames)
+            {
+                if (Stage.SceneName != nameof(SceneName.Matching))
+                    yield break;
+                var path = EnemyActionView.ClipsPath(enemy.Name, facing);
+                if (GL.Load<ClipSet>(path, EnemyActionView.ClipsLoadType(enemy.Name)) is { } clips)
+                    _enemyClips[path] = clips;
+                yield return null;
+            }
+        }
         for (var round = 0; round < 2; round++)
         {
             foreach (var template in templates)
@@ -125,8 +151,23 @@ public sealed class InGameResourcesCache : Component
                 yield return null;
             }
         }
-        if (Stage.SceneName == nameof(SceneName.Matching))
-            _map = MapObj?.Build();
+        if (Stage.SceneName != nameof(SceneName.Matching))
+            yield break;
+        _map = MapObj?.Build();
+        // What was built and dropped above is let go of now, rather than as the match scene opens.
+        GC.Collect();
+        _isCollected = true;
+    }
+
+    /// <summary>
+    /// Collects the waiting room's garbage as the match scene opens, unless the warm-up has collected it already: what
+    /// has come since is little, and is left to the collector's own pace rather than held up the match's first frame.
+    /// </summary>
+    public void CollectForMatch()
+    {
+        if (!_isCollected)
+            GC.Collect();
+        _isCollected = false;
     }
 
     /// <summary>
@@ -151,6 +192,8 @@ public sealed class InGameResourcesCache : Component
         (MapObj, EnemyPresenterObj, _map) = (null, null, null);
         _dictPlayerChara.Clear();
         _dictEnemy.Clear();
+        _sheets.Clear();
+        _enemyClips.Clear();
     }
 
     /// <summary>Abandons the loads under way.</summary>

@@ -1,4 +1,5 @@
 using Brisca.DataStore.DTO;
+using QZ.ResourcesCache;
 
 namespace Brisca.OutGame;
 
@@ -79,7 +80,7 @@ public sealed partial class OutGameModel : ModelBase<OutGameController>, IDispos
 
         // What the quicker members send is held until the match scene is there to take it.
         Client.IsDispatching = false;
-        GC.Collect();
+        ResourcesCache.I.InGame.CollectForMatch();
         GL.ReleaseUnused();
         SceneLoader<Scene>.Load(Scene.Create(SceneName.InGame));
     }

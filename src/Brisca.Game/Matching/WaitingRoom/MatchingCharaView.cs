@@ -33,6 +33,8 @@ public sealed class MatchingCharaView : SeatView
         _shown = (userId, charaId, weaponId);
         _cgRoot.Alpha = 1;
         Place(chara, userId, weaponId, GreetingType.Matching);
+        if (_playerView is not null)
+            ResourcesCache.I.InGame.CacheSheets(_playerView.Sheets);
         if (isNewcomer)
             _playerView?.Object.Playing(Flourish.Pop());
     }

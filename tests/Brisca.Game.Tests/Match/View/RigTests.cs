@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brisca.Define;
 using Brisca.InGame.View;
 using QZ.ResourcesCache;
@@ -61,6 +62,41 @@ public sealed class RigTests : IDisposable
 
         Sprite? SpriteOf(string path) => Part(view, path).Require<SpriteRenderer>().Sprite;
     }
+
+    [Fact]
+    public void AFigureOfTheMatchWearsTheSpritesThatItsSeatWoreThoughTheirBundlesClosedInBetween()
+    {
+        // A packaged character with a downloaded weapon: the two sets take turns as it dresses.
+        var path = "Prefab/Ingame/Player/ch_002";
+        var template = Assert.IsType<Template>(GL.LoadPrefab(path, GL.GetLoadType(path)));
+        var worn = DressSeat(template);
+        _game.Step();
+        // The scene changes: all is let go of and collected, but for the sprites that the test holds.
+        GL.ReleaseUnused();
+        GC.Collect();
+
+        var figure = template.Instantiate<PlayerActionView>();
+        figure.SetWeaponSpriteRenderers(8);
+
+        foreach (var (part, sprite) in Parts.Zip(worn))
+            Assert.Same(Assert.IsType<Sprite>(sprite), SpriteOf(figure, part));
+    }
+
+    // A seat of the waiting room, which the cache is told of, and which is gone once this returns.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static Sprite?[] DressSeat(Template template)
+    {
+        var seat = template.Instantiate<PlayerActionView>();
+        seat.SetWeaponSpriteRenderers(8);
+        ResourcesCache.I.InGame.CacheSheets(seat.Sheets);
+        Sprite?[] worn = [.. Parts.Select(part => SpriteOf(seat, part))];
+        seat.Object.Destroy();
+        return worn;
+    }
+
+    static readonly string[] Parts = ["Front/Root/body/Arm_R", "Left/Root/body/Arm_R/Wp"];
+
+    static Sprite? SpriteOf(Component view, string path) => Part(view, path).Require<SpriteRenderer>().Sprite;
 
     [Theory]
     [InlineData(Front_Wait, true)]

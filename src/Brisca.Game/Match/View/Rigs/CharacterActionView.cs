@@ -27,6 +27,9 @@ public class CharacterActionView : Component
     /// <summary>Tiles from the feet to the top of the head.</summary>
     public float Height { get; private set; }
 
+    /// <summary>The names of the facings, in the order of <see cref="Facings"/>.</summary>
+    public static readonly IReadOnlyList<string> FacingNames = ["Front", "Back", "Left", "Right"];
+
     /// <summary>Front, back, left and right.</summary>
     protected IReadOnlyList<Facing> Facings => _facings;
 
@@ -71,7 +74,8 @@ public class CharacterActionView : Component
     public virtual void SetSpriteRenderers()
     {
         _renderers = Object.GetAllInChildren<SpriteRenderer>(includeInactive: true);
-        _facings = [new(_front, "Front"), new(_back, "Back"), new(_left, "Left"), new(_right, "Right")];
+        SceneObject[] roots = [_front, _back, _left, _right];
+        _facings = [.. roots.Select((root, i) => new Facing(root, FacingNames[i]))];
     }
 
     public virtual void ResetSpriteRenderers()

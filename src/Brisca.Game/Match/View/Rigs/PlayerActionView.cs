@@ -20,6 +20,9 @@ public sealed class PlayerActionView : CharacterActionView
     Color _outlineColor = Color.Clear;
     bool _canBlink;
 
+    // The character's sheet, the first weapon's and the weapon's now, which nothing else holds once their bundles close.
+    readonly SpriteSheet?[] _sheets = new SpriteSheet?[3];
+
     /// <summary>
     /// The name that a part has in a sheet, less its view. Front and back have one picture for both limbs; a side has
     /// the near limb, F, and the far one, B.
@@ -44,12 +47,14 @@ public sealed class PlayerActionView : CharacterActionView
     public override void SetSpriteRenderers()
     {
         base.SetSpriteRenderers();
-        Dress(string.Format(GlobalConst.ResourceData.Sprite.Chara, Object.Name));
-        SetWeaponSpriteRenderers(1);
+        Dress(string.Format(GlobalConst.ResourceData.Sprite.Chara, Object.Name), 0);
+        Dress(WeaponSheet(1), 1);
     }
 
-    public void SetWeaponSpriteRenderers(int weaponId) =>
-        Dress(string.Format(GlobalConst.ResourceData.Sprite.Weapon, weaponId));
+    public void SetWeaponSpriteRenderers(int weaponId) => Dress(WeaponSheet(weaponId), 2);
+
+    /// <summary>The sheets that it was dressed from: the character's, the first weapon's and the weapon's now.</summary>
+    public IEnumerable<SpriteSheet> Sheets => _sheets.OfType<SpriteSheet>();
 
     public Vector2 GetBulletPosition() =>
         OfActiveFacing(_frontWpPosObj, _backWpPosObj, _leftWpPosObj, _rightWpPosObj)?.Position ?? Vector2.Zero;
@@ -90,9 +95,12 @@ public sealed class PlayerActionView : CharacterActionView
         Streams.After(BlinkSeconds).Subscribe(_ => _frontBlink.SetActive(false));
     }
 
-    void Dress(string sheetPath)
+    static string WeaponSheet(int weaponId) => string.Format(GlobalConst.ResourceData.Sprite.Weapon, weaponId);
+
+    void Dress(string sheetPath, int slot)
     {
         var sprites = GL.LoadSpriteAll(sheetPath, GL.GetLoadType(sheetPath));
+        _sheets[slot] = sprites.Count > 0 ? GL.Load<SpriteSheet>(sheetPath, GL.GetLoadType(sheetPath)) : null;
         foreach (var facing in Facings)
         {
             foreach (var renderer in facing.Renderers)
