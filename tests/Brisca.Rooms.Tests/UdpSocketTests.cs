@@ -228,14 +228,15 @@ public sealed class UdpSocketTests : IDisposable
                 foreach (var peer in kept)
                 {
                     timers[peer] = peer.TimeSinceLastPacket;
-                    if (Stopwatch.GetElapsedTime(silentAt, now) <= TimeSpan.FromSeconds(1))
+                    if (Stopwatch.GetElapsedTime(silentAt, now).TotalSeconds is > 1 and <= 2)
                         turns[peer]++;
                 }
             }
 
             // A step's share, with room for rounding: all at once would stall the server for milliseconds.
             Assert.InRange(most, 1, 2 * Clients * UdpSocket.TimerStepMs / UdpSocket.WalkMs);
-            // Yet every connection's timers come round as often as before, 20 times a second.
+            // Yet every connection's timers come round as often as before, 20 times a second, once the round that was
+            // under way as they connected is over.
             Assert.All(turns.Values, count => Assert.InRange(count, 19, 21));
             Assert.Equal(Clients, ended.Count);
             Assert.All(

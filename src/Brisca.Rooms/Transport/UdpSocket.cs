@@ -214,39 +214,43 @@ public sealed class UdpSocket : IDisposable
         }
     }
 
-    /// <summary>Sends whatever is queued, and keeps the transport's timers when a step of them has passed.</summary>
+    /// <summary>
+    /// Sends whatever is queued, and keeps the timers of the connections whose turn has come, and the resends of those
+    /// with traffic when a step of them has passed.
+    /// </summary>
     public void Update()
     {
         // What the step said goes first: keeping the timers must not hold it back.
         Flush();
         long now = _clock();
-        if (Stopwatch.GetElapsedTime(_timersKeptAt, now).TotalMilliseconds < TimerStepMs)
-            return;
-        _timersKeptAt = now;
-        // Given no time, a connection repeats only what is due, by the clock.
-        foreach (var (peer, at) in _busy)
-            if (now - at > QuietAfter || peer.ConnectionState != ConnectionState.Connected)
-                _busy.Remove(peer);
-            else
-                UpdatePeer(peer, 0);
+        if (Stopwatch.GetElapsedTime(_timersKeptAt, now).TotalMilliseconds >= TimerStepMs)
+        {
+            _timersKeptAt = now;
+            // Given no time, a connection repeats only what is due, by the clock.
+            foreach (var (peer, at) in _busy)
+                if (now - at > QuietAfter || peer.ConnectionState != ConnectionState.Connected)
+                    _busy.Remove(peer);
+                else
+                    UpdatePeer(peer, 0);
+        }
         WalkSlice(now);
     }
 
     /// <summary>
-    /// Keeps the timers of the connections whose turn has come in this round, as many as the time since it began is
-    /// of the round, and the next step's share too, so that the last are kept before the round is over.
+    /// Keeps the timers of the connections whose turn has come in this round: as large a share of them as the time
+    /// since it began is of the round. The busier the server, the more often it steps, and the smaller each slice.
     /// </summary>
     void WalkSlice(long now)
     {
         var sinceRound = Stopwatch.GetElapsedTime(_roundAt, now).TotalMilliseconds;
-        if (_walked == _round.Count)
-        {
-            if (sinceRound < WalkMs && _round.Count > 0)
-                return;
+        bool isOver = sinceRound >= WalkMs;
+        Walk(isOver ? _round.Count : (int)Math.Ceiling(_round.Count * sinceRound / WalkMs));
+        if (isOver)
             BeginRound(now, sinceRound);
-            sinceRound = 0;
-        }
-        int due = (int)Math.Min(_round.Count, Math.Ceiling(_round.Count * (sinceRound + TimerStepMs) / WalkMs));
+    }
+
+    void Walk(int due)
+    {
         for (; _walked < due; _walked++)
         {
             var peer = _round[_walked];
