@@ -102,6 +102,10 @@ public sealed class UdpSocket : IDisposable
     // that the round before took, which is the time since its own turn in that round, give or take a step.
     readonly List<LiteNetPeer> _round = [];
     int _walked;
+
+    // The round goes through them this many apart, so that those that connected together, which lie side by side and
+    // whose pings fall due in the same round, are spread over the round rather than kept in the same slice.
+    int _stride = 1;
     long _roundAt;
     float _roundMs;
 
@@ -253,7 +257,7 @@ public sealed class UdpSocket : IDisposable
     {
         for (; _walked < due; _walked++)
         {
-            var peer = _round[_walked];
+            var peer = _round[(int)((long)_walked * _stride % _round.Count)];
             // One that the transport has let go of since the round began is no longer its to keep.
             if (!ReferenceEquals(_manager.GetPeerById(peer.Id), peer))
                 continue;
@@ -275,6 +279,7 @@ public sealed class UdpSocket : IDisposable
         foreach (var peer in _manager)
             _round.Add(peer);
         _walked = 0;
+        _stride = StrideFor(_round.Count);
         foreach (var (peer, fixedDelay) in _backedOff)
             if (!IsWindowFull(peer) || peer.ConnectionState != ConnectionState.Connected)
             {
@@ -282,6 +287,17 @@ public sealed class UdpSocket : IDisposable
                 ResendDelayField.SetValue(peer, fixedDelay + peer.RoundTripTime * peer.ResendRttMultiplier);
                 _backedOff.Remove(peer);
             }
+    }
+
+    /// <summary>About the golden share of the count, and with no divisor in common with it, so that all are met.</summary>
+    internal static int StrideFor(int count)
+    {
+        int stride = Math.Max(1, (int)(count * 0.618));
+        while (GreatestCommonDivisor(stride, count) != 1)
+            stride++;
+        return stride;
+
+        static int GreatestCommonDivisor(int a, int b) => b == 0 ? a : GreatestCommonDivisor(b, a % b);
     }
 
     static bool IsWindowFull(LiteNetPeer peer) => peer.GetPacketsCountInReliableQueue(ordered: true) > 0;
