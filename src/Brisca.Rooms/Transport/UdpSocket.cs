@@ -102,12 +102,12 @@ public sealed class UdpSocket : IDisposable
     // that the round before took, which is the time since its own turn in that round, give or take a step.
     readonly List<LiteNetPeer> _round = [];
     int _walked;
+    long _roundAt;
+    float _roundMs;
 
     // The round goes through them this many apart, so that those that connected together, which lie side by side and
     // whose pings fall due in the same round, are spread over the round rather than kept in the same slice.
     int _stride = 1;
-    long _roundAt;
-    float _roundMs;
 
     static UdpSocket() => NetDebug.Logger = new Quiet();
 
@@ -290,7 +290,7 @@ public sealed class UdpSocket : IDisposable
     }
 
     /// <summary>About the golden share of the count, and with no divisor in common with it, so that all are met.</summary>
-    internal static int StrideFor(int count)
+    static int StrideFor(int count)
     {
         int stride = Math.Max(1, (int)(count * 0.618));
         while (GreatestCommonDivisor(stride, count) != 1)
