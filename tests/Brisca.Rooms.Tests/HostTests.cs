@@ -310,6 +310,28 @@ public sealed class HostTests
         Assert.All(watchers, watcher => Assert.Equal(rooms, Assert.Single(watcher.Lists)));
     }
 
+    [Fact]
+    public void A_new_online_count_goes_out_a_step_s_share_of_the_guests_at_a_time()
+    {
+        const int PerStep = 4;
+        var host = new RoomHost(countsPerStep: PerStep);
+        var guests = Enumerable.Range(0, 10).Select(_ => new Guest(host)).ToList();
+        var told = new List<int>();
+
+        host.Announce();
+        // One that leaves before its turn is told nothing.
+        var gone = guests.First(guest => guest.OnlineCount is null);
+        host.Remove(gone.Admitted);
+        for (int step = 0; step < 4; step++, host.SendLists())
+            told.Add(guests.Count(guest => guest.OnlineCount is not null));
+
+        // The one gone had its place in the second share.
+        Assert.Equal([PerStep, 2 * PerStep - 1, 9, 9], told);
+        Assert.Null(gone.OnlineCount);
+        // Each is told the count as it is at its turn.
+        Assert.All(guests.Where(guest => guest != gone), guest => Assert.InRange(guest.OnlineCount ?? 0, 9, 10));
+    }
+
     [Theory]
     [InlineData("unheld property")]
     [InlineData("absent room")]
@@ -426,6 +448,7 @@ public sealed class HostTests
         public RoomGuest Admitted { get; }
         public int NumberInRoom { get; private set; }
         public long ListBytes { get; private set; }
+        public int? OnlineCount { get; private set; }
         public List<List<string>> Lists { get; } = [];
 
         /// <summary>The methods of the calls relayed to it.</summary>
@@ -443,6 +466,9 @@ public sealed class HostTests
                 case Notice.Relayed when (reader.Int(), reader.Bool(), (Request)reader.Int()) is (_, _, Request.Call):
                     reader.Int();
                     Calls.Add(reader.Text());
+                    break;
+                case Notice.OnlineCount:
+                    OnlineCount = reader.Int();
                     break;
                 case Notice.JoinedLobby:
                     var kept = _isOlder ? ListKept.None : (ListKept)reader.Int();

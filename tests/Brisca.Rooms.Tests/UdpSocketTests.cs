@@ -181,6 +181,87 @@ public sealed class UdpSocketTests : IDisposable
         Assert.InRange(AllocatedToTakeIn(50), 0, 50 * 8);
     }
 
+    [Fact]
+    public void Each_step_keeps_the_timers_of_its_share_of_the_connections_and_every_silence_still_ends_in_time()
+    {
+        // The server's timers go by a clock of the test's, in steps of the timers, once the clients have connected.
+        const int Clients = 40;
+        long now = Stopwatch.GetTimestamp();
+        var peers = new List<LiteNetPeer>();
+        var ended = new List<(DisconnectReason Reason, long At)>();
+        var serving = new EventBasedLiteNetListener();
+        serving.ConnectionRequestEvent += request => peers.Add(request.Accept());
+        serving.PeerDisconnectedEvent += (_, info) => ended.Add((info.Reason, now));
+        using var server = new UdpSocket(new(IPAddress.Loopback, 0), serving, () => now);
+        var clients = Enumerable
+            .Range(0, Clients)
+            .Select(_ => new UdpSocket(new(IPAddress.Loopback, 0), new EventBasedLiteNetListener()))
+            .ToList();
+        try
+        {
+            var toServer = clients.Select(client => client.Connect(new(IPAddress.Loopback, server.Port), [])).ToList();
+            for (
+                var waited = Stopwatch.StartNew();
+                server.Held < Clients || toServer.Any(NotConnected);
+                Thread.Sleep(1)
+            )
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "The clients did not connect.");
+                now = Stopwatch.GetTimestamp();
+                server.Poll();
+                clients.ForEach(client => client.Poll());
+            }
+            Thread.Sleep(20);
+            server.Receive();
+
+            // From here on the clients say nothing, and the server's steps come every few milliseconds of its clock.
+            long silentAt = now;
+            var timers = peers.ToDictionary(peer => peer, peer => peer.TimeSinceLastPacket);
+            var turns = peers.ToDictionary(peer => peer, _ => 0);
+            int most = 0;
+            while (server.Held > 0 && Stopwatch.GetElapsedTime(silentAt, now) < 3 * UdpSocket.SilenceLimit)
+            {
+                now += Stopwatch.Frequency * UdpSocket.TimerStepMs / 1000;
+                server.Update();
+                var kept = peers.Where(peer => peer.TimeSinceLastPacket != timers[peer]).ToList();
+                most = Math.Max(most, kept.Count);
+                foreach (var peer in kept)
+                {
+                    timers[peer] = peer.TimeSinceLastPacket;
+                    if (Stopwatch.GetElapsedTime(silentAt, now).TotalSeconds is > 1 and <= 2)
+                        turns[peer]++;
+                }
+            }
+
+            // A step's share, with room for rounding: all at once would stall the server for milliseconds.
+            Assert.InRange(most, 1, 2 * Clients * UdpSocket.TimerStepMs / UdpSocket.WalkMs);
+            // Yet every connection's timers come round as often as before, 20 times a second, once the round that was
+            // under way as they connected is over.
+            Assert.All(turns.Values, count => Assert.InRange(count, 19, 21));
+            Assert.Equal(Clients, ended.Count);
+            Assert.All(
+                ended,
+                end =>
+                {
+                    Assert.Equal(DisconnectReason.Timeout, end.Reason);
+                    Assert.InRange(
+                        Stopwatch.GetElapsedTime(silentAt, end.At),
+                        UdpSocket.SilenceLimit - TimeSpan.FromMilliseconds(250),
+                        UdpSocket.SilenceLimit + TimeSpan.FromMilliseconds(2 * UdpSocket.WalkMs)
+                    );
+                }
+            );
+            // And what ended is let go of in the end, as the transport would.
+            Assert.Equal(0, server.Held);
+        }
+        finally
+        {
+            clients.ForEach(client => client.Dispose());
+        }
+
+        static bool NotConnected(LiteNetPeer peer) => peer.ConnectionState != ConnectionState.Connected;
+    }
+
     [Theory]
     [InlineData("_udpSocketv4", "_udpSocketv6", null)]
     [InlineData("_socketV4", "_udpSocketv6", "_socketV4 and _udpSocketv6")]

@@ -18,7 +18,12 @@ public sealed class RoomHost
     readonly long _listBytesPerAnnounce;
     readonly ListBounds _listBounds;
     readonly ListPace _listPace;
+    readonly int _countsPerStep;
     int _announcedCount;
+
+    // The guests as the online count last changed, and how many of them have been told it.
+    readonly List<RoomGuest> _toTell = [];
+    int _told;
 
     /// <param name="roomsPerAddress">How many rooms the guests of one address may hold at once.</param>
     /// <param name="listBytesPerAnnounce">What a lobby watcher may be sent of the room list between announcements.</param>
@@ -27,18 +32,23 @@ public sealed class RoomHost
     /// <param name="listBytesPerStep">
     /// What all the lobbies send of their lists between two calls of <see cref="SendLists"/>; the rest waits.
     /// </param>
+    /// <param name="countsPerStep">
+    /// How many guests are told a new online count between two calls of <see cref="SendLists"/>; the rest wait.
+    /// </param>
     public RoomHost(
         int roomsPerAddress = int.MaxValue,
         int listBytesPerAnnounce = int.MaxValue,
         int listRooms = int.MaxValue,
         int listBytes = int.MaxValue,
-        long listBytesPerStep = long.MaxValue
+        long listBytesPerStep = long.MaxValue,
+        int countsPerStep = int.MaxValue
     ) =>
-        (_shares, _listBytesPerAnnounce, _listBounds, _listPace) = (
+        (_shares, _listBytesPerAnnounce, _listBounds, _listPace, _countsPerStep) = (
             new(roomsPerAddress),
             listBytesPerAnnounce,
             new(listRooms, listBytes),
-            new(listBytesPerStep)
+            new(listBytesPerStep),
+            countsPerStep
         );
 
     /// <summary>A guest was refused for asking more than its share: the guest, and why.</summary>
@@ -116,20 +126,41 @@ public sealed class RoomHost
         if (_announcedCount == OnlineCount)
             return;
         _announcedCount = OnlineCount;
-        _writer.Begin(Notice.OnlineCount).Int(OnlineCount);
-        foreach (var guest in _guests)
-            guest.Send(_writer);
+        _toTell.Clear();
+        _toTell.AddRange(_guests);
+        _told = 0;
+        TellCount();
     }
 
     /// <summary>
-    /// Begins a step's share of the room lists, and goes on with those that the last steps held back. Call it at each
-    /// step, when the host is given a pace of list bytes.
+    /// Tells the next step's share of the guests the online count as it is now. Each message costs the transport a
+    /// datagram, and thousands at once would hold up every room's traffic for tens of milliseconds.
+    /// </summary>
+    void TellCount()
+    {
+        if (_told == _toTell.Count)
+            return;
+        _writer.Begin(Notice.OnlineCount).Int(OnlineCount);
+        for (int end = (int)Math.Min(_toTell.Count, (long)_told + _countsPerStep); _told < end; _told++)
+            // One that has gone since is told nothing.
+            if (_guests.Contains(_toTell[_told]))
+                _toTell[_told].Send(_writer);
+        if (_told < _toTell.Count)
+            return;
+        _toTell.Clear();
+        _told = 0;
+    }
+
+    /// <summary>
+    /// Begins a step's share of the room lists and of the online count, and goes on with those that the last steps
+    /// held back. Call it at each step, when the host is given a pace of either.
     /// </summary>
     public void SendLists()
     {
         _listPace.NextStep();
         foreach (var lobby in _lobbies.Values)
             lobby.SendWaiting();
+        TellCount();
     }
 
     /// <summary>Acts on one message. False when it was the guest's goodbye.</summary>

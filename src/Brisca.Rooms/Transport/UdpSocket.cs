@@ -9,8 +9,8 @@ namespace Brisca.Rooms;
 /// <summary>
 /// The reliable UDP transport, set up alike for client and server. It runs only inside <see cref="Poll"/> and
 /// <see cref="Flush"/>; between those, <see cref="Wait"/> sleeps until something arrives. What a poll costs grows
-/// with what arrives and what is sent, not with the number of connections, except at each walk over every
-/// connection's timers, 20 times a second. Use it from one thread at a time.
+/// with what arrives and what is sent, and with a share of the connections: each step keeps the timers of a slice of
+/// them, so that every connection's come round 20 times a second. Use it from one thread at a time.
 /// </summary>
 public sealed class UdpSocket : IDisposable
 {
@@ -20,14 +20,15 @@ public sealed class UdpSocket : IDisposable
     /// </summary>
     public const int TimerStepMs = 4;
 
-    // How often the timers of every connection are kept: pings, time-outs, and the resends of a connection that has
-    // gone quiet. Keeping them walks every connection, which a server of a thousand cannot do at every step.
-    const int WalkMs = 50;
+    // How often the timers of every connection are kept: pings, time-outs, connection requests, and the resends of a
+    // connection that has gone quiet. Keeping them all at once would hold up everything else for milliseconds on a
+    // server of thousands, so each step keeps a slice, and every connection comes round once in this time.
+    internal const int WalkMs = 50;
 
     // How long a connection counts as one with traffic after it last sent or was sent to.
     static readonly long QuietAfter = Stopwatch.Frequency;
 
-    static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(8);
+    internal static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(8);
 
     // Hands one connection its queued messages and owed receipts, and keeps none of its timers when given no time.
     static readonly Action<LiteNetPeer, float> UpdatePeer =
@@ -36,6 +37,19 @@ public sealed class UdpSocket : IDisposable
             ?.CreateDelegate<Action<LiteNetPeer, float>>()
         ?? throw new InvalidOperationException(
             $"The transport library {LibraryVersion} has no update of one connection to send it alone."
+        );
+
+    // The transport's own removal of a connection that ended long enough ago for its last datagrams to have gone.
+    static readonly Action<LiteNetManager, LiteNetPeer, bool> RemovePeer =
+        typeof(LiteNetManager)
+            .GetMethod(
+                "RemovePeer",
+                BindingFlags.Instance | BindingFlags.NonPublic,
+                [typeof(LiteNetPeer), typeof(bool)]
+            )
+            ?.CreateDelegate<Action<LiteNetManager, LiteNetPeer, bool>>()
+        ?? throw new InvalidOperationException(
+            $"The transport library {LibraryVersion} has no removal of one connection to keep its timers in slices."
         );
 
     // A burst is taken in pieces of this many datagrams, each answered before the next is taken in, so that what came
@@ -80,15 +94,33 @@ public sealed class UdpSocket : IDisposable
 
     // Connections with traffic, and when they last had some.
     readonly Dictionary<LiteNetPeer, long> _busy = new(ReferenceEqualityComparer.Instance);
-    long _timersKeptAt = Stopwatch.GetTimestamp();
-    long _walkedAt = Stopwatch.GetTimestamp();
+
+    readonly Func<long> _clock;
+    long _timersKeptAt;
+
+    // The connections as the round of their timers began, and how far it has come. Each connection is given the time
+    // that the round before took, which is the time since its own turn in that round, give or take a step.
+    readonly List<LiteNetPeer> _round = [];
+    int _walked;
+    long _roundAt;
+    float _roundMs;
+
+    // The round goes through them this many apart, so that those that connected together, which lie side by side and
+    // whose pings fall due in the same round, are spread over the round rather than kept in the same slice.
+    int _stride = 1;
 
     static UdpSocket() => NetDebug.Logger = new Quiet();
 
     /// <exception cref="IOException">The port is in use, or the address is not this machine's.</exception>
     /// <exception cref="InvalidOperationException">This version of the transport library keeps its sockets elsewhere.</exception>
     public UdpSocket(IPEndPoint local, EventBasedLiteNetListener listener)
+        : this(local, listener, Stopwatch.GetTimestamp) { }
+
+    /// <param name="clock">What the timers are kept by, as <see cref="Stopwatch"/> timestamps.</param>
+    internal UdpSocket(IPEndPoint local, EventBasedLiteNetListener listener, Func<long> clock)
     {
+        _clock = clock;
+        _timersKeptAt = _roundAt = clock();
         listener.PeerConnectedEvent += peer => peer.ResendRttMultiplier = ResendAfterRoundTrips;
         bool isV6 = local.AddressFamily == AddressFamily.InterNetworkV6;
         _manager = new LiteNetManager(new Guarded(listener, this))
@@ -125,6 +157,18 @@ public sealed class UdpSocket : IDisposable
     public event Action<LiteNetPeer?, Exception>? Failed;
 
     public int Port => _manager.LocalPort;
+
+    /// <summary>The connections that the transport holds, with those that ended too lately to be forgotten.</summary>
+    internal int Held
+    {
+        get
+        {
+            int count = 0;
+            foreach (var _ in _manager)
+                count++;
+            return count;
+        }
+    }
 
     /// <summary>Opens a socket that can reach <paramref name="remote"/>, on loopback alone when that is enough.</summary>
     public static UdpSocket Toward(IPEndPoint remote, EventBasedLiteNetListener listener)
@@ -174,28 +218,68 @@ public sealed class UdpSocket : IDisposable
         }
     }
 
-    /// <summary>Sends whatever is queued, and keeps the transport's timers when a step of them has passed.</summary>
+    /// <summary>
+    /// Sends whatever is queued, and keeps the timers of the connections whose turn has come, and the resends of those
+    /// with traffic when a step of them has passed.
+    /// </summary>
     public void Update()
     {
         // What the step said goes first: keeping the timers must not hold it back.
         Flush();
-        long now = Stopwatch.GetTimestamp();
-        if (Stopwatch.GetElapsedTime(_timersKeptAt, now).TotalMilliseconds < TimerStepMs)
-            return;
-        _timersKeptAt = now;
-        var sinceWalk = Stopwatch.GetElapsedTime(_walkedAt, now);
-        if (sinceWalk.TotalMilliseconds < WalkMs)
+        long now = _clock();
+        if (Stopwatch.GetElapsedTime(_timersKeptAt, now).TotalMilliseconds >= TimerStepMs)
         {
+            _timersKeptAt = now;
             // Given no time, a connection repeats only what is due, by the clock.
             foreach (var (peer, at) in _busy)
                 if (now - at > QuietAfter || peer.ConnectionState != ConnectionState.Connected)
                     _busy.Remove(peer);
                 else
                     UpdatePeer(peer, 0);
-            return;
         }
-        _manager.ManualUpdate(Math.Min((float)sinceWalk.TotalMilliseconds, LongestStepMs));
-        _walkedAt = now;
+        WalkSlice(now);
+    }
+
+    /// <summary>
+    /// Keeps the timers of the connections whose turn has come in this round: as large a share of them as the time
+    /// since it began is of the round. The busier the server, the more often it steps, and the smaller each slice.
+    /// </summary>
+    void WalkSlice(long now)
+    {
+        var sinceRound = Stopwatch.GetElapsedTime(_roundAt, now).TotalMilliseconds;
+        bool isOver = sinceRound >= WalkMs;
+        Walk(isOver ? _round.Count : (int)Math.Ceiling(_round.Count * sinceRound / WalkMs));
+        if (isOver)
+            BeginRound(now, sinceRound);
+    }
+
+    void Walk(int due)
+    {
+        for (; _walked < due; _walked++)
+        {
+            var peer = _round[(int)((long)_walked * _stride % _round.Count)];
+            // One that the transport has let go of since the round began is no longer its to keep.
+            if (!ReferenceEquals(_manager.GetPeerById(peer.Id), peer))
+                continue;
+            if (
+                peer.ConnectionState == ConnectionState.Disconnected
+                && peer.TimeSinceLastPacket > _manager.DisconnectTimeout
+            )
+                RemovePeer(_manager, peer, false);
+            else
+                UpdatePeer(peer, _roundMs);
+        }
+    }
+
+    void BeginRound(long now, double sinceRound)
+    {
+        _roundMs = (float)Math.Min(sinceRound, LongestStepMs);
+        _roundAt = now;
+        _round.Clear();
+        foreach (var peer in _manager)
+            _round.Add(peer);
+        _walked = 0;
+        _stride = StrideFor(_round.Count);
         foreach (var (peer, fixedDelay) in _backedOff)
             if (!IsWindowFull(peer) || peer.ConnectionState != ConnectionState.Connected)
             {
@@ -203,6 +287,17 @@ public sealed class UdpSocket : IDisposable
                 ResendDelayField.SetValue(peer, fixedDelay + peer.RoundTripTime * peer.ResendRttMultiplier);
                 _backedOff.Remove(peer);
             }
+    }
+
+    /// <summary>About the golden share of the count, and with no divisor in common with it, so that all are met.</summary>
+    static int StrideFor(int count)
+    {
+        int stride = Math.Max(1, (int)(count * 0.618));
+        while (GreatestCommonDivisor(stride, count) != 1)
+            stride++;
+        return stride;
+
+        static int GreatestCommonDivisor(int a, int b) => b == 0 ? a : GreatestCommonDivisor(b, a % b);
     }
 
     static bool IsWindowFull(LiteNetPeer peer) => peer.GetPacketsCountInReliableQueue(ordered: true) > 0;
@@ -221,7 +316,7 @@ public sealed class UdpSocket : IDisposable
     /// </summary>
     public void Flush()
     {
-        long now = Stopwatch.GetTimestamp();
+        long now = _clock();
         foreach (var peer in _due)
         {
             UpdatePeer(peer, 0);

@@ -36,6 +36,12 @@ public sealed record RoomQuotas
     /// </summary>
     public int ListBytesPerStep { get; init; } = 32 * 1024;
 
+    /// <summary>
+    /// The guests told a new online count in one step of the room server: a datagram each, which for thousands at once
+    /// would hold up every room's traffic for tens of milliseconds.
+    /// </summary>
+    public int OnlineCountsPerStep { get; init; } = 64;
+
     /// <summary>The settings' values, for the bounds that a host may want to change.</summary>
     public static RoomQuotas From(Settings settings) =>
         new()

@@ -54,7 +54,8 @@ public sealed class RoomServer : IDisposable
             quotas.ListBytesPerSecond,
             quotas.ListRooms,
             quotas.ListBytes,
-            quotas.ListBytesPerStep
+            quotas.ListBytesPerStep,
+            quotas.OnlineCountsPerStep
         );
         _host.Limited += (guest, reason) => Warn("Refused a room to", guest.Address, reason);
         _host.Happened += line => log.LogInformation("{Line}", line);

@@ -135,9 +135,11 @@ sealed class WishChurnAttack : IAttack
         {
             var member = AttackClients.Client(server, new([127, 0, 31, (byte)(1 + i)]), thread);
             member.Connected += () => member.JoinOrCreateRoom("pair", new() { MaxMembers = 2 });
+            // Timed at its arrival at the member's network thread, as the rooms bench times a state: how long it then
+            // waits for this bench's pump, which shares the machine with the crowd's, stands for a player's frame.
             member.StateReceived += (_, stream, _) =>
             {
-                var delay = Stopwatch.GetElapsedTime(stream.Read<long>()).TotalMilliseconds;
+                var delay = Stopwatch.GetElapsedTime(stream.Read<long>(), member.ArrivedAt).TotalMilliseconds;
                 lock (_delays)
                     _delays.Add(delay);
             };
